@@ -1,0 +1,6 @@
+namespace Gridiron.Engine.Logging;
+
+public interface ILogSink
+{
+    void Write(in LogEntry entry);
+}

@@ -1,0 +1,22 @@
+using Gridiron.Engine.Logging;
+using Gridiron.Engine.Runtime;
+
+namespace Gridiron.Engine.Platform;
+
+public static class Application
+{
+    private static ApplicationState State => EngineRuntime.Current.Application;
+
+    public static string PersistentDataPath => State.PersistentDataPath;
+    public static string StreamingAssetsPath => State.StreamingAssetsPath;
+    public static string Platform => State.Platform;
+    public static string Version => State.Version;
+    public static bool IsEditor => State.IsEditor;
+    public static bool IsPlaying => EngineRuntime.HasCurrent;
+
+    public static void Quit()
+    {
+        Log.Info(LogChannel.Engine, "Quit requested.");
+        State.RequestQuit();
+    }
+}

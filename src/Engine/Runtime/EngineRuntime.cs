@@ -1,0 +1,313 @@
+using Gridiron.Engine.Content;
+using Gridiron.Engine.Core;
+using Gridiron.Engine.Input;
+using Gridiron.Engine.Logging;
+using Gridiron.Engine.Messages;
+using Gridiron.Engine.Platform;
+using Gridiron.Engine.Prefs;
+using Gridiron.Engine.Randomness;
+using Gridiron.Engine.Routines;
+using Gridiron.Engine.Scenes;
+using Gridiron.Engine.Timing;
+
+namespace Gridiron.Engine.Runtime;
+
+/// <summary>
+/// One running world: clock, scenes, behaviours, routines, resources, preferences, input and the
+/// frame loop. The static facades (<see cref="Time"/>, <see cref="SceneManager"/>, <see cref="GameObject.Find"/>…)
+/// reach the current runtime. Creating a runtime makes it current and resets process-wide game state.
+/// </summary>
+/// <remarks>
+/// Frame order: clock, input, owed first-frame hooks, fixed steps (behaviours, systems, fixed-step
+/// routines), per-frame hooks, systems' update, delayed calls, routine resumption, background
+/// loads, late hooks, systems' late update, drawing, end-of-frame routines, deferred destruction,
+/// scene loads.
+/// </remarks>
+public sealed class EngineRuntime : IDisposable
+{
+    private static EngineRuntime? _current;
+
+    private readonly List<EngineSystem> _systems = new();
+    private readonly List<(EngineObject Obj, double Due)> _destroyQueue = new();
+    private readonly List<GameObject> _constructed = new();
+    private int _constructionDepth;
+    private long _sequence;
+    private bool _disposed;
+
+    public EngineRuntime(EngineOptions? options = null)
+    {
+        options ??= new EngineOptions();
+        Options = options;
+        _current = this;
+        ProcessState.ResetAll();
+        Log.ResetOnce();
+        Clock = new GameClock(options.StepSeconds);
+        Log.FrameSource = CurrentFrame;
+        Scenes = new SceneSet(this);
+        Behaviours = new BehaviourRegistry();
+        Routines = new RoutineScheduler(Clock);
+        Invokes = new InvokeScheduler(Clock);
+        Resources = new ResourceRegistry();
+        Random = new RandomSource(options.RandomSeed);
+        Prefs = new PreferenceStore(options.DataDirectory is null ? null : Path.Combine(options.DataDirectory, PreferenceStore.FileName));
+        Input = new InputState();
+        Screen = new ScreenState(options.ScreenWidth, options.ScreenHeight);
+        Application = new ApplicationState(options.DataDirectory);
+        options.Install?.Invoke(this);
+    }
+
+    public static EngineRuntime Current =>
+        _current ?? throw new InvalidOperationException("No engine runtime: create an EngineRuntime (or a headless host) first.");
+
+    public static bool HasCurrent => _current is not null;
+
+    public EngineOptions Options { get; }
+    public GameClock Clock { get; }
+    public SceneSet Scenes { get; }
+    public BehaviourRegistry Behaviours { get; }
+    public RoutineScheduler Routines { get; }
+    public InvokeScheduler Invokes { get; }
+    public ResourceRegistry Resources { get; }
+    public RandomSource Random { get; }
+    public PreferenceStore Prefs { get; }
+    public InputState Input { get; }
+    public ScreenState Screen { get; }
+    public ApplicationState Application { get; }
+
+    /// <summary>Raised for every exception a hook, routine or message handler throws; the frame goes on.</summary>
+    public event Action<Exception, string>? ExceptionRaised;
+
+    internal long NextSequence() => ++_sequence;
+
+    private static long CurrentFrame() => _current?.Clock?.FrameCount ?? 0;
+
+    internal static void ReportException(Exception ex, string where)
+    {
+        Log.Error(LogChannel.Engine, $"Exception in {where}: {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
+        _current?.ExceptionRaised?.Invoke(ex, where);
+    }
+
+    public T GetSystem<T>() where T : EngineSystem, new()
+    {
+        foreach (var s in _systems)
+            if (s is T t)
+                return t;
+        var created = new T();
+        AddSystem(created);
+        return created;
+    }
+
+    public T? FindSystem<T>() where T : EngineSystem
+    {
+        foreach (var s in _systems)
+            if (s is T t)
+                return t;
+        return null;
+    }
+
+    public void AddSystem(EngineSystem system)
+    {
+        _systems.Add(system);
+        // Stable: equal orders keep the order of addition.
+        var ordered = _systems.OrderBy(s => s.Order).ToList();
+        _systems.Clear();
+        _systems.AddRange(ordered);
+    }
+
+    public bool IsConstructing => _constructionDepth > 0;
+
+    /// <summary>Objects made until the matching <see cref="EndConstruction"/> get their hooks only then.</summary>
+    public void BeginConstruction() => _constructionDepth++;
+
+    public void EndConstruction()
+    {
+        if (_constructionDepth == 0)
+            throw new InvalidOperationException($"{nameof(EndConstruction)} without {nameof(BeginConstruction)}.");
+        if (--_constructionDepth > 0)
+            return;
+        var made = _constructed.ToArray();
+        _constructed.Clear();
+        foreach (var go in made)
+            go.InConstruction = false;
+        foreach (var go in made)
+        {
+            if (go.IsDestroyed)
+                continue;
+            var parent = go.Transform.Parent;
+            bool isBatchRoot = parent is null || Array.IndexOf(made, parent.GameObject) < 0;
+            if (isBatchRoot && go.ActiveInHierarchy)
+                Activation.Activate(go);
+        }
+    }
+
+    internal void TrackConstructed(GameObject go) => _constructed.Add(go);
+
+    internal void ScheduleDestroy(EngineObject obj, float delay)
+    {
+        if (obj is Transform)
+            throw new InvalidOperationException("Destroy: a Transform cannot be destroyed; destroy its GameObject.");
+        if (delay <= 0f)
+        {
+            if (obj.DestroyScheduled)
+                return;
+            obj.DestroyScheduled = true;
+        }
+        _destroyQueue.Add((obj, delay <= 0f ? double.NegativeInfinity : Clock.Time + delay));
+    }
+
+    internal void DestroyNow(EngineObject obj)
+    {
+        if (obj.IsDestroyed)
+            return;
+        switch (obj)
+        {
+            case Transform:
+                throw new InvalidOperationException("DestroyImmediate: a Transform cannot be destroyed; destroy its GameObject.");
+            case Component c:
+                DestroyComponent(c);
+                break;
+            case GameObject go:
+                DestroyGameObject(go);
+                break;
+        }
+    }
+
+    private static void DestroyComponent(Component c)
+    {
+        if (c is Behaviour b)
+        {
+            if (b.IsLive)
+                b.RunDisable();
+            b.OnRemoved();
+            b.RunDestroy();
+        }
+        else
+        {
+            c.OnRemoved();
+        }
+        c.IsDestroyed = true;
+        c.GameObject.RemoveComponent(c);
+    }
+
+    private static void DestroyGameObject(GameObject go)
+    {
+        if (go.ActiveInHierarchy)
+            Activation.Deactivate(go);
+        DestroySubtree(go);
+        go.Transform.DetachFromParentForDestroy();
+    }
+
+    private static void DestroySubtree(GameObject go)
+    {
+        foreach (var child in go.Transform.ChildList.ToArray())
+            DestroySubtree(child.GameObject);
+        foreach (var c in go.ComponentList.ToArray())
+        {
+            if (c is Behaviour b)
+            {
+                if (b.IsLive)
+                    b.RunDisable();
+                b.OnRemoved();
+                b.RunDestroy();
+            }
+            else
+            {
+                c.OnRemoved();
+            }
+            c.IsDestroyed = true;
+        }
+        go.IsDestroyed = true;
+    }
+
+    /// <summary>Runs one frame.</summary>
+    public void Step()
+    {
+        if (_disposed)
+            throw new ObjectDisposedException(nameof(EngineRuntime));
+        _current = this;
+        Clock.BeginFrame();
+        Input.BeginFrame();
+        Behaviours.RunStarts();
+
+        int fixedSteps = Clock.TakeFixedSteps();
+        for (int i = 0; i < fixedSteps; i++)
+        {
+            Clock.InFixedStep = true;
+            Behaviours.RunFixedUpdate();
+            for (int s = 0; s < _systems.Count; s++)
+                _systems[s].FixedStep();
+            Clock.InFixedStep = false;
+            Routines.ResumeFixed();
+        }
+
+        Behaviours.RunUpdate();
+        for (int s = 0; s < _systems.Count; s++)
+            _systems[s].Update();
+        Invokes.Run();
+        Routines.ResumeFrame();
+        Scenes.AdvanceAsync();
+
+        Behaviours.RunLateUpdate();
+        for (int s = 0; s < _systems.Count; s++)
+            _systems[s].LateUpdate();
+        for (int s = 0; s < _systems.Count; s++)
+            _systems[s].Render();
+
+        Routines.ResumeEndOfFrame();
+        for (int s = 0; s < _systems.Count; s++)
+            _systems[s].EndOfFrame();
+        ProcessDestroyQueue();
+        Scenes.ProcessLoads();
+    }
+
+    private void ProcessDestroyQueue()
+    {
+        if (_destroyQueue.Count == 0)
+            return;
+        double now = Clock.Time;
+        var due = new List<EngineObject>();
+        for (int i = 0; i < _destroyQueue.Count; i++)
+        {
+            if (_destroyQueue[i].Due <= now + 1e-6)
+            {
+                due.Add(_destroyQueue[i].Obj);
+                _destroyQueue.RemoveAt(i--);
+            }
+        }
+        foreach (var obj in due)
+            DestroyNow(obj);
+    }
+
+    /// <summary>Tells every live behaviour that the application paused or resumed.</summary>
+    public void SendApplicationPause(bool paused)
+    {
+        foreach (var b in EngineObject.FindObjectsOfType<Behaviour>())
+            b.RunApplicationPause(paused);
+    }
+
+    public void SendApplicationFocus(bool focused)
+    {
+        foreach (var b in EngineObject.FindObjectsOfType<Behaviour>())
+            b.RunApplicationFocus(focused);
+    }
+
+    /// <summary>Sends the quit hook to every live behaviour and saves the plain preferences.</summary>
+    public void Quit()
+    {
+        foreach (var b in EngineObject.FindObjectsOfType<Behaviour>())
+            b.RunApplicationQuit();
+        Prefs.Save();
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        foreach (var s in _systems)
+            s.Shutdown();
+        Prefs.Save();
+        if (ReferenceEquals(_current, this))
+            _current = null;
+    }
+}
