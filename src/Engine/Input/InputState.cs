@@ -13,6 +13,7 @@ public sealed class InputState
     private readonly bool[] _held = new bool[(int)KeyCode.Count];
     private readonly bool[] _down = new bool[(int)KeyCode.Count];
     private readonly bool[] _up = new bool[(int)KeyCode.Count];
+    private readonly bool[] _changedThisFrame = new bool[(int)KeyCode.Count];
     private readonly System.Text.StringBuilder _text = new();
     private Touch _touch;
     private bool _touchPresent;
@@ -85,7 +86,7 @@ public sealed class InputState
         }
         Vector2 before = _pointer;
         bool pointerChanged = false;
-        var keysChanged = new HashSet<KeyCode>();
+        Array.Clear(_changedThisFrame);
 
         while (_queue.Count > 0)
         {
@@ -94,8 +95,9 @@ public sealed class InputState
             {
                 case InputEventKind.KeyDown:
                 case InputEventKind.KeyUp:
-                    if (!keysChanged.Add(e.Key))
+                    if (_changedThisFrame[(int)e.Key])
                         goto done;
+                    _changedThisFrame[(int)e.Key] = true;
                     _queue.Dequeue();
                     bool press = e.Kind == InputEventKind.KeyDown;
                     if (_held[(int)e.Key] != press)
