@@ -1,0 +1,264 @@
+using Gridiron.Game.Career;
+using Gridiron.Game.Players;
+using Gridiron.Game.Storage;
+using static Gridiron.Game.Core.Messenger;
+
+namespace Gridiron.Game.Match;
+
+// Tracking during a play, the end-of-play decision and the markers.
+public partial class DownAndDistanceController
+{
+    public virtual void ResetDownAndDistance() => ResetDownAndDistance(DifficultyController.Instance.startFieldPos);
+
+    public virtual void ResetDownAndDistance(float fieldPosition)
+    {
+        _down = 1;
+        _lineOfScrimmage = fieldPosition;
+    }
+
+    public virtual void ResetDownAndDistanceFor2PointConversion()
+    {
+        int value = RCPrefs.GetInt("2PointConversionDistance");
+        float spot = value > 0 ? EndzoneLine - value : 47f;
+        Log.Info(LogChannel.Match, "Final Distance: " + value);
+        ResetDownAndDistance(spot);
+    }
+
+    public virtual void SetDownAndDistance(float fieldPosition)
+    {
+        _lineOfScrimmage = _ballFieldPosition = fieldPosition;
+        UpdateMarkerPositions();
+    }
+
+    public void ForwardProgressTackleStarted() => _forwardProgressTackleStarted = true;
+
+    public virtual bool CheckFirstDown(float fieldPosition) => FirstDownLineMarker != null
+        ? FirstDownLineMarker.Position.Z < fieldPosition
+        : _lineOfScrimmage + _distance < fieldPosition;
+
+    public virtual bool CheckForSafety(float fieldPosition) => fieldPosition < -EndzoneLine;
+
+    public virtual bool CheckOutOfBounds(Vector2 point) => !RectContains(_fieldBoundsRect, point.X, point.Y);
+
+    /// <summary>A ball beyond the errant-ball limit turns the gameplay camera back to the quarterback (the camera comes with the presentation).</summary>
+    public virtual void HandleErrantBall(Vector3 position)
+    {
+        if (!RectContains(_errantBallRect, position.X, position.Z))
+            Log.Debug(LogChannel.Match, "Errant ball: the camera goes back to the quarterback.");
+    }
+
+    public virtual void UpdateDownAndDistance()
+    {
+        var tracked = BallLocationTransform;
+        if (tracked == null)
+            return;
+        var p = tracked.Position;
+        _ballFieldPosition = p.Z;
+        bool offense = tracked.GameObject.CompareTag("OffensivePlayer");
+        if (offense && (!_forwardProgressTackleStarted || p.Z > _forwardProgress))
+            _forwardProgress = p.Z;
+        if (!RectContains(_fieldBoundsRect, p.X, p.Z))
+        {
+            if (offense)
+            {
+                _outOfBounds = true;
+                _currentState = DownAndDistStates.None;
+                Clocks.Instance.ClockRunning = false;
+                ReportBallCarrierEvent(BallCarrierEvents.Down, tracked.GameObject.GetComponent<FP_Controller_Base>());
+                StartCoroutine(nameof(DelayTurnOffClock));
+            }
+            else if (tracked.GameObject.CompareTag("Football"))
+            {
+                HandleErrantBall(p);
+            }
+        }
+        else if (offense && p.Z >= EndzoneLine && p.Z < EndzoneLine + 10f)
+        {
+            ReportGameplayEvent(GameplayEvents.Score);
+            _currentState = DownAndDistStates.None;
+        }
+    }
+
+    public virtual IEnumerator DelayTurnOffClock()
+    {
+        yield return null;
+        Clocks.Instance.ClockRunning = false;
+    }
+
+    public virtual void HandlePlayOver()
+    {
+        var keeper = ScoreKeeper_Base.Instance;
+        if (CheckForSafety(_forwardProgress))
+        {
+            ReportGameplayEvent(GameplayEvents.Safety);
+            _down = 1;
+            ResetDownAndDistance();
+        }
+        else if (_didScore)
+        {
+            ResetDownAndDistance();
+        }
+        else if (_interception || keeper is { ConvertMode: ScoreKeeper_Base.ConvertModes.Start })
+        {
+            _down = 1;
+            ResetDownAndDistance();
+        }
+        else if (CheckFirstDown(_forwardProgress))
+        {
+            ResetDownAndDistance(_forwardProgress);
+            MatchAudio.PlaySound("CrowdExcited");
+            MatchAudio.PlaySound("VO_FirstDownReact");
+            Clocks.Instance.FirstDownTimeBonus(!_outOfBounds);
+        }
+        else if (_down == 4)
+        {
+            ResetDownAndDistance();
+            MatchAudio.PlaySound("VO_FailedConversion");
+            keeper?.FailedFirstDownConversion();
+            Clocks.Instance.ClockRunning = false;
+            _down = 1;
+            TurnOverOnDowns = true;
+        }
+        else
+        {
+            _down++;
+            if (!_incomplete)
+                _lineOfScrimmage = _forwardProgress;
+            UpdateDownAndDistanceDisplays();
+        }
+    }
+
+    public virtual void UpdateMarkerPositions()
+    {
+        if (LineOfScrimmageMarker == null)
+            return;
+        var m = LineOfScrimmageMarker.Position;
+        LineOfScrimmageMarker.Position = new Vector3(m.X, m.Y, _lineOfScrimmage);
+        if (LineOfScrimmageGroup is { } group)
+            group.Position = new Vector3(m.X, m.Y, _lineOfScrimmage);
+        if (FirstDownLineMarker != null)
+        {
+            var f = FirstDownLineMarker.Position;
+            if (_down == 1)
+            {
+                f.Z = _lineOfScrimmage + _initialFirstDownDistance;
+                _distance = 10f;
+            }
+            if (f.Z > EndzoneLine)
+            {
+                _distance = -1f;
+                FirstDownLineMarker.GameObject.SetActive(false);
+            }
+            else
+            {
+                FirstDownLineMarker.GameObject.SetActive(true);
+                if (_down == 1)
+                {
+                    _distance = 10f;
+                    f.Z = _lineOfScrimmage + _distance;
+                }
+                else
+                {
+                    _distance = f.Z - _lineOfScrimmage;
+                }
+            }
+            FirstDownLineMarker.Position = f;
+        }
+        UpdateDownAndDistanceDisplays();
+    }
+
+    public virtual void UpdateDownAndDistanceDisplays() => UpdateDownAndDistanceDisplay?.Invoke(_down, _distance);
+
+    public virtual void UpdateDownDAndD() { }
+
+    public virtual void ShowMarkers() => ToggleMarkerVisibility(true);
+
+    public virtual void HideMarkers() => ToggleMarkerVisibility(false);
+
+    /// <summary>The markers' renderers come with the presentation; until then the marker objects show or hide.</summary>
+    public virtual void ToggleMarkerVisibility(bool visible)
+    {
+        LineOfScrimmageMarker?.GameObject.SetActive(visible);
+        FirstDownLineMarker?.GameObject.SetActive(visible);
+    }
+
+    public override IEnumerator Snapped(Football? football)
+    {
+        TurnOverOnDowns = false;
+        _currentState = DownAndDistStates.PlayRunning;
+        var qb = Team_Offense.Instance.QB;
+        BallLocationTransform = qb != null ? qb.Transform : LineOfScrimmageMarker;
+        yield return null;
+    }
+
+    public override IEnumerator Passed(Football? football)
+    {
+        if (football != null)
+            BallLocationTransform = football.Transform;
+        yield return null;
+    }
+
+    public override IEnumerator QBScramble(FP_Controller_Base? ballCarrier)
+    {
+        if (ballCarrier != null)
+            BallLocationTransform = ballCarrier.Transform;
+        yield return null;
+    }
+
+    public override IEnumerator Catch(FP_Controller_Base? ballCarrier)
+    {
+        if (ballCarrier == null)
+            yield break;
+        bool offense = ballCarrier.GameObject.CompareTag("OffensivePlayer");
+        var p = ballCarrier.Transform.Position;
+        bool outside = !RectContains(_fieldBoundsRect, p.X, p.Z);
+        if (!offense)
+        {
+            ReportBallEvent(outside ? BallEvents.Incomplete : BallEvents.Intercepted, null);
+        }
+        else if (outside)
+        {
+            ReportBallEvent(BallEvents.Incomplete, null);
+        }
+        else
+        {
+            if (SceneScript_Base.Instance is not { tutorialMode: true })
+                StatsTracker.Instance.RecordCatch(ballCarrier);
+            BallLocationTransform = ballCarrier.Transform;
+        }
+        yield return null;
+    }
+
+    public override IEnumerator Intercepted(Football? football) { _interception = true; yield return null; }
+    public override IEnumerator Incomplete(Football? football) { _incomplete = true; yield return null; }
+
+    public override IEnumerator Score() { _didScore = true; yield return null; }
+
+    public override IEnumerator PlayEnd()
+    {
+        _currentState = DownAndDistStates.None;
+        HandlePlayOver();
+        yield return new WaitForSeconds(0.5f);
+        yield return new WaitForEndOfFrame();
+        UpdateMarkerPositions();
+    }
+
+    public override IEnumerator PreSnapStart() { UpdateMarkerPositions(); yield return null; }
+
+    public override IEnumerator PlaySelection() { yield return null; UpdateDownAndDistanceDisplays(); }
+
+    public override IEnumerator SuddenDeathStarted() { ResetDownAndDistance(); yield return null; }
+
+    public override IEnumerator GameStartedFromSS()
+    {
+        yield return null;
+        StartFSM();
+        ResetDownAndDistance();
+    }
+
+    public override IEnumerator GameQuit()
+    {
+        yield return null;
+        StopAllCoroutines();
+    }
+}
