@@ -20,6 +20,9 @@ public partial class Clocks : MessengerEnabledBehavior
     public const float TickSeconds = 0.1f;
     public const float MinimumTimeForTimeOut = 0.15f;
 
+    // One wait object for every tick: the clock runs every frame of a play and must not allocate.
+    private static readonly WaitForSeconds Tick = new(TickSeconds);
+
     private float _gameTime;
     private float _passRushClock;
     public bool ClockRunning;
@@ -87,7 +90,7 @@ public partial class Clocks : MessengerEnabledBehavior
         while (ClockRunning)
         {
             // A tick whose wait has begun completes even when the clock is stopped meanwhile.
-            yield return new WaitForSeconds(TickSeconds);
+            yield return Tick;
             _gameTime -= TickSeconds;
             UpdateClockDisplay?.Invoke(_gameTime);
             CheckTimeExpire();

@@ -78,6 +78,8 @@ public sealed class MatchFixture : IDisposable
     {
         SceneScript.CurrentState = SceneScript_Base.SceneStates.GameLoading;
         Host.RunUntil(() => State == GS.PlaySelection, 120, "first play selection");
+        // The clock and the scores settle one frame after the play selection is reported.
+        Frames(2);
     }
 
     public void Frames(int n) => Host.RunFrames(n);
@@ -90,7 +92,7 @@ public sealed class MatchFixture : IDisposable
     public void LaunchPlay()
     {
         Assert.Equal(GS.PlaySelection, State);
-        Seconds(1.05);
+        Seconds(1.02);
         Controller.PassSelected();
         Host.RunUntil(() => Events.Count > 0 && Events[^1] == "PreSnapStart", 30, "PreSnapStart");
     }
@@ -116,6 +118,44 @@ public sealed class MatchFixture : IDisposable
         Frames(2);
         Rules.ForwardProgressTackleStarted();
         ReportBallCarrierEvent(BallCarrierEvents.Down, Receiver);
+    }
+
+    /// <summary>A completed pass to the receiver, who then runs to (x, z); nothing else is reported.</summary>
+    public void CompleteAndRun(float x, float z)
+    {
+        ReportBallEvent(BallEvents.Passed, null);
+        Move(Receiver, 0f, Rules.LineOfScrimmage + 1f);
+        ReportBallCarrierEvent(BallCarrierEvents.Catch, Receiver);
+        Frames(2);
+        Move(Receiver, x, z);
+        Frames(2);
+    }
+
+    /// <summary>The quarterback is brought down at z before he throws.</summary>
+    public void Sack(float z)
+    {
+        Move(QB, 0f, z);
+        Frames(2);
+        Rules.ForwardProgressTackleStarted();
+        ReportBallCarrierEvent(BallCarrierEvents.Down, QB);
+    }
+
+    /// <summary>The defender catches the pass at (x, z).</summary>
+    public void DefenderCatch(float x, float z)
+    {
+        ReportBallEvent(BallEvents.Passed, null);
+        Move(Defender, x, z);
+        ReportBallCarrierEvent(BallCarrierEvents.Catch, Defender);
+    }
+
+    /// <summary>Sets the down, the line of scrimmage and the first-down marker before the next play.</summary>
+    public static void SetSituation(int down, float los, float marker)
+    {
+        Rules.ResetDownAndDistance(marker - 10f);
+        Rules.UpdateMarkerPositions();
+        Rules.Down = down;
+        Rules.LineOfScrimmage = los;
+        Rules.UpdateMarkerPositions();
     }
 
     public void Incomplete() => ReportBallEvent(BallEvents.Incomplete, null);
