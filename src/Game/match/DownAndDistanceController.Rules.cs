@@ -40,11 +40,18 @@ public partial class DownAndDistanceController
 
     public virtual bool CheckOutOfBounds(Vector2 point) => !RectContains(_fieldBoundsRect, point.X, point.Y);
 
-    /// <summary>A ball beyond the errant-ball limit turns the gameplay camera back to the quarterback (the camera comes with the presentation).</summary>
+    /// <summary>
+    /// A ball beyond the errant-ball limit turns the gameplay camera back to the quarterback (the
+    /// camera comes with the presentation) and ends the pass as incomplete, once: no ground lies out
+    /// there to end it, so the play would otherwise run on for ever.
+    /// </summary>
     public virtual void HandleErrantBall(Vector3 position)
     {
-        if (!RectContains(_errantBallRect, position.X, position.Z))
-            Log.Debug(LogChannel.Match, "Errant ball: the camera goes back to the quarterback.");
+        if (RectContains(_errantBallRect, position.X, position.Z) || _errantBallReported)
+            return;
+        _errantBallReported = true;
+        Log.Info(LogChannel.Match, $"Errant ball at ({position.X:0.0}, {position.Z:0.0}): incomplete.");
+        ReportBallEvent(BallEvents.Incomplete, BallLocationTransform?.GameObject.GetComponent<Football>());
     }
 
     public virtual void UpdateDownAndDistance()
@@ -185,6 +192,7 @@ public partial class DownAndDistanceController
     public override IEnumerator Snapped(Football? football)
     {
         TurnOverOnDowns = false;
+        _errantBallReported = false;
         _currentState = DownAndDistStates.PlayRunning;
         var qb = Team_Offense.Instance.QB;
         BallLocationTransform = qb != null ? qb.Transform : LineOfScrimmageMarker;

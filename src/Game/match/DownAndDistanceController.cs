@@ -44,6 +44,7 @@ public partial class DownAndDistanceController : MessengerEnabledBehavior
     protected DownAndDistStates _currentState = DownAndDistStates.None;
     protected DownAndDistStates _prevState = DownAndDistStates.None;
     protected bool _didScore, _interception, _incomplete, _outOfBounds;
+    private bool _errantBallReported;
 
     static DownAndDistanceController() => ProcessState.RegisterReset(static () =>
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Gridiron.Engine.Runtime;
 using Gridiron.Game.Core;
+using Gridiron.Game.Minigame;
 
 namespace Gridiron.Game.Match;
 
@@ -80,9 +81,47 @@ public abstract class ScoreKeeper_Base : MessengerEnabledBehavior
     public virtual int DistBasedScore(float hitPosition) =>
         (int)(hitPosition - DownAndDistanceController.Instance.LineOfScrimmage);
 
+    /// <summary>The star tier of the mini-game level: each tier needs strictly more than its threshold.</summary>
+    public virtual int FinalScoreTierLevel()
+    {
+        var level = LevelController_Base.Instance._currentLevel;
+        int combined = FinalCombinedScore;
+        if (combined > level.Tier3Score)
+            return 3;
+        if (combined > level.Tier2Score)
+            return 2;
+        return combined > level.Tier1Score ? 1 : 0;
+    }
+
+    public virtual int CalculateAndReportScore(GameObject target)
+    {
+        int score = CalculateScore(target);
+        ReportScore(score, target.Transform);
+        return score;
+    }
+
+    public virtual int CalculateScore(GameObject target) =>
+        target.GetComponent<Scoreable>() is { } s ? CalculateScore(s) : 0;
+
+    public virtual int CalculateScore(Scoreable scoreable) =>
+        CalculateScore(scoreable.BaseHitValue, scoreable.ScoreMultiplier, scoreable.TargetType, scoreable.Transform);
+
+    public virtual int CalculateScore(int baseHitValue, float scoreMultiplier, TargetRigNode.TargetTypes targetType, Transform target) => 0;
+
     public virtual void ReportScore(int score) => ReportScore(score, null);
 
     public virtual void ReportScore(int score, Transform? location) { }
+
+    public virtual void ReportBonus(GameObject target)
+    {
+        if (target.GetComponent<Scoreable>() is { } s)
+            ReportBonus(s);
+    }
+
+    public virtual void ReportBonus(Scoreable scoreable) => ReportBonus(scoreable.BaseHitValue, scoreable.TargetType, scoreable.Transform);
+
+    public virtual void ReportBonus(int bonus, TargetRigNode.TargetTypes targetType, Transform? location) =>
+        Log.Info(LogChannel.Match, "Reporting Bonus from Base");
 
     public override IEnumerator ObjectiveCompleted()
     {

@@ -165,4 +165,26 @@ public class DownAndDistanceTests
         Assert.Equal(-40f, F.Rules.LineOfScrimmage);
         Assert.Equal(6, F.Keeper.CurrentScore);
     }
+
+    [Fact]
+    public void A_ball_beyond_the_errant_ball_limit_ends_the_pass_as_incomplete_once()
+    {
+        using var f = F.Create();
+        var ball = new Gridiron.Engine.Core.GameObject("Football") { Tag = "Football" }.AddComponent<Football>();
+        f.LaunchPlay();
+        f.Snap();
+        ball.Transform.Position = new System.Numerics.Vector3(0, 2, -40);
+        Gridiron.Game.Core.Messenger.ReportBallEvent(Gridiron.Game.Core.Messenger.BallEvents.Passed, ball);
+        f.Frames(2);
+        // Off the field but inside the limit: the ball flies on.
+        ball.Transform.Position = new System.Numerics.Vector3(30, 2, -20);
+        f.Frames(5);
+        Assert.Equal(GS.PlayRunning, F.State);
+        ball.Transform.Position = new System.Numerics.Vector3(41, 2, -20);
+        f.RunUntilState(GS.EndPlay, 20);
+        f.Frames(5);
+        Assert.Equal(1, f.LogSink.Entries.Count(e => e.Message.StartsWith("Errant ball", StringComparison.Ordinal)));
+        Assert.Equal(ReactionController.PlayResults.Incomplete, ReactionController.Instance.PlayResult);
+        Assert.Equal(2, F.Rules.Down);
+    }
 }

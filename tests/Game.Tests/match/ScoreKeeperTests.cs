@@ -82,4 +82,18 @@ public class ScoreKeeperTests
         Assert.Equal(gain, F.Keeper.CurrentScore);
         Assert.DoesNotContain("Score", f.Events);
     }
+
+    [Theory]
+    [InlineData(31, 3)] // above the third threshold
+    [InlineData(30, 2)] // equal to it is not enough
+    [InlineData(11, 1)]
+    [InlineData(10, 0)]
+    public void Mini_game_star_tiers_need_strictly_more_than_the_threshold(int combined, int tier)
+    {
+        using var f = F.Create(start: false);
+        Gridiron.Game.Minigame.LevelController_Base.Instance._currentLevel = new() { Tier1Score = 10, Tier2Score = 20, Tier3Score = 30 };
+        F.Keeper.CurrentScore = combined;
+        Assert.Equal(tier, F.Keeper.FinalScoreTierLevel());
+        Assert.Equal(0, F.Keeper.CalculateScore(new Gridiron.Engine.Core.GameObject("no target")));
+    }
 }
