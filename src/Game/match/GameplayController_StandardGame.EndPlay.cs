@@ -76,10 +76,21 @@ public partial class GameplayController_StandardGame
         if (_removing)
             yield break;
 
+        // The clock may have run out during the pause (it runs on after a tackle in bounds, and a
+        // tick under way completes after a stop): the same rule as at the decision applies, so the
+        // game is never played on with the clock at 0 and a pending try is still granted.
+        if (!suddenDeath && !endGame && _gameClock is { suddenDeath: false } && _gameClock.GameTime <= 0f && keeper is not null)
+        {
+            if (keeper.CurrentScore == keeper.ScoreToBeat)
+                suddenDeath = true;
+            else if (keeper.CurrentScore > keeper.ScoreToBeat || keeper.ConvertMode != ScoreKeeper_Base.ConvertModes.Start)
+                endGame = true;
+        }
+
         var now = _currentState;
         if (now is GameplayStates.GameQuit or GameplayStates.GameEnded or GameplayStates.StartSuddenDeath)
         {
-            // A quit, or the clock's expiry handled during the pause, stands as assigned.
+            // A confirmed quit stands; so does an end already assigned from elsewhere.
         }
         else if (suddenDeath)
         {
@@ -153,9 +164,13 @@ public partial class GameplayController_StandardGame
             yield return null;
     }
 
+    /// <summary>
+    /// During a play, and during the end of a play, the end-of-play routing decides; otherwise the
+    /// game ends at once, or goes to sudden death on a tie.
+    /// </summary>
     public override IEnumerator TimeExpired()
     {
-        if (_currentState == GameplayStates.PlayRunning)
+        if (_currentState is GameplayStates.PlayRunning or GameplayStates.EndPlay)
         {
             _delayEndGame = true;
         }

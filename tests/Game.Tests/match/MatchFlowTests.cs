@@ -115,10 +115,13 @@ public class MatchFlowTests
         F.Keeper.ScoreToBeat = 6;
         f.CompleteAndTackle(0f, -37f);
         f.RunUntilState(GS.EndPlay, 60);
-        // The clock runs on after a tackle in bounds and reaches 0 during the 2.5 s pause.
+        // The clock runs on after a tackle in bounds and reaches 0 during the 2.5 s pause; the pause
+        // still runs to its end, and then the game ends instead of the next play selection.
         f.Host.RunUntil(() => f.Events.Contains("TimeExpired"), 120);
+        Assert.Equal(GS.EndPlay, F.State);
+        f.Host.RunUntil(() => F.State != GS.EndPlay, 200);
         Assert.Equal(GS.GameEnded, F.State);
-        f.Host.RunUntil(() => f.Events.Contains("GameOver"), 300);
+        f.Host.RunUntil(() => f.Events.Contains("GameOver"), 60);
         Assert.Equal(GS.GameEnded, F.State);
         Assert.Equal(SceneScript_Base.SceneStates.GameEnd, F.SceneScript.CurrentState);
         f.Seconds(3);
