@@ -88,4 +88,35 @@ public class ModeSwitchTests
         host.RunFrames(40);
         Assert.Single(EngineObject.FindObjectsOfType<GameplayController_Base>());
     }
+
+    [Theory]
+    [InlineData(NV_GameModeController.MenuModes.TeamManager, new[] { "TeamManager" })]
+    [InlineData(NV_GameModeController.MenuModes.None, new[] { "MainMenu", "TopMenuBar" })]
+    [InlineData(NV_GameModeController.MenuModes.MainMenu, new[] { "MainMenu", "TopMenuBar" })]
+    public void A_test_launch_into_the_menu_shows_its_screen_and_clears_the_switch(NV_GameModeController.MenuModes menu, string[] shown)
+    {
+        using var host = Host();
+        var modes = host.Spawn<NV_GameModeController>(m =>
+        {
+            m.useTestGameMode = true;
+            m.testGameMode = Modes.Menu;
+            m.testMenuMode = menu;
+        });
+        host.Step();
+        Assert.Equal(shown.OrderBy(x => x), PanelController2.Instance.VisiblePanels.OrderBy(x => x));
+        Assert.False(modes.useTestGameMode);
+    }
+
+    [Fact]
+    public void Reactivation_after_the_first_frame_shows_the_main_menu_again()
+    {
+        using var host = Host();
+        var modes = host.Spawn<NV_GameModeController>();
+        host.Step();
+        PanelController2.Instance.VisiblePanels.Clear();
+        modes.GameObject.SetActive(false);
+        modes.GameObject.SetActive(true);
+        Assert.Contains("MainMenu", PanelController2.Instance.VisiblePanels);
+        Assert.Equal(Modes.Menu, modes.CurrentGameMode);
+    }
 }
