@@ -1,4 +1,5 @@
 using Gridiron.Engine.Runtime;
+using Gridiron.Engine.Video;
 
 namespace Gridiron.Engine.Rendering;
 
@@ -12,6 +13,7 @@ public sealed class RenderRegistry : EngineSystem
     public List<Renderer> Renderers { get; } = new();
     public List<Light> Lights { get; } = new();
     public List<ParticleEmitter> Emitters { get; } = new();
+    public List<VideoPlayer> VideoScreens { get; } = new();
 
     /// <summary>Set when a camera joins or leaves, or its depth changes.</summary>
     internal bool CamerasDirty { get; set; }
