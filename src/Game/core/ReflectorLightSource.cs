@@ -7,6 +7,8 @@ public class ReflectorLightSource : Behaviour
 
     public Vector3 Position;
 
+    static ReflectorLightSource() => Gridiron.Engine.Runtime.ProcessState.RegisterReset(static () => Sources.Clear());
+
     protected override void Awake()
     {
         Sources.Add(this);
