@@ -4,7 +4,7 @@ using Gridiron.Engine.Mathematics;
 using Gridiron.Engine.Runtime;
 using Gridiron.Engine.UI.Drawing;
 using Gridiron.Engine.UI.Events;
-using Gridiron.Engine.UI.Text;
+using Gridiron.Engine.UI.Typography;
 
 namespace Gridiron.Engine.UI;
 

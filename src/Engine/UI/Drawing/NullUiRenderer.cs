@@ -1,7 +1,7 @@
 using System.Numerics;
 using Gridiron.Engine.Mathematics;
 using Gridiron.Engine.UI.Sprites;
-using Gridiron.Engine.UI.Text;
+using Gridiron.Engine.UI.Typography;
 
 namespace Gridiron.Engine.UI.Drawing;
 

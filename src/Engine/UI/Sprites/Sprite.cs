@@ -50,8 +50,5 @@ public sealed class Sprite
 
     public bool HasBorder => Border != Vector4.Zero;
 
-    /// <summary>The backend's uploaded copy of <see cref="Pixels"/>; set and owned by the backend.</summary>
-    public object? BackendHandle { get; set; }
-
     public override string ToString() => $"Sprite '{Name}' {Width}x{Height}";
 }

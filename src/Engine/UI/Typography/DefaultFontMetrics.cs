@@ -1,4 +1,4 @@
-namespace Gridiron.Engine.UI.Text;
+namespace Gridiron.Engine.UI.Typography;
 
 /// <summary>
 /// A fixed-pitch stand-in: every character is half the font size wide (bold 10% wider), a line is

@@ -1,4 +1,4 @@
-namespace Gridiron.Engine.UI.Text;
+namespace Gridiron.Engine.UI.Typography;
 
 [Flags]
 public enum FontStyle

@@ -1,4 +1,4 @@
-namespace Gridiron.Engine.UI.Text;
+namespace Gridiron.Engine.UI.Typography;
 
 /// <summary>Measures text for layout. The backend supplies the real font's; tests use <see cref="DefaultFontMetrics"/>.</summary>
 public interface IFontMetrics
