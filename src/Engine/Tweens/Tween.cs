@@ -11,6 +11,8 @@ namespace Gridiron.Engine.Tweens;
 /// </summary>
 public abstract class Tween
 {
+    private const float TimeSlack = 1e-5f;
+
     internal TweenState State = TweenState.Pooled;
     internal int Id;
     internal float Duration;
@@ -112,12 +114,14 @@ public abstract class Tween
         Elapsed += dt;
         if (Duration <= 0f)
             return FinishPasses();
-        while (Elapsed >= Duration)
+        // Frame steps summed in floats fall a hair short of whole seconds; ten microseconds of
+        // slack keeps a one-second tween at sixty frames.
+        while (Elapsed >= Duration - TimeSlack)
         {
             PassesDone++;
             if (LoopCount > 0 && PassesDone >= LoopCount)
                 return Finish();
-            Elapsed -= Duration;
+            Elapsed = MathF.Max(0f, Elapsed - Duration);
             if (Loop == LoopType.PingPong)
                 Backwards = !Backwards;
             if (LoopCount <= 0 && Elapsed >= Duration)
