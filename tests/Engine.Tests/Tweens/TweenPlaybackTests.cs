@@ -82,7 +82,7 @@ public class TweenPlaybackTests
     public void A_real_time_tween_completes_at_time_scale_zero_while_a_game_time_tween_waits()
     {
         using var f = new TweenFixture();
-        var other = new Core.GameObject("Other").Transform;
+        var other = new Gridiron.Engine.Core.GameObject("Other").Transform;
         Time.TimeScale = 0f;
         var real = Tweening.MoveLocalX(f.T, 1f, 0.5f).SetRealTime();
         var game = Tweening.MoveLocalX(other, 1f, 0.5f);
