@@ -27,7 +27,7 @@ public class DatabaseStartupBenchmark
     {
         public StartupConfig() => AddJob(Job.Default
             .WithToolchain(InProcessEmitToolchain.Instance)
-            .WithLaunchCount(1).WithWarmupCount(2).WithIterationCount(12).WithInvocationCount(1).WithUnrollFactor(1));
+            .WithLaunchCount(1).WithWarmupCount(2).WithIterationCount(20).WithInvocationCount(1).WithUnrollFactor(1));
     }
 
     private string _root = "";
@@ -69,6 +69,8 @@ public class DatabaseStartupBenchmark
         _db!.InitialDBSetup();
         if (_db.SetupFailure is not null || PlayerPrefs.GetInt(DB.MaintenanceKey) != 1)
             throw new InvalidOperationException("The set-up did not finish: " + _db.SetupFailure);
+        if (SQLiteKeyCache.Derivations != 1)
+            throw new InvalidOperationException($"The set-up ran {SQLiteKeyCache.Derivations} key derivations instead of one.");
         return _db.DataBaseIsOpen;
     }
 
