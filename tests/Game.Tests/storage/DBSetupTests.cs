@@ -64,6 +64,8 @@ public sealed class DBSetupTests
         Assert.Equal(new[] { "ShowCorruptionDialogue:True" }, bed.Loader!.Received);
         Assert.Equal(0, PlayerPrefs.GetInt("NV_1_0_0"));
         Assert.Equal(0, PlayerPrefs.GetInt("NV_1_0_7"));
+        var onDisk = new PreferenceStore(Path.Combine(bed.DataDir, PreferenceStore.FileName));
+        Assert.Equal(0, onDisk.GetInt("NV_1_0_7", -1));
         Assert.False(db.DataBaseIsOpen, what);
         // The rebuilt save is the shipped copy with the corruption marker; it reopens on next use.
         Assert.Equal(-666, DB.GetGlobalSettingInt("nActiveCareer"));
