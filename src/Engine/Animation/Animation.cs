@@ -12,6 +12,10 @@ namespace Gridiron.Engine.Animation;
 /// </summary>
 public sealed class Animation : Behaviour
 {
+    // Sixty float steps of 1/60 s fall a hair short of one second; the slack ends a one-second
+    // clip on its sixtieth frame.
+    private const float TimeSlack = 1e-5f;
+
     private readonly List<AnimationState> _states = new();
     private int _playSerial;
 
@@ -186,7 +190,7 @@ public sealed class Animation : Behaviour
             to = wrapped;
             inclusiveStart = true;
         }
-        else if (to >= len && forward || to <= 0f && !forward)
+        else if (forward ? to >= len - TimeSlack : to <= TimeSlack)
         {
             to = forward ? len : 0f;
             ended = s.WrapMode == WrapMode.Once;
