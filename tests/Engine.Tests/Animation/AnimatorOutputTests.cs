@@ -128,4 +128,24 @@ public class AnimatorOutputTests
         Assert.True(f.InState("Jump"));
         Assert.Equal(0f, f.Animator.GetCurrentAnimatorStateInfo(0).NormalizedTime);
     }
+
+    [Fact]
+    public void Steady_frames_of_blending_animators_allocate_nothing()
+    {
+        using var f = new AnimatorFixture();
+        f.Idle.Clip = new AnimationClip("IdleX").AddTrack("", ClipProperty.LocalPosition, AnimationCurve.Linear(0, 0, 1, 1));
+        f.Run.Clip = new AnimationClip("RunX").AddTrack("", ClipProperty.LocalEulerAngles, null, AnimationCurve.Linear(0, 0, 1, 90));
+        f.Idle.AddTransition(f.Run).WithExitTime(1f).WithDuration(0.25f);
+        f.Run.AddTransition(f.Idle).WithExitTime(1f).WithDuration(0.25f);
+        for (int i = 0; i < 20; i++)
+        {
+            var go = new GameObject("Rig" + i);
+            go.AddComponent<PoseProbe>().Poses.Capacity = 10_000;
+            go.AddComponent<Animator>().Controller = f.Controller;
+        }
+        f.Frames(150);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        f.Frames(150);   // several transitions each way
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
