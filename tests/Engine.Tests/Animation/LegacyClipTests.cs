@@ -4,7 +4,6 @@ using Gridiron.Engine.Logging;
 using Gridiron.Engine.Mathematics;
 using Gridiron.Engine.Runtime;
 using Gridiron.Engine.Tweens;
-using ClipPlayer = Gridiron.Engine.Animation.Animation;
 
 namespace Gridiron.Engine.Tests.Animation;
 

@@ -10,7 +10,7 @@ namespace Gridiron.Engine.Animation;
 /// them, once per pass and in playing order (reverse order when playing backwards). Steps on game
 /// time, after the tweens, only while the object is active.
 /// </summary>
-public sealed class Animation : Behaviour
+public sealed class ClipPlayer : Behaviour
 {
     // Sixty float steps of 1/60 s fall a hair short of one second; the slack ends a one-second
     // clip on its sixtieth frame.
@@ -84,12 +84,12 @@ public sealed class Animation : Behaviour
         if (state is null)
         {
             Log.Once(LogLevel.Warn, LogChannel.Engine, $"animation-clip:{InstanceId}:{name}",
-                $"Animation on '{Name}' has no clip '{name}'.");
+                $"Clip player on '{Name}' has no clip '{name}'.");
             return false;
         }
         if (!IsActiveAndEnabled)
         {
-            Log.Warn(LogChannel.Engine, $"Animation on '{Name}' cannot play '{name}': the object is inactive.");
+            Log.Warn(LogChannel.Engine, $"Clip player on '{Name}' cannot play '{name}': the object is inactive.");
             return false;
         }
         for (int i = 0; i < _states.Count; i++)
