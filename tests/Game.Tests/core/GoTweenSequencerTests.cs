@@ -229,4 +229,25 @@ public class GoTweenSequencerTests : IDisposable
         seq.StartAnimationSequence();
         Assert.Equal(0, Tweens.ActiveCount);
     }
+
+    [Fact]
+    public void The_base_sequencer_runs_its_untyped_list_logs_its_counter_and_keeps_it()
+    {
+        var seq = _host.Spawn<GoTweenController_Base>(s =>
+        {
+            s.animateOnStart = false;
+            s.loopSequence = 3;
+            s.Animators.Add(Step(GoTween_AnimatorBase.Axis.X, 1f));
+            s.Animators.Add(new GoTween_AnimatorBase { loop = 1 });   // the base kind makes no tween
+        });
+        _host.Step();
+        using var log = new Gridiron.Engine.Logging.MemoryLogSink();
+        seq.StartAnimationSequence();
+        Assert.True(log.Contains("Loop Counter A: 3"));
+        Assert.Equal(2, seq.loopCounter);   // counted down by the pass, never reset
+        Assert.Equal(1, Tweens.ActiveCount);
+        seq.GameObject.SetActive(false);    // deactivation stops the untyped list
+        Assert.Equal(0, Tweens.ActiveCount);
+        Assert.False(seq.shouldAnimate);
+    }
 }
