@@ -142,6 +142,13 @@ public sealed class ClipPlayer : Behaviour
         s.FirstStep = true;
     }
 
+    /// <summary>Finds the animated objects again, after the object tree has changed.</summary>
+    public void Rebind()
+    {
+        foreach (var s in _states)
+            s.Bindings.Rebind();
+    }
+
     /// <summary>Applies the playing clips at their current times now.</summary>
     public void Sample()
     {

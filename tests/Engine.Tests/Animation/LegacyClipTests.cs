@@ -196,4 +196,18 @@ public class LegacyClipTests
         go.SetActive(true);
         Assert.True(auto.IsPlayingClip("Outro"));
     }
+
+    [Fact]
+    public void A_player_set_up_before_its_children_exist_finds_them_at_the_first_sample()
+    {
+        using var s = new Scene();
+        var go = new GameObject("Late");
+        var player = go.AddComponent<ClipPlayer>();
+        player.AddClip(new AnimationClip("Grow").AddTrack("Kid", ClipProperty.LocalScale, AnimationCurve.Linear(0, 1, 1, 3)));
+        var kid = new GameObject("Kid");
+        kid.Transform.SetParent(go.Transform, false);
+        player.Play("Grow");
+        s.Frames(30);
+        Assert.Equal(2f, kid.Transform.LocalScale.X, 3);
+    }
 }
