@@ -71,7 +71,7 @@ public sealed class DebugGuiSystem : EngineSystem
             return;
         }
         _behaviours.Sort(static (a, b) => a.GuiOrder.CompareTo(b.GuiOrder));
-        Renderer.Begin(runtime.Screen.Width, runtime.Screen.Height);
+        // The UI system began the renderer's frame at order 100; the overlay draws on after it.
         Gui.Current = this;
         try
         {
@@ -94,7 +94,6 @@ public sealed class DebugGuiSystem : EngineSystem
         finally
         {
             Gui.Current = null;
-            Renderer.End();
         }
         if (PointerUp || !PointerHeld)
             HotControl = -1;
