@@ -108,7 +108,10 @@ public static class UiFactory
     }
 
     /// <summary>A horizontal slider with "Background", "Fill Area/Fill" and "Handle Slide Area/Handle".</summary>
-    public static Slider CreateSlider(string name, Component parent, float min, float max, float value, Vector2 size = default)
+    public static Slider CreateSlider(string name, Component parent, float min, float max, float value, Vector2 size = default) =>
+        CreateSlider<Slider>(name, parent, min, max, value, size);
+
+    public static T CreateSlider<T>(string name, Component parent, float min, float max, float value, Vector2 size = default) where T : Slider, new()
     {
         var root = CreateRect(name, parent, size == default ? new Vector2(240f, 24f) : size);
         var bg = CreateImage("Background", root, new Color(0.25f, 0.25f, 0.3f, 1f), BuiltinSprites.RoundedRect);
@@ -122,7 +125,7 @@ public static class UiFactory
         handleArea.Stretch();
         var handle = CreateImage("Handle", handleArea, Color.White, BuiltinSprites.Knob, new Vector2(24f, 0f));
         handle.RectTransform.Set(Vector2.Zero, new Vector2(0f, 1f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(24f, 0f));
-        var slider = root.GameObject.AddComponent<Slider>();
+        var slider = root.GameObject.AddComponent<T>();
         slider.FillRect = fill.RectTransform;
         slider.HandleRect = handle.RectTransform;
         slider.TargetGraphic = handle;
