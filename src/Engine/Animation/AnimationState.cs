@@ -1,6 +1,6 @@
 namespace Gridiron.Engine.Animation;
 
-/// <summary>Playback of one clip on one <see cref="Animation"/>: time, speed, wrap and whether it plays.</summary>
+/// <summary>Playback of one clip on one <see cref="ClipPlayer"/>: time, speed, wrap and whether it plays.</summary>
 public sealed class AnimationState
 {
     internal AnimationState(AnimationClip clip, string name, ClipBindings bindings)
@@ -18,7 +18,7 @@ public sealed class AnimationState
     /// <summary>Seconds into the clip.</summary>
     public float Time { get; set; }
 
-    /// <summary>1 plays forwards, -1 backwards; <see cref="Animation.Play(string)"/> at time 0 with a negative speed starts from the end.</summary>
+    /// <summary>1 plays forwards, -1 backwards; <see cref="ClipPlayer.Play(string)"/> at time 0 with a negative speed starts from the end.</summary>
     public float Speed { get; set; } = 1f;
 
     public float Length => Clip.Length;

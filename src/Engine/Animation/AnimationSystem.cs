@@ -10,7 +10,7 @@ namespace Gridiron.Engine.Animation;
 public sealed class AnimationSystem : EngineSystem
 {
     private readonly List<Animator?> _animators = new();
-    private readonly List<Animation?> _animations = new();
+    private readonly List<ClipPlayer?> _animations = new();
     private bool _dirty;
 
     public override int Order => 110;
@@ -27,13 +27,13 @@ public sealed class AnimationSystem : EngineSystem
     }
 
     internal void Unregister(Animator a) => Remove(_animators, a);
-    internal void Register(Animation a)
+    internal void Register(ClipPlayer a)
     {
         if (!_animations.Contains(a))
             _animations.Add(a);
     }
 
-    internal void Unregister(Animation a) => Remove(_animations, a);
+    internal void Unregister(ClipPlayer a) => Remove(_animations, a);
 
     protected internal override void Update()
     {

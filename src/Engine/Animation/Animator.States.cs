@@ -4,6 +4,9 @@ namespace Gridiron.Engine.Animation;
 
 public sealed partial class Animator
 {
+    // Frame steps summed in floats fall a hair short of whole seconds.
+    private const float TimeSlack = 1e-5f;
+
     public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layer) =>
         Ready(nameof(GetCurrentAnimatorStateInfo)) && CheckLayer(layer) && _layers[layer].Current is { } s
             ? new AnimatorStateInfo(s, _layers[layer].CurrentTime) : default;
@@ -62,7 +65,7 @@ public sealed partial class Animator
             {
                 l.NextTime += dt * l.Next.Speed;
                 l.TransitionTime += dt;
-                if (l.TransitionTime >= l.Transition!.Duration)
+                if (l.TransitionTime >= l.Transition!.Duration - TimeSlack)
                     EndBlend(i);
             }
             else
@@ -105,7 +108,7 @@ public sealed partial class Animator
         var conds = t.Conditions;
         if (!t.HasExitTime && conds.Count == 0)
             return false;
-        if (t.HasExitTime && l.CurrentTime / l.Current!.EffectiveLength < t.ExitTime)
+        if (t.HasExitTime && l.CurrentTime / l.Current!.EffectiveLength < t.ExitTime - TimeSlack)
             return false;
         return AllHold(t);
     }

@@ -6,8 +6,10 @@ using Gridiron.Engine.Tweens;
 namespace Gridiron.Engine.Animation;
 
 /// <summary>
-/// A clip's tracks resolved to the objects of one tree, so sampling allocates nothing. A track whose
-/// object is missing is skipped; a destroyed one is looked up again.
+/// A clip's tracks resolved to the objects of one tree, so sampling allocates nothing. Objects are
+/// looked up at the first sample (a template may add a player before it builds the children) and
+/// again by <see cref="Rebind"/>; a track whose object is missing is skipped, a destroyed one is
+/// looked up again.
 /// </summary>
 public sealed class ClipBindings
 {
@@ -24,9 +26,9 @@ public sealed class ClipBindings
         _targets = new GameObject?[n];
         _alpha = new IAlphaTarget?[n];
         _color = new IColorTarget?[n];
-        for (int i = 0; i < n; i++)
-            Resolve(i);
     }
+
+    private bool _resolved;
 
     public AnimationClip Clip { get; }
 
@@ -39,10 +41,20 @@ public sealed class ClipBindings
         _color[i] = go?.GetComponent<IColorTarget>();
     }
 
+    /// <summary>Looks every track's object up again (after the tree changed).</summary>
+    public void Rebind()
+    {
+        for (int i = 0; i < _targets.Length; i++)
+            Resolve(i);
+        _resolved = true;
+    }
+
     public void Sample(float time, float weight)
     {
         if (weight <= 0f)
             return;
+        if (!_resolved)
+            Rebind();
         var tracks = Clip.Tracks;
         for (int i = 0; i < tracks.Count; i++)
         {

@@ -11,7 +11,7 @@ namespace Gridiron.Engine.Tweens;
 /// </summary>
 public static class Tweening
 {
-    public static TweenSystem System => EngineRuntime.Current.GetSystem<TweenSystem>();
+    public static TweenSystem Current => EngineRuntime.Current.GetSystem<TweenSystem>();
 
     public static TweenHandle Move(Transform t, Vector3 to, float duration) =>
         Vector3(t, static o => ((Transform)o).Position, static (o, v) => ((Transform)o).Position = v, to, duration);
@@ -31,7 +31,7 @@ public static class Tweening
     /// <summary>Along local points, starting at the first; with <paramref name="orientToPath"/> it faces where it goes.</summary>
     public static TweenHandle MoveLocalPath(Transform t, ReadOnlySpan<Vector3> points, float duration, bool orientToPath)
     {
-        var tween = System.Create<PathTween>(t, duration);
+        var tween = Current.Create<PathTween>(t, duration);
         tween.SetPoints(points);
         tween.OrientToPath = orientToPath;
         return new TweenHandle(tween);
@@ -47,7 +47,7 @@ public static class Tweening
     /// <summary>About one of the transform's own axes (x right, y up, z forward) by an angle in degrees.</summary>
     public static TweenHandle RotateAround(Transform t, Vector3 localAxis, float degrees, float duration)
     {
-        var tween = System.Create<AxisRotationTween>(t, duration);
+        var tween = Current.Create<AxisRotationTween>(t, duration);
         tween.LocalAxis = localAxis;
         tween.Degrees = degrees;
         return new TweenHandle(tween);
@@ -97,7 +97,7 @@ public static class Tweening
         where TTween : ValueTween<TValue>, new() where TValue : struct
     {
         ArgumentNullException.ThrowIfNull(target);
-        var tween = System.Create<TTween>(target, duration);
+        var tween = Current.Create<TTween>(target, duration);
         tween.Set(get, set, to);
         return new TweenHandle(tween);
     }

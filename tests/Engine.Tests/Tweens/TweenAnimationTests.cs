@@ -84,4 +84,21 @@ public class TweenAnimationTests
         f.Frames(30);
         Assert.False(anim.IsPlaying("show"));
     }
+
+    [Fact]
+    public void Entries_of_the_play_on_enable_id_restart_at_every_activation()
+    {
+        using var f = new TweenFixture();
+        var panel = Resources.Instantiate(Panel);
+        panel.SetActive(false);
+        var anim = panel.GetComponent<TweenAnimation>()!;
+        anim.PlayOnEnableId = "show";
+        panel.SetActive(true);
+        Assert.True(anim.IsPlaying("show"));
+        Assert.Equal(-100f, panel.Transform.LocalPosition.X);
+        f.Frames(30);
+        panel.SetActive(false);
+        panel.SetActive(true);
+        Assert.Equal(-100f, panel.Transform.LocalPosition.X);
+    }
 }

@@ -2,6 +2,8 @@ using System.Numerics;
 using Gridiron.Engine.Core;
 using Gridiron.Engine.Mathematics;
 using Gridiron.Engine.Tweens;
+using Gridiron.Engine.Tweens.Easing;
+using Gridiron.Engine.UI;
 
 namespace Gridiron.Engine.Tests.Tweens;
 
@@ -74,6 +76,21 @@ public class TweenKindsTests
         Tweening.Float(s, static o => ((Swatch)o).Size.X, static (o, v) => ((Swatch)o).Size = new Vector2(v, 0), 8f, 0.5f);
         f.Frames(15);
         Assert.Equal(4f, s.Size.X, 3);
+    }
+
+    [Fact]
+    public void UI_rect_properties_tween_through_delegates_without_the_tweens_knowing_the_UI()
+    {
+        using var f = new TweenFixture();
+        var rect = f.Subject.AddComponent<RectTransform>();
+        rect.AnchoredPosition = new Vector2(0, 0);
+        Tweening.Vector2(rect, static o => ((RectTransform)o).AnchoredPosition, static (o, v) => ((RectTransform)o).AnchoredPosition = v, new Vector2(200, -100), 0.5f)
+            .SetEase(Ease.OutQuad);
+        Tweening.Vector2(rect, static o => ((RectTransform)o).SizeDelta, static (o, v) => ((RectTransform)o).SizeDelta = v, new Vector2(300, 300), 0.5f);
+        f.Frames(15);
+        Assert.Equal(150f, rect.AnchoredPosition.X, 2);
+        Assert.Equal(200f, rect.SizeDelta.X, 2);
+        Assert.Equal(2, f.Tweens.Cancel(f.Subject));   // found by their object
     }
 
     [Fact]

@@ -51,8 +51,12 @@ public sealed partial class EventSystem
     {
         if (!EngineRuntime.HasCurrent)
             return false;
-        var ui = UiSystem.Find(EngineRuntime.Current);
-        return ui is not null && ui.Events.PointerOverUI;
+        var runtime = EngineRuntime.Current;
+        var ui = UiSystem.Find(runtime);
+        if (ui is not null && ui.Events.PointerOverUI)
+            return true;
+        var gui = runtime.FindSystem<DebugGui.DebugGuiSystem>();
+        return gui is not null && gui.Contains(runtime.Input.MousePosition);
     }
 
     /// <summary>Gives keyboard focus to an object; the previous one is told through <see cref="IDeselectHandler"/>.</summary>

@@ -4,7 +4,7 @@ namespace Gridiron.Engine.UI.Typography;
 
 /// <summary>
 /// Splits marked-up text into spans of one colour, size and style. With tags, a tag is applied only
-/// when it is closed in order (<c>&lt;b&gt;&lt;i&gt;x&lt;/i&gt;&lt;/b&gt;</c>); a tag that is never closed, a close
+/// when it is closed (a close pairs with the nearest open of its kind); a tag that is never closed, a close
 /// without its open, an unknown tag and a value that does not parse are shown as text. Colour codes
 /// (<c>[RRGGBB]</c>) need no close: <c>[-]</c> returns to the colour before.
 /// </summary>
@@ -148,7 +148,7 @@ public static class RichTextParser
         return false;
     }
 
-    /// <summary>Pairs opens with closes in nesting order; anything left unpaired stays text.</summary>
+    /// <summary>Pairs opens with closes; anything left unpaired stays text.</summary>
     private static void Match(List<Token> tokens)
     {
         var open = new List<int>();
@@ -162,13 +162,18 @@ public static class RichTextParser
                 open.Add(i);
                 continue;
             }
-            if (open.Count > 0 && tokens[open[^1]].Kind == t.Kind)
-            {
-                int o = open[^1];
-                open.RemoveAt(open.Count - 1);
-                var ot = tokens[o]; ot.Matched = true; tokens[o] = ot;
-                t.Matched = true; tokens[i] = t;
-            }
+            // A close pairs with the nearest open of its kind; opens above that one were never closed.
+            int k = open.Count - 1;
+            while (k >= 0 && tokens[open[k]].Kind != t.Kind)
+                k--;
+            if (k < 0)
+                continue;
+            var ot = tokens[open[k]];
+            ot.Matched = true;
+            tokens[open[k]] = ot;
+            t.Matched = true;
+            tokens[i] = t;
+            open.RemoveRange(k, open.Count - k);
         }
     }
 }

@@ -146,7 +146,8 @@ public class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHa
             return;
         _dragging = true;
         Velocity = Vector2.Zero;
-        _dragStartPointer = eventData.Position;
+        // From the press, not from where the drag threshold was crossed: the content stays under the finger.
+        _dragStartPointer = eventData.PressPosition;
         _dragStartContent = Content.AnchoredPosition;
         _lastContentPosition = _dragStartContent;
     }

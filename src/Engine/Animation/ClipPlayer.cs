@@ -10,8 +10,12 @@ namespace Gridiron.Engine.Animation;
 /// them, once per pass and in playing order (reverse order when playing backwards). Steps on game
 /// time, after the tweens, only while the object is active.
 /// </summary>
-public sealed class Animation : Behaviour
+public sealed class ClipPlayer : Behaviour
 {
+    // Sixty float steps of 1/60 s fall a hair short of one second; the slack ends a one-second
+    // clip on its sixtieth frame.
+    private const float TimeSlack = 1e-5f;
+
     private readonly List<AnimationState> _states = new();
     private int _playSerial;
 
@@ -80,12 +84,12 @@ public sealed class Animation : Behaviour
         if (state is null)
         {
             Log.Once(LogLevel.Warn, LogChannel.Engine, $"animation-clip:{InstanceId}:{name}",
-                $"Animation on '{Name}' has no clip '{name}'.");
+                $"Clip player on '{Name}' has no clip '{name}'.");
             return false;
         }
         if (!IsActiveAndEnabled)
         {
-            Log.Warn(LogChannel.Engine, $"Animation on '{Name}' cannot play '{name}': the object is inactive.");
+            Log.Warn(LogChannel.Engine, $"Clip player on '{Name}' cannot play '{name}': the object is inactive.");
             return false;
         }
         for (int i = 0; i < _states.Count; i++)
@@ -138,6 +142,13 @@ public sealed class Animation : Behaviour
         s.FirstStep = true;
     }
 
+    /// <summary>Finds the animated objects again, after the object tree has changed.</summary>
+    public void Rebind()
+    {
+        foreach (var s in _states)
+            s.Bindings.Rebind();
+    }
+
     /// <summary>Applies the playing clips at their current times now.</summary>
     public void Sample()
     {
@@ -186,7 +197,7 @@ public sealed class Animation : Behaviour
             to = wrapped;
             inclusiveStart = true;
         }
-        else if (to >= len && forward || to <= 0f && !forward)
+        else if (forward ? to >= len - TimeSlack : to <= TimeSlack)
         {
             to = forward ? len : 0f;
             ended = s.WrapMode == WrapMode.Once;
