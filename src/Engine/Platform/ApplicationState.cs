@@ -22,4 +22,7 @@ public sealed class ApplicationState
     public int TargetFrameRate { get; set; } = 60;
 
     public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Opens a web address; the desktop default runs xdg-open. Tests replace it.</summary>
+    public Func<string, bool> UrlOpener { get; set; } = UrlLauncher.Open;
 }
