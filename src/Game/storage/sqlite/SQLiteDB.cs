@@ -118,21 +118,40 @@ public sealed class SQLiteDB : IDisposable
 
     public int Changes => raw.sqlite3_changes(Handle);
 
-    /// <summary>Runs <paramref name="work"/> in one transaction; any exception rolls everything back.</summary>
+    /// <summary>
+    /// Runs <paramref name="work"/> in one transaction; any exception rolls all of it back. Inside
+    /// an open transaction it runs as a savepoint, so the outer one decides.
+    /// </summary>
     public void InTransaction(Action<SQLiteDB> work)
     {
-        Exec("BEGIN IMMEDIATE;");
+        bool outer = raw.sqlite3_get_autocommit(Handle) != 0;
+        Exec(outer ? "BEGIN IMMEDIATE;" : "SAVEPOINT gridiron_step;");
         try
         {
             work(this);
-            Exec("COMMIT;");
+            Exec(outer ? "COMMIT;" : "RELEASE gridiron_step;");
         }
         catch
         {
-            if (raw.sqlite3_get_autocommit(Handle) == 0)
-                raw.sqlite3_exec(Handle, "ROLLBACK;");
+            if (outer)
+            {
+                if (raw.sqlite3_get_autocommit(Handle) == 0)
+                    raw.sqlite3_exec(Handle, "ROLLBACK;");
+            }
+            else
+            {
+                raw.sqlite3_exec(Handle, "ROLLBACK TO gridiron_step; RELEASE gridiron_step;");
+            }
             throw;
         }
+    }
+
+    /// <summary>The raw key text ("x'…'") that opens <paramref name="path"/> with the passphrase, for ATTACH … KEY.</summary>
+    internal static string RawKeyFor(string path, string passphrase)
+    {
+        byte[] salt = ReadSalt(path) ?? throw new SQLiteException(SQLiteException.SQLITE_CANTOPEN,
+            $"'{Path.GetFileName(path)}' is missing or not an encrypted database", "Cannot attach: ");
+        return $"x'{Convert.ToHexString(SQLiteKeyCache.Derive(passphrase, salt))}'";
     }
 
     public void Close()

@@ -60,6 +60,9 @@ public sealed class SQLiteQuery : IDisposable
     public SQLiteQuery Bind(int index, string? value) =>
         Checked(value is null ? raw.sqlite3_bind_null(Stmt, index) : raw.sqlite3_bind_text(Stmt, index, value));
 
+    public SQLiteQuery Bind(int index, byte[]? value) =>
+        Checked(value is null ? raw.sqlite3_bind_null(Stmt, index) : raw.sqlite3_bind_blob(Stmt, index, value));
+
     public SQLiteQuery BindNull(int index) => Checked(raw.sqlite3_bind_null(Stmt, index));
 
     /// <summary>Binds a named parameter such as "@name" or ":name".</summary>
@@ -124,6 +127,13 @@ public sealed class SQLiteQuery : IDisposable
         if (!_hasRow || ColumnType(index) == raw.SQLITE_NULL)
             return null;
         return raw.sqlite3_column_text(Stmt, index).utf8_to_string();
+    }
+
+    public byte[]? GetBlob(int index)
+    {
+        if (!_hasRow || ColumnType(index) == raw.SQLITE_NULL)
+            return null;
+        return raw.sqlite3_column_blob(Stmt, index).ToArray();
     }
 
     public bool IsNull(string column) => !_hasRow || ColumnType(ColumnIndex(column)) == raw.SQLITE_NULL;
