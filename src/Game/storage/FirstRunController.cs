@@ -17,6 +17,9 @@ public class FirstRunController : Behaviour
     /// <summary>Set once the routine has run to its end.</summary>
     public bool Finished { get; private set; }
 
+    // Blocked at creation, so not even the scene's first frame reads a key or touch.
+    protected override void Awake() => EngineRuntime.Current.Input.Blocked = true;
+
     protected override void Start() => StartCoroutine(StartRoutine());
 
     private IEnumerator StartRoutine()
