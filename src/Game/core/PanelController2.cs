@@ -185,7 +185,7 @@ public partial class PanelController2 : MessengerEnabledBehavior
     }
 
     public void SetHUDInteractable(bool interactable) =>
-        FetchPanelObject("HUD")?.GetComponent<UIMenuController_HUD2>()?.SetInteractable(interactable);
+        FetchPanelObject("HUD")?.GetComponent<UIMenuController_HUD2>()?.SetHUDInteractivity(interactable);
 
     public void Blocker(bool isActive)
     {

@@ -1,4 +1,5 @@
 using Gridiron.Engine.Tweens;
+using Gridiron.Engine.Tweens.Easing;
 using Gridiron.Engine.UI;
 using Gridiron.Engine.UI.Widgets;
 
