@@ -33,6 +33,9 @@ public partial class UIRectAnimator : Behaviour
         Bottom = 3,
     }
 
+    private TweenHandle _exitTween;
+    private Routine? _exitRoutine;
+
     public bool playOnEnable;
     public AnimType entranceType = AnimType.Move;
     public float entranceDuration;
@@ -79,6 +82,8 @@ public partial class UIRectAnimator : Behaviour
 
     public virtual void StartEntranceAnimation(Direction direction)
     {
+        // A screen shown again while it is still leaving stays shown: the exit is called off.
+        CancelExit();
         if (!GameObject.ActiveInHierarchy)
             GameObject.SetActive(true);
         CheckAndInit();
@@ -132,7 +137,7 @@ public partial class UIRectAnimator : Behaviour
                 DisableOnExit();
                 break;
             case AnimType.Brodcaster:
-                StartCoroutine(DelayExitDisable_CR(exitDelay));
+                _exitRoutine = StartCoroutine(DelayExitDisable_CR(exitDelay));
                 break;
         }
         BroadcastToChildren(exitBroadcastToChildren);
@@ -190,5 +195,15 @@ public partial class UIRectAnimator : Behaviour
     private void Entrance(TweenHandle h) => h.SetEase(entranceEase).SetDelay(entranceDelay).SetRealTime();
 
     private void Exit(TweenHandle h) =>
-        h.SetEase(exitEase).SetDelay(exitDelay).OnComplete(static s => { if (s is UIRectAnimator a && a != null) a.DisableOnExit(); }, this);
+        _exitTween = h.SetEase(exitEase).SetDelay(exitDelay).OnComplete(static s => { if (s is UIRectAnimator a && a != null) a.DisableOnExit(); }, this);
+
+    private void CancelExit()
+    {
+        if (_exitTween.IsAlive)
+            _exitTween.Cancel();
+        _exitTween = default;
+        if (_exitRoutine is { IsDone: false })
+            StopCoroutine(_exitRoutine);
+        _exitRoutine = null;
+    }
 }

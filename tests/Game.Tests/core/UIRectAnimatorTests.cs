@@ -231,13 +231,20 @@ public class UIRectAnimatorTests : IDisposable
     }
 
     [Fact]
-    public void An_entrance_does_not_cancel_a_running_exit()
+    public void An_entrance_calls_off_a_running_exit()
     {
         _anim.StartExitAnimation();
         _host.RunFrames(10);
         _anim.StartEntranceAnimation();
+        _host.RunFrames(60);
+        Assert.True(_panel.GameObject.ActiveSelf);
+        Assert.Equal(10f, Pos.X, 3);
+
+        _anim.exitType = UIRectAnimator.AnimType.Brodcaster;
+        _anim.exitDelay = 0.2f;
+        _anim.StartExitAnimation();
+        _anim.StartEntranceAnimation();
         _host.RunFrames(30);
-        // Both tweens drive the position; the exit's completion still deactivates the element.
-        Assert.False(_panel.GameObject.ActiveSelf);
+        Assert.True(_panel.GameObject.ActiveSelf);
     }
 }
