@@ -80,6 +80,12 @@ public sealed class Canvas : Behaviour
         }
     }
 
+    /// <summary>A screen pixel (bottom-left origin) to this canvas's units, relative to its centre (its pivot).</summary>
+    public Vector2 ScreenToCanvasPosition(Vector2 screen) => (screen - PixelCentre) / _scaleFactor;
+
+    /// <summary>A viewport point (0..1 from the bottom left, as a camera gives it) to this canvas's units, relative to its centre.</summary>
+    public Vector2 ViewportToCanvasPosition(Vector2 viewport) => (viewport - new Vector2(0.5f, 0.5f)) * CanvasSize;
+
     protected override void Awake()
     {
         if (GameObject.GetComponent<RectTransform>() is null)

@@ -78,6 +78,17 @@ public sealed class RectLayoutTests
     }
 
     [Fact]
+    public void Screen_and_viewport_points_convert_to_canvas_units()
+    {
+        using var t = UiTestHost.Create(960, 640);
+        var canvas = t.Canvas();
+        t.Step();
+        // 640/720 pixels per unit; the canvas is 1080 x 720 units around the screen's centre.
+        Assert.Equal(new Vector2(-540f, -360f), canvas.ScreenToCanvasPosition(Vector2.Zero));
+        Assert.Equal(new Vector2(270f, 180f), canvas.ViewportToCanvasPosition(new Vector2(0.75f, 0.75f)));
+    }
+
+    [Fact]
     public void Nearest_canvas_is_the_closest_one_above()
     {
         using var t = UiTestHost.Create();

@@ -53,7 +53,7 @@ public static class UiGalleryScene
             var tg = UiFactory.CreateToggle($"Pack{i}", left, $"Pack {i + 1}", i == 0, group);
             tg.OnValueChanged.AddListener(on => { if (on) status.Text = $"Pack {k + 1} chosen"; });
         }
-        var plain = UiFactory.CreateToggle("Shadows", left, "Shadows (plain toggle)", true);
+        var plain = UiFactory.CreateToggle("Shadows", left, "Shadows", true);
         plain.OnValueChanged.AddListener(on => status.Text = $"Shadows {(on ? "on" : "off")}");
         var slider = UiFactory.CreateSlider("Volume", left, 0f, 1f, 0.6f, new Vector2(280, 24));
         slider.OnValueChanged.AddListener(v => status.Text = $"Volume {v:0.00}");
@@ -130,9 +130,9 @@ public static class UiGalleryScene
         pie.Type = ImageType.Filled;
         pie.FillMethod = FillMethod.Radial360;
         pie.FillAmount = 0.65f;
-        var panel = UiFactory.CreateImage("NineSlice", fills, new Color(0.95f, 0.95f, 1f, 0.9f), BuiltinSprites.RoundedRect, new Vector2(240, 60));
-        panel.RectTransform.Place(new Vector2(0, 1), new Vector2(0, -150), new Vector2(240, 60));
-        var inPanel = UiFactory.CreateLabel("PanelText", panel, "Nine-slice panel, centred, wrapping when the text is long", 16, Color.Black);
+        var panel = UiFactory.CreateImage("NineSlice", fills, new Color(0.95f, 0.95f, 1f, 0.9f), BuiltinSprites.RoundedRect, new Vector2(240, 64));
+        panel.RectTransform.Place(new Vector2(0, 1), new Vector2(0, -146), new Vector2(240, 64));
+        var inPanel = UiFactory.CreateLabel("PanelText", panel, "Nine-slice panel, centred text that wraps", 16, Color.Black);
         inPanel.RectTransform.Stretch(8, 4, 8, 4);
         inPanel.Alignment = TextAnchor.MiddleCenter;
         var fit = UiFactory.CreateLabel("BestFit", fills, "Best fit shrinks this", 40, Color.White, new Vector2(240, 30));

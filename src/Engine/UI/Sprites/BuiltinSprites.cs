@@ -71,12 +71,15 @@ public static class BuiltinSprites
 
     private static void PaintHelmet(PixelCanvas c)
     {
-        // Shell facing right, with an ear hole and a face mask.
-        c.FillShape(p => MathF.Max(Ellipse(p, new Vector2(30, 34), 26f, 24f), 14f - p.Y), W);
-        c.FillCircle(new Vector2(30, 30), 5f, new Color(0, 0, 0, 1));
-        c.FillRect(new Rect(50, 18, 10, 3), W);
-        c.FillRect(new Rect(50, 26, 10, 3), W);
-        c.FillRect(new Rect(57, 14, 3, 18), W);
+        // Side view facing right: a round shell, a jaw that runs forward, an ear hole and a face mask.
+        var black = new Color(0, 0, 0, 1);
+        c.FillShape(p => MathF.Max(Ellipse(p, new Vector2(28, 34), 25f, 24f), 16f - p.Y), W);
+        c.FillRoundedRect(new Rect(18, 10, 28, 16), 5f, W);
+        c.FillCircle(new Vector2(26, 27), 4f, black);
+        c.FillRect(new Rect(40, 22, 22, 3), W);
+        c.FillRect(new Rect(44, 14, 18, 3), W);
+        c.FillRect(new Rect(59, 12, 3, 16), W);
+        c.FillRect(new Rect(50, 12, 3, 13), W);
     }
 
     private static float Ellipse(Vector2 p, Vector2 centre, float rx, float ry)
