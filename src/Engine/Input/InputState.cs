@@ -39,6 +39,12 @@ public sealed class InputState
 
     public bool MultiTouchEnabled { get; set; } = true;
 
+    /// <summary>
+    /// While set, queued device events are dropped at the start of each frame and nothing reads as
+    /// held, so no key or touch reaches the game (the start-up uses it until the career exists).
+    /// </summary>
+    public bool Blocked { get; set; }
+
     public bool GetKey(KeyCode key) => _held[(int)key];
     public bool GetKeyDown(KeyCode key) => _down[(int)key];
     public bool GetKeyUp(KeyCode key) => _up[(int)key];
@@ -73,6 +79,12 @@ public sealed class InputState
 
     internal void BeginFrame()
     {
+        if (Blocked)
+        {
+            Reset();
+            ScrollDelta = 0f;
+            return;
+        }
         Array.Clear(_down);
         Array.Clear(_up);
         _text.Clear();

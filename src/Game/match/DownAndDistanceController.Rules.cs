@@ -1,3 +1,4 @@
+using Gridiron.Engine.Audio;
 using Gridiron.Game.Players;
 using Gridiron.Game.Storage;
 using static Gridiron.Game.Core.Messenger;
@@ -17,7 +18,7 @@ public partial class DownAndDistanceController
 
     public virtual void ResetDownAndDistanceFor2PointConversion()
     {
-        int value = RCPrefs.GetInt("2PointConversionDistance");
+        int value = RCPrefs.GetEncryptedInt("2PointConversionDistance");
         float spot = value > 0 ? EndzoneLine - value : 47f;
         Log.Info(LogChannel.Match, "Final Distance: " + value);
         ResetDownAndDistance(spot);
@@ -112,14 +113,14 @@ public partial class DownAndDistanceController
         else if (CheckFirstDown(_forwardProgress))
         {
             ResetDownAndDistance(_forwardProgress);
-            MatchAudio.PlaySound("CrowdExcited");
-            MatchAudio.PlaySound("VO_FirstDownReact");
+            AudioSystem.Current.Play("CrowdExcited");
+            AudioSystem.Current.Play("VO_FirstDownReact");
             Clocks.Instance.FirstDownTimeBonus(!_outOfBounds);
         }
         else if (_down == 4)
         {
             ResetDownAndDistance();
-            MatchAudio.PlaySound("VO_FailedConversion");
+            AudioSystem.Current.Play("VO_FailedConversion");
             keeper?.FailedFirstDownConversion();
             Clocks.Instance.ClockRunning = false;
             _down = 1;

@@ -1,6 +1,7 @@
 using Gridiron.Engine.Content;
 using Gridiron.Engine.Runtime;
 using Gridiron.Game.Core;
+using Gridiron.Game.Storage;
 using Gridiron.Game.Players;
 using static Gridiron.Game.Core.Messenger;
 
@@ -98,7 +99,7 @@ public partial class DownAndDistanceController : MessengerEnabledBehavior
             Log.Warn(LogChannel.Match, "Line Of SCrimmage Isn't set");
             return;
         }
-        var root = InstancesRoot();
+        var root = Settings.InstacesRootTransform();
         if (LineOfScrimmageMarker == null)
             LineOfScrimmageMarker = Resources.Instantiate(lineOfScrimmageMarkerTemplate, root).Transform;
         if (FirstDownLineMarker == null && firstDownMarkerTemplate is not null)
@@ -114,9 +115,6 @@ public partial class DownAndDistanceController : MessengerEnabledBehavior
             Destroy(FirstDownLineMarker.GameObject);
         LineOfScrimmageMarker = FirstDownLineMarker = null;
     }
-
-    private static Transform InstancesRoot() =>
-        (GameObject.Find(MatchNames.InstancesRoot) ?? new GameObject(MatchNames.InstancesRoot)).Transform;
 
     protected override void Start() => StartCoroutine(FirstFrame());
 

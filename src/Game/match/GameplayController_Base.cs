@@ -76,7 +76,7 @@ public abstract partial class GameplayController_Base : MessengerEnabledBehavior
         get
         {
             if (_instantiatedObjectsRoot == null)
-                _instantiatedObjectsRoot = GameObject.Find(MatchNames.InstancesRoot) ?? new GameObject(MatchNames.InstancesRoot);
+                _instantiatedObjectsRoot = GameObject.Find(Settings.InstancesRootName) ?? new GameObject(Settings.InstancesRootName);
             return _instantiatedObjectsRoot;
         }
     }

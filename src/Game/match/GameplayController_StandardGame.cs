@@ -1,5 +1,7 @@
+using Gridiron.Engine.Audio;
 using Gridiron.Engine.Timing;
 using Gridiron.Game.Core;
+using Gridiron.Game.Menus;
 using Gridiron.Game.Players;
 using static Gridiron.Game.Core.Messenger;
 
@@ -50,9 +52,8 @@ public partial class GameplayController_StandardGame : GameplayController_Base
 
     public override void Reset()
     {
-        // The playbook screen refreshes its plays at its next activation once flagged; it comes with the menus.
-        if (PanelController2.Instance.FetchPanelObject("Playbook") != null)
-            Log.Info(LogChannel.Match, "Playbook flagged for a refresh.");
+        if (PanelController2.Instance.FetchPanelObject("Playbook")?.GetComponent<UIMenuController_Plays2>() is { } playbook)
+            playbook.playbookNeedsToBeReset = true;
     }
 
     public override void StartGamePlay()
@@ -131,8 +132,9 @@ public partial class GameplayController_StandardGame : GameplayController_Base
         HidePanel("TopMenuBar", false);
         if (SceneScript_Base.Instance is { } ss)
         {
-            ss.GameplayCamera?.SetActive(true);
-            ss.IntroCamera?.SetActive(false);
+            if (ss.GameplayCamera is { } gameplayCamera)
+                gameplayCamera.Enabled = true;
+            ss.IntroCamera?.GameObject.SetActive(false);
         }
         while (_currentState == GameplayStates.PlaySelection)
             yield return null;
@@ -167,7 +169,7 @@ public partial class GameplayController_StandardGame : GameplayController_Base
 
     public override IEnumerator TimeOut()
     {
-        MatchAudio.PlaySound("WhistlePlayeEnd", 0.65f);
+        AudioSystem.Current.Play("WhistlePlayeEnd", 0.65f);
         PanelController2.Instance.ShowTimeOutText();
         PanelController2.Instance.Blocker(true);
         yield return new WaitForSeconds(0.5f);

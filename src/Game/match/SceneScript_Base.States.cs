@@ -1,4 +1,4 @@
-using Gridiron.Engine.Pools;
+using Gridiron.Game.Storage;
 using Gridiron.Game.Players;
 using static Gridiron.Game.Core.Messenger;
 
@@ -58,17 +58,13 @@ public abstract partial class SceneScript_Base
     }
 
     /// <summary>
-    /// Returns every active player body that the player pool spawned to that pool before a match;
-    /// other bodies stay. The menus' object renderers join the sweep when they exist.
+    /// Returns every active player body to the player pool before a match. The menus' object
+    /// renderers join the sweep when they exist.
     /// </summary>
     public virtual void CleanSweepPlayersAndObjectRenderers()
     {
-        var playerPool = PoolManager.Get("PlayerSpawnPool");
-        if (playerPool is null)
-            return;
         foreach (var p in FindObjectsOfType<FP_Controller_Base>())
-            if (playerPool.IsSpawned(p.Transform))
-                playerPool.Despawn(p.Transform, playerPool.Transform);
+            PlayerFileManagement.UnloadPlayer(p.GameObject);
     }
 
     public override IEnumerator GameOver()

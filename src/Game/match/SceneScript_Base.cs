@@ -1,3 +1,4 @@
+using Gridiron.Engine.Rendering;
 using Gridiron.Engine.Runtime;
 using Gridiron.Engine.Timing;
 using Gridiron.Game.Career;
@@ -10,7 +11,6 @@ namespace Gridiron.Game.Match;
 /// names of the state routines; the driver runs the routine of the current state again and again.
 /// Holds the record of the game being played.
 /// </summary>
-/// <remarks>The cameras are looked up as their scene objects until the rendering layer's camera component is in the game.</remarks>
 public abstract partial class SceneScript_Base : MessengerEnabledBehavior
 {
     public enum SceneStates
@@ -30,7 +30,7 @@ public abstract partial class SceneScript_Base : MessengerEnabledBehavior
     protected GameObject? _introGameItems;
     protected GameObject? _fieldElements;
     protected GameObject? _finishGameitems;
-    protected GameObject? _introCamera, _gameplayCamera, _finishGameCamera;
+    protected Camera? _introCamera, _gameplayCamera, _finishGameCamera;
     protected int _miniGameLevel = 1;
 
     public SceneStates TestingState = SceneStates.Intro;
@@ -77,23 +77,23 @@ public abstract partial class SceneScript_Base : MessengerEnabledBehavior
 
     public SceneStates PrevState => _prevState;
 
-    public virtual GameObject? IntroCamera
+    public virtual Camera? IntroCamera
     {
-        get => _introCamera != null ? _introCamera : _introCamera = GameObject.Find("Cameras")?.Transform.Find("Camera_Intro")?.GameObject;
+        get => _introCamera != null ? _introCamera : _introCamera = GameObject.Find("Cameras")?.Transform.Find("Camera_Intro")?.GameObject.GetComponent<Camera>();
         set => _introCamera = value;
     }
 
-    public virtual GameObject? GameplayCamera
+    public virtual Camera? GameplayCamera
     {
         get => _gameplayCamera != null ? _gameplayCamera
-            : _gameplayCamera = GameObject.Find(MatchNames.LineOfScrimmageObjects)?.Transform.Find("GamePlayCamera")?.GameObject;
+            : _gameplayCamera = GameObject.Find(MatchNames.LineOfScrimmageObjects)?.Transform.Find("GamePlayCamera")?.GameObject.GetComponent<Camera>();
         set => _gameplayCamera = value;
     }
 
-    public virtual GameObject? FinishGameCamera
+    public virtual Camera? FinishGameCamera
     {
         get => _finishGameCamera != null ? _finishGameCamera
-            : _finishGameCamera = GameObject.Find("Cameras")?.Transform.Find("FinishGamePivot/Camera_FinishGame")?.GameObject;
+            : _finishGameCamera = GameObject.Find("Cameras")?.Transform.Find("FinishGamePivot/Camera_FinishGame")?.GameObject.GetComponent<Camera>();
         set => _finishGameCamera = value;
     }
 

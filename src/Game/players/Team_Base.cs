@@ -25,13 +25,11 @@ public class Team_Base : MessengerEnabledBehavior
 
     public virtual void SetPlayAndPositions() => Log.Debug(LogChannel.Players, $"{GetType().Name}: line-up.");
 
-    /// <summary>Returns the listed players that the player pool spawned to it, and empties the list.</summary>
+    /// <summary>Returns the listed players to the player pool and empties the list.</summary>
     protected void ReleasePlayers()
     {
-        var pool = Gridiron.Engine.Pools.PoolManager.Get("PlayerSpawnPool");
         for (int i = 0; i < playerList.Count; i++)
-            if (pool is not null && playerList[i] != null && pool.IsSpawned(playerList[i].Transform))
-                pool.Despawn(playerList[i].Transform, pool.Transform);
+            Gridiron.Game.Storage.PlayerFileManagement.UnloadPlayer(playerList[i]);
         playerList.Clear();
     }
 }

@@ -146,7 +146,7 @@ public class DownAndDistanceTests
     public void Two_point_try_spot(int preference, float spot)
     {
         using var f = F.Create();
-        RCPrefs.SetInt("2PointConversionDistance", preference);
+        RCPrefs.SetEncryptedInt("2PointConversionDistance", preference);
         F.Rules.ResetDownAndDistanceFor2PointConversion();
         Assert.Equal(spot, F.Rules.LineOfScrimmage);
         Assert.Equal(1, F.Rules.Down);

@@ -33,7 +33,7 @@ public class EndOfGameTests
         Assert.InRange(frames, 415, 419); // 7 s, five frames of which ran in the set-up
         Assert.Equal(GS.GameEnded, F.State);
         f.Host.RunUntil(() => f.Events.Contains("GameOver"), 60);
-        Assert.DoesNotContain("PAT", Gridiron.Game.Core.PanelController2.Instance.VisiblePanels);
+        Assert.False(f.Screens.Shown("PAT"));
     }
 
     [Theory]

@@ -7,6 +7,7 @@ using Gridiron.Game.Content.Match;
 using Gridiron.Game.Core;
 using Gridiron.Game.Match;
 using Gridiron.Game.Players;
+using Gridiron.Game.Tests.Storage;
 using static Gridiron.Game.Core.Messenger;
 using GS = Gridiron.Game.Match.GameplayController_Base.GameplayStates;
 
@@ -18,7 +19,9 @@ namespace Gridiron.Game.Tests.Match;
 /// </summary>
 public sealed class MatchFixture : IDisposable
 {
+    private readonly DbTestBed _bed = new();
     public readonly HeadlessHost Host;
+    public readonly TestScreens Screens;
     public readonly MemoryLogSink LogSink = new();
     public readonly List<string> Events = new();
     public NV_GameModeController Modes = null!;
@@ -29,7 +32,12 @@ public sealed class MatchFixture : IDisposable
 
     private MatchFixture(int seed)
     {
-        Host = HeadlessHost.Create(new EngineOptions { RandomSeed = seed, Install = r => StandardGameTemplates.RegisterAll(r.Resources) });
+        // An open save for the game's record, the shipped templates and difficulty assets, and the screens.
+        _bed.StartInLoader();
+        Host = _bed.Host;
+        Host.Runtime.Random.InitState(seed);
+        StandardGameTemplates.RegisterAll(Host.Runtime.Resources);
+        Screens = TestScreens.Build();
         GameplayEventOccurred += e => Events.Add(e.ToString());
         SceneEventOccurred += e => Events.Add("Scene." + e);
     }
@@ -187,6 +195,6 @@ public sealed class MatchFixture : IDisposable
     {
         Time.TimeScale = 1f;
         LogSink.Dispose();
-        Host.Dispose();
+        _bed.Dispose();
     }
 }

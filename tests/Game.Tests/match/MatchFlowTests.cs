@@ -20,7 +20,11 @@ public class MatchFlowTests
         Assert.True(kickOff >= 0);
         int frames = f.RunUntilState(GS.PlaySelection, 60);
         Assert.InRange(frames, 29, 31);
-        Assert.Contains("Playbook", PanelController2.Instance.VisiblePanels);
+        Assert.True(f.Screens.Shown("Playbook"));
+        Assert.False(F.SceneScript.GameplayCamera!.Enabled);
+        // The playbook's second: then the gameplay camera takes over.
+        f.Frames(61);
+        Assert.True(F.SceneScript.GameplayCamera!.Enabled);
     }
 
     [Fact]
@@ -29,7 +33,7 @@ public class MatchFlowTests
         using var f = F.Create();
         f.LaunchPlay();
         Assert.Equal(GS.PreSnap, F.State);
-        Assert.DoesNotContain("Playbook", PanelController2.Instance.VisiblePanels);
+        Assert.False(f.Screens.Shown("Playbook"));
 
         ReportBallEvent(BallEvents.Snapped, null);
         Assert.Equal(GS.PlayRunning, F.State);
@@ -83,7 +87,7 @@ public class MatchFlowTests
         Assert.Equal(GS.ConversionAttempt, F.State);
         Assert.Equal(ScoreKeeper_Base.ConvertModes.Start, F.Keeper.ConvertMode);
         f.Frames(1);
-        Assert.Contains("PAT", PanelController2.Instance.VisiblePanels);
+        Assert.True(f.Screens.Shown("PAT"));
         Assert.Equal(GS.PlaySelection, F.State);
     }
 
@@ -95,14 +99,14 @@ public class MatchFlowTests
         int selections = f.Count("PlaySelection");
         F.Clock.CallTimeout();
         Assert.Equal(1, F.Clock.TimeOuts);
-        Assert.Contains("Blocker", PanelController2.Instance.VisiblePanels);
+        Assert.True(f.Screens.Shown("Blocker"));
         f.Frames(58);
         Assert.Equal(GS.PreSnap, F.State);
         f.RunUntilState(GS.PlaySelection, 5);
         f.Frames(2);
         Assert.Equal(selections + 1, f.Count("PlaySelection"));
-        Assert.DoesNotContain("Blocker", PanelController2.Instance.VisiblePanels);
-        Assert.Equal(1, PanelController2.Instance.TimeOutTextsShown);
+        Assert.False(f.Screens.Shown("Blocker"));
+        Assert.Equal(new[] { "ShowTimeOut" }, f.Screens.Texts.Shown);
     }
 
     [Fact]
@@ -167,8 +171,8 @@ public class MatchFlowTests
         Assert.Equal(0f, Time.TimeScale);
         f.Seconds(3);
         Assert.Equal(GS.PlayRunning, F.State);
-        var recipient = PanelController2.Instance.PauseRecipient!;
-        recipient.SendMessage("ResumeFromPause");
+        Assert.True(f.Screens.Shown("Pause"));
+        f.Screens.Pause.Resume();
         Assert.Equal(1f, Time.TimeScale);
         f.RunUntilState(GS.EndPlay, 10);
 
@@ -176,7 +180,7 @@ public class MatchFlowTests
         F.Controller.PauseGame(true);
         f.Seconds(10);
         Assert.Equal(GS.EndPlay, F.State);
-        recipient.SendMessage("Cancel", SendMessageOptions.DontRequireReceiver);
+        f.Screens.Pause.MessageRecipient!.SendMessage("Cancel", SendMessageOptions.DontRequireReceiver);
         int frames = f.Host.RunUntil(() => F.State != GS.EndPlay, 400);
         Assert.InRange(frames, 118, 125);
     }
@@ -187,12 +191,13 @@ public class MatchFlowTests
         using var f = F.Create();
         F.Keeper.CurrentScore = 7;
         F.Controller.PauseGame(true);
-        var panels = PanelController2.Instance;
-        panels.PauseRecipient!.SendMessage("QuitFromPause", SendMessageOptions.DontRequireReceiver);
-        Assert.Equal("SURE YOU WANT TO QUIT?", panels.ConfirmHeader);
-        Assert.Equal("QUITTING THIS GAME WILL ALSO FORFEIT THE CURRENT TOURNAMENT BRACKET", panels.ConfirmMessage);
+        f.Screens.Pause.Quit();
+        Assert.False(f.Screens.Shown("Pause"));
+        Assert.True(f.Screens.Shown("Confirm"));
+        Assert.Equal("SURE YOU WANT TO QUIT?", f.Screens.Confirm.header1!.Text);
+        Assert.Equal("QUITTING THIS GAME WILL ALSO FORFEIT THE CURRENT TOURNAMENT BRACKET", f.Screens.Confirm.messageBody!.Text);
         Assert.Equal(0f, Time.TimeScale);
-        panels.ConfirmRecipient!.SendMessage("Confirm", SendMessageOptions.DontRequireReceiver);
+        f.Screens.Confirm.Confirm();
         Assert.Equal(1f, Time.TimeScale);
         f.Frames(14);
         Assert.DoesNotContain("Scene.GameQuit", f.Events);
@@ -232,12 +237,12 @@ public class MatchFlowTests
         f.RunUntilState(GS.EndPlay, 60);
         f.Frames(10);
         int selections = f.Count("PlaySelection");
-        PanelController2.Instance.VisiblePanels.Clear();
+        f.Screens.HideAll();
         f.Modes.ChangeMode(NV_GameModeController.GameModes.Menu);
         Assert.Equal(GS.None, F.State);
         f.Frames(5);
         Assert.Equal(selections, f.Count("PlaySelection"));
-        Assert.Empty(PanelController2.Instance.VisiblePanels);
+        Assert.Empty(f.Screens.Visible);
         Assert.Null(GameplayController_Base.Instance);
     }
 

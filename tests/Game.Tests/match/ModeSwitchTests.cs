@@ -16,12 +16,12 @@ public class ModeSwitchTests
     {
         using var host = Host();
         using var log = new Gridiron.Engine.Logging.MemoryLogSink();
+        var screens = TestScreens.Build();
         var modes = host.Spawn<NV_GameModeController>();
         host.Step();
         Assert.Equal(Modes.Menu, modes.CurrentGameMode);
         Assert.True(log.Contains("Current Game Mode from Change: None New Mode: Menu"));
-        Assert.Contains("MainMenu", PanelController2.Instance.VisiblePanels);
-        Assert.Contains("TopMenuBar", PanelController2.Instance.VisiblePanels);
+        Assert.Equal(new[] { "MainMenu", "TopMenuBar" }, screens.Visible);
     }
 
     [Fact]
@@ -96,6 +96,7 @@ public class ModeSwitchTests
     public void A_test_launch_into_the_menu_shows_its_screen_and_clears_the_switch(NV_GameModeController.MenuModes menu, string[] shown)
     {
         using var host = Host();
+        var screens = TestScreens.Build();
         var modes = host.Spawn<NV_GameModeController>(m =>
         {
             m.useTestGameMode = true;
@@ -103,7 +104,7 @@ public class ModeSwitchTests
             m.testMenuMode = menu;
         });
         host.Step();
-        Assert.Equal(shown.OrderBy(x => x), PanelController2.Instance.VisiblePanels.OrderBy(x => x));
+        Assert.Equal(shown.OrderBy(x => x), screens.Visible.OrderBy(x => x));
         Assert.False(modes.useTestGameMode);
     }
 
@@ -111,12 +112,13 @@ public class ModeSwitchTests
     public void Reactivation_after_the_first_frame_shows_the_main_menu_again()
     {
         using var host = Host();
+        var screens = TestScreens.Build();
         var modes = host.Spawn<NV_GameModeController>();
         host.Step();
-        PanelController2.Instance.VisiblePanels.Clear();
+        screens.HideAll();
         modes.GameObject.SetActive(false);
         modes.GameObject.SetActive(true);
-        Assert.Contains("MainMenu", PanelController2.Instance.VisiblePanels);
+        Assert.True(screens.Shown("MainMenu"));
         Assert.Equal(Modes.Menu, modes.CurrentGameMode);
     }
 }

@@ -58,13 +58,15 @@ public class SceneScriptTests
         var group = new GameObject(MatchNames.LineOfScrimmageObjects);
         var camera = new GameObject("GamePlayCamera");
         camera.Transform.SetParent(group.Transform, false);
-        Assert.Same(camera, s.GameplayCamera);
+        var gameplay = camera.AddComponent<Gridiron.Engine.Rendering.Camera>();
+        Assert.Same(gameplay, s.GameplayCamera);
         var cameras = new GameObject("Cameras");
         var pivot = new GameObject("FinishGamePivot");
         pivot.Transform.SetParent(cameras.Transform, false);
         var finish = new GameObject("Camera_FinishGame");
         finish.Transform.SetParent(pivot.Transform, false);
-        Assert.Same(finish, s.FinishGameCamera);
+        var finishCamera = finish.AddComponent<Gridiron.Engine.Rendering.Camera>();
+        Assert.Same(finishCamera, s.FinishGameCamera);
         Assert.Null(s.IntroCamera);
     }
 

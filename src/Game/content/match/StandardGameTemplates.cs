@@ -1,4 +1,5 @@
 using Gridiron.Engine.Content;
+using Gridiron.Engine.Rendering;
 using Gridiron.Game.Career;
 using Gridiron.Game.Match;
 using Gridiron.Game.Players;
@@ -23,7 +24,12 @@ public static class StandardGameTemplates
     {
         registry.RegisterTemplate(GameplayTemplate, BuildGameplay);
         registry.RegisterTemplate(SceneScriptTemplate, static go => go.AddComponent<SceneScript_StandardGame>());
-        registry.RegisterTemplate(MatchNames.LineOfScrimmageObjects, static go => new GameObject("GamePlayCamera").Transform.SetParent(go.Transform, false));
+        registry.RegisterTemplate(MatchNames.LineOfScrimmageObjects, static go =>
+        {
+            var camera = new GameObject("GamePlayCamera");
+            camera.Transform.SetParent(go.Transform, false);
+            camera.AddComponent<Camera>().Enabled = false;
+        });
     }
 
     /// <summary>Registers everything the match content provides.</summary>
