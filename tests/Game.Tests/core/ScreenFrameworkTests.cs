@@ -219,3 +219,56 @@ internal static class TransformTestExtensions
             yield return t.GetChild(i);
     }
 }
+
+public sealed class BusyIndicatorAndTierReadersTests
+{
+    [Fact]
+    public void The_busy_indicator_is_an_overlay_that_takes_touches_until_hidden()
+    {
+        using var host = HeadlessHost.Create(new EngineOptions { ScreenWidth = 960, ScreenHeight = 640 });
+        UiSystem.For(host.Runtime);
+        var root = UiRoots.CreateUI2();
+        var view = DialogScreens.AddActivityView(root);
+        host.Step();
+        host.Inject(InputEvent.PointerMove(100, 100));
+        host.Step();
+        Assert.False(Gridiron.Engine.UI.Events.EventSystem.IsPointerOverUI());
+
+        NV_ActivityView.ShowBezelActivityViewWithLabel("Updating APP");
+        host.Step();
+        Assert.True(view.GameObject.ActiveSelf);
+        Assert.Equal("Updating APP", view.label!.Text);
+        Assert.True(Gridiron.Engine.UI.Events.EventSystem.IsPointerOverUI());
+
+        NV_ActivityView.HideActivityView();
+        host.Step();
+        Assert.False(view.GameObject.ActiveSelf);
+        Assert.False(NV_ActivityView.IsShowing);
+    }
+
+    [Theory]
+    [InlineData(0, true, 3f, true)]
+    [InlineData(1, false, 3f, false)]
+    [InlineData(2, true, 1.5f, false)]
+    [InlineData(3, true, 3f, true)]
+    public void Particle_readers_thin_out_by_the_stored_tier(int tier, bool menuActive, float rate, bool group2Active)
+    {
+        using var host = HeadlessHost.Create();
+        Gridiron.Engine.Prefs.PlayerPrefs.SetInt(PerformanceTest.TierKey, tier);
+        host.Runtime.BeginConstruction();
+        var drift = new GameObject("drift").AddComponent<Gridiron.Engine.Rendering.ParticleEmitter>();
+        var menu = new GameObject("menu").AddComponent<MainMenuParticles>();
+        menu.driftParticles = drift;
+        var g1 = new GameObject("g1");
+        var g2 = new GameObject("g2");
+        var game = new GameObject("game").AddComponent<GameParticles>();
+        game.particleGroup1 = g1;
+        game.particleGroup2 = g2;
+        host.Runtime.EndConstruction();
+
+        Assert.Equal(menuActive, drift.GameObject.ActiveSelf);
+        Assert.Equal(rate, drift.RateOverTime);
+        Assert.Equal(group2Active, g2.ActiveSelf);
+        Assert.Equal(tier != 1, g1.ActiveSelf);
+    }
+}

@@ -64,6 +64,24 @@ public static class DialogScreens
         return dialog;
     }
 
+    /// <summary>The busy overlay "Panel-ActivityView": shown and hidden at once, it takes every touch.</summary>
+    public static UIActivityView AddActivityView(Canvas root)
+    {
+        var rt = UiFactory.CreateRect("Panel-" + NV_ActivityView.PanelName, root);
+        rt.Stretch();
+        var panel = rt.GameObject.AddComponent<Panel_Base>();
+        Shade(panel);
+        var spinner = UiFactory.CreateImage("Spinner", panel, NV_Colors.NVMenuGreen, BuiltinSprites.Knob, new Vector2(72f, 72f));
+        var label = UiFactory.CreateLabel("Label", panel, "", 26, Color.White, new Vector2(600f, 40f));
+        label.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -70f), new Vector2(600f, 40f));
+        label.Alignment = TextAnchor.MiddleCenter;
+        var view = rt.GameObject.AddComponent<UIActivityView>();
+        view.spinner = spinner;
+        view.label = label;
+        panel.GameObject.SetActive(false);
+        return view;
+    }
+
     private static Button Button(Component box, string name, string text, float y)
     {
         var b = UiFactory.CreateButton(name, box, text, new Color(0.85f, 0.85f, 0.85f, 1f), new Vector2(260f, 54f));
