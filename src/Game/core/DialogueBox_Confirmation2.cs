@@ -21,7 +21,8 @@ public class DialogueBox_Confirmation2 : Behaviour
     public Color buttonNormalColor = new(0.85f, 0.85f, 0.85f, 1f);
     public Color buttonCancelColor = new(0.75f, 0.1f, 0.1f, 1f);
     public Color buttonConfirmColor = new(0.2f, 0.6f, 0.1f, 1f);
-    private bool _wired;
+    private Button? _wiredConfirm;
+    private Button? _wiredCancel;
 
     public GameObject? MessageRecipient
     {
@@ -29,15 +30,21 @@ public class DialogueBox_Confirmation2 : Behaviour
         set => _messageRecipient = value;
     }
 
-    protected override void Awake() => Wire();
+    protected override void OnEnable() => Wire();
 
+    // The buttons are hooked up once each, whenever they were assigned.
     private void Wire()
     {
-        if (_wired)
-            return;
-        _wired = true;
-        confirmButton?.OnClick.AddListener(Confirm);
-        cancelButton?.OnClick.AddListener(Cancel);
+        if (confirmButton is not null && !ReferenceEquals(_wiredConfirm, confirmButton))
+        {
+            confirmButton.OnClick.AddListener(Confirm);
+            _wiredConfirm = confirmButton;
+        }
+        if (cancelButton is not null && !ReferenceEquals(_wiredCancel, cancelButton))
+        {
+            cancelButton.OnClick.AddListener(Cancel);
+            _wiredCancel = cancelButton;
+        }
     }
 
     public void PopulateDialogue(GameObject? messageRecipient, string headerStr, string messageStr,

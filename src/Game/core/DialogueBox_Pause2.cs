@@ -21,17 +21,17 @@ public class DialogueBox_Pause2 : Behaviour
         set => _messageRecipient = value;
     }
 
-    protected override void Awake()
+    protected override void OnEnable()
     {
-        if (_wired)
-            return;
-        _wired = true;
-        resumeButton?.OnClick.AddListener(Resume);
-        forfeitButton?.OnClick.AddListener(Quit);
-        settingsBUtton?.OnClick.AddListener(SettingsButtonPressed);
+        if (!_wired && resumeButton is not null)
+        {
+            _wired = true;
+            resumeButton.OnClick.AddListener(Resume);
+            forfeitButton?.OnClick.AddListener(Quit);
+            settingsBUtton?.OnClick.AddListener(SettingsButtonPressed);
+        }
+        EnableButtons(true);
     }
-
-    protected override void OnEnable() => EnableButtons(true);
 
     protected override void Update()
     {
