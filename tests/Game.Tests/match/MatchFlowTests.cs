@@ -171,8 +171,8 @@ public class MatchFlowTests
         Assert.Equal(0f, Time.TimeScale);
         f.Seconds(3);
         Assert.Equal(GS.PlayRunning, F.State);
-        Assert.True(f.Screens.Shown("Pause"));
-        f.Screens.Pause.Resume();
+        f.Frames(30);
+        TestScreens.Tap(f.Host, f.Screens.Pause.resumeButton!);
         Assert.Equal(1f, Time.TimeScale);
         f.RunUntilState(GS.EndPlay, 10);
 
@@ -180,7 +180,7 @@ public class MatchFlowTests
         F.Controller.PauseGame(true);
         f.Seconds(10);
         Assert.Equal(GS.EndPlay, F.State);
-        f.Screens.Pause.MessageRecipient!.SendMessage("Cancel", SendMessageOptions.DontRequireReceiver);
+        F.Controller.Cancel();
         int frames = f.Host.RunUntil(() => F.State != GS.EndPlay, 400);
         Assert.InRange(frames, 118, 125);
     }
@@ -191,18 +191,22 @@ public class MatchFlowTests
         using var f = F.Create();
         F.Keeper.CurrentScore = 7;
         F.Controller.PauseGame(true);
-        f.Screens.Pause.Quit();
+        Assert.Equal(0f, Time.TimeScale);
+        // Screen entrances run on real time, so the dialog slides in during the pause.
+        f.Frames(30);
+        TestScreens.Tap(f.Host, f.Screens.Pause.forfeitButton!);
         Assert.False(f.Screens.Shown("Pause"));
-        Assert.True(f.Screens.Shown("Confirm"));
         Assert.Equal("SURE YOU WANT TO QUIT?", f.Screens.Confirm.header1!.Text);
         Assert.Equal("QUITTING THIS GAME WILL ALSO FORFEIT THE CURRENT TOURNAMENT BRACKET", f.Screens.Confirm.messageBody!.Text);
+        Assert.Equal("YES, QUIT", f.Screens.Confirm.confirmButtonLabel!.Text);
         Assert.Equal(0f, Time.TimeScale);
-        f.Screens.Confirm.Confirm();
+        f.Frames(30);
+        TestScreens.Tap(f.Host, f.Screens.Confirm.confirmButton!);
         Assert.Equal(1f, Time.TimeScale);
-        f.Frames(14);
         Assert.DoesNotContain("Scene.GameQuit", f.Events);
-        f.Frames(2);
-        Assert.Contains("Scene.GameQuit", f.Events);
+        // 0.25 s after the confirmation, of which the tap's second frame has run.
+        f.Host.RunUntil(() => f.Events.Contains("Scene.GameQuit"), 16);
+        Assert.Equal(GS.GameQuit, F.State);
         Assert.Equal(0, F.Keeper.CurrentScore);
         f.Host.RunUntil(() => f.Modes.CurrentGameMode == NV_GameModeController.GameModes.Menu, 30);
         f.Frames(3);

@@ -1,12 +1,16 @@
 using Gridiron.Engine.Core;
-using Gridiron.Engine.UI.Widgets;
+using Gridiron.Engine.Input;
+using Gridiron.Engine.Runtime;
+using Gridiron.Engine.UI;
+using Gridiron.Engine.UI.Building;
+using Gridiron.Game.Content.Screens;
 using Gridiron.Game.Core;
 
 namespace Gridiron.Game.Tests.Match;
 
 /// <summary>
-/// The screens the match shows, as bare panels under "UI2" (the pause and confirmation dialogs with
-/// their dialog boxes, the on-screen texts with a counter of the texts asked for).
+/// The screens the match shows under "UI2": the shipped pause and confirmation dialogs, and bare
+/// panels (shown and hidden at once) for the others; the on-screen texts count what they are asked.
 /// </summary>
 public sealed class TestScreens
 {
@@ -16,22 +20,24 @@ public sealed class TestScreens
         "PlayerFieldLabels", "Blocker", "Pause", "Confirm",
     };
 
-    private readonly GameObject _root;
+    private readonly Canvas _root;
 
     private TestScreens()
     {
-        _root = new GameObject("UI2");
+        EngineRuntime.Current.Input.Reset();
+        UiSystem.For(EngineRuntime.Current);
+        _root = UiRoots.CreateUI2();
+        Pause = DialogScreens.AddPause(_root);
+        Confirm = DialogScreens.AddConfirm(_root);
         foreach (var name in Names)
         {
-            var go = new GameObject("Panel-" + name);
-            go.Transform.SetParent(_root.Transform, false);
-            go.SetActive(false);
-            go.AddComponent<Panel_Base>();
+            if (name is "Pause" or "Confirm")
+                continue;
+            var rt = UiFactory.CreateRect("Panel-" + name, _root);
+            rt.Stretch();
+            rt.GameObject.AddComponent<Panel_Base>();
+            rt.GameObject.SetActive(false);
         }
-        Pause = Panel("Pause").AddComponent<DialogueBox_Pause2>();
-        Confirm = Panel("Confirm").AddComponent<DialogueBox_Confirmation2>();
-        Confirm.header1 = Child(Panel("Confirm"), "Header").AddComponent<Label>();
-        Confirm.messageBody = Child(Panel("Confirm"), "Message").AddComponent<Label>();
         Texts = Panel("OnScreenText").AddComponent<OnScreenTexts>();
     }
 
@@ -53,11 +59,15 @@ public sealed class TestScreens
             Panel(name).SetActive(false);
     }
 
-    private static GameObject Child(GameObject parent, string name)
+    /// <summary>A touch pressed and released on the centre of a widget, over two frames.</summary>
+    public static void Tap(HeadlessHost host, Component target)
     {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, false);
-        return go;
+        var p = target.GameObject.GetComponent<RectTransform>()!.PixelRect.Center;
+        host.Inject(InputEvent.PointerMove(p.X, p.Y));
+        host.Inject(InputEvent.PointerDown(p.X, p.Y));
+        host.Step();
+        host.Inject(InputEvent.PointerUp(p.X, p.Y));
+        host.Step();
     }
 
     /// <summary>Counts the on-field texts asked for by message.</summary>
