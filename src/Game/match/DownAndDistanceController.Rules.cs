@@ -1,4 +1,5 @@
 using Gridiron.Engine.Audio;
+using Gridiron.Engine.Rendering;
 using Gridiron.Game.Players;
 using Gridiron.Game.Storage;
 using static Gridiron.Game.Core.Messenger;
@@ -182,10 +183,17 @@ public partial class DownAndDistanceController
 
     public virtual void HideMarkers() => ToggleMarkerVisibility(false);
 
-    /// <summary>The markers' renderers come with the presentation; until then the marker objects show or hide.</summary>
     public virtual void ToggleMarkerVisibility(bool visible)
     {
-        LineOfScrimmageMarker?.GameObject.SetActive(visible);
-        FirstDownLineMarker?.GameObject.SetActive(visible);
+        SetRenderers(LineOfScrimmageMarker, visible);
+        SetRenderers(FirstDownLineMarker, visible);
+    }
+
+    private static void SetRenderers(Transform? marker, bool visible)
+    {
+        if (marker == null)
+            return;
+        foreach (var r in marker.GameObject.GetComponentsInChildren<Renderer>(includeInactive: true))
+            r.Enabled = visible;
     }
 }

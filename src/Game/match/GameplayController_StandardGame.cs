@@ -1,5 +1,6 @@
 using Gridiron.Engine.Audio;
 using Gridiron.Engine.Timing;
+using Gridiron.Game.Career;
 using Gridiron.Game.Core;
 using Gridiron.Game.Menus;
 using Gridiron.Game.Players;
@@ -135,6 +136,7 @@ public partial class GameplayController_StandardGame : GameplayController_Base
             if (ss.GameplayCamera is { } gameplayCamera)
                 gameplayCamera.Enabled = true;
             ss.IntroCamera?.GameObject.SetActive(false);
+            AnzuMasterController.UpdateAnzuCamera(ss.GameplayCamera);
         }
         while (_currentState == GameplayStates.PlaySelection)
             yield return null;

@@ -187,4 +187,17 @@ public class DownAndDistanceTests
         Assert.Equal(ReactionController.PlayResults.Incomplete, ReactionController.Instance.PlayResult);
         Assert.Equal(2, F.Rules.Down);
     }
+
+    [Fact]
+    public void Markers_hide_and_show_by_their_renderers()
+    {
+        using var f = F.Create();
+        var los = F.Rules.LineOfScrimmageMarker!.GameObject.GetComponent<Gridiron.Engine.Rendering.MeshRenderer>()!;
+        var first = F.Rules.FirstDownLineMarker!.GameObject.GetComponent<Gridiron.Engine.Rendering.MeshRenderer>()!;
+        F.Rules.HideMarkers();
+        Assert.False(los.Enabled || first.Enabled);
+        F.Rules.ShowMarkers();
+        Assert.True(los.Enabled && first.Enabled);
+        Assert.Equal("InstancesRoot", F.Rules.LineOfScrimmageMarker!.Parent!.GameObject.Name);
+    }
 }

@@ -17,8 +17,9 @@ public static class StandardGameTemplates
     public const string GameplayTemplate = MatchNames.GameplayTemplatePrefix + "StandardGame";
     public const string SceneScriptTemplate = MatchNames.SceneScriptTemplatePrefix + "StandardGame";
 
-    public static readonly Template LineOfScrimmageMarker = new("LineOfScrimmageMarker", static go => go.Transform.Position = new Vector3(0f, 0.01f, 0f));
-    public static readonly Template FirstDownMarker = new("FirstDownMarker", static go => go.Transform.Position = new Vector3(0f, 0.01f, 0f));
+    // The markers are thin strips across the field, from side line to side line.
+    public static readonly Template LineOfScrimmageMarker = new("LineOfScrimmageMarker", static go => BuildMarker(go, new Color(0.2f, 0.45f, 1f, 1f)));
+    public static readonly Template FirstDownMarker = new("FirstDownMarker", static go => BuildMarker(go, new Color(1f, 0.85f, 0.1f, 1f)));
 
     public static void Register(ResourceRegistry registry)
     {
@@ -55,6 +56,15 @@ public static class StandardGameTemplates
         Child(root, "Reactions").AddComponent<ReactionController>();
         Child(root, "Difficulty").AddComponent<DifficultyController>();
         Child(root, "Stats").AddComponent<StatsTracker>();
+    }
+
+    private static void BuildMarker(GameObject go, Color color)
+    {
+        go.Transform.Position = new Vector3(0f, 0.01f, 0f);
+        go.Transform.LocalScale = new Vector3(36f, 0.02f, 0.25f);
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.SetPrimitive(PrimitiveType.Box);
+        renderer.Material.Color = color;
     }
 
     private static GameObject Child(GameObject parent, string name)
