@@ -85,9 +85,12 @@ public sealed class Camera : Behaviour
     public Matrix4x4 ViewMatrix => CameraMath.View(Transform.Position, Transform.Rotation);
 
     /// <summary>Eye to clip space with depth −1..1 (row vectors).</summary>
-    public Matrix4x4 ProjectionMatrix => Orthographic
-        ? CameraMath.Orthographic(OrthographicSize, Aspect, EffectiveNearClip, FarClipPlane)
-        : CameraMath.Perspective(FieldOfView, Aspect, EffectiveNearClip, FarClipPlane);
+    public Matrix4x4 ProjectionMatrix => GetProjectionMatrix(Aspect);
+
+    /// <summary>The projection for a target of another shape (a render texture the camera is drawn into).</summary>
+    public Matrix4x4 GetProjectionMatrix(float aspect) => Orthographic
+        ? CameraMath.Orthographic(OrthographicSize, aspect, EffectiveNearClip, FarClipPlane)
+        : CameraMath.Perspective(FieldOfView, aspect, EffectiveNearClip, FarClipPlane);
 
     public Vector3 WorldToScreenPoint(Vector3 world) =>
         CameraMath.WorldToScreen(world, ViewMatrix * ProjectionMatrix, ForwardDistance(world), PixelRect);
