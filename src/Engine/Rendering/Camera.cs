@@ -108,7 +108,7 @@ public sealed class Camera : Behaviour
     {
         var ray = ScreenPointToRay(new Vector2(screen.X, screen.Y));
         float along = Vector3.Dot(ray.Direction, Transform.Forward);
-        return along <= 1e-6f ? ray.Origin : ray.GetPoint(screen.Z / along);
+        return along <= 1e-6f ? ray.Origin : Transform.Position + ray.Direction * (screen.Z / along);
     }
 
     public Vector3 ViewportToWorldPoint(Vector3 viewport)
