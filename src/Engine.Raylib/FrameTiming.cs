@@ -16,6 +16,9 @@ public sealed class FrameTiming
     public double TotalFrameMs { get; private set; }
     public double TotalStepMs { get; private set; }
 
+    /// <summary>Time the drawing systems spent issuing draws (inside the step's render phase).</summary>
+    public double TotalDrawMs { get; private set; }
+
     /// <summary>Engine step time (drawing excluded) as a share of the frame.</summary>
     public double StepShare => TotalFrameMs <= 0 ? 0 : TotalStepMs / TotalFrameMs;
 
@@ -33,11 +36,12 @@ public sealed class FrameTiming
         LastStepMs = Math.Max(0, stepTicks - _drawTicks) * 1000.0 / Stopwatch.Frequency;
         TotalFrameMs += LastFrameMs;
         TotalStepMs += LastStepMs;
+        TotalDrawMs += _drawTicks * 1000.0 / Stopwatch.Frequency;
     }
 
     public void Reset()
     {
         Frames = 0;
-        LastFrameMs = LastStepMs = TotalFrameMs = TotalStepMs = 0;
+        LastFrameMs = LastStepMs = TotalFrameMs = TotalStepMs = TotalDrawMs = 0;
     }
 }

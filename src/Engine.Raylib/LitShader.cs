@@ -7,6 +7,8 @@ namespace Gridiron.Engine.Raylib;
 /// <summary>One directional light plus ambient, with an unlit switch per draw.</summary>
 internal sealed class LitShader : IDisposable
 {
+    // Lit per vertex: the field is large flat quads, where that equals per-pixel light at a
+    // fraction of the cost on a software renderer.
     private const string Vertex = """
         #version 330
         in vec3 vertexPosition;
@@ -14,12 +16,17 @@ internal sealed class LitShader : IDisposable
         in vec3 vertexNormal;
         uniform mat4 mvp;
         uniform mat4 matNormal;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform float unlit;
         out vec2 fragTexCoord;
-        out vec3 fragNormal;
+        out vec3 fragLight;
         void main()
         {
             fragTexCoord = vertexTexCoord;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragLight = unlit > 0.5 ? vec3(1.0) : ambient + lightColor * max(dot(n, -lightDir), 0.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -27,20 +34,14 @@ internal sealed class LitShader : IDisposable
     private const string Fragment = """
         #version 330
         in vec2 fragTexCoord;
-        in vec3 fragNormal;
+        in vec3 fragLight;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform vec3 ambient;
-        uniform float unlit;
         out vec4 finalColor;
         void main()
         {
             vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse;
-            if (unlit > 0.5) { finalColor = albedo; return; }
-            float d = max(dot(normalize(fragNormal), -lightDir), 0.0);
-            finalColor = vec4(albedo.rgb * (ambient + lightColor * d), albedo.a);
+            finalColor = vec4(albedo.rgb * fragLight, albedo.a);
         }
         """;
 

@@ -61,11 +61,28 @@ public sealed class RaylibRenderer : EngineSystem, IDisposable
             Drawer.DrawCamera(cams[i], target.Width, target.Height, Registry);
             RL.EndTextureMode();
         }
+        if (!FirstScreenCameraClearsAll(cams))
+            RL.ClearBackground(Raylib_cs.Color.Black);
         for (int i = 0; i < cams.Count; i++)
             if (cams[i].TargetTexture is null)
                 Drawer.DrawCamera(cams[i], w, h, Registry);
         DrawVideos(w, h);
         Text.EndFrame();
+    }
+
+    // The window is cleared once a frame: by the first screen camera when it clears the whole screen.
+    private static bool FirstScreenCameraClearsAll(List<Camera> cams)
+    {
+        for (int i = 0; i < cams.Count; i++)
+        {
+            var c = cams[i];
+            if (c.TargetTexture is not null)
+                continue;
+            var v = c.Viewport;
+            bool full = v.X <= 0f && v.Y <= 0f && v.Width >= 1f && v.Height >= 1f;
+            return full && c.ClearFlags is CameraClearFlags.SolidColor or CameraClearFlags.Skybox;
+        }
+        return false;
     }
 
     private void DrawVideos(int w, int h)

@@ -70,8 +70,7 @@ internal sealed unsafe class TextTextureCache : IDisposable
         RL.ImageFlipVertical(&img);
         var tex = RL.LoadTextureFromImage(img);
         RL.UnloadImage(img);
-        RL.GenTextureMipmaps(&tex);
-        RL.SetTextureFilter(tex, TextureFilter.Trilinear);
+        RL.SetTextureFilter(tex, TextureFilter.Bilinear);
         return tex;
     }
 

@@ -11,7 +11,7 @@ namespace Gridiron.Engine.Raylib;
 
 /// <summary>
 /// The window and its loop. Each frame: read the mouse and keyboard into the runtime's input
-/// queue, begin drawing, run one engine step (its render phase draws the 3D scene, the UI and the
+/// queue, begin drawing, run one engine step (the renderer clears the screen) (its render phase draws the 3D scene, the UI and the
 /// overlays by system order), optionally save a screenshot, end drawing. One window per process.
 /// </summary>
 public sealed class WindowHost : IDisposable
@@ -86,7 +86,6 @@ public sealed class WindowHost : IDisposable
         SyncScreen();
         _input.Poll(runtime.Input, runtime.Screen.Height);
         RL.BeginDrawing();
-        RL.ClearBackground(Raylib_cs.Color.Black);
         long stepStart = Stopwatch.GetTimestamp();
         runtime.Step();
         long stepTicks = Stopwatch.GetTimestamp() - stepStart;

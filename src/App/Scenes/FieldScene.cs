@@ -55,21 +55,7 @@ public static class FieldScene
         sun.Color = new Color(1f, 0.97f, 0.9f);
         sun.AmbientColor = new Color(0.42f, 0.42f, 0.45f);
 
-        var field = new GameObject("FieldElements");
-        Flat("Surround", field.Transform, new Vector3(0, -0.02f, 0), new Vector2(90f, 150f), new Color32(70, 90, 70, 255));
-        Flat("Grass", field.Transform, Vector3.Zero, new Vector2(FieldMarkings.HalfWidth * 2f, FieldMarkings.EndLine * 2f), Grass);
-        Flat("EndZone_Home", field.Transform, new Vector3(0, 0.004f, -55f), new Vector2(FieldMarkings.HalfWidth * 2f, 10f), new Color32(25, 55, 150, 255));
-        Flat("EndZone_Away", field.Transform, new Vector3(0, 0.004f, 55f), new Vector2(FieldMarkings.HalfWidth * 2f, 10f), new Color32(150, 30, 30, 255));
-        var paint = new GameObject("Markings");
-        paint.Transform.SetParent(field.Transform, false);
-        var paintRenderer = paint.AddComponent<MeshRenderer>();
-        paintRenderer.Mesh = FieldMarkings.Build();
-        paintRenderer.Material.Unlit = true;
-        paintRenderer.Material.Color = new Color(0.95f, 0.95f, 0.95f);
-        AddNumbers(field.Transform);
-        GoalPost(field.Transform, FieldMarkings.EndLine);
-        GoalPost(field.Transform, -FieldMarkings.EndLine);
-
+        // Nearer things first: the depth test then skips the grass hidden behind them.
         var players = new GameObject("Players");
         for (int i = 0; i < Offense.Length; i++)
             Player(players.Transform, $"Offense_{i + 1}", Offense[i], OffenseColor, i);
@@ -83,6 +69,21 @@ public static class FieldScene
         ballRenderer.SetPrimitive(PrimitiveType.Sphere);
         ballRenderer.Material.Color = new Color32(120, 60, 25, 255);
         ballRenderer.CastShadows = true;
+
+        var field = new GameObject("FieldElements");
+        var paint = new GameObject("Markings");
+        paint.Transform.SetParent(field.Transform, false);
+        var paintRenderer = paint.AddComponent<MeshRenderer>();
+        paintRenderer.Mesh = FieldMarkings.Build();
+        paintRenderer.Material.Unlit = true;
+        paintRenderer.Material.Color = new Color(0.95f, 0.95f, 0.95f);
+        Flat("EndZone_Home", field.Transform, new Vector3(0, 0.004f, -55f), new Vector2(FieldMarkings.HalfWidth * 2f, 10f), new Color32(25, 55, 150, 255));
+        Flat("EndZone_Away", field.Transform, new Vector3(0, 0.004f, 55f), new Vector2(FieldMarkings.HalfWidth * 2f, 10f), new Color32(150, 30, 30, 255));
+        Flat("Grass", field.Transform, Vector3.Zero, new Vector2(FieldMarkings.HalfWidth * 2f, FieldMarkings.EndLine * 2f), Grass);
+        Flat("Surround", field.Transform, new Vector3(0, -0.02f, 0), new Vector2(90f, 150f), new Color32(70, 90, 70, 255));
+        AddNumbers(field.Transform);
+        GoalPost(field.Transform, FieldMarkings.EndLine);
+        GoalPost(field.Transform, -FieldMarkings.EndLine);
 
         var audio = AudioSystem.Current;
         if (!audio.HasCue(DefaultSounds.CrowdLoop))
