@@ -10,6 +10,7 @@ namespace Gridiron.Engine.Input;
 public sealed class InputState
 {
     private readonly Queue<InputEvent> _queue = new();
+    private readonly HashSet<KeyCode> _keysChanged = new();
     private readonly bool[] _held = new bool[(int)KeyCode.Count];
     private readonly bool[] _down = new bool[(int)KeyCode.Count];
     private readonly bool[] _up = new bool[(int)KeyCode.Count];
@@ -85,7 +86,8 @@ public sealed class InputState
         }
         Vector2 before = _pointer;
         bool pointerChanged = false;
-        var keysChanged = new HashSet<KeyCode>();
+        var keysChanged = _keysChanged;
+        keysChanged.Clear();
 
         while (_queue.Count > 0)
         {

@@ -83,10 +83,10 @@ public sealed class EffectsTests
         using var host = HeadlessHost.Create();
         var trail = host.Spawn<TrailRenderer>(t => { t.TimeSeconds = 0.25f; t.MinVertexDistance = 0.5f; });
         host.Step();
-        Assert.Equal(1, trail.Points.Count);
+        Assert.Single(trail.Points);
         trail.Transform.Position = new Vector3(0.2f, 0, 0);
         host.Step();
-        Assert.Equal(1, trail.Points.Count);     // moved less than the minimum distance
+        Assert.Single(trail.Points);             // moved less than the minimum distance
         for (int i = 1; i <= 5; i++)
         {
             trail.Transform.Position = new Vector3(i, 0, 0);
@@ -95,7 +95,7 @@ public sealed class EffectsTests
         Assert.Equal(6, trail.Points.Count);
         trail.Emitting = false;
         host.RunFrames(20);                      // a third of a second: all older than 0.25 s
-        Assert.Equal(0, trail.Points.Count);
+        Assert.Empty(trail.Points);
     }
 
     [Fact]
