@@ -61,13 +61,49 @@ public sealed class RaylibRenderer : EngineSystem, IDisposable
             Drawer.DrawCamera(cams[i], target.Width, target.Height, Registry);
             RL.EndTextureMode();
         }
+        float scale = QualitySettings.ResolutionScale;
+        if (scale < 0.999f && w > 1 && h > 1)
+        {
+            // A lower quality draws the 3D scene smaller and stretches it over the screen.
+            var target = SceneTarget(Math.Max(1, (int)(w * scale)), Math.Max(1, (int)(h * scale)));
+            RL.BeginTextureMode(target);
+            DrawScreenCameras(cams, target.Texture.Width, target.Texture.Height);
+            RL.EndTextureMode();
+            var src = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
+            RL.DrawTexturePro(target.Texture, src, new Rectangle(0, 0, w, h), System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
+        }
+        else
+        {
+            DrawScreenCameras(cams, w, h);
+        }
+        DrawVideos(w, h);
+        Text.EndFrame();
+    }
+
+    private Raylib_cs.RenderTexture2D _sceneTarget;
+
+    private Raylib_cs.RenderTexture2D SceneTarget(int w, int h)
+    {
+        if (_sceneTarget.Id != 0 && (_sceneTarget.Texture.Width != w || _sceneTarget.Texture.Height != h))
+        {
+            RL.UnloadRenderTexture(_sceneTarget);
+            _sceneTarget = default;
+        }
+        if (_sceneTarget.Id == 0)
+        {
+            _sceneTarget = RL.LoadRenderTexture(w, h);
+            RL.SetTextureFilter(_sceneTarget.Texture, TextureFilter.Bilinear);
+        }
+        return _sceneTarget;
+    }
+
+    private void DrawScreenCameras(List<Camera> cams, int w, int h)
+    {
         if (!FirstScreenCameraClearsAll(cams))
             RL.ClearBackground(Raylib_cs.Color.Black);
         for (int i = 0; i < cams.Count; i++)
             if (cams[i].TargetTexture is null)
                 Drawer.DrawCamera(cams[i], w, h, Registry);
-        DrawVideos(w, h);
-        Text.EndFrame();
     }
 
     // The window is cleared once a frame: by the first screen camera when it clears the whole screen.
@@ -111,6 +147,9 @@ public sealed class RaylibRenderer : EngineSystem, IDisposable
         if (_disposed)
             return;
         _disposed = true;
+        if (_sceneTarget.Id != 0)
+            RL.UnloadRenderTexture(_sceneTarget);
+        _sceneTarget = default;
         Drawer.Dispose();
         Text.Dispose();
         Textures.Dispose();
