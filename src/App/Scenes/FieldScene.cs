@@ -82,6 +82,10 @@ public static class FieldScene
         Flat("Grass", field.Transform, Vector3.Zero, new Vector2(FieldMarkings.HalfWidth * 2f, FieldMarkings.EndLine * 2f), Grass);
         Flat("Surround", field.Transform, new Vector3(0, -0.02f, 0), new Vector2(90f, 150f), new Color32(70, 90, 70, 255));
         AddNumbers(field.Transform);
+        EndZoneWord(field.Transform, "HOME", -55f, new Color32(25, 55, 150, 255));
+        EndZoneWord(field.Transform, "AWAY", 55f, new Color32(150, 30, 30, 255));
+        Banner(field.Transform);
+        Route(field.Transform);
         GoalPost(field.Transform, FieldMarkings.EndLine);
         GoalPost(field.Transform, -FieldMarkings.EndLine);
 
@@ -121,6 +125,54 @@ public static class FieldScene
                 text.Color = new Color(0.95f, 0.95f, 0.95f);
             }
         }
+    }
+
+    private static void EndZoneWord(Transform parent, string word, float z, Color color)
+    {
+        var go = new GameObject($"EndZoneText_{word}");
+        go.Transform.SetParent(parent, false);
+        go.Transform.LocalPosition = new Vector3(0f, 0.012f, z);
+        go.Transform.LocalRotation = Rotation.Euler(90f, z < 0 ? 180f : 0f, 0f);
+        var text = go.AddComponent<TextMesh>();
+        text.Text = word;
+        text.CharacterSize = 6f;
+        text.Color = Color.White;
+        text.OutlineColor = color * 0.6f;
+        text.OutlineWidth = 0.06f;
+    }
+
+    private static void Banner(Transform parent)
+    {
+        var go = new GameObject("Banner");
+        go.Transform.SetParent(parent, false);
+        go.Transform.LocalPosition = new Vector3(0f, 16f, FieldMarkings.EndLine + 12f);
+        var text = go.AddComponent<TextMesh>();
+        text.Text = "GRIDIRON";
+        text.CharacterSize = 5f;
+        text.BendDegrees = 50f;
+        text.Color = new Color(1f, 0.85f, 0.2f);
+        text.OutlineColor = Color.Black;
+        text.OutlineWidth = 0.05f;
+    }
+
+    /// <summary>A slant drawn for the right receiver: five yards up, then in.</summary>
+    private static void Route(Transform parent)
+    {
+        var go = new GameObject("Route_Slant");
+        go.Transform.SetParent(parent, false);
+        var line = go.AddComponent<LineRenderer>();
+        line.Alignment = LineAlignment.Flat;
+        line.SplineSegments = 8;
+        line.StartWidth = line.EndWidth = 0.35f;
+        line.StartColor = new Color(1f, 0.9f, 0.1f);
+        line.EndColor = new Color(1f, 0.9f, 0.1f, 0.6f);
+        line.SetPositions(new[]
+        {
+            new Vector3(20f, 0f, LineOfScrimmage - 1f),
+            new Vector3(20f, 0f, LineOfScrimmage + 4f),
+            new Vector3(14f, 0f, LineOfScrimmage + 10f),
+            new Vector3(6f, 0f, LineOfScrimmage + 16f),
+        });
     }
 
     private static void GoalPost(Transform parent, float z)
