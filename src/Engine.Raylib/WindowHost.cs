@@ -41,7 +41,8 @@ public sealed class WindowHost : IDisposable
             flags |= ConfigFlags.ResizableWindow;
         if (options.AntiAliasing >= 2)
             flags |= ConfigFlags.Msaa4xHint;
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Raylib's own notices stay quiet; the engine logs what matters (no sound device, say).
+        RL.SetTraceLogLevel(TraceLogLevel.Error);
         RL.SetConfigFlags(flags);
         RL.InitWindow(options.Width, options.Height, options.Title);
         if (!RL.IsWindowReady())

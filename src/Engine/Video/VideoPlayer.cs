@@ -205,6 +205,11 @@ public sealed class VideoPlayer : Behaviour
         catch (ObjectDisposedException)
         {
         }
+        catch (Exception ex)
+        {
+            // A decoder fault must not take the process down from this thread; the video just ends.
+            Log.Error(LogChannel.Engine, $"Video decoding failed: {ex.GetType().Name}: {ex.Message}");
+        }
         finally
         {
             try
