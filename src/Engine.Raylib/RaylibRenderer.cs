@@ -35,7 +35,13 @@ public sealed class RaylibRenderer : EngineSystem, IDisposable
         Drawer.Init();
     }
 
-    /// <summary>The GPU texture of an engine texture, for code that draws it (the UI).</summary>
+    /// <summary>The font 3D text uses (a system sans when installed), for other drawing code to match.</summary>
+    public Font DefaultFont => Fonts.Font;
+
+    /// <summary>
+    /// The GPU texture of an engine texture, for code that draws it (the UI). Engine images and
+    /// render textures both keep row 0 at the bottom: draw them with a negative source height.
+    /// </summary>
     public Raylib_cs.Texture2D GetTexture(Texture texture) => Textures.Get(texture);
 
     internal FrameTiming? Timing { get; set; }

@@ -138,4 +138,18 @@ public sealed class AudioSystemTests
         host.RunFrames(4);
         Assert.False(audio.IsPlaying(h));
     }
+
+    [Fact]
+    public void A_source_plays_its_cue_and_stops_when_its_object_is_deactivated()
+    {
+        var (host, audio, device) = Create();
+        using var _ = host;
+        var source = host.Spawn<AudioSource>(s => { s.Cue = "Game"; s.PlayOnEnable = true; s.Volume = 0.5f; });
+        Assert.True(source.IsPlaying);
+        Assert.Equal(0.5f, device.Last.Volume, 3);
+        source.GameObject.SetActive(false);
+        Assert.False(source.IsPlaying);
+        Assert.True(device.Last.Stopped);
+        Assert.False(audio.IsCuePlaying("Game"));
+    }
 }
