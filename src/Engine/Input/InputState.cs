@@ -10,10 +10,10 @@ namespace Gridiron.Engine.Input;
 public sealed class InputState
 {
     private readonly Queue<InputEvent> _queue = new();
-    private readonly HashSet<KeyCode> _keysChanged = new();
     private readonly bool[] _held = new bool[(int)KeyCode.Count];
     private readonly bool[] _down = new bool[(int)KeyCode.Count];
     private readonly bool[] _up = new bool[(int)KeyCode.Count];
+    private readonly bool[] _changedThisFrame = new bool[(int)KeyCode.Count];
     private readonly System.Text.StringBuilder _text = new();
     private Touch _touch;
     private bool _touchPresent;
@@ -38,6 +38,12 @@ public sealed class InputState
     }
 
     public bool MultiTouchEnabled { get; set; } = true;
+
+    /// <summary>
+    /// While set, queued device events are dropped at the start of each frame and nothing reads as
+    /// held, so no key or touch reaches the game (the start-up uses it until the career exists).
+    /// </summary>
+    public bool Blocked { get; set; }
 
     public bool GetKey(KeyCode key) => _held[(int)key];
     public bool GetKeyDown(KeyCode key) => _down[(int)key];
@@ -73,6 +79,12 @@ public sealed class InputState
 
     internal void BeginFrame()
     {
+        if (Blocked)
+        {
+            Reset();
+            ScrollDelta = 0f;
+            return;
+        }
         Array.Clear(_down);
         Array.Clear(_up);
         _text.Clear();
@@ -86,8 +98,7 @@ public sealed class InputState
         }
         Vector2 before = _pointer;
         bool pointerChanged = false;
-        var keysChanged = _keysChanged;
-        keysChanged.Clear();
+        Array.Clear(_changedThisFrame);
 
         while (_queue.Count > 0)
         {
@@ -96,8 +107,9 @@ public sealed class InputState
             {
                 case InputEventKind.KeyDown:
                 case InputEventKind.KeyUp:
-                    if (!keysChanged.Add(e.Key))
+                    if (_changedThisFrame[(int)e.Key])
                         goto done;
+                    _changedThisFrame[(int)e.Key] = true;
                     _queue.Dequeue();
                     bool press = e.Kind == InputEventKind.KeyDown;
                     if (_held[(int)e.Key] != press)

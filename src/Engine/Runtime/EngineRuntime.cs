@@ -307,6 +307,14 @@ public sealed class EngineRuntime : IDisposable
         foreach (var s in _systems)
             s.Shutdown();
         Prefs.Save();
+        // Objects of a finished runtime read as destroyed, so static caches that still hold them
+        // count as empty in the next runtime.
+        foreach (var go in Scenes.EnumerateAll(includeInactive: true).ToArray())
+        {
+            foreach (var c in go.ComponentList)
+                c.IsDestroyed = true;
+            go.IsDestroyed = true;
+        }
         if (ReferenceEquals(_current, this))
             _current = null;
     }

@@ -1,0 +1,40 @@
+namespace Gridiron.Game.Players;
+
+/// <summary>
+/// One player's data as loaded from a Players or FreeAgents row. A new record wears uniform 5 and
+/// has every other field 0 or empty.
+/// </summary>
+public class PlayerAttributes
+{
+    public string _firstName = "";
+    public string _lastName = "";
+    public int _bodyType;
+    public int _position;
+    public int _status;
+    public int _skinTone;
+    public int _uniformID = 5;
+    public int _specialSkin;
+    public int _playerNumber;
+    public int _isRightHanded;
+    public int _visorType;
+    public float _speed, _speedP;
+    public float _acceleration, _accelerationP;
+    public float _agility, _agilityP;
+    public float _strength, _strengthP;
+    public float _jump, _jumpP;
+    public float _awareness, _awarenessP;
+    public float _catch, _catchP;
+    public float _block, _blockP;
+    public float _throwPower, _throwPowerP;
+    public float _evade, _evadeP;
+    public float _tackle, _tackleP;
+    public float _overall;
+    public int _playerID;
+    public int _cost;
+    public int _playerBio;
+    public int _specialModifierID;
+    public int _minAvailForSale;
+    public int _maxAvailForSale;
+    public int _minAvailForDisplay;
+    public int _maxAvailForDisplay;
+}

@@ -1,0 +1,57 @@
+using Gridiron.Engine.Logging;
+using Gridiron.Game.Storage.Sqlite;
+using SQLitePCL;
+
+namespace Gridiron.Game.Storage;
+
+public partial class ApplicationUpdate
+{
+    /// <summary>
+    /// Copies every row of a table from one connection to another, one INSERT per row, for the
+    /// salvage of a damaged save into a blank copy. Values keep their storage class (integer,
+    /// real, text, blob or null), whatever the declared type, and no value is replaced. Rows are
+    /// not grouped in a transaction, so what was read before the source fails stays salvaged.
+    /// </summary>
+    public static void ManualCopyTableFromBundle(SQLiteDB? source, SQLiteDB? target, string table)
+    {
+        if (source is null)
+            Log.Error(LogChannel.Storage, "Source DB is Null");
+        if (target is null)
+            Log.Error(LogChannel.Storage, "Dest DB is Null");
+        Log.Info(LogChannel.Storage, "Made it Here - 1 Table: " + table);
+        if (source is null || target is null)
+            return;
+        string quoted = Quote(table);
+        var fields = GetListOfFieldsForTable(target, table);
+        Log.Info(LogChannel.Storage, "Made it Here - 2");
+        using var rows = source.Prepare("SELECT * FROM " + quoted);
+        Log.Info(LogChannel.Storage, "Made it Here - 3");
+        if (fields.Count == 0)
+            return;
+        string columns = string.Join(",", fields.Select(f => Quote(f.Name)));
+        string marks = string.Join(",", fields.Select(_ => "?"));
+        string sql = $"INSERT INTO {quoted} ({columns}) VALUES ({marks})";
+        var sourceIndex = fields.Select(f => rows.ColumnIndex(f.Name)).ToArray();
+        while (rows.Step())
+        {
+            if (Log.IsEnabled(LogLevel.Debug))
+                Log.Debug(LogChannel.Storage, "QUERY = " + sql);
+            using var insert = target.Prepare(sql);
+            for (int i = 0; i < fields.Count; i++)
+            {
+                int s = sourceIndex[i];
+                if (Log.IsEnabled(LogLevel.Debug))
+                    Log.Debug(LogChannel.Storage, "Field Type: " + fields[i].Type + " Field Value: " + fields[i].Name + " TableName: " + table);
+                switch (rows.ColumnType(s))
+                {
+                    case raw.SQLITE_INTEGER: insert.Bind(i + 1, rows.GetLong(s)); break;
+                    case raw.SQLITE_FLOAT: insert.Bind(i + 1, rows.GetReal(s)); break;
+                    case raw.SQLITE_TEXT: insert.Bind(i + 1, rows.GetString(s)); break;
+                    case raw.SQLITE_BLOB: insert.Bind(i + 1, rows.GetBlob(s)); break;
+                    default: insert.BindNull(i + 1); break;
+                }
+            }
+            insert.Step();
+        }
+    }
+}

@@ -1,0 +1,142 @@
+using Gridiron.Engine.Core;
+using Gridiron.Engine.Logging;
+using Gridiron.Engine.Platform;
+using Gridiron.Engine.Runtime;
+using Gridiron.Engine.Scenes;
+using Gridiron.Game.Storage.Sqlite;
+
+using Gridiron.Game.Core;
+
+namespace Gridiron.Game.Storage;
+
+/// <summary>
+/// Owner of the one open connection to the player's database. Unpacks the shipped copy once per
+/// version, replaces a missing or damaged save, opens and keys it, runs the reindex countdown and
+/// tells the loader when the database is ready.
+/// </summary>
+public partial class DB : MessengerEnabledBehavior
+{
+    private static DB? _instance;
+
+    public static string dbFileName = "footballFieldPrefab";
+    public static string dbStreamingFileName = "NorvaleDB.sqlite";
+    public static string dbTestUpdateFileName = "NorvaleDBUpdateTest.sqlite";
+    public const string SecondDataFileName = "nvdb1_0_0.AES256";
+    public const string BundleFolderName = "ba";
+
+    // Shared constants of other parts of the game, kept here until those parts exist.
+    internal const string CurrentVersionKey = "NV_1_0_7";
+    internal const string FirstVersionKey = "NV_1_0_0";
+    internal const string LoaderObjectName = "InitialGameLoader";
+
+    private SQLiteDB? _db;
+    private bool _dataBaseIsOpen;
+    private bool _useStreamingDB = true;
+    public bool forceOverwrite;
+    public bool useFootballFieldPrefabTest;
+
+    static DB() => ProcessState.RegisterReset(static () => _instance = null);
+
+    /// <summary>The passphrase of the save and the shipped copy (a setting; never logged).</summary>
+    public static string EncryptionKey => StorageSettings.Current.DatabasePassphrase;
+
+    // The new holder keeps the engine's default object name.
+    public static DB Instance => Singletons.NewHolder(ref _instance, "GameObject");
+
+    /// <summary>The connection, opened first when there is none.</summary>
+    public SQLiteDB db
+    {
+        get
+        {
+            if (_db is null || !_dataBaseIsOpen)
+                OpenDB();
+            return _db!;
+        }
+    }
+
+    public bool DataBaseIsOpen
+    {
+        get => _dataBaseIsOpen;
+        set => _dataBaseIsOpen = value;
+    }
+
+    /// <summary>Why the last set-up could not finish, or null. The loader shows it instead of waiting.</summary>
+    public string? SetupFailure { get; private set; }
+
+    private static bool DevelopmentMode => Application.IsEditor;
+
+    private static bool InLoaderScene => SceneManager.GetActiveScene().Name == Settings.Loader;
+
+    protected override void Awake()
+    {
+        if (useFootballFieldPrefabTest)
+            dbStreamingFileName = "footballFieldPrefab";
+        if (!InLoaderScene)
+            InitialDBSetup();
+    }
+
+    protected override void Start() => StartCoroutine(StartRoutine());
+
+    private System.Collections.IEnumerator StartRoutine()
+    {
+        yield return null;
+        if (!InLoaderScene)
+            yield break;
+        yield return CopyFileAsyncOnAndroid();
+        InitialDBSetup();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_dataBaseIsOpen)
+            CloseDB();
+        if (ReferenceEquals(_instance, this))
+            _instance = null;
+    }
+
+    public void OpenDB() => OpenDB(_useStreamingDB ? useFootballFieldPrefabTest : true);
+
+    public void OpenDB(bool useKey)
+    {
+        string path = _useStreamingDB ? BundleDBPath(false) : Path.Combine(Application.PersistentDataPath, dbFileName);
+        if (_dataBaseIsOpen)
+        {
+            Log.Error(LogChannel.Storage, "It appears the database is already open, so I am not trying to pen again");
+            return;
+        }
+        // The save is never created here: a missing file is an error, not a new empty database.
+        var connection = SQLiteDB.Open(path, create: false);
+        try
+        {
+            if (useKey)
+                connection.Key(EncryptionKey);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+        _db = connection;
+        _dataBaseIsOpen = true;
+    }
+
+    public void CloseDB()
+    {
+        if (!_dataBaseIsOpen)
+        {
+            Log.Error(LogChannel.Storage, "The Database is already closed, so I am not closing, but I am not sure");
+            return;
+        }
+        _db?.Close();
+        _db = null;
+        _dataBaseIsOpen = false;
+    }
+
+    public static string PersistentDBPath() => DevelopmentMode
+        ? Path.Combine(Application.StreamingAssetsPath, dbStreamingFileName)
+        : Path.Combine(Application.PersistentDataPath, dbFileName);
+
+    public static string BundleDBPath(bool _) => Path.Combine(BundleFolder, dbFileName);
+
+    internal static string BundleFolder => Path.Combine(Application.PersistentDataPath, BundleFolderName);
+}

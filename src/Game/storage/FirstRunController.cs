@@ -1,0 +1,91 @@
+using Gridiron.Engine.Prefs;
+using Gridiron.Engine.Runtime;
+using Gridiron.Game.Career;
+
+namespace Gridiron.Game.Storage;
+
+/// <summary>
+/// Runs in the game scene at start: sets up the first career and the starting cash after an
+/// install or a rebuilt save, and brings the save up to the current version once. Input is
+/// blocked from the first frame until both are done.
+/// </summary>
+public class FirstRunController : Behaviour
+{
+    public static string initialVersionString = "NV_1_0_0";
+    public static string currentVersionString = "NV_1_0_7";
+
+    /// <summary>Set once the routine has run to its end.</summary>
+    public bool Finished { get; private set; }
+
+    // Blocked at creation, so not even the scene's first frame reads a key or touch.
+    protected override void Awake() => EngineRuntime.Current.Input.Blocked = true;
+
+    protected override void Start() => StartCoroutine(StartRoutine());
+
+    private IEnumerator StartRoutine()
+    {
+        var input = EngineRuntime.Current.Input;
+        input.Blocked = true;
+        try
+        {
+            yield return null;
+            yield return null;
+            if (PlayerPrefs.GetInt(initialVersionString) == 0)
+            {
+                Log.Info(LogChannel.Storage, "Busy indicator shown.");
+                yield return new WaitForSeconds(0.1f);
+                FirstLaunchUninstalled();
+            }
+            if (PlayerPrefs.GetInt(currentVersionString) == 0)
+            {
+                Log.Info(LogChannel.Storage, "Busy indicator shown: Updating APP");
+                RunVersionStep(currentVersionString);
+            }
+            Log.Info(LogChannel.Storage, "Busy indicator hidden.");
+            yield return null;
+        }
+        finally
+        {
+            input.Blocked = false;
+            Finished = true;
+        }
+    }
+
+    public void FirstLaunchUninstalled()
+    {
+        var career = Career.Career.Instance;
+        int noted = career.CareerID;
+        career.CheckForAndCreateCareer();
+        var account = AccountController.Instance;
+        account.SetInitialCash();
+        if (noted == DB.CorruptCareerMarker)
+        {
+            account.SetCorruptionCash();
+            MilestonesController.MarkTutorialFinished();
+            MilestonesController.MarkTutorialGamePlayed();
+        }
+        if (initialVersionString != currentVersionString)
+            PlayerPrefs.SetInt(initialVersionString, 1);
+    }
+
+    // The step of a version key is called by name within this class only; the name is built from
+    // our own constant, never from outside data.
+    private void RunVersionStep(string versionKey)
+    {
+        if (versionKey == currentVersionString)
+            FirstLaunch_NV_1_0_7();
+        else
+            Log.Error(LogChannel.Storage, $"No version step for '{versionKey}'.");
+    }
+
+    /// <summary>
+    /// The current version's step: brings the save up to the shipped version and sets the flag only
+    /// when that succeeded, so a failed upgrade is tried again at the next start.
+    /// </summary>
+    public void FirstLaunch_NV_1_0_7()
+    {
+        Log.Info(LogChannel.Storage, "------------------------FIRST RUN NV_1_0_7------------------------");
+        if (ApplicationUpdate.CheckAppUpdate())
+            PlayerPrefs.SetInt(currentVersionString, 1);
+    }
+}

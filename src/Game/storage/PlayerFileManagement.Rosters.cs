@@ -1,0 +1,60 @@
+namespace Gridiron.Game.Storage;
+
+public static partial class PlayerFileManagement
+{
+    public static void AssignPlayerToTeam(int playerID, int teamID) =>
+        DB.UpdateQuery("Update Players SET nTeamID = " + Num(teamID) + " WHERE nPlayerID = " + Num(playerID));
+
+    /// <summary>The numbers of every player of the team, bench included, in row order.</summary>
+    public static List<int> RetrieveActiveTeamNumbers(int teamID) =>
+        DB.GetIntegerListWithStringQuery("SELECT nPlayerNumber FROM Players WHERE nTeamID = " + Num(teamID), "nPlayerNumber");
+
+    public static List<int> GetTeamPlayerIDs() => GetTeamPlayerIDs("SELECT nPlayerID FROM Players");
+
+    public static List<int> GetTeamPlayerIDs(string sql) => DB.GetIntegerListWithStringQuery(sql, "nPlayerID");
+
+    /// <summary>The career team's players of one status, filtered by position and ordered by a column.</summary>
+    public static List<int> GetTeamPlayerIDs(bool getActivePlayers, bool getQBs, bool getReceivers, string orderColumn, bool ascending)
+    {
+        string positions = getQBs && !getReceivers ? "AND (Players.nPosition = 1) "
+            : !getQBs && getReceivers ? "AND (Players.nPosition > 1) "
+            : "AND (Players.nPosition > 0) ";
+        string status = getActivePlayers ? "'Active'" : "'Bench'";
+        return GetTeamPlayerIDs(
+            "SELECT nPlayerID FROM Careers JOIN GlobalSettings ON (nActiveCareer = Careers.nCareerID) JOIN Players ON " +
+            "(Players.nTeamID = Careers.nTeamID) JOIN PlayerStatus ON (nStatusID = Players.nStatus) WHERE (PlayerStatus.sStatus = " +
+            status + ") AND (Players.nStatus = nStatusID) " + positions + "ORDER by " + SqlNames.Check(orderColumn, "column") + " " +
+            (ascending ? "ASC" : "DESC"));
+    }
+
+    public static List<int> GetTeamActivePlayerIDs() => GetTeamPlayerIDs(true, true, true, "nPosition", true);
+
+    public static List<int> GetTeamBenchPlayerIDs() => GetTeamPlayerIDs(false, true, true, "nPosition", true);
+
+    public static List<int> GetTeamBenchQBIDs() => GetTeamPlayerIDs(false, true, false, "nPosition", true);
+
+    public static int GetUniformInt(string column, int uniformID)
+    {
+        using var q = Connection.Prepare("SELECT * FROM Uniforms Where nUniformID = " + Num(uniformID));
+        if (!q.Step())
+            throw new Sqlite.SQLiteException(Sqlite.SQLiteException.SQLITE_RANGE, $"no uniform {uniformID}", "Reading a uniform failed: ");
+        return q.GetInteger(SqlNames.Check(column, "column"));
+    }
+
+    /// <summary>Locks every uniform but 6.</summary>
+    public static void ResetUniforms()
+    {
+        DB.UpdateQuery("UPDATE Uniforms SET nStatus = 0");
+        DB.UpdateQuery("UPDATE Uniforms SET nStatus = 1 WHERE nUniformID = 6");
+    }
+
+    public static void NukePlayers() => DB.UpdateQuery("DELETE FROM Players");
+    public static void NukePlayerStats() => DB.UpdateQuery("DELETE FROM PlayerStats");
+    public static void NukeTeams() => DB.UpdateQuery("DELETE FROM Teams");
+    public static void NukeGames() => DB.UpdateQuery("DELETE FROM Games");
+    public static void NukeCareers() => DB.UpdateQuery("DELETE FROM Careers");
+    public static void NukeCareerEvents() => DB.UpdateQuery("DELETE FROM CareerEvents");
+
+    /// <summary>Only the generated free agents; the shipped ones stay.</summary>
+    public static void NukeRandomFreeAgents() => DB.UpdateQuery("DELETE FROM FreeAgents WHERE nStatus = 4");
+}

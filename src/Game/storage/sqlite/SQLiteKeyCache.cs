@@ -1,0 +1,53 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Gridiron.Game.Storage.Sqlite;
+
+/// <summary>
+/// Derives a database key from the passphrase once per file salt. The derivation is SQLCipher 4's
+/// own (PBKDF2-HMAC-SHA512, 256,000 rounds, the 16-byte salt at the start of the file), so the
+/// raw key opens the same file the passphrase does. A copied file keeps its salt, which lets the
+/// save and the shipped copy it was made from share one derivation. The cache changes no
+/// behaviour, so it is kept across engine runtimes; a benchmark clears it to time a cold start.
+/// </summary>
+internal static class SQLiteKeyCache
+{
+    public const int SaltLength = 16;
+    public const int KeyLength = 32;
+    public const int Iterations = 256_000;
+
+    private static readonly Dictionary<string, byte[]> Keys = new(StringComparer.Ordinal);
+
+    /// <summary>Number of derivations run since the last <see cref="Clear"/>; read by tests and benchmarks.</summary>
+    public static int Derivations { get; private set; }
+
+    public static byte[] Derive(string passphrase, ReadOnlySpan<byte> salt)
+    {
+        byte[] pass = Encoding.UTF8.GetBytes(passphrase);
+        // The entry is named by a hash so that neither the passphrase nor the key sits in a dictionary key.
+        string id = Convert.ToHexString(SHA256.HashData([.. pass, .. salt]));
+        lock (Keys)
+        {
+            if (Keys.TryGetValue(id, out var known))
+                return known;
+        }
+        byte[] key = Rfc2898DeriveBytes.Pbkdf2(pass, salt, Iterations, HashAlgorithmName.SHA512, KeyLength);
+        lock (Keys)
+        {
+            Keys[id] = key;
+            Derivations++;
+        }
+        return key;
+    }
+
+    public static void Clear()
+    {
+        lock (Keys)
+        {
+            foreach (var k in Keys.Values)
+                CryptographicOperations.ZeroMemory(k);
+            Keys.Clear();
+            Derivations = 0;
+        }
+    }
+}

@@ -1,0 +1,33 @@
+using Gridiron.Game.Storage;
+using Gridiron.Game.Storage.Sqlite;
+
+// Usage: Gridiron.DbCrashChild <database path>. The passphrase comes from the storage settings
+// (environment). Writes one row per statement and prints each row's number once its statement
+// has returned, until the parent kills the process.
+if (args.Length != 1)
+{
+    Console.Error.WriteLine("usage: Gridiron.DbCrashChild <database path>");
+    return 2;
+}
+var settings = StorageSettings.Load(Path.GetDirectoryName(Path.GetFullPath(args[0]))!);
+using var db = SQLiteDB.OpenKeyed(args[0], settings.DatabasePassphrase);
+db.Exec("CREATE TABLE IF NOT EXISTS CrashRows (nRow INTEGER PRIMARY KEY, sPayload TEXT)");
+Console.Out.WriteLine("ready");
+Console.Out.Flush();
+long first;
+using (var max = db.Prepare("SELECT coalesce(max(nRow), 0) + 1 AS nNext FROM CrashRows"))
+{
+    max.Step();
+    first = max.GetLong("nNext");
+}
+string payload = new('x', 3000);
+for (long i = first; ; i++)
+{
+    using (var q = db.Prepare("INSERT INTO CrashRows (nRow, sPayload) VALUES (?, ?)"))
+    {
+        q.Bind(1, i).Bind(2, payload + i);
+        q.Step();
+    }
+    Console.Out.WriteLine(i);
+    Console.Out.Flush();
+}

@@ -1,0 +1,124 @@
+using Gridiron.Engine.Content;
+using Gridiron.Engine.Core;
+using Gridiron.Engine.Runtime;
+using Gridiron.Engine.Tests.Support;
+
+namespace Gridiron.Engine.Tests.Core;
+
+public class LifecycleTests
+{
+    [Fact]
+    public void Adding_to_an_active_object_runs_creation_and_activation_at_once_and_first_frame_before_update()
+    {
+        using var host = HeadlessHost.Create();
+        var journal = new List<string>();
+        var go = new GameObject("x");
+        var p = go.AddComponent<JournalProbe>();
+        p.Journal = journal;
+        p.Label = "p";
+        // Creation ran before the journal was set; activation runs again on re-enable.
+        p.Enabled = false;
+        p.Enabled = true;
+        host.RunFrames(2);
+        Assert.Equal(new[] { "p.OnDisable", "p.OnEnable", "p.Start", "p.Update@1", "p.Update@2" }, journal);
+    }
+
+    [Fact]
+    public void Template_objects_get_their_hooks_after_the_builder_depth_first_in_the_order_added()
+    {
+        using var host = HeadlessHost.Create();
+        var journal = new List<string>();
+        var template = host.Runtime.Resources.RegisterTemplate("Tests/Tree", root =>
+        {
+            root.AddComponent<JournalProbe>().Set(journal, "root1");
+            var child = new GameObject("child");
+            child.Transform.SetParent(root.Transform);
+            child.AddComponent<JournalProbe>().Set(journal, "child");
+            root.AddComponent<JournalProbe>().Set(journal, "root2");
+            var inactive = new GameObject("inactive");
+            inactive.Transform.SetParent(root.Transform);
+            inactive.AddComponent<JournalProbe>().Set(journal, "inactive");
+            inactive.SetActive(false);
+            journal.Add("built");
+        });
+
+        Resources.Instantiate(template);
+        Assert.Equal(new[]
+        {
+            "built",
+            "root1.Awake", "root1.OnEnable", "root2.Awake", "root2.OnEnable",
+            "child.Awake", "child.OnEnable",
+        }, journal);
+    }
+
+    [Fact]
+    public void Inactive_objects_wake_on_first_activation()
+    {
+        using var host = HeadlessHost.Create();
+        var journal = new List<string>();
+        var go = new GameObject("x");
+        go.SetActive(false);
+        go.AddComponent<JournalProbe>().Set(journal, "p");
+        Assert.Empty(journal);
+        go.SetActive(true);
+        Assert.Equal(new[] { "p.Awake", "p.OnEnable" }, journal);
+    }
+
+    [Fact]
+    public void A_destroyed_object_reads_as_null_after_the_end_of_the_frame()
+    {
+        using var host = HeadlessHost.Create();
+        var journal = new List<string>();
+        var go = new GameObject("doomed");
+        var p = go.AddComponent<JournalProbe>().Set(journal, "p");
+        EngineObject.Destroy(go);
+        Assert.False(go == null);
+        Assert.NotNull(GameObject.Find("doomed"));
+        host.Step();
+        Assert.True(go == null);
+        Assert.True(p == null);
+        Assert.Null(GameObject.Find("doomed"));
+        Assert.Null(EngineObject.FindObjectOfType<JournalProbe>());
+        // It still lived through the frame in which it was scheduled.
+        Assert.Equal(new[] { "p.Start", "p.Update@1", "p.OnDisable", "p.OnDestroy" }, journal);
+    }
+
+    [Fact]
+    public void Destroy_immediate_and_destroying_a_component_leave_the_rest()
+    {
+        using var host = HeadlessHost.Create();
+        var go = new GameObject("keep");
+        var a = go.AddComponent<RoutineHost>();
+        var b = go.AddComponent<JournalProbe>();
+        EngineObject.DestroyImmediate(a);
+        Assert.True(a == null);
+        Assert.Null(go.GetComponent<RoutineHost>());
+        Assert.Same(b, go.GetComponent<JournalProbe>());
+    }
+
+    [Fact]
+    public void Reparenting_under_an_inactive_parent_deactivates()
+    {
+        using var host = HeadlessHost.Create();
+        var journal = new List<string>();
+        var parent = new GameObject("parent");
+        parent.SetActive(false);
+        var child = new GameObject("child");
+        child.AddComponent<JournalProbe>().Set(journal, "c");
+        journal.Clear();
+        child.Transform.SetParent(parent.Transform);
+        Assert.Equal(new[] { "c.OnDisable" }, journal);
+        Assert.False(child.ActiveInHierarchy);
+        Assert.True(child.ActiveSelf);
+    }
+}
+
+internal static class JournalProbeExtensions
+{
+    public static JournalProbe Set(this JournalProbe p, List<string> journal, string label)
+    {
+        p.Journal = journal;
+        p.Label = label;
+        return p;
+    }
+}

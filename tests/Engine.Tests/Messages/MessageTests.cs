@@ -1,0 +1,98 @@
+using System.Collections;
+using Gridiron.Engine.Core;
+using Gridiron.Engine.Logging;
+using Gridiron.Engine.Messages;
+using Gridiron.Engine.Routines;
+using Gridiron.Engine.Runtime;
+
+namespace Gridiron.Engine.Tests.Messages;
+
+public class MessageTests
+{
+    private class Receiver : Behaviour
+    {
+        public readonly List<string> Got = new();
+        private void CleanUp() => Got.Add("CleanUp");
+        public void SetValue(int v) => Got.Add("SetValue " + v);
+        public virtual void Confirm() => Got.Add("base Confirm");
+        public IEnumerator Delayed() { yield return null; Got.Add("Delayed"); }
+        public void Tick() => Got.Add("Tick");
+    }
+
+    private sealed class DerivedReceiver : Receiver
+    {
+        public override void Confirm() => Got.Add("derived Confirm");
+    }
+
+    [Fact]
+    public void Send_reaches_every_component_with_the_method_including_disabled_ones()
+    {
+        using var host = HeadlessHost.Create();
+        var go = new GameObject("holder");
+        var a = go.AddComponent<Receiver>();
+        var b = go.AddComponent<DerivedReceiver>();
+        b.Enabled = false;
+
+        go.SendMessage("CleanUp");
+        go.SendMessage("Confirm");
+        go.SendMessage("SetValue", 3);
+        Assert.Equal(new[] { "CleanUp", "base Confirm", "SetValue 3" }, a.Got);
+        Assert.Equal(new[] { "CleanUp", "derived Confirm", "SetValue 3" }, b.Got);
+    }
+
+    [Theory]
+    [InlineData(SendMessageOptions.RequireReceiver, true)]
+    [InlineData(SendMessageOptions.DontRequireReceiver, false)]
+    public void A_message_nobody_receives_logs_an_error_only_when_a_receiver_is_required(SendMessageOptions options, bool logged)
+    {
+        using var host = HeadlessHost.Create();
+        using var log = new MemoryLogSink();
+        var go = new GameObject("lonely");
+        go.SendMessage("ProceedToMainMenu", null, options);
+        Assert.Equal(logged, log.Contains(LogLevel.Error, "ProceedToMainMenu"));
+    }
+
+    [Fact]
+    public void Broadcast_reaches_active_descendants_and_upwards_reaches_ancestors()
+    {
+        using var host = HeadlessHost.Create();
+        var root = new GameObject("root");
+        var rootReceiver = root.AddComponent<Receiver>();
+        var child = new GameObject("child");
+        child.Transform.SetParent(root.Transform);
+        var childReceiver = child.AddComponent<Receiver>();
+        var off = new GameObject("off");
+        off.Transform.SetParent(root.Transform);
+        var offReceiver = off.AddComponent<Receiver>();
+        off.SetActive(false);
+
+        root.BroadcastMessage("CleanUp");
+        child.SendMessageUpwards("Confirm");
+        Assert.Equal(new[] { "CleanUp", "base Confirm" }, rootReceiver.Got);
+        Assert.Equal(new[] { "CleanUp", "base Confirm" }, childReceiver.Got);
+        Assert.Empty(offReceiver.Got);
+    }
+
+    [Fact]
+    public void A_message_to_a_routine_method_starts_it_and_invoke_runs_on_game_time()
+    {
+        using var host = HeadlessHost.Create();
+        var r = new GameObject("r").AddComponent<Receiver>();
+        r.SendMessage("Delayed");
+        Assert.Empty(r.Got);
+        host.Step();
+        Assert.Equal(new[] { "Delayed" }, r.Got);
+
+        r.Invoke("Tick", 0.5f);
+        r.InvokeRepeating("Confirm", 0.1f, 0.1f);
+        host.RunFrames(29);
+        Assert.DoesNotContain("Tick", r.Got);
+        host.Step();
+        Assert.Contains("Tick", r.Got);
+        r.CancelInvoke("Confirm");
+        int confirms = r.Got.Count(g => g == "base Confirm");
+        Assert.InRange(confirms, 4, 5);
+        host.RunFrames(30);
+        Assert.Equal(confirms, r.Got.Count(g => g == "base Confirm"));
+    }
+}

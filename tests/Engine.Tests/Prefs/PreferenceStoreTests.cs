@@ -1,0 +1,54 @@
+using System.Globalization;
+using Gridiron.Engine.Logging;
+using Gridiron.Engine.Prefs;
+
+namespace Gridiron.Engine.Tests.Prefs;
+
+public sealed class PreferenceStoreTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("gridiron-prefs-").FullName;
+    private string FilePath => Path.Combine(_dir, PreferenceStore.FileName);
+
+    public void Dispose() => Directory.Delete(_dir, true);
+
+    [Fact]
+    public void Values_round_trip_through_the_file_and_absent_values_read_defaults()
+    {
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo("de-DE");
+        try
+        {
+            var store = new PreferenceStore(FilePath);
+            Assert.Equal(0, store.GetInt("missing"));
+            Assert.Equal(4, store.GetInt("missing", 4));
+            store.SetInt("VacuumFrequency", 7);
+            store.SetFloat("Volume", 0.25f);
+            store.SetString("ReplayPaths", "a;b");
+            store.Save();
+
+            var again = new PreferenceStore(FilePath);
+            Assert.Equal(7, again.GetInt("VacuumFrequency"));
+            Assert.Equal(0.25f, again.GetFloat("Volume"));
+            Assert.Equal("a;b", again.GetString("ReplayPaths"));
+            Assert.Equal(0, again.GetInt("Volume"));
+            again.DeleteKey("VacuumFrequency");
+            Assert.False(again.HasKey("VacuumFrequency"));
+            Assert.False(File.Exists(FilePath + ".tmp"));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
+    }
+
+    [Fact]
+    public void A_damaged_file_is_moved_aside_and_the_store_starts_empty()
+    {
+        using var log = new MemoryLogSink();
+        File.WriteAllText(FilePath, "{ not json");
+        var store = new PreferenceStore(FilePath);
+        Assert.Equal(0, store.GetInt("anything"));
+        Assert.True(log.Contains(LogLevel.Error, "damaged"));
+        Assert.Single(Directory.GetFiles(_dir, "prefs.json.damaged-*"));
+    }
+}

@@ -1,0 +1,2 @@
+// Every test drives the one current runtime; none may run beside another.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -1,0 +1,163 @@
+using Gridiron.Game.Career;
+using Gridiron.Game.Core;
+using Gridiron.Game.Storage;
+using static Gridiron.Game.Tests.Records.RecordsFixture;
+
+namespace Gridiron.Game.Tests.Records;
+
+[Collection("Storage")]
+public sealed class CareerRecordTests
+{
+    [Fact]
+    public void A_new_career_becomes_active_before_its_team_and_gets_everything_it_needs()
+    {
+        using var f = new RecordsFixture();
+        var career = Career.Career.Instance;
+        career.CreateNewCareer();
+        int id = career.CareerID;
+
+        Assert.Equal(id, DB.GetGlobalSettingInt("nActiveCareer"));
+        Assert.Equal(1, career.CareerLevel);
+        var team = new NV_Team(career.CareerTeamID);
+        Assert.Equal(("YOUR TEAM", 1, id), (team.TeamName, team.Uniform, team.CareerID));
+        Assert.Equal(new[] { 1, 2, 3 }, Ints($"SELECT nPosition FROM Players WHERE nTeamID = {team.TeamID} ORDER BY nPosition", "nPosition"));
+        Assert.All(Ints($"SELECT nCareerID FROM Players WHERE nTeamID = {team.TeamID}", "nCareerID"), c => Assert.Equal(id, c));
+        var agents = Ints($"SELECT nFreeAgentID FROM FreeAgents WHERE nStatus = 4 AND nCareerID = {id}", "nFreeAgentID");
+        Assert.Equal(new[] { 1, 2, 3, 4 }, agents.Select(a => PlayerFileManagement.GetFreeAgentInt("nBodyType", a)));
+        Assert.All(agents, a =>
+        {
+            Assert.InRange(PlayerFileManagement.GetFreeAgentInt("nCost", a), 1, 2950);
+            Assert.Equal((1, 2), (PlayerFileManagement.GetFreeAgentInt("nMinAvailForSale", a), PlayerFileManagement.GetFreeAgentInt("nMaxAvailForSale", a)));
+        });
+        Assert.Equal(5, Int($"SELECT COUNT(*) AS n FROM Milestones WHERE nType = 2 AND nCareerID = {id} AND nStatus = 0", "n"));
+        Assert.Equal(0, MilestonesController.GetCareerMilestoneStatus("CoachIntro"));
+        // The device-wide milestone is read even while a career is active.
+        Assert.Equal(0, MilestonesController.GetMilestoneStatus("TutorialFinished"));
+        Assert.Equal(-1, MilestonesController.GetMilestoneStatus("NoSuchMilestone"));
+    }
+
+    [Fact]
+    public void The_fail_safe_creates_a_career_only_when_there_is_none()
+    {
+        using var f = new RecordsFixture();
+        var career = Career.Career.Instance;
+        // The fixture's empty career row exists: nothing is created even with the cache cleared.
+        career.CareerID = 0;
+        career.CheckForAndCreateCareer();
+        Assert.Equal(1, Int("SELECT COUNT(*) AS n FROM Careers", "n"));
+        PlayerFileManagement.NukeCareers();
+        career.CheckForAndCreateCareer();
+        Assert.Equal(1, Int("SELECT COUNT(*) AS n FROM Careers", "n"));
+        Assert.True(career.CareerID > 0);
+    }
+
+    [Fact]
+    public void A_simulated_game_of_the_career_team_is_won_by_it_whatever_the_overalls()
+    {
+        using var f = new RecordsFixture(21);
+        var career = Career.Career.Instance;
+        int mine = PlayerFileManagement.GenerateTeam(1, 1, 0);
+        career.CareerTeamID = mine;
+        int strong = PlayerFileManagement.GenerateTeam(9, 10, 1);
+        for (int i = 0; i < 30; i++)
+        {
+            var game = NV_Game.NV_InsertNewGameInDB();
+            (game.Team1, game.Team2) = i % 2 == 0 ? (mine, strong) : (strong, mine);
+            game.SimulateGame();
+            var stored = new NV_Game(game.GameID);
+            int myScore = i % 2 == 0 ? stored.Team1Score : stored.Team2Score;
+            int theirs = i % 2 == 0 ? stored.Team2Score : stored.Team1Score;
+            Assert.InRange(myScore, 6, 70);
+            Assert.InRange(theirs, 2, myScore - 1);
+            Assert.Equal(2, stored.GameStatus);
+            Assert.Equal(mine, stored.WinningTeam());
+        }
+    }
+
+    [Fact]
+    public void Between_other_teams_the_stronger_wins_and_a_team_without_players_counts_as_zero()
+    {
+        using var f = new RecordsFixture(22);
+        int weak = PlayerFileManagement.GenerateTeam(1, 1, 0);
+        int strong = PlayerFileManagement.GenerateTeam(8, 8, 0);
+        DB.UpdateQuery("INSERT INTO Teams (sTeamName) VALUES ('Empty')");
+        int empty = (int)DB.Instance.db.LastInsertRowId;
+        Assert.Equal(0f, NV_Team.TeamOverall(empty));
+        foreach (var (t1, t2, winner) in new[] { (weak, strong, strong), (strong, weak, strong), (empty, weak, weak), (weak, empty, weak) })
+        {
+            var game = NV_Game.NV_InsertNewGameInDB();
+            game.Team1 = t1;
+            game.Team2 = t2;
+            game.SimulateGame();
+            Assert.Equal(winner, new NV_Game(game.GameID).WinningTeam());
+        }
+    }
+
+    [Fact]
+    public void Game_records_copy_their_row_and_only_save_writes_it()
+    {
+        using var f = new RecordsFixture();
+        var game = NV_Game.NV_InsertNewGameInDB();
+        Assert.Equal((0, 0, 0), (game.Team1Score, game.GameStatus, game.Difficulty));
+        game.Team1Score = 14;
+        game.Team2Score = 14;
+        game.Difficulty = 49;
+        Assert.Equal(0, new NV_Game(game.GameID).Difficulty);
+        game.GameOver();
+        Assert.Equal((2, 2), (game.GameStatus, game.GameWinner));
+        game.DBSave();
+        var again = new NV_Game(game.GameID);
+        Assert.Equal((14, 14, 49, 2), (again.Team1Score, again.Team2Score, again.Difficulty, again.GameWinner));
+        // An over game is not simulated again.
+        again.SimulateGame();
+        Assert.Equal(14, new NV_Game(game.GameID).Team1Score);
+        // A missing row keeps its id and reads zeros.
+        var missing = new NV_Game(9999);
+        Assert.Equal((9999, 0, 0), (missing.GameID, missing.Team1, missing.Team1Score));
+    }
+
+    [Fact]
+    public void Team_names_with_quotes_and_sql_are_stored_as_typed()
+    {
+        using var f = new RecordsFixture();
+        int id = PlayerFileManagement.GenerateTeam(1, 1, 1);
+        const string name = "Bob's \"Best\"'); DROP TABLE Teams; --";
+        var team = new NV_Team(id) { TeamName = name };
+        Assert.Equal(name, new NV_Team(id).TeamName);
+        Assert.Equal(1, team.TeamType);
+        Assert.Equal(NV_Team.GetTeamInt("nUniform", id), team.Uniform);
+        Assert.Equal(PlayerFileManagement.GetUniformInt("nColorID", 1), team.UniformColor);
+    }
+
+    [Fact]
+    public void Every_cash_change_is_stored_and_reported()
+    {
+        using var f = new RecordsFixture();
+        var account = AccountController.Instance;
+        int reports = 0;
+        void Count(Messenger.GenericEvents e, List<object>? args) { if (e == Messenger.GenericEvents.AccountBalanceChanged && args is null) reports++; }
+        Messenger.GenericEventOccurred += Count;
+        ConfirmationRequest? asked = null;
+        AccountController.ConfirmationRequested += r => asked = r;
+        try
+        {
+            account.SetInitialCash();
+            account.AddCash(250);
+            Assert.Equal(5250, AccountController.GetAccountInt("nCash"));
+            Assert.True(account.HasEnoughCash(5250));
+            Assert.Null(asked);
+            Assert.False(account.HasEnoughCash(5251));
+            Assert.Equal(("NOT ENOUGH CASH!", "Purchase More\nSalary Cap Cash", "NO THANKS", "GET CASH", "confirm"),
+                (asked!.Header, asked.Message, asked.CancelText, asked.ConfirmText, asked.Highlight));
+            Assert.Same(account.GameObject, asked.Recipient);
+            Assert.Equal(-750, account.CashWithdrawl(6000));
+            account.SetCorruptionCash();
+            Assert.Equal(50000, account.Cash);
+            Assert.Equal(4, reports);
+        }
+        finally
+        {
+            Messenger.GenericEventOccurred -= Count;
+        }
+    }
+}

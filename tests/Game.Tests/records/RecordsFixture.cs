@@ -1,0 +1,39 @@
+using Gridiron.Engine.Randomness;
+using Gridiron.Game.Storage;
+using Gridiron.Game.Tests.Storage;
+
+namespace Gridiron.Game.Tests.Records;
+
+/// <summary>An open save built from the shipped SQL with one empty career made active, and a seeded random source.</summary>
+public sealed class RecordsFixture : IDisposable
+{
+    private readonly DbTestBed _bed = new();
+
+    public RecordsFixture(int seed = 1)
+    {
+        _bed.StartInLoader();
+        GameRandom.InitState(seed);
+        var career = Career.Career.Instance;
+        CareerID = career.NewCareerRecord();
+        career.CareerID = CareerID;
+    }
+
+    public int CareerID { get; }
+
+    public Engine.Runtime.HeadlessHost Host => _bed.Host;
+
+    public static List<int> Ints(string sql, string column) => DB.GetIntegerListWithStringQuery(sql, column);
+
+    public static int Int(string sql, string column) => Ints(sql, column).Single();
+
+    public static List<string> Strings(string sql, string column)
+    {
+        var list = new List<string>();
+        using var q = DB.Instance.db.Prepare(sql);
+        while (q.Step())
+            list.Add(q.GetString(column) ?? "");
+        return list;
+    }
+
+    public void Dispose() => _bed.Dispose();
+}

@@ -1,0 +1,170 @@
+using System.Text;
+using Gridiron.Engine.Prefs;
+using Gridiron.Game.Storage;
+using Gridiron.Game.Storage.Sqlite;
+
+namespace Gridiron.Game.Tests.Storage;
+
+[Collection("Storage")]
+public sealed class DBSetupTests
+{
+    [Fact]
+    public void First_start_builds_the_shipped_copy_unpacks_it_creates_the_save_and_proceeds()
+    {
+        using var bed = new DbTestBed(withPackedCopy: false);
+        var db = bed.StartInLoader();
+
+        Assert.Null(db.SetupFailure);
+        foreach (string path in new[] { bed.PackedPath, bed.BundlePath, bed.SavePath })
+        {
+            Assert.NotEqual("SQLite format 3", Encoding.ASCII.GetString(File.ReadAllBytes(path), 0, 15));
+            Assert.Throws<SQLiteKeyException>(() => SQLiteDB.OpenKeyed(path, "00000000000000000000000000000000"));
+        }
+        Assert.True(File.Exists(Path.Combine(bed.DataDir, "ba", "nvdb1_0_0.AES256")));
+        Assert.Equal(1, PlayerPrefs.GetInt("CopiedAndroidAssetsForVersionNV_1_0_7"));
+        Assert.Equal(3, PlayerPrefs.GetInt("VacuumFrequency"));
+        Assert.Equal(1, PlayerPrefs.GetInt("DBMaintenanceWhenLaunched"));
+        Assert.Equal(new[] { "ProceedToMainMenu:True" }, bed.Loader!.Received);
+        Assert.Equal("1_0_7", DB.GetGlobalSettingString("sSoftwareVersion"));
+        Assert.Equal(0, DB.GetGlobalSettingInt("nActiveCareer"));
+    }
+
+    public static TheoryData<string, Func<byte[], byte[]>> Damage => new()
+    {
+        // Cut inside the first page: the header no longer decrypts.
+        { "cut in page 1", b => b[..1000] },
+        // Cut on a page boundary: page 1 is fine, later pages are missing.
+        { "cut at half", b => b[..(b.Length / 2 / 4096 * 4096)] },
+        // Not a database at all, but of a plausible size.
+        { "garbage", b => Enumerable.Range(0, 8192).Select(i => (byte)(i * 31 + 7)).ToArray() },
+        // Page 2 onwards overwritten: only the page check finds it.
+        { "pages scribbled", b => { var c = (byte[])b.Clone(); for (int i = 4096; i < c.Length; i++) c[i] ^= 0x5a; return c; } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damage))]
+    public void A_damaged_save_is_moved_aside_with_its_bytes_and_replaced(string what, Func<byte[], byte[]> spoil)
+    {
+        using var bed = new DbTestBed();
+        bed.StartInLoader();
+        DB.SetGlobalSettingInt("nAppRuns", 41);
+        DB.Instance.CloseDB();
+        byte[] spoiled = spoil(File.ReadAllBytes(bed.SavePath));
+        File.WriteAllBytes(bed.SavePath, spoiled);
+        PlayerPrefs.SetInt("NV_1_0_0", 1);
+        PlayerPrefs.SetInt("NV_1_0_7", 1);
+        bed.NewLaunch();
+        bed.Loader!.Received.Clear();
+
+        var db = bed.StartInLoader();
+
+        Assert.Null(db.SetupFailure);
+        string aside = Assert.Single(bed.DamagedCopies());
+        Assert.Equal(spoiled, File.ReadAllBytes(aside));
+        Assert.Equal(new[] { "ShowCorruptionDialogue:True" }, bed.Loader!.Received);
+        Assert.Equal(0, PlayerPrefs.GetInt("NV_1_0_0"));
+        Assert.Equal(0, PlayerPrefs.GetInt("NV_1_0_7"));
+        var onDisk = new PreferenceStore(Path.Combine(bed.DataDir, PreferenceStore.FileName));
+        Assert.Equal(0, onDisk.GetInt("NV_1_0_7", -1));
+        Assert.False(db.DataBaseIsOpen, what);
+        // The rebuilt save is the shipped copy with the corruption marker; it reopens on next use.
+        Assert.Equal(-666, DB.GetGlobalSettingInt("nActiveCareer"));
+        Assert.Equal(0, DB.GetGlobalSettingInt("nAppRuns"));
+    }
+
+    [Fact]
+    public void A_wrong_passphrase_is_reported_and_the_save_is_left_in_place()
+    {
+        using var bed = new DbTestBed();
+        bed.StartInLoader();
+        DB.Instance.CloseDB();
+        byte[] before = File.ReadAllBytes(bed.SavePath);
+        bed.NewLaunch();
+        bed.Loader!.Received.Clear();
+        StorageSettings.Current = new StorageSettings { DatabasePassphrase = "ffffffffffffffffffffffffffffffff" };
+
+        var db = bed.StartInLoader();
+
+        Assert.Contains("passphrase", db.SetupFailure);
+        Assert.Equal(before, File.ReadAllBytes(bed.SavePath));
+        Assert.Empty(bed.DamagedCopies());
+        Assert.Empty(bed.Loader!.Received);
+        Assert.Equal(0, PlayerPrefs.GetInt("DBMaintenanceWhenLaunched"));
+    }
+
+    [Fact]
+    public void A_locked_save_is_not_damage()
+    {
+        using var bed = new DbTestBed();
+        bed.StartInLoader();
+        DB.Instance.CloseDB();
+        byte[] before = File.ReadAllBytes(bed.SavePath);
+        bed.NewLaunch();
+        using var other = SQLiteDB.OpenKeyed(bed.SavePath, DB.EncryptionKey);
+        other.Exec("BEGIN EXCLUSIVE; UPDATE GlobalSettings SET nAppRuns = 5;");
+
+        var db = bed.StartInLoader();
+
+        Assert.NotNull(db.SetupFailure);
+        Assert.Empty(bed.DamagedCopies());
+        other.Exec("ROLLBACK;");
+        Assert.Equal(before, File.ReadAllBytes(bed.SavePath));
+    }
+
+    [Fact]
+    public void A_DB_made_later_in_the_game_scene_opens_the_save_without_probing_or_maintaining()
+    {
+        using var bed = new DbTestBed();
+        var loaderDb = bed.StartInLoader();
+        int frequency = PlayerPrefs.GetInt("VacuumFrequency");
+        Engine.Core.EngineObject.DestroyImmediate(loaderDb.GameObject);
+        Assert.False(loaderDb.DataBaseIsOpen);
+
+        bed.Host.Runtime.Scenes.Register("NV_Gameplay", static _ => { });
+        bed.Host.Runtime.Scenes.LoadNow("NV_Gameplay");
+        var fresh = DB.Instance;
+
+        Assert.NotSame(loaderDb, fresh);
+        Assert.True(fresh.DataBaseIsOpen);
+        Assert.Equal(frequency, PlayerPrefs.GetInt("VacuumFrequency"));
+        Assert.Equal("1_0_7", DB.GetGlobalSettingString("sSoftwareVersion"));
+    }
+
+    [Fact]
+    public void The_packed_files_are_copied_once_per_version()
+    {
+        using var bed = new DbTestBed();
+        bed.StartInLoader();
+        DB.Instance.CloseDB();
+        File.WriteAllText(Path.Combine(bed.DataDir, "ba", "nvdb1_0_0.AES256"), "edited");
+        bed.NewLaunch();
+        bed.StartInLoader();
+        Assert.Equal("edited", File.ReadAllText(Path.Combine(bed.DataDir, "ba", "nvdb1_0_0.AES256")));
+
+        // A new version key clears the flag: the copy runs again.
+        DB.Instance.CloseDB();
+        PlayerPrefs.DeleteKey("CopiedAndroidAssetsForVersionNV_1_0_7");
+        bed.NewLaunch();
+        bed.StartInLoader();
+        Assert.Equal(0, new FileInfo(Path.Combine(bed.DataDir, "ba", "nvdb1_0_0.AES256")).Length);
+    }
+
+    [Fact]
+    public void A_failed_unpack_is_logged_leaves_the_version_flag_unset_and_reports_the_failure()
+    {
+        using var bed = new DbTestBed(withPackedCopy: false);
+        using var log = new Engine.Logging.MemoryLogSink();
+        // The packed folder cannot be made: a file stands where it should be.
+        string blocked = Path.Combine(bed.AssetsDir, "blocked");
+        File.WriteAllText(blocked, "");
+        bed.Host.Runtime.Application.StreamingAssetsPath = Path.Combine(blocked, "assets");
+
+        var db = bed.StartInLoader();
+
+        Assert.True(log.Contains(Engine.Logging.LogLevel.Error, "Error Copying: "));
+        Assert.Equal(0, PlayerPrefs.GetInt("CopiedAndroidAssetsForVersionNV_1_0_7"));
+        Assert.NotNull(db.SetupFailure);
+        Assert.False(File.Exists(bed.SavePath));
+        Assert.Empty(bed.Loader!.Received);
+    }
+}

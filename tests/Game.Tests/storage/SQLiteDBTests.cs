@@ -1,0 +1,104 @@
+using System.Text;
+using Gridiron.Game.Storage.Sqlite;
+
+namespace Gridiron.Game.Tests.Storage;
+
+[Collection("Storage")]
+public sealed class SQLiteDBTests
+{
+    private const string Pass = "0123456789abcdef0123456789abcdef";
+
+    private static void MakeFile(string path, string pass)
+    {
+        using var db = SQLiteDB.Open(path);
+        db.Key(pass);
+        db.Exec("CREATE TABLE T (nID INTEGER PRIMARY KEY, sName TEXT, rValue REAL); INSERT INTO T (sName, rValue) VALUES ('a', 1.5);");
+    }
+
+    [Fact]
+    public void A_new_file_is_encrypted_and_reopens_with_the_passphrase_through_one_derivation()
+    {
+        using var dir = new TempFolder();
+        SQLiteKeyCache.Clear();
+        string path = dir.File("x.db");
+        MakeFile(path, Pass);
+
+        Assert.NotEqual("SQLite format 3", Encoding.ASCII.GetString(File.ReadAllBytes(path), 0, 15));
+        using (var db = SQLiteDB.OpenKeyed(path, Pass))
+        using (var q = db.Prepare("SELECT * FROM T"))
+        {
+            Assert.True(q.Step());
+            Assert.Equal("a", q.GetString("sName"));
+            Assert.Equal(1.5, q.GetReal("rValue"));
+        }
+        // A copy keeps the salt, so it opens on the same derived key.
+        File.Copy(path, dir.File("copy.db"));
+        using (SQLiteDB.OpenKeyed(dir.File("copy.db"), Pass)) { }
+        Assert.Equal(1, SQLiteKeyCache.Derivations);
+
+        // SQLCipher's own derivation from the passphrase opens the file too: the format is the standard one.
+        using var plainKeyed = SQLiteDB.Open(path, create: false);
+        plainKeyed.Exec($"PRAGMA key = '{Pass}';");
+        plainKeyed.CheckKey();
+    }
+
+    [Fact]
+    public void A_wrong_key_is_reported_at_keying_and_the_file_is_untouched()
+    {
+        using var dir = new TempFolder();
+        string path = dir.File("x.db");
+        MakeFile(path, Pass);
+        byte[] before = File.ReadAllBytes(path);
+
+        var ex = Assert.Throws<SQLiteKeyException>(() => SQLiteDB.OpenKeyed(path, "ffffffffffffffffffffffffffffffff"));
+        Assert.Equal(SQLiteException.SQLITE_NOTADB, ex.ResultCode);
+        Assert.Equal(before, File.ReadAllBytes(path));
+    }
+
+    [Fact]
+    public void Errors_carry_code_and_message_and_bound_text_round_trips()
+    {
+        using var dir = new TempFolder();
+        string path = dir.File("x.db");
+        MakeFile(path, Pass);
+        using var db = SQLiteDB.OpenKeyed(path, Pass);
+
+        var prep = Assert.Throws<SQLiteException>(() => db.Prepare("SELECT * FROM Missing"));
+        Assert.StartsWith("Error with prepare query! error:", prep.Message);
+        Assert.Equal(1, prep.ResultCode);
+
+        using (var ins = db.Prepare("INSERT INTO T (sName, rValue) VALUES (?, ?)"))
+        {
+            ins.Bind(1, "O'Neil \"Bo\"").Bind(2, 2.0);
+            Assert.False(ins.Step());
+        }
+        long id = db.LastInsertRowId;
+        using var q = db.Prepare("SELECT * FROM T WHERE nID = " + id);
+        Assert.Equal(0, q.GetInteger("nID"));   // No current row yet: reads as 0.
+        Assert.True(q.Step());
+        Assert.Equal("O'Neil \"Bo\"", q.GetString("sName"));
+        var mismatch = Assert.Throws<SQLiteException>(() => q.GetInteger("sName"));
+        Assert.Equal(SQLiteException.SQLITE_MISMATCH, mismatch.ResultCode);
+        Assert.Throws<SQLiteException>(() => q.GetInteger("nNoSuchColumn"));
+        Assert.False(q.Step());
+        Assert.Null(q.GetString("sName"));
+    }
+
+    [Fact]
+    public void Rekeying_moves_the_file_to_the_new_passphrase()
+    {
+        using var dir = new TempFolder();
+        string path = dir.File("x.db");
+        MakeFile(path, Pass);
+        const string next = "fedcba9876543210fedcba9876543210";
+
+        using (var db = SQLiteDB.OpenKeyed(path, Pass))
+            db.Rekey(next);
+
+        Assert.Throws<SQLiteKeyException>(() => SQLiteDB.OpenKeyed(path, Pass));
+        using var reopened = SQLiteDB.OpenKeyed(path, next);
+        using var q = reopened.Prepare("SELECT sName FROM T");
+        Assert.True(q.Step());
+        Assert.Equal("a", q.GetString("sName"));
+    }
+}
