@@ -18,7 +18,22 @@ internal sealed class FontProvider : IDisposable
         "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
     };
 
+    private static readonly string[] RegularCandidates =
+    {
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
+    };
+
     private bool _owned;
+
+    /// <summary>The path of an installed regular sans font, or null (then raylib's built-in font serves).</summary>
+    public static string? FindSystemFont()
+    {
+        foreach (var path in RegularCandidates)
+            if (File.Exists(path))
+                return path;
+        return null;
+    }
 
     public Font Font { get; private set; }
 

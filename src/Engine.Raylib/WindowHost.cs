@@ -55,7 +55,7 @@ public sealed class WindowHost : IDisposable
         return new WindowHost(options);
     }
 
-    /// <summary>Installs the backend into the runtime: renderer, fade, graphics device, sound.</summary>
+    /// <summary>Installs the backend into the runtime: renderer, fade, graphics device, UI drawing, sound.</summary>
     public void Attach(EngineRuntime runtime)
     {
         if (_runtime is not null)
@@ -68,6 +68,7 @@ public sealed class WindowHost : IDisposable
         runtime.AddSystem(fade);
         fade.Init(runtime);
         Graphics.Device = new RaylibGraphicsDevice(_renderer);
+        UI.RaylibUiBackend.Install(runtime, FontProvider.FindSystemFont());
         if (_audioWanted)
         {
             _audio = RaylibAudioDevice.TryOpen();
