@@ -93,9 +93,25 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
         Rlgl.EnableBackfaceCulling();
+        if (cam.AlphaAfterRender is { } alpha)
+            WriteAlpha(x, y, w, h, targetWidth, targetHeight, alpha);
         if (partial)
             Rlgl.DisableScissorTest();
         Rlgl.Viewport(0, 0, targetWidth, targetHeight);
+    }
+
+    /// <summary>Writes alpha alone over the rectangle (GL coordinates, origin bottom left).</summary>
+    private static void WriteAlpha(int x, int y, int w, int h, int targetWidth, int targetHeight, float alpha)
+    {
+        Rlgl.Viewport(0, 0, targetWidth, targetHeight);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, true);
+        Rlgl.DisableColorBlend();
+        byte a = (byte)Math.Clamp((int)MathF.Round(alpha * 255f), 0, 255);
+        RL.DrawRectangle(x, targetHeight - y - h, w, h, new Raylib_cs.Color((byte)0, (byte)0, (byte)0, a));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Rlgl.ColorMask(true, true, true, true);
     }
 
     private static bool Visible(Camera cam, Renderer r) => (cam.CullingMask & (1 << (r.GameObject.Layer & 31))) != 0;

@@ -118,6 +118,7 @@ public sealed class WindowHost : IDisposable
         _runtime.Screen.Width = RL.GetRenderWidth();
         _runtime.Screen.Height = RL.GetRenderHeight();
         _runtime.Screen.FullScreen = RL.IsWindowFullscreen();
+        _runtime.Screen.Dpi = 96f * RL.GetWindowScaleDPI().X;
     }
 
     private static void ApplyScreenRequests(EngineRuntime runtime)

@@ -63,4 +63,34 @@ public sealed class RenderTextureWindowTests
             Directory.Delete(dir, true);
         }
     }
+
+    [WindowFact]
+    public void The_alpha_pass_after_a_camera_makes_its_texture_opaque_and_keeps_the_colours()
+    {
+        var window = WindowHost.TryOpen(new WindowOptions { Width = 160, Height = 90, TargetFps = 0, Audio = false, Resizable = false }, out string error)
+            ?? throw new InvalidOperationException(error);
+        using var runtime = new EngineRuntime(new EngineOptions { ScreenWidth = 160, ScreenHeight = 90 });
+        try
+        {
+            window.Attach(runtime);
+            var cam = new GameObject("Clear Camera").AddComponent<Camera>();
+            cam.ClearFlags = CameraClearFlags.SolidColor;
+            cam.BackgroundColor = new Color(0.2f, 0.4f, 0.8f, 0f);
+            using var target = new RenderTexture(32, 16);
+            cam.TargetTexture = target;
+            window.RunFrame();
+            var before = target.ToTexture2D().GetPixel(5, 5);
+            cam.AlphaAfterRender = 1f;
+            window.RunFrame();
+            var after = target.ToTexture2D().GetPixel(5, 5);
+            Assert.Equal(0, before.A);
+            Assert.Equal(255, after.A);
+            Assert.Equal((before.R, before.G, before.B), (after.R, after.G, after.B));
+            Assert.InRange(after.B, 202, 206);
+        }
+        finally
+        {
+            window.Dispose();
+        }
+    }
 }

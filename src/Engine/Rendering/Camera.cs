@@ -36,6 +36,12 @@ public sealed class Camera : Behaviour
     /// <summary>The part of the screen drawn into, in 0–1 of the width and height.</summary>
     public Rect Viewport { get; set; } = new(0, 0, 1, 1);
 
+    /// <summary>
+    /// After this camera has drawn, overwrite only the alpha of its rectangle with this value (the
+    /// colours stay): a view drawn into a texture then composites as opaque. Null leaves alpha alone.
+    /// </summary>
+    public float? AlphaAfterRender { get; set; }
+
     /// <summary>Draw into this texture instead of the screen.</summary>
     public RenderTexture? TargetTexture { get; set; }
 
