@@ -14,8 +14,17 @@ public static class DisplayProbe
     [DllImport("libX11.so.6")]
     private static extern int XCloseDisplay(IntPtr display);
 
-    /// <summary>True when the display in $DISPLAY opens; otherwise the reason.</summary>
+    private static readonly object Gate = new();
+
+    /// <summary>True when the display in $DISPLAY opens; otherwise the reason. Safe from any thread.</summary>
     public static bool CanOpenDisplay(out string reason)
+    {
+        // Xlib is not thread safe until initialised for threads: one probe at a time.
+        lock (Gate)
+            return Probe(out reason);
+    }
+
+    private static bool Probe(out string reason)
     {
         string? display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))

@@ -6,9 +6,13 @@ namespace Gridiron.Smoke;
 /// <summary>A test that opens a window; skipped where no X display can be opened.</summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
+    // Probed once per test run: every window test sees the same answer.
+    private static readonly Lazy<string?> NoDisplayReason = new(static () =>
+        DisplayProbe.CanOpenDisplay(out string reason) ? null : reason);
+
     public WindowFactAttribute()
     {
-        if (!DisplayProbe.CanOpenDisplay(out string reason))
+        if (NoDisplayReason.Value is { } reason)
             Skip = $"no display ({reason})";
     }
 
