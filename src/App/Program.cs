@@ -47,8 +47,14 @@ public static class Program
     {
         DefaultSounds.Register(runtime.GetSystem<AudioSystem>());
         FieldScene.Register(runtime.Scenes);
+        Gridiron.Game.Content.Screens.ScreensDemoScene.Register(runtime.Scenes);
         runtime.Scenes.Register("Empty", static _ => { });
-        runtime.Scenes.LoadNow(a.Scene == "field" ? FieldScene.Name : "Empty");
+        runtime.Scenes.LoadNow(a.Scene switch
+        {
+            "field" => FieldScene.Name,
+            "screens" => Gridiron.Game.Content.Screens.ScreensDemoScene.Name,
+            _ => "Empty",
+        });
     }
 
     private static int RunHeadless(AppArguments a, string dataDir)
