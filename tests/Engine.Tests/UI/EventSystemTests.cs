@@ -216,6 +216,14 @@ public sealed class EventSystemTests
         t.Tap(label.RectTransform.PixelRect.Center);
         Assert.NotEmpty(probe.Seen);
         Assert.All(probe.Seen, e => Assert.False(e.OverUi, $"{e.Phase} over UI"));
+
+        // A swipe that starts on the field stays the field's while it crosses the slider.
+        probe.Seen.Clear();
+        float value = slider.Value;
+        t.Drag(s - new Vector2(0, 200), s + new Vector2(0, 200), steps: 4);
+        Assert.Contains(probe.Seen, e => e.Phase == TouchPhase.Moved);
+        Assert.All(probe.Seen, e => Assert.False(e.OverUi, $"{e.Phase} over UI"));
+        Assert.Equal(value, slider.Value);
         Assert.Empty(log);
     }
 }

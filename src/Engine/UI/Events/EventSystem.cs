@@ -23,6 +23,7 @@ public sealed partial class EventSystem
     private Component? _hover;
     private GameObject? _selected;
     private bool _dragging;
+    private bool _tracking;
     private bool _owned;
     private bool _releaseOwnedNext;
     private Vector2 _last;
@@ -35,13 +36,17 @@ public sealed partial class EventSystem
     /// <summary>The object with keyboard focus (an input field being edited), or null.</summary>
     public GameObject? Selected => _selected != null ? _selected : null;
 
-    /// <summary>True while a touch that began on the UI is held (and in its release frame), or when the pointer is over a UI target.</summary>
+    /// <summary>
+    /// While a touch is held (and in its release frame): whether it began on a UI target, wherever it
+    /// is now, so a swipe that starts on the field stays the field's when it crosses a button. With
+    /// no touch: whether the pointer is over a UI target.
+    /// </summary>
     public bool PointerOverUI
     {
         get
         {
-            if (_owned)
-                return true;
+            if (_tracking)
+                return _owned;
             return HitTest(EngineRuntime.Current.Input.MousePosition) is not null;
         }
     }
@@ -82,6 +87,7 @@ public sealed partial class EventSystem
         _ui.RefreshGroupsForInput();
         if (_releaseOwnedNext)
         {
+            _tracking = false;
             _owned = false;
             _releaseOwnedNext = false;
         }
@@ -115,12 +121,14 @@ public sealed partial class EventSystem
         _data.Dragging = false;
         _dragging = false;
         _press = _click = _drag = null;
+        _tracking = true;
+        _releaseOwnedNext = false;
+        _owned = hit is not null;
         if (hit is null)
         {
             SetSelected(null);
             return;
         }
-        _owned = true;
         _press = FindUp<IPointerDownHandler>(hit) ?? FindUp<IPointerClickHandler>(hit);
         _click = FindUp<IPointerClickHandler>(hit);
         _drag = FindUp<IDragHandler>(hit);
@@ -169,7 +177,7 @@ public sealed partial class EventSystem
         _dragging = false;
         _data.Dragging = false;
         _data.PointerPress = _data.PointerDrag = null;
-        if (_owned)
+        if (_tracking)
             _releaseOwnedNext = true;
     }
 
