@@ -144,6 +144,23 @@ public sealed class WidgetTests
         Assert.Equal(rec.Calls[0].Rect.X + 30, rec.Calls[1].Rect.X, 3);
     }
 
+    [Theory]
+    [InlineData(new[] { true, true, false }, new[] { true, false, false })]    // Built with two on: the first stays on.
+    [InlineData(new[] { false, false, false }, new[] { true, false, false })]  // Built with none on: the first is turned on.
+    [InlineData(new[] { false, false, true }, new[] { false, false, true })]   // One on: kept.
+    public void Toggle_group_starts_with_exactly_one_on(bool[] built, bool[] expected)
+    {
+        using var t = UiTestHost.Create();
+        // Built the way a scene builder builds: hooks run when the builder has finished.
+        t.Host.Runtime.BeginConstruction();
+        var canvas = t.Canvas();
+        var group = UiFactory.CreateRect("G", canvas).GameObject.AddComponent<ToggleGroup>();
+        var toggles = built.Select((on, i) => UiFactory.CreateToggle($"T{i}", canvas, "x", on, group)).ToArray();
+        t.Host.Runtime.EndConstruction();
+        t.Step();
+        Assert.Equal(expected, toggles.Select(x => x.IsOn));
+    }
+
     [Fact]
     public void Input_field_filters_limits_and_reports_changes_and_the_end_of_the_edit()
     {
