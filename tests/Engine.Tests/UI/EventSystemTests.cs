@@ -71,6 +71,27 @@ public sealed class EventSystemTests
         _ = other;
     }
 
+    private sealed class HoldProbe : Behaviour, IPointerDownHandler, IPointerUpHandler
+    {
+        public readonly List<string> Log = new();
+        public void OnPointerDown(PointerEventData e) => Log.Add("down");
+        public void OnPointerUp(PointerEventData e) => Log.Add("up");
+    }
+
+    [Fact]
+    public void Every_component_of_the_pressed_object_hears_the_press_and_release()
+    {
+        using var t = UiTestHost.Create();
+        var log = new List<string>();
+        var turn = MakeButton(t.Canvas(), "TurnLeft", Vector2.Zero, new Vector2(100, 40), log);
+        var hold = turn.GameObject.AddComponent<HoldProbe>();
+        t.Step();
+        t.Tap(640, 360);
+        Assert.Equal(new[] { "down", "up" }, hold.Log);
+        Assert.Equal(new[] { "TurnLeft" }, log);
+        Assert.Equal(SelectionState.Highlighted, turn.CurrentState);
+    }
+
     [Fact]
     public void Release_outside_the_pressed_button_does_not_click()
     {
