@@ -1,3 +1,4 @@
+using Gridiron.Engine.Core;
 using System.Numerics;
 using Gridiron.Engine.Input;
 using Gridiron.Engine.Mathematics;
@@ -52,6 +53,29 @@ public sealed class WidgetTests
         group.Alpha = 0f;
         t.Step();
         Assert.DoesNotContain(rec.Calls, c => c.Kind == "sprite");
+    }
+
+    [Fact]
+    public void World_space_canvas_draws_where_the_projector_puts_it_and_takes_no_touches()
+    {
+        using var t = UiTestHost.Create();
+        var rec = new RecordingRenderer();
+        t.Ui.Renderer = rec;
+        var go = new GameObject("EndZoneBoard");
+        go.AddComponent<RectTransform>().SizeDelta = new Vector2(4, 2);
+        var canvas = go.AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.WorldSpace;
+        go.Transform.Position = new Vector3(10, 5, 0);
+        var img = UiFactory.CreateImage("Panel", canvas, Color.Green, null, new Vector2(2, 1));
+        t.Step();
+        Assert.Empty(rec.Calls);                                   // No projector: laid out, not drawn.
+
+        // A camera looking down z: one world unit is 20 pixels, the world origin at pixel (100, 50).
+        t.Ui.WorldToScreen = p => new Vector2(100 + p.X * 20, 50 + p.Y * 20);
+        t.Step();
+        RectLayoutTests.AssertRect(new Rect(100 + 9 * 20, 50 + 4.5f * 20, 40, 20), Assert.Single(rec.Calls).Rect);
+        Assert.Null(t.Ui.Events.HitTest(new Vector2(300, 100)));
+        _ = img;
     }
 
     [Theory]
