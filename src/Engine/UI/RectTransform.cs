@@ -142,6 +142,41 @@ public sealed partial class RectTransform : Component
         SizeDelta = sd;
     }
 
+    /// <summary>
+    /// Re-parents the object. With <paramref name="worldPositionStays"/> the anchors stay and the
+    /// anchored position and size delta change so the rect keeps its place and size on screen.
+    /// </summary>
+    public void SetParent(Transform? parent, bool worldPositionStays)
+    {
+        Rect before = PixelRect;
+        Transform.SetParent(parent, worldPositionStays);
+        LayoutVersion.Bump();
+        if (!worldPositionStays || parent is null)
+            return;
+        Rect after = PixelRect;
+        float ppu = PixelsPerParentUnit();
+        if (ppu <= 0f)
+            return;
+        Vector3 ls = Transform.LocalScale;
+        Vector2 scale = new(ls.X == 0 ? 1 : ls.X, ls.Y == 0 ? 1 : ls.Y);
+        // Size first (about the pivot), then move the pivot to where it was.
+        SizeDelta = _sizeDelta + (before.Size - after.Size) / (ppu * scale);
+        after = PixelRect;
+        Vector2 pivotBefore = before.Position + before.Size * _pivot;
+        Vector2 pivotAfter = after.Position + after.Size * _pivot;
+        AnchoredPosition = _anchoredPosition + (pivotBefore - pivotAfter) / ppu;
+    }
+
+    /// <summary>Screen pixels per unit of the parent's rect.</summary>
+    private float PixelsPerParentUnit()
+    {
+        var parent = ParentRect;
+        if (parent is null)
+            return 1f;
+        Rect px = parent.PixelRect, r = parent.Rect;
+        return r.Width != 0 ? px.Width / r.Width : r.Height != 0 ? px.Height / r.Height : 0f;
+    }
+
     public void SetAsLastSibling() { Transform.SetAsLastSibling(); LayoutVersion.Bump(); }
     public void SetAsFirstSibling() { Transform.SetAsFirstSibling(); LayoutVersion.Bump(); }
 }

@@ -38,6 +38,12 @@ public sealed partial class UiSystem : EngineSystem
     /// <summary>Measures text; the window backend installs the real font's metrics.</summary>
     public IFontMetrics FontMetrics { get; set; } = DefaultFontMetrics.Instance;
 
+    /// <summary>
+    /// Projects a world point to a screen pixel (bottom-left origin), or null when it is behind the
+    /// camera. The renderer installs it; without it world-space canvases are laid out but not drawn.
+    /// </summary>
+    public Func<Vector3, Vector2?>? WorldToScreen { get; set; }
+
     /// <summary>Layout passes run so far (tests and the benchmark read it to see the cache work).</summary>
     public int LayoutPasses { get; private set; }
 
@@ -139,17 +145,32 @@ public sealed partial class UiSystem : EngineSystem
         var go = t.GameObject;
         if (!go.ActiveSelf || go.IsDestroyed)
             return;
-        var rt = go.GetComponent<RectTransform>();
+        // One pass over the components finds the rect, the first graphic, the group and the mask.
+        RectTransform? rt = null;
+        Widgets.Graphic? graphic = null;
+        CanvasGroup? group = null;
+        RectMask? mask = null;
+        var comps = go.ComponentList;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.IsDestroyed)
+                continue;
+            switch (c)
+            {
+                case RectTransform r when rt is null: rt = r; break;
+                case Widgets.Graphic g when graphic is null: graphic = g; break;
+                case CanvasGroup cg when group is null: group = cg; break;
+                case RectMask m when mask is null: mask = m; break;
+            }
+        }
         if (rt is null)
             return;
         if (count == _nodes.Count)
             _nodes.Add(new UiNode());
         var node = _nodes[count];
-        var graphic = go.GetComponent<Widgets.Graphic>();
         if (graphic is not null && !graphic.IsActiveAndEnabled)
             graphic = null;
-        var group = go.GetComponent<CanvasGroup>();
-        var mask = go.GetComponent<RectMask>();
         Vector3 scale = t.LocalScale;
         if (!ReferenceEquals(node.Rect, rt) || node.Parent != parent || !ReferenceEquals(node.Graphic, graphic) ||
             !ReferenceEquals(node.Group, group) || !ReferenceEquals(node.Mask, mask) ||

@@ -89,6 +89,29 @@ public sealed class RectLayoutTests
     }
 
     [Fact]
+    public void Reparenting_with_world_position_stays_keeps_the_rect_on_screen()
+    {
+        using var t = UiTestHost.Create(960, 640);
+        var canvas = t.Canvas();
+        var slot = UiFactory.CreateRect("Slot", canvas);
+        slot.Set(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(30, -40), new Vector2(120, 80));
+        var overlay = UiFactory.CreateRect("Overlay", canvas);
+        overlay.Set(new Vector2(1, 0), new Vector2(1, 0), new Vector2(0.5f, 0.5f), new Vector2(-300, 200), new Vector2(400, 300));
+        overlay.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+        t.Step();
+        Rect before = slot.PixelRect;
+
+        slot.SetParent(overlay.Transform, worldPositionStays: true);
+        t.Step();
+        AssertRect(before, slot.PixelRect);
+        AssertRect(before, t.Ui.NodeAt(t.Ui.NodeCount - 1).PixelRect);
+
+        slot.SetParent(canvas.Transform, worldPositionStays: false);
+        t.Step();
+        Assert.NotEqual(before.X, slot.PixelRect.X, 1);
+    }
+
+    [Fact]
     public void Nearest_canvas_is_the_closest_one_above()
     {
         using var t = UiTestHost.Create();

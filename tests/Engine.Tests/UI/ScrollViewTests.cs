@@ -76,6 +76,22 @@ public sealed class ScrollViewTests
     }
 
     [Fact]
+    public void Elastic_list_can_be_pulled_past_its_end_and_springs_back()
+    {
+        using var f = new Fixture(MovementType.Elastic);
+        f.T.Move(640, 300);
+        f.T.Down(640, 300);
+        f.T.Move(640, 250);
+        f.T.Move(640, 100);
+        float pulled = f.ViewTop - f.ContentTop;
+        // Pulled 200 pixels down, drawn less far: the overshoot is damped.
+        Assert.InRange(pulled, 20f, 199f);
+        f.T.Up(640, 100);
+        f.T.Step(60);
+        Assert.Equal(f.ViewTop, f.ContentTop, 1);
+    }
+
+    [Fact]
     public void Inertia_keeps_the_content_moving_after_release_and_slows_it_down()
     {
         using var f = new Fixture(MovementType.Clamped, inertia: true);
@@ -102,6 +118,20 @@ public sealed class ScrollViewTests
         f.T.Step();
         f.T.Tap(f.FirstRow.RectTransform.PixelRect.Center);
         Assert.Equal(1, f.Clicks);
+    }
+
+    [Fact]
+    public void The_scroll_wheel_over_the_list_moves_it_and_stops_at_the_end()
+    {
+        using var f = new Fixture(MovementType.Clamped);
+        f.T.Move(640, 360);
+        f.T.Host.Inject(Gridiron.Engine.Input.InputEvent.Scroll(-2f));
+        f.T.Step();
+        Assert.Equal(40f, f.Scroll.Content!.AnchoredPosition.Y, 2);   // Two notches of 20 units, downwards through the list.
+        for (int i = 0; i < 30; i++)
+            f.T.Host.Inject(Gridiron.Engine.Input.InputEvent.Scroll(-2f));
+        f.T.Step(30);
+        Assert.Equal(f.ViewBottom, f.ContentBottom, 2);
     }
 
     [Fact]

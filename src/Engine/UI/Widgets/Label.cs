@@ -25,6 +25,14 @@ public class Label : Graphic
     private int _cachedSettings;
     private IFontMetrics? _cachedMetrics;
     private float _usedSize;
+    private readonly List<TextSpan> _measureSpans = new();
+    private readonly TextLayout _measureLayout = new();
+    private bool _measureValid;
+    private string? _measuredText;
+    private int _measuredSize;
+    private float _measuredWrap;
+    private int _measuredSettings;
+    private IFontMetrics? _measuredMetrics;
 
     public string Text
     {
@@ -92,27 +100,28 @@ public class Label : Graphic
         }
     }
 
-    public override float PreferredWidth
-    {
-        get
-        {
-            var spans = RichTextParser.Parse(_text, _fontSize, _fontStyle, SupportRichText ? Markup : TextMarkup.Plain);
-            var l = new TextLayout();
-            l.Build(spans, Metrics, WrapWidthLimit > 0 ? WrapWidthLimit : float.PositiveInfinity, LineSpacing, _fontSize);
-            return l.Width;
-        }
-    }
+    public override float PreferredWidth =>
+        Measure(WrapWidthLimit > 0 ? WrapWidthLimit : float.PositiveInfinity).Width;
 
-    public override float PreferredHeight
+    public override float PreferredHeight => Measure(WrapWidth(RectTransform.Rect.Width)).Height;
+
+    /// <summary>Lays the text out at a width for layout groups; the last result is kept, so a still list measures nothing.</summary>
+    private TextLayout Measure(float wrapWidth)
     {
-        get
-        {
-            float w = RectTransform.Rect.Width;
-            var spans = RichTextParser.Parse(_text, _fontSize, _fontStyle, SupportRichText ? Markup : TextMarkup.Plain);
-            var l = new TextLayout();
-            l.Build(spans, Metrics, WrapWidth(w), LineSpacing, _fontSize);
-            return l.Height;
-        }
+        var metrics = Metrics;
+        int settings = Settings();
+        if (_measureValid && ReferenceEquals(_measuredText, _text) && _measuredSize == _fontSize && _measuredWrap == wrapWidth &&
+            _measuredSettings == settings && ReferenceEquals(_measuredMetrics, metrics))
+            return _measureLayout;
+        _measureValid = true;
+        _measuredText = _text;
+        _measuredSize = _fontSize;
+        _measuredWrap = wrapWidth;
+        _measuredSettings = settings;
+        _measuredMetrics = metrics;
+        RichTextParser.Parse(_text, _fontSize, _fontStyle, SupportRichText ? Markup : TextMarkup.Plain, _measureSpans);
+        _measureLayout.Build(_measureSpans, metrics, wrapWidth, LineSpacing, _fontSize);
+        return _measureLayout;
     }
 
     private static IFontMetrics Metrics =>
@@ -133,7 +142,7 @@ public class Label : Graphic
     {
         var metrics = Metrics;
         int settings = Settings();
-        if (_cacheValid && ReferenceEquals(_cachedText, _text) && _cachedSize == _fontSize && _cachedRectSize == rectSize &&
+        if (_cacheValid && ReferenceEquals(_cachedText, _text) && _cachedSize == _fontSize && SameSize(_cachedRectSize, rectSize) &&
             _cachedSettings == settings && ReferenceEquals(_cachedMetrics, metrics))
             return;
         _cacheValid = true;
@@ -172,6 +181,9 @@ public class Label : Graphic
         RichTextParser.Parse(_text, best, _fontStyle, markup, _spans);
         _layout.Build(_spans, metrics, wrap, LineSpacing, best);
     }
+
+    // Sizes derived from pixels differ from the rect's own by rounding; a hundredth of a unit is the same size.
+    private static bool SameSize(Vector2 a, Vector2 b) => MathF.Abs(a.X - b.X) < 0.01f && MathF.Abs(a.Y - b.Y) < 0.01f;
 
     protected internal override void OnDraw(IUiRenderer renderer, in DrawArgs args)
     {
