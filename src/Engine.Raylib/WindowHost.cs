@@ -103,6 +103,8 @@ public sealed class WindowHost : IDisposable
         string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (dir is not null)
             Directory.CreateDirectory(dir);
+        // 2D draws wait in raylib's batch until the swap; flush them so the shot holds the UI too.
+        Rlgl.DrawRenderBatchActive();
         var image = RL.LoadImageFromScreen();
         bool ok = RL.ExportImage(image, path);
         RL.UnloadImage(image);

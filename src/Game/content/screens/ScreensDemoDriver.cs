@@ -7,7 +7,7 @@ namespace Gridiron.Game.Content.Screens;
 public class ScreensDemoDriver : Behaviour
 {
     /// <summary>Seconds after the start at which the confirmation dialog is fully open.</summary>
-    public const float ConfirmOpenAt = 7.5f;
+    public const float ConfirmOpenAt = 8.5f;
 
     protected override void Start() => StartCoroutine(Run());
 
