@@ -48,11 +48,13 @@ public static class Program
         DefaultSounds.Register(runtime.GetSystem<AudioSystem>());
         FieldScene.Register(runtime.Scenes);
         Gridiron.Game.Content.Screens.ScreensDemoScene.Register(runtime.Scenes);
+        Gridiron.Engine.UI.Gallery.UiGalleryScene.Register(runtime);
         runtime.Scenes.Register("Empty", static _ => { });
         runtime.Scenes.LoadNow(a.Scene switch
         {
             "field" => FieldScene.Name,
             "screens" => Gridiron.Game.Content.Screens.ScreensDemoScene.Name,
+            "ui-gallery" => Gridiron.Engine.UI.Gallery.UiGalleryScene.SceneName,
             _ => "Empty",
         });
     }

@@ -69,6 +69,15 @@ public sealed class WindowHost : IDisposable
         fade.Init(runtime);
         Graphics.Device = new RaylibGraphicsDevice(_renderer);
         UI.RaylibUiBackend.Install(runtime, FontProvider.FindSystemFont());
+        // World-space canvases are drawn where the main camera sees them; behind it they are skipped.
+        Gridiron.Engine.UI.UiSystem.For(runtime).WorldToScreen = static world =>
+        {
+            var cam = Camera.Main;
+            if (cam is null)
+                return null;
+            var p = cam.WorldToScreenPoint(world);
+            return p.Z > 0f ? new System.Numerics.Vector2(p.X, p.Y) : null;
+        };
         if (_audioWanted)
         {
             _audio = RaylibAudioDevice.TryOpen();

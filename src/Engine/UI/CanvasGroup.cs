@@ -1,3 +1,4 @@
+using Gridiron.Engine.Tweens;
 using Gridiron.Engine.Core;
 
 namespace Gridiron.Engine.UI;
@@ -7,7 +8,7 @@ namespace Gridiron.Engine.UI;
 /// multiply their alpha and combine their flags with "and", unless a group sets
 /// <see cref="IgnoreParentGroups"/>.
 /// </summary>
-public sealed class CanvasGroup : Behaviour
+public sealed class CanvasGroup : Behaviour, IAlphaTarget
 {
     private float _alpha = 1f;
 

@@ -1,3 +1,4 @@
+using Gridiron.Engine.Tweens;
 using System.Numerics;
 using Gridiron.Engine.Core;
 using Gridiron.Engine.Mathematics;
@@ -15,7 +16,7 @@ namespace Gridiron.Engine.UI;
 /// at the time of reading; layout groups and size fitters apply theirs during the layout pass (or
 /// <see cref="Layout.LayoutRebuilder.ForceRebuildLayoutImmediate"/>).
 /// </summary>
-public sealed partial class RectTransform : Component
+public sealed partial class RectTransform : Component, IAnchoredPositionTarget, ISizeTarget
 {
     private Vector2 _anchorMin = new(0.5f, 0.5f);
     private Vector2 _anchorMax = new(0.5f, 0.5f);
@@ -56,6 +57,13 @@ public sealed partial class RectTransform : Component
     }
 
     /// <summary>Lower-left corner relative to the lower-left anchor.</summary>
+    /// <summary>The size delta, for tweens and clips that animate a rect's size.</summary>
+    Vector2 ISizeTarget.Size
+    {
+        get => SizeDelta;
+        set => SizeDelta = value;
+    }
+
     public Vector2 OffsetMin
     {
         get => _anchoredPosition - _sizeDelta * _pivot;

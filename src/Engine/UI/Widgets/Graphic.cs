@@ -1,3 +1,4 @@
+using Gridiron.Engine.Tweens;
 using Gridiron.Engine.Core;
 using Gridiron.Engine.Mathematics;
 using Gridiron.Engine.UI.Drawing;
@@ -9,7 +10,7 @@ namespace Gridiron.Engine.UI.Widgets;
 /// <see cref="RaycastTarget"/> are hit by touches. <see cref="Color"/> is a plain settable value
 /// for tweens; selectables tint through <see cref="TintColor"/> without touching it.
 /// </summary>
-public abstract class Graphic : Behaviour
+public abstract class Graphic : Behaviour, IColorTarget
 {
     private RectTransform? _rect;
 
