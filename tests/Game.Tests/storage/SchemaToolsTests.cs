@@ -38,8 +38,8 @@ public sealed class SchemaToolsTests
         using var bed = new DbTestBed();
         bed.StartInLoader();
         DB.Instance.CloseDB();
-        Edit(bed.BundlePath, "INSERT INTO Names (nNameID, sTeamName) VALUES (10, 'Shipped A'), (11, 'Shipped B');" + bundleEdit);
-        Edit(bed.SavePath, "INSERT INTO Names (nNameID, sTeamName) VALUES (1, 'Mine');" + saveEdit);
+        Edit(bed.BundlePath, "DELETE FROM Names; INSERT INTO Names (nNameID, sTeamName) VALUES (10, 'Shipped A'), (11, 'Shipped B');" + bundleEdit);
+        Edit(bed.SavePath, "DELETE FROM Names; INSERT INTO Names (nNameID, sTeamName) VALUES (1, 'Mine');" + saveEdit);
 
         using var save = ApplicationUpdate.GetPersistentDB(attachBundleDB: true);
         Assert.Throws<SQLiteException>(() => ApplicationUpdate.CopyTableFromBundle(save, "Names"));
@@ -53,8 +53,8 @@ public sealed class SchemaToolsTests
         using var bed = new DbTestBed();
         bed.StartInLoader();
         DB.Instance.CloseDB();
-        Edit(bed.BundlePath, "INSERT INTO Names (nNameID, sTeamName) VALUES (10, 'O''Hara \"Hawks\"');");
-        Edit(bed.SavePath, "INSERT INTO Names (nNameID, sTeamName) VALUES (1, 'Mine');");
+        Edit(bed.BundlePath, "DELETE FROM Names; INSERT INTO Names (nNameID, sTeamName) VALUES (10, 'O''Hara \"Hawks\"');");
+        Edit(bed.SavePath, "DELETE FROM Names; INSERT INTO Names (nNameID, sTeamName) VALUES (1, 'Mine');");
         using var save = ApplicationUpdate.GetPersistentDB(attachBundleDB: true);
 
         ApplicationUpdate.CopyTableFromBundle(save, "Names");
@@ -117,10 +117,10 @@ public sealed class SchemaToolsTests
         bed.StartInLoader();
         DB.Instance.CloseDB();
         Edit(bed.BundlePath,
-            "INSERT INTO SpecialModifiers (nSpecialModifierID, sName, nSpeedSP) VALUES (4, 'Quick \"Feet\" O''Day', 3);" +
+            "DELETE FROM SpecialModifiers WHERE nSpecialModifierID = 4; INSERT INTO SpecialModifiers (nSpecialModifierID, sName, nSpeedSP) VALUES (4, 'Quick \"Feet\" O''Day', 3);" +
             "CREATE TABLE Mixed (nID INTEGER PRIMARY KEY, fWeight FLOAT, bData BLOB, untyped, sNote TEXT);" +
             "INSERT INTO Mixed VALUES (1, 2.5, x'00ff10', 'kept', NULL);");
-        Edit(bed.SavePath, "CREATE TABLE Mixed (nID INTEGER PRIMARY KEY, fWeight FLOAT, bData BLOB, untyped, sNote TEXT);");
+        Edit(bed.SavePath, "DELETE FROM SpecialModifiers; CREATE TABLE Mixed (nID INTEGER PRIMARY KEY, fWeight FLOAT, bData BLOB, untyped, sNote TEXT);");
         using var save = ApplicationUpdate.GetPersistentDB(false);
         using var bundle = ApplicationUpdate.GetBundleDB();
 
