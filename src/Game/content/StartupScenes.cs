@@ -15,6 +15,7 @@ public static class StartupScenes
         runtime.Scenes.Register(Preloader.PreloaderSceneName, BuildPreloader);
         runtime.Scenes.Register(Preloader.LoaderSceneName, BuildLoader);
         runtime.Scenes.Register(Preloader.GameplaySceneName, BuildGameplay);
+        RemotePrefSets.Register(runtime);
     }
 
     private static void BuildPreloader(Scene scene) => new GameObject("Preloader").AddComponent<Preloader>();
@@ -47,5 +48,7 @@ public static class StartupScenes
         db.AddComponent<ApplicationUpdate>();
         new GameObject("GameplaySceneLaunch").AddComponent<GameplaySceneLaunch>();
         new GameObject("FirstRunController").AddComponent<FirstRunController>();
+        var remote = new GameObject("RCPrefsInitializer").AddComponent<RCPrefsInitializer>();
+        remote.DesktopPrefSet = RemotePrefSets.DesktopSetName;
     }
 }
