@@ -160,4 +160,22 @@ public sealed class CareerRecordTests
             Messenger.GenericEventOccurred -= Count;
         }
     }
+
+    [Fact]
+    public void The_repair_pass_adds_only_what_the_career_lacks()
+    {
+        using var f = new RecordsFixture();
+        DB.UpdateQuery("INSERT INTO Events (sName, nEventType) VALUES ('CoachWelcome', 1), ('AgentCall', 1), ('Other', 2)");
+        var career = Career.Career.Instance;
+        career.CreateNewCareer();
+        int id = career.CareerID;
+        DB.UpdateQuery($"DELETE FROM Milestones WHERE nCareerID = {id}");
+
+        Career.Career.ValidateAndRepairCareer();
+
+        Assert.Equal(new[] { "AgentCall", "CoachWelcome" }, Strings($"SELECT sEventName FROM CareerEvents WHERE nCareerID = {id} ORDER BY sEventName", "sEventName"));
+        Assert.Equal(5, Int($"SELECT COUNT(*) AS n FROM Milestones WHERE nCareerID = {id}", "n"));
+        // The team has only three active players, but four starting free agents are for sale.
+        Assert.Equal(4, Int($"SELECT COUNT(*) AS n FROM FreeAgents WHERE nCareerID = {id}", "n"));
+    }
 }
