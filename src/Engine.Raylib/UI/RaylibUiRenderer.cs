@@ -1,0 +1,155 @@
+using System.Numerics;
+using System.Text;
+using Gridiron.Engine.UI.Drawing;
+using Gridiron.Engine.UI.Sprites;
+using Gridiron.Engine.UI.Typography;
+using Raylib_cs;
+using EngineColor = Gridiron.Engine.Mathematics.Color;
+using EngineRect = Gridiron.Engine.Mathematics.Rect;
+
+namespace Gridiron.Engine.Raylib.UI;
+
+/// <summary>
+/// Draws the UI with raylib between the window's BeginDrawing and EndDrawing. Flips the UI's
+/// bottom-left origin to raylib's top-left; uploads code-painted sprites once and keeps them until
+/// <see cref="Dispose"/>; keeps the UTF-8 bytes of each drawn string so steady text costs no conversion.
+/// </summary>
+public sealed unsafe class RaylibUiRenderer : IUiRenderer, IDisposable
+{
+    private readonly Dictionary<Sprite, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<string, byte[]> _utf8 = new(ReferenceEqualityComparer.Instance);
+    private int _screenHeight;
+
+    public RaylibUiRenderer(Font font) => Font = font;
+
+    public Font Font { get; }
+
+    public void Begin(int screenWidth, int screenHeight) => _screenHeight = screenHeight;
+
+    public void End()
+    {
+    }
+
+    private Rectangle Flip(EngineRect r) => new(r.X, _screenHeight - r.Y - r.Height, r.Width, r.Height);
+
+    private static Color ToRl(EngineColor c)
+    {
+        Mathematics.Color32 b = c;
+        return new Color(b.R, b.G, b.B, b.A);
+    }
+
+    public void SetClip(EngineRect? clip)
+    {
+        Raylib_cs.Raylib.EndScissorMode();
+        if (clip is { } c)
+        {
+            var r = Flip(c);
+            Raylib_cs.Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+        }
+    }
+
+    public void FillRect(EngineRect rect, EngineColor color) => Raylib_cs.Raylib.DrawRectangleRec(Flip(rect), ToRl(color));
+
+    public void OutlineRect(EngineRect rect, float thickness, EngineColor color) =>
+        Raylib_cs.Raylib.DrawRectangleLinesEx(Flip(rect), thickness, ToRl(color));
+
+    public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, EngineColor color)
+    {
+        Vector2 fa = new(a.X, _screenHeight - a.Y), fb = new(b.X, _screenHeight - b.Y), fc = new(c.X, _screenHeight - c.Y);
+        // raylib draws only counter-clockwise triangles (on screen, y down).
+        float cross = (fb.X - fa.X) * (fc.Y - fa.Y) - (fb.Y - fa.Y) * (fc.X - fa.X);
+        if (cross > 0f)
+            (fb, fc) = (fc, fb);
+        Raylib_cs.Raylib.DrawTriangle(fa, fb, fc, ToRl(color));
+    }
+
+    public void DrawSprite(Sprite sprite, EngineRect source, EngineRect dest, EngineColor color)
+    {
+        if (sprite.Texture is RaylibTexture rt)
+        {
+            DrawTextureSource(rt.Texture, rt.FlipY, source, dest, color);
+            return;
+        }
+        if (sprite.Pixels is null)
+            return;
+        if (!_textures.TryGetValue(sprite, out var tex))
+        {
+            tex = Upload(sprite);
+            _textures[sprite] = tex;
+        }
+        DrawTextureSource(tex, false, source, dest, color);
+    }
+
+    public void DrawTexture(ITexture texture, EngineRect uv, EngineRect dest, EngineColor color)
+    {
+        if (texture is not RaylibTexture rt)
+            return;
+        var src = new EngineRect(uv.X * rt.Width, uv.Y * rt.Height, uv.Width * rt.Width, uv.Height * rt.Height);
+        DrawTextureSource(rt.Texture, rt.FlipY, src, dest, color);
+    }
+
+    /// <summary>Source rects are in the UI's convention (y up from the bottom row); raylib's images run top down.</summary>
+    private void DrawTextureSource(Texture2D tex, bool flipY, EngineRect src, EngineRect dest, EngineColor color)
+    {
+        // A render texture's rows already run bottom up: a negative height flips it upright.
+        Rectangle s = flipY
+            ? new Rectangle(src.X, src.Y, src.Width, -src.Height)
+            : new Rectangle(src.X, tex.Height - src.Y - src.Height, src.Width, src.Height);
+        Raylib_cs.Raylib.DrawTexturePro(tex, s, Flip(dest), Vector2.Zero, 0f, ToRl(color));
+    }
+
+    public void DrawText(string text, Vector2 topLeft, float fontSize, FontStyle style, EngineColor color)
+    {
+        if (!_utf8.TryGetValue(text, out var bytes))
+        {
+            if (_utf8.Count > 4096)
+                _utf8.Clear();
+            bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
+            Encoding.UTF8.GetBytes(text, 0, text.Length, bytes, 0);
+            _utf8[text] = bytes;
+        }
+        var pos = new Vector2(MathF.Round(topLeft.X), MathF.Round(_screenHeight - topLeft.Y));
+        var c = ToRl(color);
+        float spacing = fontSize * RaylibFontMetrics.SpacingFactor;
+        fixed (byte* p = bytes)
+        {
+            Raylib_cs.Raylib.DrawTextEx(Font, (sbyte*)p, pos, fontSize, spacing, c);
+            // Bold is the same glyphs drawn again one pixel to the right.
+            if ((style & FontStyle.Bold) != 0)
+                Raylib_cs.Raylib.DrawTextEx(Font, (sbyte*)p, pos + new Vector2(1f, 0f), fontSize, spacing, c);
+        }
+    }
+
+    private static Texture2D Upload(Sprite sprite)
+    {
+        int w = sprite.Width, h = sprite.Height;
+        var pixels = sprite.Pixels!;
+        var bytes = new byte[w * h * 4];
+        // Sprite rows start at the bottom; image rows start at the top.
+        for (int y = 0; y < h; y++)
+        {
+            int src = (h - 1 - y) * w;
+            for (int x = 0; x < w; x++)
+            {
+                var p = pixels[src + x];
+                int o = (y * w + x) * 4;
+                bytes[o] = p.R; bytes[o + 1] = p.G; bytes[o + 2] = p.B; bytes[o + 3] = p.A;
+            }
+        }
+        fixed (byte* data = bytes)
+        {
+            var image = new Image { Data = data, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var tex = Raylib_cs.Raylib.LoadTextureFromImage(image);
+            Raylib_cs.Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+            return tex;
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in _textures.Values)
+            Raylib_cs.Raylib.UnloadTexture(t);
+        _textures.Clear();
+        _utf8.Clear();
+    }
+}

@@ -1,0 +1,6 @@
+namespace Gridiron.Engine.UI.Events;
+
+public interface IEndDragHandler
+{
+    void OnEndDrag(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Gridiron.Engine.UI.Events;
+
+public interface IPointerClickHandler
+{
+    void OnPointerClick(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Gridiron.Engine.UI.Events;
+
+public interface IPointerEnterHandler
+{
+    void OnPointerEnter(PointerEventData eventData);
+}

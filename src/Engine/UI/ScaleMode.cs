@@ -1,0 +1,7 @@
+namespace Gridiron.Engine.UI;
+
+public enum ScaleMode
+{
+    ConstantPixelSize,
+    ScaleWithScreenSize,
+}

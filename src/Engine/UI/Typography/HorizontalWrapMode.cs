@@ -1,0 +1,7 @@
+namespace Gridiron.Engine.UI.Typography;
+
+public enum HorizontalWrapMode
+{
+    Wrap,
+    Overflow,
+}

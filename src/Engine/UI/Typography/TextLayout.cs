@@ -1,0 +1,128 @@
+namespace Gridiron.Engine.UI.Typography;
+
+/// <summary>
+/// Spans broken into lines. Wrapping breaks at spaces (a word longer than the width stays whole
+/// and overflows); spaces at a break are dropped; "\n" always breaks. Sizes are in the units of the
+/// font sizes given.
+/// </summary>
+public sealed class TextLayout
+{
+    private readonly List<(int Span, int Start, int End)> _pieces = new();
+
+    public List<TextRun> Runs { get; } = new();
+    public List<TextLine> Lines { get; } = new();
+
+    /// <summary>The widest line.</summary>
+    public float Width { get; private set; }
+
+    /// <summary>All lines' heights.</summary>
+    public float Height { get; private set; }
+
+    /// <summary>Lays out; <paramref name="maxWidth"/> of infinity (or ≤ 0) means no wrapping.</summary>
+    public void Build(List<TextSpan> spans, IFontMetrics metrics, float maxWidth, float lineSpacing, float baseSize)
+    {
+        Runs.Clear();
+        Lines.Clear();
+        Width = Height = 0f;
+        if (maxWidth <= 0f)
+            maxWidth = float.PositiveInfinity;
+        _pieces.Clear();
+        float lineWidth = 0f;
+        int pendingSpaceSpan = -1, pendingSpaceStart = 0, pendingSpaceEnd = 0;
+        float pendingSpaceWidth = 0f;
+        for (int s = 0; s < spans.Count; s++)
+        {
+            var span = spans[s];
+            string t = span.Text;
+            int i = 0;
+            while (i < t.Length)
+            {
+                char ch = t[i];
+                if (ch == '\n')
+                {
+                    CommitLine(spans, metrics, lineSpacing, baseSize);
+                    lineWidth = 0f;
+                    pendingSpaceSpan = -1;
+                    pendingSpaceWidth = 0f;
+                    i++;
+                    continue;
+                }
+                int j = i;
+                if (ch == ' ')
+                {
+                    while (j < t.Length && t[j] == ' ')
+                        j++;
+                    if (pendingSpaceSpan < 0)
+                    {
+                        pendingSpaceSpan = s;
+                        pendingSpaceStart = i;
+                    }
+                    pendingSpaceEnd = j;
+                    pendingSpaceWidth += metrics.MeasureWidth(t.AsSpan(i, j - i), span.Size, span.Style);
+                    i = j;
+                    continue;
+                }
+                while (j < t.Length && t[j] != ' ' && t[j] != '\n')
+                    j++;
+                float w = metrics.MeasureWidth(t.AsSpan(i, j - i), span.Size, span.Style);
+                if (_pieces.Count > 0 && lineWidth + pendingSpaceWidth + w > maxWidth + 0.001f)
+                {
+                    CommitLine(spans, metrics, lineSpacing, baseSize);
+                    lineWidth = 0f;
+                    pendingSpaceSpan = -1;
+                    pendingSpaceWidth = 0f;
+                }
+                if (pendingSpaceSpan >= 0 && _pieces.Count > 0)
+                {
+                    _pieces.Add((pendingSpaceSpan, pendingSpaceStart, pendingSpaceEnd));
+                    lineWidth += pendingSpaceWidth;
+                }
+                pendingSpaceSpan = -1;
+                pendingSpaceWidth = 0f;
+                _pieces.Add((s, i, j));
+                lineWidth += w;
+                i = j;
+            }
+        }
+        CommitLine(spans, metrics, lineSpacing, baseSize);
+        // A text ending in "\n" has no last line to show.
+        if (Lines.Count > 1 && Lines[^1].RunCount == 0)
+        {
+            Height -= Lines[^1].Height;
+            Lines.RemoveAt(Lines.Count - 1);
+        }
+    }
+
+    private void CommitLine(List<TextSpan> spans, IFontMetrics metrics, float lineSpacing, float baseSize)
+    {
+        int first = Runs.Count;
+        float x = 0f;
+        float lineHeight = 0f;
+        int k = 0;
+        while (k < _pieces.Count)
+        {
+            var (span, start, end) = _pieces[k];
+            int m = k + 1;
+            // Pieces of one span next to each other become one run (the spaces between are in the span).
+            while (m < _pieces.Count && _pieces[m].Span == span && _pieces[m].Start == end)
+            {
+                end = _pieces[m].End;
+                m++;
+            }
+            var sp = spans[span];
+            string text = start == 0 && end == sp.Text.Length ? sp.Text : sp.Text.Substring(start, end - start);
+            float w = metrics.MeasureWidth(text, sp.Size, sp.Style);
+            Runs.Add(new TextRun(text, x, w, sp.Size, sp.Color, sp.Style));
+            x += w;
+            lineHeight = MathF.Max(lineHeight, metrics.LineHeight(sp.Size));
+            k = m;
+        }
+        if (lineHeight == 0f)
+            lineHeight = metrics.LineHeight(baseSize);
+        lineHeight *= lineSpacing;
+        Lines.Add(new TextLine(first, Runs.Count - first, x, Height, lineHeight));
+        Height += lineHeight;
+        Width = MathF.Max(Width, x);
+        _pieces.Clear();
+    }
+}

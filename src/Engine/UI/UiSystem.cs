@@ -1,0 +1,187 @@
+using System.Numerics;
+using Gridiron.Engine.Core;
+using Gridiron.Engine.Mathematics;
+using Gridiron.Engine.Runtime;
+using Gridiron.Engine.UI.Drawing;
+using Gridiron.Engine.UI.Events;
+using Gridiron.Engine.UI.Typography;
+
+namespace Gridiron.Engine.UI;
+
+/// <summary>
+/// Lays out, hit tests and draws every enabled canvas. In the update phase it refreshes layout and
+/// hands touches to the <see cref="EventSystem"/>; in the render phase (order 100: after the 3D
+/// scene at 0, before the debug GUI at 200) it refreshes layout again and draws through
+/// <see cref="Renderer"/>. Layout runs only when a rect, the hierarchy, activation or the screen
+/// size changed since the last pass.
+/// </summary>
+public sealed partial class UiSystem : EngineSystem
+{
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<UiNode> _nodes = new();
+    private readonly List<Layout.ILayoutController> _controllers = new();
+    private int _nodeCount;
+    private int _laidOutVersion = -1;
+    private int _screenWidth = -1;
+    private int _screenHeight = -1;
+    private bool _canvasOrderDirty;
+
+    public UiSystem() => Events = new EventSystem(this);
+
+    public override int Order => 100;
+
+    public EventSystem Events { get; }
+
+    /// <summary>Where the UI draws; the window backend installs its own, headless runs draw nothing.</summary>
+    public IUiRenderer Renderer { get; set; } = NullUiRenderer.Instance;
+
+    /// <summary>Measures text; the window backend installs the real font's metrics.</summary>
+    public IFontMetrics FontMetrics { get; set; } = DefaultFontMetrics.Instance;
+
+    /// <summary>Layout passes run so far (tests and the benchmark read it to see the cache work).</summary>
+    public int LayoutPasses { get; private set; }
+
+    public static UiSystem For(EngineRuntime runtime) => runtime.GetSystem<UiSystem>();
+
+    public static UiSystem? Find(EngineRuntime runtime) => runtime.FindSystem<UiSystem>();
+
+    internal int NodeCount => _nodeCount;
+
+    internal UiNode NodeAt(int index) => _nodes[index];
+
+    internal void AddCanvas(Canvas canvas)
+    {
+        if (!_canvases.Contains(canvas))
+            _canvases.Add(canvas);
+        _canvasOrderDirty = true;
+        LayoutVersion.Bump();
+    }
+
+    internal void RemoveCanvas(Canvas canvas)
+    {
+        _canvases.Remove(canvas);
+        LayoutVersion.Bump();
+    }
+
+    protected internal override void Update()
+    {
+        EnsureLayout();
+        Events.Process(EngineRuntime.Current.Input);
+    }
+
+    protected internal override void Render()
+    {
+        EnsureLayout();
+        Draw();
+    }
+
+    /// <summary>Lays out now even if nothing seems to have changed.</summary>
+    public void ForceLayout()
+    {
+        _laidOutVersion = -1;
+        EnsureLayout();
+    }
+
+    /// <summary>Collects the element list and lays out if anything changed; cheap when nothing did.</summary>
+    public void EnsureLayout()
+    {
+        var screen = EngineRuntime.Current.Screen;
+        bool changed = CollectNodes();
+        if (!changed && _laidOutVersion == LayoutVersion.Current && screen.Width == _screenWidth && screen.Height == _screenHeight)
+            return;
+        _screenWidth = screen.Width;
+        _screenHeight = screen.Height;
+        RunLayout();
+        _laidOutVersion = LayoutVersion.Current;
+    }
+
+    private void SortCanvases()
+    {
+        // Insertion sort: stable, allocation-free, and the list is almost always sorted already.
+        for (int i = 1; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            int j = i - 1;
+            while (j >= 0 && Compare(_canvases[j], c) > 0)
+            {
+                _canvases[j + 1] = _canvases[j];
+                j--;
+            }
+            _canvases[j + 1] = c;
+        }
+    }
+
+    private static int Compare(Canvas a, Canvas b) =>
+        a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.EnableOrder.CompareTo(b.EnableOrder);
+
+    /// <summary>Walks the canvases in drawing order and reports whether the element list differs from the last one.</summary>
+    private bool CollectNodes()
+    {
+        SortCanvases();
+        bool changed = _canvasOrderDirty;
+        _canvasOrderDirty = false;
+        int count = 0;
+        for (int c = 0; c < _canvases.Count; c++)
+        {
+            var canvas = _canvases[c];
+            if (!canvas.IsRootCanvas || !canvas.IsActiveAndEnabled)
+                continue;
+            Collect(canvas.Transform, canvas, -1, 0, ref count, ref changed);
+        }
+        if (count != _nodeCount)
+            changed = true;
+        _nodeCount = count;
+        return changed;
+    }
+
+    private void Collect(Transform t, Canvas canvas, int parent, int depth, ref int count, ref bool changed)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveSelf || go.IsDestroyed)
+            return;
+        // One pass over the components finds the rect, the first graphic, the group and the mask.
+        RectTransform? rt = null;
+        Widgets.Graphic? graphic = null;
+        CanvasGroup? group = null;
+        RectMask? mask = null;
+        var comps = go.ComponentList;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.IsDestroyed)
+                continue;
+            switch (c)
+            {
+                case RectTransform r when rt is null: rt = r; break;
+                case Widgets.Graphic g when graphic is null: graphic = g; break;
+                case CanvasGroup cg when group is null: group = cg; break;
+                case RectMask m when mask is null: mask = m; break;
+            }
+        }
+        if (rt is null)
+            return;
+        if (count == _nodes.Count)
+            _nodes.Add(new UiNode());
+        var node = _nodes[count];
+        if (graphic is not null && !graphic.IsActiveAndEnabled)
+            graphic = null;
+        Vector3 scale = t.LocalScale;
+        if (!ReferenceEquals(node.Rect, rt) || node.Parent != parent || !ReferenceEquals(node.Graphic, graphic) ||
+            !ReferenceEquals(node.Group, group) || !ReferenceEquals(node.Mask, mask) ||
+            !ReferenceEquals(node.Canvas, canvas) || (parent >= 0 && node.SeenScale != scale))
+            changed = true;
+        node.Rect = rt;
+        node.Graphic = graphic;
+        node.Group = group;
+        node.Mask = mask;
+        node.Canvas = canvas;
+        node.Parent = parent;
+        node.Depth = depth;
+        node.SeenScale = scale;
+        int self = count++;
+        var children = t.ChildList;
+        for (int i = 0; i < children.Count; i++)
+            Collect(children[i], canvas, self, depth + 1, ref count, ref changed);
+    }
+
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+using Gridiron.Engine.UI;
+using Gridiron.Engine.UI.Building;
+using Gridiron.Engine.UI.Layout;
+using Gridiron.Engine.UI.Widgets;
+
+namespace Gridiron.Engine.Tests.UI;
+
+[Collection(UiCollection.Name)]
+public sealed class ScrollViewTests
+{
+    private sealed class Fixture : IDisposable
+    {
+        public readonly UiTestHost T = UiTestHost.Create();
+        public readonly ScrollRect Scroll;
+        public readonly Button FirstRow;
+        public int Clicks;
+
+        public Fixture(MovementType movement, bool inertia = false)
+        {
+            Scroll = UiFactory.CreateScrollView("List", T.Canvas(), new Vector2(400, 300));
+            Scroll.MovementType = movement;
+            Scroll.Inertia = inertia;
+            // Twenty rows of 46 with spacing 4 and padding 4+4: content is 1000 - 4 + 8 = 1004 high.
+            for (int i = 0; i < 20; i++)
+            {
+                var row = UiFactory.CreateButton($"Row{i}", Scroll.Content!, $"Row {i}", Gridiron.Engine.Mathematics.Color.White);
+                row.GameObject.AddComponent<LayoutElement>().PreferredHeight = 46;
+                if (i == 0)
+                    FirstRow = row;
+            }
+            FirstRow!.OnClick.AddListener(() => Clicks++);
+            T.Step(2);
+        }
+
+        public float ViewTop => Scroll.ViewRect.PixelRect.YMax;
+        public float ViewBottom => Scroll.ViewRect.PixelRect.YMin;
+        public float ContentTop => Scroll.Content!.PixelRect.YMax;
+        public float ContentBottom => Scroll.Content!.PixelRect.YMin;
+
+        public void Dispose() => T.Dispose();
+    }
+
+    [Fact]
+    public void Clamped_list_stops_at_both_ends()
+    {
+        using var f = new Fixture(MovementType.Clamped);
+        Assert.Equal(1004, f.Scroll.Content!.Rect.Height, 2);
+        Assert.Equal(f.ViewTop, f.ContentTop, 2);
+
+        // Pulling down at the top end does nothing.
+        f.T.Drag(new Vector2(640, 400), new Vector2(640, 200));
+        f.T.Step(5);
+        Assert.Equal(f.ViewTop, f.ContentTop, 2);
+        Assert.Equal(1f, f.Scroll.VerticalNormalizedPosition, 3);
+
+        // Pushing up far beyond the list stops with its bottom at the viewport's bottom.
+        for (int i = 0; i < 6; i++)
+            f.T.Drag(new Vector2(640, 220), new Vector2(640, 500));
+        f.T.Step(5);
+        Assert.Equal(f.ViewBottom, f.ContentBottom, 2);
+        Assert.Equal(0f, f.Scroll.VerticalNormalizedPosition, 3);
+    }
+
+    [Fact]
+    public void Content_moved_by_code_is_brought_back_inside_when_clamped()
+    {
+        using var f = new Fixture(MovementType.Clamped);
+        f.Scroll.Content!.AnchoredPosition = new Vector2(0, 5000);
+        f.T.Step();
+        Assert.Equal(f.ViewBottom, f.ContentBottom, 2);
+        f.Scroll.VerticalNormalizedPosition = 0.5f;
+        f.T.Step();
+        Assert.Equal(0.5f, f.Scroll.VerticalNormalizedPosition, 3);
+        Assert.Equal((1004 - 300) / 2f, f.Scroll.Content.AnchoredPosition.Y, 2);
+    }
+
+    [Fact]
+    public void Elastic_list_can_be_pulled_past_its_end_and_springs_back()
+    {
+        using var f = new Fixture(MovementType.Elastic);
+        f.T.Move(640, 300);
+        f.T.Down(640, 300);
+        f.T.Move(640, 250);
+        f.T.Move(640, 100);
+        float pulled = f.ViewTop - f.ContentTop;
+        // Pulled 200 pixels down, drawn less far: the overshoot is damped.
+        Assert.InRange(pulled, 20f, 199f);
+        f.T.Up(640, 100);
+        f.T.Step(60);
+        Assert.Equal(f.ViewTop, f.ContentTop, 1);
+    }
+
+    [Fact]
+    public void Inertia_keeps_the_content_moving_after_release_and_slows_it_down()
+    {
+        using var f = new Fixture(MovementType.Clamped, inertia: true);
+        f.T.Drag(new Vector2(640, 250), new Vector2(640, 400), steps: 5);
+        float atRelease = f.Scroll.Content!.AnchoredPosition.Y;
+        float speed = f.Scroll.Velocity.Y;
+        Assert.True(speed > 0f, $"speed {speed}");
+        f.T.Step(10);
+        Assert.True(f.Scroll.Content.AnchoredPosition.Y > atRelease);
+        Assert.True(f.Scroll.Velocity.Y < speed);
+        f.T.Step(600);
+        Assert.Equal(0f, f.Scroll.Velocity.Y);
+    }
+
+    [Fact]
+    public void A_drag_that_starts_on_a_row_scrolls_the_list_and_does_not_click_the_row()
+    {
+        using var f = new Fixture(MovementType.Clamped);
+        var row = f.FirstRow.RectTransform.PixelRect.Center;
+        f.T.Drag(row, row + new Vector2(0, 120));
+        Assert.Equal(0, f.Clicks);
+        Assert.True(f.Scroll.Content!.AnchoredPosition.Y > 100f);
+        f.Scroll.VerticalNormalizedPosition = 1f;
+        f.T.Step();
+        f.T.Tap(f.FirstRow.RectTransform.PixelRect.Center);
+        Assert.Equal(1, f.Clicks);
+    }
+
+    [Fact]
+    public void Rows_scrolled_out_of_the_viewport_are_not_hit()
+    {
+        using var f = new Fixture(MovementType.Clamped);
+        f.Scroll.VerticalNormalizedPosition = 0f;
+        f.T.Step();
+        var hidden = f.FirstRow.RectTransform.PixelRect.Center;
+        Assert.True(hidden.Y > f.ViewTop);
+        Assert.NotSame(f.FirstRow.GameObject, f.T.Ui.Events.HitTest(hidden));
+    }
+}
