@@ -2,6 +2,7 @@ using Gridiron.Engine.Runtime;
 using Gridiron.Engine.UI;
 using Gridiron.Engine.UI.Building;
 using Gridiron.Engine.UI.Sprites;
+using Gridiron.Engine.UI.Typography;
 using Gridiron.Engine.UI.Widgets;
 using Gridiron.Game.Core;
 using Gridiron.Engine.Scenes;
@@ -33,11 +34,13 @@ public static class StartupScenes
     {
         var canvas = UiFactory.CreateCanvas(DB.LoaderObjectName, Reference, 1f);
         UiFactory.CreateImage("Background", canvas, new Color(0.05f, 0.09f, 0.05f, 1f)).RectTransform.Stretch();
-        UiFactory.CreateLabel("Title", canvas, "GRIDIRON", 72, NV_Colors.NVMenuGreen, new Vector2(800f, 100f))
+        Centred(UiFactory.CreateLabel("Title", canvas, "GRIDIRON", 72, NV_Colors.NVMenuGreen, new Vector2(800f, 100f)))
             .RectTransform.Place(new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(800f, 100f));
         var progress = UiFactory.CreateSlider("ProgressBar", canvas, 0f, 1f, 0f, new Vector2(640f, 28f));
         progress.RectTransform.Place(new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(640f, 28f));
         progress.Interactable = false;
+        // A loading bar has no knob to drag.
+        progress.Transform.Find("Handle Slide Area")!.GameObject.SetActive(false);
         progress.GameObject.SetActive(false);
 
         var loader = canvas.GameObject.AddComponent<InitialGameLoader>();
@@ -51,14 +54,13 @@ public static class StartupScenes
         loader.ErrorRootUI = Notice(canvas, "ErrorRootUI", "THE GAME COULD NOT START", "", out var errorBody);
         loader.errorText = errorBody.Transform.Find("Text")!.GameObject.GetComponent<Label>();
 
-        var splash = UiFactory.CreateCanvas("Splash", Reference, 1f, sortingOrder: 10);
-        splash.GameObject.AddComponent<CanvasGroup>();
-        UiFactory.CreateImage("Backdrop", splash, Color.Black).RectTransform.Stretch();
-        UiFactory.CreateLabel("Studio", splash, "GRIDIRON", 64, Color.White, new Vector2(800f, 100f))
-            .RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800f, 100f));
-        splash.GameObject.AddComponent<SplashScreenFader>().FadeTime = 1.5f;
-
         new GameObject("DB").AddComponent<DB>();
+    }
+
+    private static Label Centred(Label label)
+    {
+        label.Alignment = TextAnchor.MiddleCenter;
+        return label;
     }
 
     /// <summary>An inactive full-screen panel with a header and a text.</summary>
@@ -68,9 +70,9 @@ public static class StartupScenes
         root.RectTransform.Stretch();
         body = UiFactory.CreateImage("Body", root, new Color(0.12f, 0.16f, 0.12f, 1f), BuiltinSprites.RoundedRect, new Vector2(760f, 380f));
         body.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760f, 380f));
-        UiFactory.CreateLabel("Header", body, header, 34, NV_Colors.NVMenuGreen, new Vector2(700f, 50f))
+        Centred(UiFactory.CreateLabel("Header", body, header, 34, NV_Colors.NVMenuGreen, new Vector2(700f, 50f)))
             .RectTransform.Place(new Vector2(0.5f, 0.85f), Vector2.Zero, new Vector2(700f, 50f));
-        var label = UiFactory.CreateLabel("Text", body, text, 22, Color.White, new Vector2(680f, 180f));
+        var label = Centred(UiFactory.CreateLabel("Text", body, text, 22, Color.White, new Vector2(680f, 180f)));
         label.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(680f, 180f));
         root.GameObject.SetActive(false);
         return root.GameObject;
@@ -86,5 +88,13 @@ public static class StartupScenes
         new GameObject("FirstRunController").AddComponent<FirstRunController>();
         var remote = new GameObject("RCPrefsInitializer").AddComponent<RCPrefsInitializer>();
         remote.DesktopPrefSet = RemotePrefSets.DesktopSetName;
+
+        // The title fades away over the menus while the first run sets up.
+        var splash = UiFactory.CreateCanvas("Splash", Reference, 1f, sortingOrder: 100);
+        splash.GameObject.AddComponent<CanvasGroup>();
+        UiFactory.CreateImage("Backdrop", splash, Color.Black).RectTransform.Stretch();
+        Centred(UiFactory.CreateLabel("Title", splash, "GRIDIRON", 64, Color.White, new Vector2(800f, 100f)))
+            .RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800f, 100f));
+        splash.GameObject.AddComponent<SplashScreenFader>().FadeTime = 1.5f;
     }
 }
