@@ -188,8 +188,8 @@ public sealed class EventSystemTests
 
         protected override void Update()
         {
-            if (Input.Input.TouchCount > 0)
-                Seen.Add((Input.Input.GetTouch(0).Phase, EventSystem.IsPointerOverUI()));
+            if (global::Gridiron.Engine.Input.Input.TouchCount > 0)
+                Seen.Add((global::Gridiron.Engine.Input.Input.GetTouch(0).Phase, EventSystem.IsPointerOverUI()));
         }
     }
 
