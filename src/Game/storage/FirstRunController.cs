@@ -51,6 +51,13 @@ public class FirstRunController : Behaviour
         }
     }
 
+    // A routine stopped early never reaches its end: never leave the input blocked behind it.
+    protected override void OnDestroy()
+    {
+        if (!Finished)
+            EngineRuntime.Current.Input.Blocked = false;
+    }
+
     public void FirstLaunchUninstalled()
     {
         var career = Career.Career.Instance;

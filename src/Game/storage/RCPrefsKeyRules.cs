@@ -23,7 +23,6 @@ public static class RCPrefsKeyRules
         ["DailyBonusMax"] = new(RCPrefsFetcher.PreferenceType.Int, 0, 100_000),
         ["MusicVolume"] = new(RCPrefsFetcher.PreferenceType.Float, 0, 1),
         ["GameplaySFXVolume"] = new(RCPrefsFetcher.PreferenceType.Float, 0, 1),
-        ["MOTD"] = new(RCPrefsFetcher.PreferenceType.String, 0, 500),
     };
 
     private static Dictionary<string, Rule> Rules = new(Defaults, StringComparer.Ordinal);

@@ -4,7 +4,8 @@ namespace Gridiron.Game.Storage;
 
 /// <summary>
 /// One HTTP GET of a preference set, running in the background and polled each frame: done, the
-/// error text (transfer error or error status) or the body text.
+/// error text (transfer error or error status) or the body text. Plain http is refused except to
+/// this machine.
 /// </summary>
 public sealed class RemotePrefSetRequest
 {
@@ -19,6 +20,12 @@ public sealed class RemotePrefSetRequest
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
             _immediateError = $"'{url}' is not an http or https address";
+            return;
+        }
+        // Documents can change prices and switches: in the clear only from this machine.
+        if (uri.Scheme == Uri.UriSchemeHttp && !uri.IsLoopback)
+        {
+            _immediateError = $"'{url}' is plain http to another machine; only https is accepted there";
             return;
         }
         _task = Fetch(uri, _cancel.Token);

@@ -42,8 +42,11 @@ public sealed class RemotePrefSetTests : IDisposable
     {
         _host = HeadlessHost.Create(new EngineOptions { DataDirectory = _data.Path });
         StorageSettings.Current = StorageSettings.Shipped;
+        // A text key of this test's own; the game lists none yet.
+        RCPrefsKeyRules.Allow("MOTD", RCPrefsFetcher.PreferenceType.String, 0, 500);
         RCPrefs.PrefSetFetchCompleted += OnCompleted;
-        ServerList(("Live", _server.Url("live.xml")), ("Missing", _server.Url("missing.xml")), ("Slow", _server.Url("slow.xml")));
+        ServerList(("Live", _server.Url("live.xml")), ("Missing", _server.Url("missing.xml")), ("Slow", _server.Url("slow.xml")),
+            ("Insecure", "http://prefs.example.invalid/live.xml"));
         _server.Silent("slow.xml");
     }
 
@@ -113,13 +116,14 @@ public sealed class RemotePrefSetTests : IDisposable
         { "not enciphered with our password", RCPCipher.EncryptString(LiveDocument, "another password of 32 chars...") },
         { "missing", null },
         { "slow", null },
+        { "insecure", null },
     };
 
     [Theory]
     [MemberData(nameof(Failures))]
     public void A_failed_fetch_ends_with_the_failed_event_and_changes_nothing(string what, string? served)
     {
-        string set = what switch { "missing" => "Missing", "slow" => "Slow", _ => "Live" };
+        string set = what switch { "missing" => "Missing", "slow" => "Slow", "insecure" => "Insecure", _ => "Live" };
         if (served is not null)
             _server.Serve("live.xml", served);
         RCPrefs.SetEncryptedInt("OskelTarrowinCost", 41000);
