@@ -9,27 +9,6 @@ using Gridiron.Game.Tests.Storage;
 
 namespace Gridiron.Game.Tests.Records;
 
-/// <summary>Receives what a preference set may send it, and has one method that it may not.</summary>
-public sealed class RemoteProbe : Behaviour, IRemoteMessageReceiver
-{
-    private static readonly string[] Callable = { "SetBanner" };
-    public readonly List<string> Received = new();
-
-    public IReadOnlyCollection<string> RemoteCallableNames => Callable;
-
-    public void SetBanner(string text) => Received.Add("SetBanner:" + text);
-
-    public void AddCash(int amount) => Received.Add("AddCash:" + amount);
-}
-
-/// <summary>Shares an object with the probe and would answer a listed name without listing it itself.</summary>
-public sealed class UnlistedNeighbour : Behaviour
-{
-    public readonly List<string> Received = new();
-
-    public void SetBanner(string text) => Received.Add("SetBanner:" + text);
-}
-
 [Collection("Storage")]
 public sealed class RemotePrefSetTests : IDisposable
 {
@@ -253,5 +232,26 @@ public sealed class RemotePrefSetTests : IDisposable
         _host.Dispose();
         _server.Dispose();
         _data.Dispose();
+    }
+
+    /// <summary>Receives what a preference set may send it, and has one method that it may not.</summary>
+    private sealed class RemoteProbe : Behaviour, IRemoteMessageReceiver
+    {
+        private static readonly string[] Callable = { "SetBanner" };
+        public readonly List<string> Received = new();
+
+        public IReadOnlyCollection<string> RemoteCallableNames => Callable;
+
+        public void SetBanner(string text) => Received.Add("SetBanner:" + text);
+
+        public void AddCash(int amount) => Received.Add("AddCash:" + amount);
+    }
+
+    /// <summary>Shares an object with the probe and would answer a listed name without listing it itself.</summary>
+    private sealed class UnlistedNeighbour : Behaviour
+    {
+        public readonly List<string> Received = new();
+
+        public void SetBanner(string text) => Received.Add("SetBanner:" + text);
     }
 }
