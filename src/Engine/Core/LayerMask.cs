@@ -5,7 +5,11 @@ public static class LayerMask
 {
     private static readonly string[] Names = new string[32];
 
-    static LayerMask() => ResetNames();
+    static LayerMask()
+    {
+        ResetNames();
+        Runtime.ProcessState.RegisterReset(ResetNames);
+    }
 
     public static void ResetNames()
     {

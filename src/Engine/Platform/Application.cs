@@ -14,6 +14,17 @@ public static class Application
     public static bool IsEditor => State.IsEditor;
     public static bool IsPlaying => EngineRuntime.HasCurrent;
 
+    /// <summary>Opens an http or https address in the desktop's browser; anything else is refused with a log line.</summary>
+    public static bool OpenURL(string url)
+    {
+        if (!UrlLauncher.IsWebAddress(url))
+        {
+            Log.Warn(LogChannel.Engine, $"OpenURL refused: '{url}' is not an http or https address.");
+            return false;
+        }
+        return State.UrlOpener(url);
+    }
+
     public static void Quit()
     {
         Log.Info(LogChannel.Engine, "Quit requested.");

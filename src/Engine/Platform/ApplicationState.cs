@@ -3,9 +3,12 @@ namespace Gridiron.Engine.Platform;
 /// <summary>Paths, platform and quit request of the running application.</summary>
 public sealed class ApplicationState
 {
+    private static int _runs;
+
     public ApplicationState(string? dataDirectory)
     {
-        PersistentDataPath = dataDirectory ?? Path.Combine(Path.GetTempPath(), "gridiron-memory");
+        // A runtime with no data folder gets a fresh one of its own, so no two share files.
+        PersistentDataPath = dataDirectory ?? Path.Combine(Path.GetTempPath(), $"gridiron-run-{Environment.ProcessId}-{Interlocked.Increment(ref _runs)}");
         StreamingAssetsPath = AppPaths.PackedAssetsDirectory;
     }
 
@@ -19,4 +22,7 @@ public sealed class ApplicationState
     public int TargetFrameRate { get; set; } = 60;
 
     public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Opens a web address; the desktop default runs xdg-open. Tests replace it.</summary>
+    public Func<string, bool> UrlOpener { get; set; } = UrlLauncher.Open;
 }

@@ -16,5 +16,13 @@ public static class Screen
         set => State.RequestedResolution = (State.Width, State.Height, value);
     }
 
+    public static DeviceOrientation DeviceOrientation => State.DeviceOrientation;
+
+    public static ScreenOrientation Orientation
+    {
+        get => State.Orientation;
+        set => State.Orientation = value;
+    }
+
     public static void SetResolution(int width, int height, bool fullScreen) => State.RequestedResolution = (width, height, fullScreen);
 }

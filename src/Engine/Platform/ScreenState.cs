@@ -14,6 +14,11 @@ public sealed class ScreenState
     public float Dpi { get; set; } = 96f;
     public bool FullScreen { get; set; }
 
+    /// <summary>How the device is held; a desktop window is always landscape-left.</summary>
+    public DeviceOrientation DeviceOrientation { get; set; } = DeviceOrientation.LandscapeLeft;
+
+    public ScreenOrientation Orientation { get; set; } = ScreenOrientation.LandscapeLeft;
+
     /// <summary>Asked of the window backend; applied there at the next frame.</summary>
     public (int Width, int Height, bool FullScreen)? RequestedResolution { get; set; }
 }

@@ -1,12 +1,14 @@
 using Gridiron.Engine.Core;
 
+using Gridiron.Game.Core;
+
 namespace Gridiron.Game.Storage;
 
 /// <summary>
 /// Brings a save up to the shipped schema between versions. This file holds the table list; the
 /// schema and table-copy tools and the one-off data fixes are in the other partial files.
 /// </summary>
-public partial class ApplicationUpdate : Behaviour
+public partial class ApplicationUpdate : MessengerEnabledBehavior
 {
     private static readonly string[] Tables =
     {

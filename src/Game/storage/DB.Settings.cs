@@ -90,7 +90,7 @@ public partial class DB
         // A plain file cannot be rekeyed in place: export it into a new encrypted file.
         string tmp = target + ".enc";
         File.Delete(tmp);
-        using (var plain = SQLiteDB.Open(target, create: false))
+        using (var plain = SQLiteDB.Open(target))
         {
             using (var attach = plain.Prepare("ATTACH DATABASE ? AS encrypted KEY ?"))
             {

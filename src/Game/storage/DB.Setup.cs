@@ -126,6 +126,8 @@ public partial class DB
         Log.Info(LogChannel.Storage, "PDB: " + path);
         PlayerPrefs.SetInt(FirstVersionKey, 0);
         PlayerPrefs.SetInt(CurrentVersionKey, 0);
+        // Stored at once: the reset flags must survive a crash together with the replaced save.
+        PlayerPrefs.Save();
         if (!File.Exists(path))
             return;
         string aside = DamagedFilePath(path, DateTime.UtcNow);

@@ -5,6 +5,8 @@ using Gridiron.Engine.Runtime;
 using Gridiron.Engine.Scenes;
 using Gridiron.Game.Storage.Sqlite;
 
+using Gridiron.Game.Core;
+
 namespace Gridiron.Game.Storage;
 
 /// <summary>
@@ -12,7 +14,7 @@ namespace Gridiron.Game.Storage;
 /// version, replaces a missing or damaged save, opens and keys it, runs the reindex countdown and
 /// tells the loader when the database is ready.
 /// </summary>
-public partial class DB : Behaviour
+public partial class DB : MessengerEnabledBehavior
 {
     private static DB? _instance;
 
@@ -23,7 +25,6 @@ public partial class DB : Behaviour
     public const string BundleFolderName = "ba";
 
     // Shared constants of other parts of the game, kept here until those parts exist.
-    internal const string LoaderSceneName = "NV_Loader";
     internal const string CurrentVersionKey = "NV_1_0_7";
     internal const string FirstVersionKey = "NV_1_0_0";
     internal const string LoaderObjectName = "InitialGameLoader";
@@ -39,19 +40,8 @@ public partial class DB : Behaviour
     /// <summary>The passphrase of the save and the shipped copy (a setting; never logged).</summary>
     public static string EncryptionKey => StorageSettings.Current.DatabasePassphrase;
 
-    public static DB Instance
-    {
-        get
-        {
-            if (_instance == null)
-            {
-                _instance = EngineObject.FindObjectOfType<DB>();
-                if (_instance == null)
-                    _instance = new GameObject().AddComponent<DB>();
-            }
-            return _instance!;
-        }
-    }
+    // The new holder keeps the engine's default object name.
+    public static DB Instance => Singletons.NewHolder(ref _instance, "GameObject");
 
     /// <summary>The connection, opened first when there is none.</summary>
     public SQLiteDB db
@@ -75,7 +65,7 @@ public partial class DB : Behaviour
 
     private static bool DevelopmentMode => Application.IsEditor;
 
-    private static bool InLoaderScene => SceneManager.GetActiveScene().Name == LoaderSceneName;
+    private static bool InLoaderScene => SceneManager.GetActiveScene().Name == Settings.Loader;
 
     protected override void Awake()
     {

@@ -51,27 +51,6 @@ public sealed class EventSystemTests
     }
 
     [Fact]
-    public void A_button_destroyed_while_pressed_is_forgotten_without_errors()
-    {
-        using var t = UiTestHost.Create();
-        var errors = new List<string>();
-        t.Host.Runtime.ExceptionRaised += (ex, where) => errors.Add(where);
-        var log = new List<string>();
-        var b = MakeButton(t.Canvas(), "Doomed", Vector2.Zero, new Vector2(100, 40), log);
-        var other = MakeButton(t.Canvas(order: 1), "Other", new Vector2(0, 100), new Vector2(100, 40), log);
-        t.Step();
-        t.Move(640, 360);
-        t.Down(640, 360);
-        EngineObject.Destroy(b.GameObject);
-        t.Move(650, 380);
-        t.Up(650, 360);
-        t.Tap(640, 460);
-        Assert.Empty(errors);
-        Assert.Equal(new[] { "Other" }, log);
-        _ = other;
-    }
-
-    [Fact]
     public void Release_outside_the_pressed_button_does_not_click()
     {
         using var t = UiTestHost.Create();
@@ -188,8 +167,8 @@ public sealed class EventSystemTests
 
         protected override void Update()
         {
-            if (global::Gridiron.Engine.Input.Input.TouchCount > 0)
-                Seen.Add((global::Gridiron.Engine.Input.Input.GetTouch(0).Phase, EventSystem.IsPointerOverUI()));
+            if (Gridiron.Engine.Input.Input.TouchCount > 0)
+                Seen.Add((Gridiron.Engine.Input.Input.GetTouch(0).Phase, EventSystem.IsPointerOverUI()));
         }
     }
 

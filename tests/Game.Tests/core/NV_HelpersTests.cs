@@ -141,3 +141,41 @@ public class NV_HelpersTests
         Assert.False(NV_Helpers.CheckForAndroidBackKey());
     }
 }
+
+public class NV_HelpersLayerTests
+{
+    [Fact]
+    public void Renderer_layers_change_for_active_renderers_and_the_player_model()
+    {
+        using var host = Gridiron.Engine.Runtime.HeadlessHost.Create();
+        var root = new GameObject("root");
+        var shown = new GameObject("shown");
+        shown.Transform.SetParent(root.Transform);
+        shown.AddComponent<Gridiron.Engine.Rendering.MeshRenderer>();
+        var hidden = new GameObject("hidden");
+        hidden.Transform.SetParent(root.Transform);
+        hidden.AddComponent<Gridiron.Engine.Rendering.MeshRenderer>();
+        hidden.SetActive(false);
+        var plain = new GameObject("plain");
+        plain.Transform.SetParent(root.Transform);
+
+        LayerMask.SetName(9, "PlayerTextureRig");
+        NV_Helpers.ChangeRenderersLayer(root, "PlayerTextureRig");
+        Assert.Equal(9, shown.Layer);
+        Assert.Equal(0, hidden.Layer);
+        Assert.Equal(0, plain.Layer);
+        Assert.Equal(0, root.Layer);
+
+        var player = new GameObject("QB");
+        var controller = player.AddComponent<Gridiron.Game.Players.FP_Controller_Base>();
+        var rotator = new GameObject("Rotator");
+        rotator.Transform.SetParent(player.Transform);
+        var body = new GameObject("Body");
+        body.Transform.SetParent(rotator.Transform);
+        body.AddComponent<Gridiron.Engine.Rendering.MeshRenderer>();
+        NV_Helpers.ChangePlayerModelLayer(controller, 12);
+        Assert.Equal(12, body.Layer);
+        Assert.Equal(0, player.Layer);
+        LayerMask.ResetNames();
+    }
+}

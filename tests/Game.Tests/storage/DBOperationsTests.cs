@@ -77,6 +77,7 @@ public sealed class DBOperationsTests
         Assert.Throws<ArgumentException>(() => DB.SetGlobalSettingInt("nAppRuns = 0; DROP TABLE Games; --", 1));
         Assert.Throws<ArgumentException>(() => DB.SetGlobalSettingString("sSoftwareVersion = 'x' --", "y"));
 
+        // The shipped rows are replaced by a small known set.
         DB.UpdateQuery("DELETE FROM Uniforms");
         DB.UpdateQuery("INSERT INTO Uniforms (nUniformID, nStatus) VALUES (3, 1), (1, 1), (2, 0)");
         Assert.Contains("FROM Uniforms", DB.GetQuery("AvailableDefenderUniforms"));

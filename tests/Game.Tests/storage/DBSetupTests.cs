@@ -64,6 +64,8 @@ public sealed class DBSetupTests
         Assert.Equal(new[] { "ShowCorruptionDialogue:True" }, bed.Loader!.Received);
         Assert.Equal(0, PlayerPrefs.GetInt("NV_1_0_0"));
         Assert.Equal(0, PlayerPrefs.GetInt("NV_1_0_7"));
+        var onDisk = new PreferenceStore(Path.Combine(bed.DataDir, PreferenceStore.FileName));
+        Assert.Equal(0, onDisk.GetInt("NV_1_0_7", -1));
         Assert.False(db.DataBaseIsOpen, what);
         // The rebuilt save is the shipped copy with the corruption marker; it reopens on next use.
         Assert.Equal(-666, DB.GetGlobalSettingInt("nActiveCareer"));
@@ -145,5 +147,24 @@ public sealed class DBSetupTests
         bed.NewLaunch();
         bed.StartInLoader();
         Assert.Equal(0, new FileInfo(Path.Combine(bed.DataDir, "ba", "nvdb1_0_0.AES256")).Length);
+    }
+
+    [Fact]
+    public void A_failed_unpack_is_logged_leaves_the_version_flag_unset_and_reports_the_failure()
+    {
+        using var bed = new DbTestBed(withPackedCopy: false);
+        using var log = new Engine.Logging.MemoryLogSink();
+        // The packed folder cannot be made: a file stands where it should be.
+        string blocked = Path.Combine(bed.AssetsDir, "blocked");
+        File.WriteAllText(blocked, "");
+        bed.Host.Runtime.Application.StreamingAssetsPath = Path.Combine(blocked, "assets");
+
+        var db = bed.StartInLoader();
+
+        Assert.True(log.Contains(Engine.Logging.LogLevel.Error, "Error Copying: "));
+        Assert.Equal(0, PlayerPrefs.GetInt("CopiedAndroidAssetsForVersionNV_1_0_7"));
+        Assert.NotNull(db.SetupFailure);
+        Assert.False(File.Exists(bed.SavePath));
+        Assert.Empty(bed.Loader!.Received);
     }
 }

@@ -71,6 +71,10 @@ public sealed class DbTestBed : IDisposable
     {
         string dir = Path.Combine(Path.GetTempPath(), "gridiron-shipped-" + Environment.ProcessId);
         Directory.CreateDirectory(dir);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
+        };
         string path = Path.Combine(dir, "footballFieldPrefab");
         ContentDatabase.Build(path, StorageSettings.Shipped.DatabasePassphrase);
         File.WriteAllText(path + ".source", ContentDatabase.SourceStamp());

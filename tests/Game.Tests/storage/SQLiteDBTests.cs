@@ -83,4 +83,22 @@ public sealed class SQLiteDBTests
         Assert.False(q.Step());
         Assert.Null(q.GetString("sName"));
     }
+
+    [Fact]
+    public void Rekeying_moves_the_file_to_the_new_passphrase()
+    {
+        using var dir = new TempFolder();
+        string path = dir.File("x.db");
+        MakeFile(path, Pass);
+        const string next = "fedcba9876543210fedcba9876543210";
+
+        using (var db = SQLiteDB.OpenKeyed(path, Pass))
+            db.Rekey(next);
+
+        Assert.Throws<SQLiteKeyException>(() => SQLiteDB.OpenKeyed(path, Pass));
+        using var reopened = SQLiteDB.OpenKeyed(path, next);
+        using var q = reopened.Prepare("SELECT sName FROM T");
+        Assert.True(q.Step());
+        Assert.Equal("a", q.GetString("sName"));
+    }
 }

@@ -117,7 +117,7 @@ public sealed class SchemaToolsTests
         bed.StartInLoader();
         DB.Instance.CloseDB();
         Edit(bed.BundlePath,
-            "DELETE FROM SpecialModifiers WHERE nSpecialModifierID = 4; INSERT INTO SpecialModifiers (nSpecialModifierID, sName, nSpeedSP) VALUES (4, 'Quick \"Feet\" O''Day', 3);" +
+            "DELETE FROM SpecialModifiers; INSERT INTO SpecialModifiers (nSpecialModifierID, sName, nSpeedSP) VALUES (4, 'Quick \"Feet\" O''Day', 3);" +
             "CREATE TABLE Mixed (nID INTEGER PRIMARY KEY, fWeight FLOAT, bData BLOB, untyped, sNote TEXT);" +
             "INSERT INTO Mixed VALUES (1, 2.5, x'00ff10', 'kept', NULL);");
         Edit(bed.SavePath, "DELETE FROM SpecialModifiers; CREATE TABLE Mixed (nID INTEGER PRIMARY KEY, fWeight FLOAT, bData BLOB, untyped, sNote TEXT);");

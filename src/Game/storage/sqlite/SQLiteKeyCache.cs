@@ -1,6 +1,5 @@
 using System.Security.Cryptography;
 using System.Text;
-using Gridiron.Engine.Runtime;
 
 namespace Gridiron.Game.Storage.Sqlite;
 
@@ -8,7 +7,8 @@ namespace Gridiron.Game.Storage.Sqlite;
 /// Derives a database key from the passphrase once per file salt. The derivation is SQLCipher 4's
 /// own (PBKDF2-HMAC-SHA512, 256,000 rounds, the 16-byte salt at the start of the file), so the
 /// raw key opens the same file the passphrase does. A copied file keeps its salt, which lets the
-/// save and the shipped copy it was made from share one derivation.
+/// save and the shipped copy it was made from share one derivation. The cache changes no
+/// behaviour, so it is kept across engine runtimes; a benchmark clears it to time a cold start.
 /// </summary>
 internal static class SQLiteKeyCache
 {
@@ -17,8 +17,6 @@ internal static class SQLiteKeyCache
     public const int Iterations = 256_000;
 
     private static readonly Dictionary<string, byte[]> Keys = new(StringComparer.Ordinal);
-
-    static SQLiteKeyCache() => ProcessState.RegisterReset(Clear);
 
     /// <summary>Number of derivations run since the last <see cref="Clear"/>; read by tests and benchmarks.</summary>
     public static int Derivations { get; private set; }

@@ -1,0 +1,11 @@
+namespace Gridiron.Engine.Rendering;
+
+public enum PrimitiveType
+{
+    Box,
+    Sphere,
+    Capsule,
+    Cylinder,
+    Plane,
+    Quad,
+}

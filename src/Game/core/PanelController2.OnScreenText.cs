@@ -1,0 +1,39 @@
+using Gridiron.Game.Menus;
+
+namespace Gridiron.Game.Core;
+
+public partial class PanelController2
+{
+    public void ShowTimeOutText() => SendToOnScreenText("ShowTimeOut");
+    public void ShowTouchdownText() => SendToOnScreenText("ShowTouchdown");
+    public void ShowSuddenDeathText() => SendToOnScreenText("ShowSuddenDeath");
+    public void ShowFirstDownText() => SendToOnScreenText("ShowFirstDown");
+    public void ShowFailedConversionText() => SendToOnScreenText("ShowFailedConversion");
+    public void ShowInterceptionText() => SendToOnScreenText("ShowInterception");
+    public void ShowSafetyText() => SendToOnScreenText("ShowSafety");
+    public void ShowEndGameText() => SendToOnScreenText("ShowEndGame");
+
+    private void SendToOnScreenText(string message) => ShowOnScreenTextPanel()?.GameObject.SendMessage(message);
+
+    public Panel_Base? ShowOnScreenTextPanel()
+    {
+        var panel = FetchPanelByName("OnScreenText");
+        if (panel is null)
+        {
+            Log.Info(LogChannel.UI, "Missing On Screen Text Panel");
+            return null;
+        }
+        panel.ShowPanel();
+        return panel;
+    }
+
+    public void OpenAndShowActionText(string message, Vector3 worldPos)
+    {
+        var panel = FetchPanelByName("OnScreenText");
+        if (panel is null)
+            return;
+        if (!panel.GameObject.ActiveInHierarchy)
+            panel.ShowPanel(false);
+        panel.GetComponent<UIMenuController_OnScreenText>()?.ShowActionText(message, worldPos);
+    }
+}

@@ -1,0 +1,208 @@
+using Gridiron.Engine.Audio;
+using Gridiron.Engine.Platform;
+using Gridiron.Engine.Runtime;
+using Gridiron.Game.Career;
+using Gridiron.Game.Menus;
+
+namespace Gridiron.Game.Core;
+
+/// <summary>
+/// The screen manager. A screen is an object named "Panel-" + name under the UI root "UI2"
+/// carrying a <see cref="Panel_Base"/>; it is found by name anew at every call and is shown
+/// exactly while its object is active. It never joins the event bus.
+/// </summary>
+public partial class PanelController2 : MessengerEnabledBehavior
+{
+    private static PanelController2? _instance;
+
+    static PanelController2() => ProcessState.RegisterReset(static () => _instance = null);
+
+    protected GameObject? _uiRoot;
+    public bool showTestButton;
+
+    public static PanelController2 Instance => Singletons.NewHolder(ref _instance, "__MenuControllers");
+
+    public GameObject? UiRoot
+    {
+        get => _uiRoot;
+        set => _uiRoot = value;
+    }
+
+    // The manager replaces the subscriber's activation and never joins the bus.
+    protected override void OnEnable()
+    {
+        if (_uiRoot == null)
+            _uiRoot = GameObject.Find(Settings.UIRoot2);
+        if (showTestButton)
+            ShowTestUButton(true);
+    }
+
+    protected override void OnDisable()
+    {
+    }
+
+    public Panel_Base? FetchPanelByName(string panelName)
+    {
+        if (_uiRoot == null)
+            _uiRoot = GameObject.Find(Settings.UIRoot2);
+        var found = _uiRoot == null ? null : NV_Helpers.FindInactiveObject(_uiRoot, "Panel-" + panelName);
+        if (found is null)
+        {
+            Log.Info(LogChannel.UI, "Can't Find Panel: " + panelName);
+            return null;
+        }
+        var panel = found.GetComponent<Panel_Base>();
+        if (panel is null)
+            Log.Info(LogChannel.UI, "No Panel Component: " + panelName);
+        return panel;
+    }
+
+    public GameObject? FetchPanelObject(string panelName) => FetchPanelByName(panelName)?.GameObject;
+
+    public void ShowPanel(string panelName) => ShowPanel(panelName, true);
+
+    public void ShowPanel(string panelName, bool animate)
+    {
+        var panel = FetchPanelByName(panelName);
+        if (animate)
+            ShowPanel(panel);
+        else if (panel is not null)
+            panel.ShowPanel(false);
+        else
+            Log.Error(LogChannel.UI, "Panel is Null");
+    }
+
+    public void ShowPanel(Panel_Base? panel)
+    {
+        if (panel is null)
+        {
+            Log.Error(LogChannel.UI, "Panel is Null");
+            return;
+        }
+        panel.ShowPanel();
+    }
+
+    public void ShowPanelLeft(string panelName) => ShowPanelWithDirection(panelName, "Left");
+    public void ShowPanelRight(string panelName) => ShowPanelWithDirection(panelName, "Right");
+    public void ShowPanelTop(string panelName) => ShowPanelWithDirection(panelName, "Top");
+    public void ShowPanelBottom(string panelName) => ShowPanelWithDirection(panelName, "Bottom");
+    public void ShowPanelWithDirection(string panelName, string? direction) => ShowPanelWithDirection(FetchPanelByName(panelName), direction);
+
+    public void ShowPanelWithDirection(Panel_Base? panel, string? direction)
+    {
+        if (panel is null)
+        {
+            Log.Error(LogChannel.UI, "Panel is Null");
+            return;
+        }
+        panel.ShowPanel(direction);
+    }
+
+    public void HidePanel(string panelName) => HidePanel(panelName, true);
+
+    public void HidePanel(string panelName, bool animate)
+    {
+        var panel = FetchPanelByName(panelName);
+        if (animate)
+            HidePanel(panel);
+        else if (panel is not null)
+            panel.HidePanel(false);
+        else
+            Log.Info(LogChannel.UI, "Panel is Null");
+    }
+
+    public void HidePanel(Panel_Base? panel)
+    {
+        if (panel is null)
+        {
+            Log.Info(LogChannel.UI, "Panel is Null");
+            return;
+        }
+        panel.HidePanel();
+    }
+
+    public void HidePanelLeft(string panelName) => HidePanelWithDirection(FetchPanelByName(panelName), "Left");
+    public void HidePanelRight(string panelName) => HidePanelWithDirection(FetchPanelByName(panelName), "Right");
+    public void HidePanelTop(string panelName) => HidePanelWithDirection(FetchPanelByName(panelName), "Top");
+    public void HidePanelBottom(string panelName) => HidePanelWithDirection(FetchPanelByName(panelName), "Bottom");
+
+    public void HidePanelWithDirection(Panel_Base? panel, string? direction)
+    {
+        if (panel is null)
+        {
+            Log.Info(LogChannel.UI, "Panel is Null");
+            return;
+        }
+        panel.HidePanel(direction);
+    }
+
+    public void TogglePanel(string panelName, bool isVisible, bool animate)
+    {
+        if (isVisible)
+            ShowPanel(panelName, animate);
+        else
+            HidePanel(panelName, animate);
+    }
+
+    public void AllPanelsOff() => ToggleAllPanels(false);
+
+    /// <summary>Every screen off at once: no exit animation plays, whatever <paramref name="animate"/> says.</summary>
+    public void HideAllPanels(bool animate) => AllPanelsOff();
+
+    public void ToggleAllPanels(bool isActive)
+    {
+        var root = GameObject.Find(Settings.UIRoot2);
+        if (root is not null)
+            NV_Helpers.SetChildrenActive(root.Transform, isActive);
+    }
+
+    public void SetPanelSetVisible(List<string> panelList, bool visibility)
+    {
+        var root = GameObject.Find(Settings.UIRoot2);
+        if (root is null)
+            return;
+        foreach (var name in panelList)
+            NV_Helpers.FindInactiveObject(root, name)?.SetActive(visibility);
+    }
+
+    public void HideCurrentPanel()
+    {
+    }
+
+    public void HideCurrentPanel(bool animate)
+    {
+    }
+
+    public void SetMenuBarVisible(bool isVisible) => TogglePanel("TopMenuBar", isVisible, false);
+
+    public void DisplayTurboPanel(bool isVisible) => TogglePanel("TurboMeter", isVisible, false);
+
+    public void SetHUDVisible(bool isVisible, bool includeTurbo)
+    {
+        TogglePanel("HUD", isVisible, false);
+        if (includeTurbo)
+            TogglePanel("TurboMeter", isVisible, false);
+    }
+
+    public void SetHUDInteractable(bool interactable) =>
+        FetchPanelObject("HUD")?.GetComponent<UIMenuController_HUD2>()?.SetHUDInteractivity(interactable);
+
+    public void Blocker(bool isActive)
+    {
+        if (isActive)
+            ShowPanel("Blocker");
+        else
+            HidePanel("Blocker");
+    }
+
+    public void DisableAllInteractivity(bool makeActive)
+    {
+    }
+
+    public void ShowTestUButton(bool isActive)
+    {
+        if (_uiRoot == null)
+            return;
+        NV_Helpers.FindInactiveObject(_uiRoot, "TestPanelButton")?.SetActive(isActive);
+    }
+}

@@ -1,0 +1,82 @@
+using Gridiron.Game.Players;
+
+namespace Gridiron.Game.Match;
+
+// The clock's answers to the bus.
+public partial class Clocks
+{
+    public override IEnumerator Snapped(Football? football)
+    {
+        if (!suddenDeath && ScoreKeeper_Base.Instance is not { ConvertMode: not ScoreKeeper_Base.ConvertModes.None })
+            RunTheClock();
+        StartCoroutine(nameof(RunPassRushClock));
+        yield return null;
+    }
+
+    public override IEnumerator Passed(Football? football)
+    {
+        yield return null;
+        StopCoroutine(nameof(RunPassRushClock));
+    }
+
+    public override IEnumerator QBScramble(FP_Controller_Base? ballCarrier)
+    {
+        yield return null;
+        StopCoroutine(nameof(RunPassRushClock));
+    }
+
+    public override IEnumerator PlayEnd()
+    {
+        StopCoroutine(nameof(RunPassRushClock));
+        return base.PlayEnd();
+    }
+
+    public override IEnumerator Score()
+    {
+        StartCoroutine(nameof(TimeBonus), _touchDownTimeBonus);
+        ClockRunning = false;
+        return base.Score();
+    }
+
+    public override IEnumerator Incomplete(Football? football)
+    {
+        ClockRunning = false;
+        return base.Incomplete(football);
+    }
+
+    public override IEnumerator Intercepted(Football? football)
+    {
+        ClockRunning = false;
+        return base.Intercepted(football);
+    }
+
+    public override IEnumerator SuddenDeathStarted()
+    {
+        suddenDeath = true;
+        ClockRunning = false;
+        UpdateClockDisplay?.Invoke(0f);
+        return base.SuddenDeathStarted();
+    }
+
+    public override IEnumerator GameStartedFromSS()
+    {
+        _gameClockUIInitialized = false;
+        return base.GameStartedFromSS();
+    }
+
+    public override IEnumerator PlaySelection()
+    {
+        yield return null;
+        if (!_gameClockUIInitialized)
+        {
+            InitializeClock(overrideDifficulty ? GameLength : DifficultyController.Instance.gameLength);
+            _gameClockUIInitialized = true;
+        }
+    }
+
+    public override IEnumerator GameQuit()
+    {
+        yield return null;
+        StopAllCoroutines();
+    }
+}

@@ -1,0 +1,90 @@
+using Gridiron.Game.Career;
+using Gridiron.Game.Players;
+using static Gridiron.Game.Core.Messenger;
+
+namespace Gridiron.Game.Match;
+
+// The downs-and-distance rules' answers to the bus.
+public partial class DownAndDistanceController
+{
+    public override IEnumerator Snapped(Football? football)
+    {
+        TurnOverOnDowns = false;
+        _errantBallReported = false;
+        _currentState = DownAndDistStates.PlayRunning;
+        var qb = Team_Offense.Instance.QB;
+        BallLocationTransform = qb != null ? qb.Transform : LineOfScrimmageMarker;
+        yield return null;
+    }
+
+    public override IEnumerator Passed(Football? football)
+    {
+        if (football != null)
+            BallLocationTransform = football.Transform;
+        yield return null;
+    }
+
+    public override IEnumerator QBScramble(FP_Controller_Base? ballCarrier)
+    {
+        if (ballCarrier != null)
+            BallLocationTransform = ballCarrier.Transform;
+        yield return null;
+    }
+
+    public override IEnumerator Catch(FP_Controller_Base? ballCarrier)
+    {
+        if (ballCarrier == null)
+            yield break;
+        bool offense = ballCarrier.GameObject.CompareTag("OffensivePlayer");
+        var p = ballCarrier.Transform.Position;
+        bool outside = !RectContains(_fieldBoundsRect, p.X, p.Z);
+        if (!offense)
+        {
+            ReportBallEvent(outside ? BallEvents.Incomplete : BallEvents.Intercepted, null);
+        }
+        else if (outside)
+        {
+            ReportBallEvent(BallEvents.Incomplete, null);
+        }
+        else
+        {
+            if (SceneScript_Base.Instance is not { tutorialMode: true })
+                StatsTracker.Instance.RecordCatch(ballCarrier);
+            BallLocationTransform = ballCarrier.Transform;
+        }
+        yield return null;
+    }
+
+    public override IEnumerator Intercepted(Football? football) { _interception = true; yield return null; }
+    public override IEnumerator Incomplete(Football? football) { _incomplete = true; yield return null; }
+
+    public override IEnumerator Score() { _didScore = true; yield return null; }
+
+    public override IEnumerator PlayEnd()
+    {
+        _currentState = DownAndDistStates.None;
+        HandlePlayOver();
+        yield return new WaitForSeconds(0.5f);
+        yield return new WaitForEndOfFrame();
+        UpdateMarkerPositions();
+    }
+
+    public override IEnumerator PreSnapStart() { UpdateMarkerPositions(); yield return null; }
+
+    public override IEnumerator PlaySelection() { yield return null; UpdateDownAndDistanceDisplays(); }
+
+    public override IEnumerator SuddenDeathStarted() { ResetDownAndDistance(); yield return null; }
+
+    public override IEnumerator GameStartedFromSS()
+    {
+        yield return null;
+        StartFSM();
+        ResetDownAndDistance();
+    }
+
+    public override IEnumerator GameQuit()
+    {
+        yield return null;
+        StopAllCoroutines();
+    }
+}

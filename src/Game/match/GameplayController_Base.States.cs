@@ -1,0 +1,98 @@
+using Gridiron.Game.Core;
+using Gridiron.Game.Players;
+using static Gridiron.Game.Core.Messenger;
+
+namespace Gridiron.Game.Match;
+
+// The default state routines and bus handlers: every state only waits while it lasts.
+public abstract partial class GameplayController_Base
+{
+    public virtual IEnumerator GameSetup() => WaitWhileState(GameplayStates.GameSetup);
+    public virtual IEnumerator None() => WaitWhileState(GameplayStates.None);
+    // The state routines PlaySelection and GameQuit hide the bus handlers of the same names: the events
+    // reach the subscriber base's handler and never start a second copy of a state routine.
+    public new virtual IEnumerator GameQuit() => WaitWhileState(GameplayStates.GameQuit);
+    public virtual IEnumerator KickOff() => WaitWhileState(GameplayStates.KickOff);
+    public virtual IEnumerator StartSuddenDeath() => WaitWhileState(GameplayStates.StartSuddenDeath);
+    public virtual IEnumerator ConversionAttempt() => WaitWhileState(GameplayStates.ConversionAttempt);
+    public virtual IEnumerator PreSnap() => WaitWhileState(GameplayStates.PreSnap);
+    public virtual IEnumerator PlayRunning() => WaitWhileState(GameplayStates.PlayRunning);
+    public virtual IEnumerator EndPlay() => WaitWhileState(GameplayStates.EndPlay);
+
+    public new virtual IEnumerator PlaySelection()
+    {
+        while (_currentState == GameplayStates.PlaySelection)
+            yield return null;
+        yield return null;
+        PanelController.Instance.DismissPanel("Panel-Playbook", true);
+    }
+
+    public virtual IEnumerator GameEnded()
+    {
+        Log.Info(LogChannel.Match, "In Game Ended GameController_Base");
+        while (_currentState == GameplayStates.GameEnded)
+            yield return null;
+    }
+
+    public override IEnumerator Snapped(Football? football)
+    {
+        CurrentState = GameplayStates.PlayRunning;
+        _playRunningState = PlayRunningStates.QBPass;
+        return base.Snapped(football);
+    }
+
+    public override IEnumerator Passed(Football? football)
+    {
+        _playRunningState = PlayRunningStates.BallInAir;
+        yield return null;
+    }
+
+    public override IEnumerator Incomplete(Football? football)
+    {
+        yield return new WaitForSeconds(0.1f);
+        _playRunningState = PlayRunningStates.None;
+        CurrentState = GameplayStates.EndPlay;
+        yield return null;
+    }
+
+    public override IEnumerator Intercepted(Football? football)
+    {
+        _playRunningState = PlayRunningStates.None;
+        CurrentState = GameplayStates.EndPlay;
+        yield return null;
+    }
+
+    public override IEnumerator Catch(FP_Controller_Base? ballCarrier)
+    {
+        _playRunningState = PlayRunningStates.RunToEndzone;
+        yield return null;
+    }
+
+    public override IEnumerator QBScramble(FP_Controller_Base? ballCarrier)
+    {
+        _playRunningState = PlayRunningStates.RunToEndzone;
+        yield return null;
+    }
+
+    public override IEnumerator Down(FP_Controller_Base? ballCarrier)
+    {
+        yield return null;
+        _playRunningState = PlayRunningStates.None;
+        CurrentState = GameplayStates.EndPlay;
+    }
+
+    public override IEnumerator Tackled(FP_Controller_Base? ballCarrier) { yield return null; }
+
+    public override IEnumerator KickOffStarted() => base.KickOffStarted();
+
+    public override IEnumerator Score()
+    {
+        _playRunningState = PlayRunningStates.None;
+        CurrentState = GameplayStates.EndPlay;
+        yield return null;
+    }
+
+    public override IEnumerator TimeExpired() { yield return null; }
+
+    public override IEnumerator TimeOut() { yield return null; }
+}
