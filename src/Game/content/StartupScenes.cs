@@ -4,6 +4,7 @@ using Gridiron.Engine.UI.Building;
 using Gridiron.Engine.UI.Sprites;
 using Gridiron.Engine.UI.Typography;
 using Gridiron.Engine.UI.Widgets;
+using Gridiron.Game.Content.Screens;
 using Gridiron.Game.Core;
 using Gridiron.Engine.Scenes;
 using Gridiron.Game.Storage;
@@ -80,6 +81,13 @@ public static class StartupScenes
 
     private static void BuildGameplay(Scene scene)
     {
+        // The screens root with the dialogs and the busy overlay the first run and the account use;
+        // the menus add their screens to it.
+        var ui2 = UiRoots.CreateUI2();
+        DialogScreens.AddConfirm(ui2);
+        DialogScreens.AddPause(ui2);
+        DialogScreens.AddActivityView(ui2);
+
         // The version upgrade sits on the database's object.
         var db = new GameObject("DB");
         db.AddComponent<DB>();

@@ -114,7 +114,10 @@ public sealed class StartupChainTests
         host.Inject(InputEvent.KeyDown(KeyCode.Space));
         host.Step();
         Assert.False(Input.GetKey(KeyCode.Space));
+        host.RunUntil(() => Gridiron.Game.Core.NV_ActivityView.IsShowing, 10, "busy overlay");
+        Assert.Equal(0, Count("SELECT COUNT(*) AS n FROM Careers"));
         bed.RunToGameplay();
+        Assert.False(Gridiron.Game.Core.NV_ActivityView.IsShowing);
         host.Inject(InputEvent.KeyDown(KeyCode.Space));
         host.Step();
         Assert.True(Input.GetKey(KeyCode.Space));
