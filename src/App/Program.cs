@@ -1,10 +1,119 @@
+using Gridiron.App.Scenes;
+using Gridiron.Engine.Audio;
+using Gridiron.Engine.Input;
+using Gridiron.Engine.Logging;
+using Gridiron.Engine.Platform;
+using Gridiron.Engine.Raylib;
+using Gridiron.Engine.Rendering;
+using Gridiron.Engine.Runtime;
+
 namespace Gridiron.App;
 
 public static class Program
 {
+    public const int ExitOk = 0;
+    public const int ExitNoDisplay = 1;
+    public const int ExitBadArguments = 2;
+
     public static int Main(string[] args)
     {
-        Console.WriteLine("Gridiron");
-        return 0;
+        var parsed = AppArguments.Parse(args, out string? error);
+        if (parsed is null)
+        {
+            Console.Error.WriteLine($"Gridiron: {error}.");
+            Console.Error.WriteLine(AppArguments.Usage);
+            return ExitBadArguments;
+        }
+        if (parsed.Help)
+        {
+            Console.WriteLine(AppArguments.Usage);
+            return ExitOk;
+        }
+        Log.SetSinks(new ConsoleLogSink(LogLevel.Info));
+        string dataDir = AppPaths.ResolveDataDirectory(parsed.DataDir);
+        Directory.CreateDirectory(dataDir);
+        return parsed.Headless ? RunHeadless(parsed, dataDir) : RunWindow(parsed, dataDir);
+    }
+
+    private static EngineOptions Options(AppArguments a, string dataDir) => new()
+    {
+        DataDirectory = dataDir,
+        ScreenWidth = a.Width,
+        ScreenHeight = a.Height,
+    };
+
+    /// <summary>Registers the scenes and sounds, and loads the chosen scene.</summary>
+    private static void Install(EngineRuntime runtime, AppArguments a)
+    {
+        DefaultSounds.Register(runtime.GetSystem<AudioSystem>());
+        FieldScene.Register(runtime.Scenes);
+        Gridiron.Game.Content.Screens.ScreensDemoScene.Register(runtime.Scenes);
+        runtime.Scenes.Register("Empty", static _ => { });
+        runtime.Scenes.LoadNow(a.Scene switch
+        {
+            "field" => FieldScene.Name,
+            "screens" => Gridiron.Game.Content.Screens.ScreensDemoScene.Name,
+            _ => "Empty",
+        });
+    }
+
+    private static int RunHeadless(AppArguments a, string dataDir)
+    {
+        using var runtime = new EngineRuntime(Options(a, dataDir));
+        Install(runtime, a);
+        long frames = 0;
+        while (!runtime.Application.QuitRequested && (a.Frames is null || frames < a.Frames))
+        {
+            runtime.Step();
+            frames++;
+        }
+        runtime.Quit();
+        Console.WriteLine($"Ran {frames} frames headless.");
+        return ExitOk;
+    }
+
+    private static int RunWindow(AppArguments a, string dataDir)
+    {
+        var window = WindowHost.TryOpen(new WindowOptions
+        {
+            Width = a.Width,
+            Height = a.Height,
+            TargetFps = a.Uncapped || a.ScreenshotPath is not null ? 0 : 60,
+            AntiAliasing = QualitySettings.AntiAliasing,
+        }, out string reason);
+        if (window is null)
+        {
+            Console.Error.WriteLine($"Gridiron: cannot open a window: {reason}.");
+            Console.Error.WriteLine("Start it on a desktop (or under xvfb-run), or use --headless.");
+            return ExitNoDisplay;
+        }
+        using var runtime = new EngineRuntime(Options(a, dataDir));
+        try
+        {
+            window.Attach(runtime);
+            runtime.AddSystem(new FrameCounterOverlay());
+            Install(runtime, a);
+            bool escapeCloses = a.Scene == "empty";
+            long frames = 0;
+            while (!window.CloseRequested && !runtime.Application.QuitRequested)
+            {
+                frames++;
+                bool last = a.Frames is not null && frames >= a.Frames;
+                window.RunFrame(last ? a.ScreenshotPath : null);
+                if (last)
+                    break;
+                // Escape is the device back key: only the empty scene treats it as quit.
+                if (escapeCloses && runtime.Input.GetKeyDown(KeyCode.Escape))
+                    break;
+            }
+            runtime.Quit();
+            if (a.ScreenshotPath is not null)
+                Console.WriteLine($"Saved {a.ScreenshotPath} after {frames} frames.");
+            return ExitOk;
+        }
+        finally
+        {
+            window.Dispose();
+        }
     }
 }

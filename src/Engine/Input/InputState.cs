@@ -158,7 +158,8 @@ public sealed class InputState
         if (_touchPresent)
         {
             Vector2 delta = _pointer - before;
-            _touch.DeltaPosition = _touch.Phase == TouchPhase.Began ? Vector2.Zero : delta;
+            // Only the frame of the press has no delta; the next frame's move counts in full.
+            _touch.DeltaPosition = _pointerDown ? Vector2.Zero : delta;
             _touch.Position = _pointer;
             _touch.RawPosition = _pointer;
             if (_touch.Phase is not TouchPhase.Began and not TouchPhase.Ended)

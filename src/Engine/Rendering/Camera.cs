@@ -36,6 +36,12 @@ public sealed class Camera : Behaviour
     /// <summary>The part of the screen drawn into, in 0–1 of the width and height.</summary>
     public Rect Viewport { get; set; } = new(0, 0, 1, 1);
 
+    /// <summary>
+    /// After this camera has drawn, overwrite only the alpha of its rectangle with this value (the
+    /// colours stay): a view drawn into a texture then composites as opaque. Null leaves alpha alone.
+    /// </summary>
+    public float? AlphaAfterRender { get; set; }
+
     /// <summary>Draw into this texture instead of the screen.</summary>
     public RenderTexture? TargetTexture { get; set; }
 
@@ -85,9 +91,12 @@ public sealed class Camera : Behaviour
     public Matrix4x4 ViewMatrix => CameraMath.View(Transform.Position, Transform.Rotation);
 
     /// <summary>Eye to clip space with depth −1..1 (row vectors).</summary>
-    public Matrix4x4 ProjectionMatrix => Orthographic
-        ? CameraMath.Orthographic(OrthographicSize, Aspect, EffectiveNearClip, FarClipPlane)
-        : CameraMath.Perspective(FieldOfView, Aspect, EffectiveNearClip, FarClipPlane);
+    public Matrix4x4 ProjectionMatrix => GetProjectionMatrix(Aspect);
+
+    /// <summary>The projection for a target of another shape (a render texture the camera is drawn into).</summary>
+    public Matrix4x4 GetProjectionMatrix(float aspect) => Orthographic
+        ? CameraMath.Orthographic(OrthographicSize, aspect, EffectiveNearClip, FarClipPlane)
+        : CameraMath.Perspective(FieldOfView, aspect, EffectiveNearClip, FarClipPlane);
 
     public Vector3 WorldToScreenPoint(Vector3 world) =>
         CameraMath.WorldToScreen(world, ViewMatrix * ProjectionMatrix, ForwardDistance(world), PixelRect);
@@ -105,7 +114,7 @@ public sealed class Camera : Behaviour
     {
         var ray = ScreenPointToRay(new Vector2(screen.X, screen.Y));
         float along = Vector3.Dot(ray.Direction, Transform.Forward);
-        return along <= 1e-6f ? ray.Origin : ray.GetPoint(screen.Z / along);
+        return along <= 1e-6f ? ray.Origin : Transform.Position + ray.Direction * (screen.Z / along);
     }
 
     public Vector3 ViewportToWorldPoint(Vector3 viewport)

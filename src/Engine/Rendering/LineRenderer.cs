@@ -22,7 +22,13 @@ public sealed class LineRenderer : Renderer
     public LineAlignment Alignment { get; set; } = LineAlignment.View;
 
     /// <summary>Points are in world space; otherwise in the object's local space.</summary>
-    public bool UseWorldSpace { get; set; } = true;
+    public bool UseWorldSpace
+    {
+        get => _useWorldSpace;
+        set { _useWorldSpace = value; _version++; }
+    }
+
+    private bool _useWorldSpace = true;
 
     public int SplineSegments
     {

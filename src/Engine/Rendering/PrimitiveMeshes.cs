@@ -11,7 +11,7 @@ public static class PrimitiveMeshes
 {
     private static readonly Lazy<Mesh> BoxMesh = new(BuildBox);
     private static readonly Lazy<Mesh> SphereMesh = new(() => BuildLathe("Sphere", 0.5f, 0f, 16, 24));
-    private static readonly Lazy<Mesh> CapsuleMesh = new(() => BuildLathe("Capsule", 0.5f, 0.5f, 16, 20));
+    private static readonly Lazy<Mesh> CapsuleMesh = new(() => BuildLathe("Capsule", 0.5f, 0.5f, 10, 14));
     private static readonly Lazy<Mesh> CylinderMesh = new(() => BuildCylinder(0.5f, 1f, 24));
     private static readonly Lazy<Mesh> PlaneMesh = new(() => BuildQuad("Plane", 10f, facingUp: true));
     private static readonly Lazy<Mesh> QuadMesh = new(() => BuildQuad("Quad", 1f, facingUp: false));

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gridiron.Engine.Mathematics;
 using Gridiron.Engine.Runtime;
 using Gridiron.Engine.UI.Widgets;
@@ -6,7 +7,11 @@ namespace Gridiron.Engine.UI;
 
 public sealed partial class UiSystem
 {
-    /// <summary>Draws every element of the last layout in order. World-space canvases are laid out but not drawn by this pass.</summary>
+    /// <summary>
+    /// Draws every element of the last layout in order. Elements of a world-space canvas are drawn at
+    /// the screen box of their projected corners (no perspective skew, no clipping) when
+    /// <see cref="WorldToScreen"/> is set, and are not hit by touches.
+    /// </summary>
     public void Draw()
     {
         RefreshGroups();
@@ -19,11 +24,15 @@ public sealed partial class UiSystem
         {
             var node = _nodes[i];
             var g = node.Graphic;
-            if (g is null || node.Alpha <= 0f || node.Canvas.RenderMode == RenderMode.WorldSpace)
+            if (g is null || node.Alpha <= 0f)
                 continue;
-            if (node.Clipped != clipOn || (node.Clipped && node.Clip != clip))
+            Rect pixelRect = node.PixelRect;
+            if (node.Canvas.RenderMode == RenderMode.WorldSpace && !TryProject(node, out pixelRect))
+                continue;
+            bool wantClip = node.Clipped && node.Canvas.RenderMode != RenderMode.WorldSpace;
+            if (wantClip != clipOn || (wantClip && node.Clip != clip))
             {
-                clipOn = node.Clipped;
+                clipOn = wantClip;
                 clip = node.Clip;
                 r.SetClip(clipOn ? clip : null);
             }
@@ -33,11 +42,11 @@ public sealed partial class UiSystem
             c.A *= node.Alpha;
             if (c.A <= 0f)
                 continue;
-            float pixelScale = node.LocalRect.Height != 0 ? node.PixelRect.Height / node.LocalRect.Height
-                : node.LocalRect.Width != 0 ? node.PixelRect.Width / node.LocalRect.Width : node.Canvas.ScaleFactor;
+            float pixelScale = node.LocalRect.Height != 0 ? pixelRect.Height / node.LocalRect.Height
+                : node.LocalRect.Width != 0 ? pixelRect.Width / node.LocalRect.Width : node.Canvas.ScaleFactor;
             try
             {
-                g.OnDraw(r, new DrawArgs(node.PixelRect, c, pixelScale));
+                g.OnDraw(r, new DrawArgs(pixelRect, c, pixelScale));
             }
             catch (Exception ex)
             {
@@ -47,5 +56,28 @@ public sealed partial class UiSystem
         if (clipOn)
             r.SetClip(null);
         r.End();
+    }
+
+    private bool TryProject(UiNode node, out Rect pixels)
+    {
+        pixels = default;
+        var project = WorldToScreen;
+        if (project is null)
+            return false;
+        var canvasTransform = node.Canvas.Transform;
+        Rect lr = node.LocalRect;
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        for (int k = 0; k < 4; k++)
+        {
+            var local = new Vector2(k % 2 == 0 ? lr.XMin : lr.XMax, k < 2 ? lr.YMin : lr.YMax);
+            Vector2 canvasUnits = node.Origin + node.Scale * local;
+            Vector2? p = project(canvasTransform.TransformPoint(new Vector3(canvasUnits, 0f)));
+            if (p is not { } s)
+                return false;
+            x0 = MathF.Min(x0, s.X); y0 = MathF.Min(y0, s.Y);
+            x1 = MathF.Max(x1, s.X); y1 = MathF.Max(y1, s.Y);
+        }
+        pixels = Rect.MinMax(x0, y0, x1, y1);
+        return true;
     }
 }

@@ -38,6 +38,12 @@ public sealed partial class UiSystem : EngineSystem
     /// <summary>Measures text; the window backend installs the real font's metrics.</summary>
     public IFontMetrics FontMetrics { get; set; } = DefaultFontMetrics.Instance;
 
+    /// <summary>
+    /// Projects a world point to a screen pixel (bottom-left origin), or null when it is behind the
+    /// camera. The renderer installs it; without it world-space canvases are laid out but not drawn.
+    /// </summary>
+    public Func<Vector3, Vector2?>? WorldToScreen { get; set; }
+
     /// <summary>Layout passes run so far (tests and the benchmark read it to see the cache work).</summary>
     public int LayoutPasses { get; private set; }
 

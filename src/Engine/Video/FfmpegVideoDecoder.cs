@@ -43,13 +43,23 @@ public sealed class FfmpegVideoDecoder : IVideoDecoder
 
     public bool TryReadFrame(Span<byte> rgba)
     {
-        if (_stdout is null)
+        // Read through a local: Dispose may clear the field from another thread.
+        var stdout = _stdout;
+        if (stdout is null)
             return false;
         var frame = rgba[.._frameBytes];
         int read = 0;
         while (read < frame.Length)
         {
-            int n = _stdout.Read(frame[read..]);
+            int n;
+            try
+            {
+                n = stdout.Read(frame[read..]);
+            }
+            catch (Exception ex) when (ex is IOException or ObjectDisposedException or InvalidOperationException)
+            {
+                n = 0;
+            }
             if (n <= 0)
             {
                 _stdout = null;

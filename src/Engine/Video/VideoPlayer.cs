@@ -22,6 +22,7 @@ public sealed class VideoPlayer : Behaviour
     private CancellationTokenSource? _cancel;
     private Thread? _thread;
     private double _clock;
+    private byte[]? _frame;
 
     /// <summary>Makes the decoder; ffmpeg's by default.</summary>
     public Func<IVideoDecoder> DecoderFactory { get; set; } = static () => new FfmpegVideoDecoder();
@@ -35,6 +36,12 @@ public sealed class VideoPlayer : Behaviour
 
     /// <summary>Index of the frame in <see cref="Texture"/>; −1 before the first.</summary>
     public int FrameIndex { get; private set; } = -1;
+
+    /// <summary>
+    /// Decode inside <see cref="Behaviour"/> updates, waiting for each frame (deterministic; for
+    /// tests and scripted runs). Set before <see cref="Play"/>.
+    /// </summary>
+    public bool DecodeOnMainThread { get; set; }
 
     /// <summary>Draw the texture over the scene (under the UI) in <see cref="ScreenRect"/>.</summary>
     public bool ShowOnScreen { get; set; } = true;
@@ -62,6 +69,15 @@ public sealed class VideoPlayer : Behaviour
             Texture = new Texture2D(info.Width, info.Height) { Name = "VideoPlayer" };
         else if (Texture.Width != info.Width || Texture.Height != info.Height)
             Texture.Resize(info.Width, info.Height);
+        _clock = 0;
+        FrameIndex = -1;
+        IsPlaying = true;
+        IsPaused = false;
+        if (DecodeOnMainThread)
+        {
+            _frame = new byte[info.Width * info.Height * 4];
+            return;
+        }
         _free = new BlockingCollection<byte[]>(Buffers);
         _ready = new BlockingCollection<byte[]>(Buffers);
         for (int i = 0; i < Buffers; i++)
@@ -73,10 +89,6 @@ public sealed class VideoPlayer : Behaviour
         var token = _cancel.Token;
         _thread = new Thread(() => Decode(decoder, free, ready, token)) { IsBackground = true, Name = "VideoPlayer" };
         _thread.Start();
-        _clock = 0;
-        FrameIndex = -1;
-        IsPlaying = true;
-        IsPaused = false;
     }
 
     public void Pause()
@@ -101,6 +113,7 @@ public sealed class VideoPlayer : Behaviour
         _decoder = null;
         _free = null;
         _ready = null;
+        _frame = null;
     }
 
     protected override void OnEnable() => RenderRegistry.Current.Add(RenderRegistry.Current.VideoScreens, this);
@@ -113,10 +126,17 @@ public sealed class VideoPlayer : Behaviour
 
     protected override void Update()
     {
-        if (!IsPlaying || IsPaused || _ready is null || _free is null || Info is not { } info)
+        if (!IsPlaying || IsPaused || Info is not { } info)
             return;
         _clock += Time.UnscaledDeltaTime;
         int wanted = Math.Max(0, (int)(_clock * info.FrameRate));
+        if (DecodeOnMainThread)
+        {
+            DecodeUntil(wanted);
+            return;
+        }
+        if (_ready is null || _free is null)
+            return;
         while (FrameIndex < wanted)
         {
             if (_ready.TryTake(out var frame))
@@ -133,6 +153,26 @@ public sealed class VideoPlayer : Behaviour
             break;
         }
         if (FrameIndex >= 0)
+            Texture!.Apply();
+    }
+
+    private void DecodeUntil(int wanted)
+    {
+        bool changed = false;
+        while (FrameIndex < wanted && _decoder is not null && _frame is not null)
+        {
+            if (!_decoder.TryReadFrame(_frame))
+            {
+                if (changed)
+                    Texture!.Apply();
+                Finish();
+                return;
+            }
+            Texture!.LoadRawRgba(_frame, topDown: true);
+            FrameIndex++;
+            changed = true;
+        }
+        if (changed)
             Texture!.Apply();
     }
 
@@ -164,6 +204,11 @@ public sealed class VideoPlayer : Behaviour
         }
         catch (ObjectDisposedException)
         {
+        }
+        catch (Exception ex)
+        {
+            // A decoder fault must not take the process down from this thread; the video just ends.
+            Log.Error(LogChannel.Engine, $"Video decoding failed: {ex.GetType().Name}: {ex.Message}");
         }
         finally
         {

@@ -18,16 +18,26 @@ public sealed class VideoRecorder : EngineSystem
     private string? _path;
     private double _due;
 
-    public VideoRecorder() : this(static () => new FfmpegVideoEncoder()) { }
+    private readonly Func<bool> _available;
 
-    public VideoRecorder(Func<IVideoEncoder> encoderFactory) => _encoderFactory = encoderFactory;
+    public VideoRecorder() : this(static () => new FfmpegVideoEncoder(), static () => FfmpegAvailable) { }
+
+    /// <summary>A recorder with another encoder (tests); <paramref name="isAvailable"/> says whether it can record.</summary>
+    public VideoRecorder(Func<IVideoEncoder> encoderFactory, Func<bool> isAvailable)
+    {
+        _encoderFactory = encoderFactory;
+        _available = isAvailable;
+    }
 
     public override int Order => RenderOrder.Capture;
 
     public static VideoRecorder Current => EngineRuntime.Current.GetSystem<VideoRecorder>();
 
-    /// <summary>False when ffmpeg is missing: recording is then turned off, as on an incapable device.</summary>
-    public static bool IsAvailable => FfmpegTools.FfmpegPath is not null;
+    /// <summary>True when the system's ffmpeg can be found.</summary>
+    public static bool FfmpegAvailable => FfmpegTools.FfmpegPath is not null;
+
+    /// <summary>False when the encoder is missing: recording is then turned off, as on an incapable device.</summary>
+    public bool IsAvailable => _available();
 
     public bool IsRecording => _encoder is not null;
     public int Width { get; private set; }
@@ -74,7 +84,8 @@ public sealed class VideoRecorder : EngineSystem
         Height = height;
         FrameRate = frameRate;
         FramesWritten = 0;
-        _due = EngineRuntime.Current.Clock.RealTime;
+        // The first frame is taken one frame interval after the start.
+        _due = EngineRuntime.Current.Clock.RealTime + 1.0 / frameRate;
         if (_target is null || _target.Width != width || _target.Height != height)
         {
             _target?.Release();

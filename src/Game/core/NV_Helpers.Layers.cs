@@ -23,6 +23,9 @@ public partial class NV_Helpers
         ChangeRenderersLayer(rootGO, layer);
     }
 
+    /// <summary>The uniform id of the football team with that id.</summary>
+    public static int UniformIDFromTeamID(int teamID) => new Gridiron.Game.Career.NV_Team(teamID).Uniform;
+
     /// <summary>Puts the player's body model (the first renderer under his Rotator) on the layer.</summary>
     public static void ChangePlayerModelLayer(FP_Controller_Base controller, int layer)
     {

@@ -51,6 +51,48 @@ public sealed class EventSystemTests
     }
 
     [Fact]
+    public void A_button_destroyed_while_pressed_is_forgotten_without_errors()
+    {
+        using var t = UiTestHost.Create();
+        var errors = new List<string>();
+        t.Host.Runtime.ExceptionRaised += (ex, where) => errors.Add(where);
+        var log = new List<string>();
+        var b = MakeButton(t.Canvas(), "Doomed", Vector2.Zero, new Vector2(100, 40), log);
+        var other = MakeButton(t.Canvas(order: 1), "Other", new Vector2(0, 100), new Vector2(100, 40), log);
+        t.Step();
+        t.Move(640, 360);
+        t.Down(640, 360);
+        EngineObject.Destroy(b.GameObject);
+        t.Move(650, 380);
+        t.Up(650, 360);
+        t.Tap(640, 460);
+        Assert.Empty(errors);
+        Assert.Equal(new[] { "Other" }, log);
+        _ = other;
+    }
+
+    private sealed class HoldProbe : Behaviour, IPointerDownHandler, IPointerUpHandler
+    {
+        public readonly List<string> Log = new();
+        public void OnPointerDown(PointerEventData e) => Log.Add("down");
+        public void OnPointerUp(PointerEventData e) => Log.Add("up");
+    }
+
+    [Fact]
+    public void Every_component_of_the_pressed_object_hears_the_press_and_release()
+    {
+        using var t = UiTestHost.Create();
+        var log = new List<string>();
+        var turn = MakeButton(t.Canvas(), "TurnLeft", Vector2.Zero, new Vector2(100, 40), log);
+        var hold = turn.GameObject.AddComponent<HoldProbe>();
+        t.Step();
+        t.Tap(640, 360);
+        Assert.Equal(new[] { "down", "up" }, hold.Log);
+        Assert.Equal(new[] { "TurnLeft" }, log);
+        Assert.Equal(SelectionState.Highlighted, turn.CurrentState);
+    }
+
+    [Fact]
     public void Release_outside_the_pressed_button_does_not_click()
     {
         using var t = UiTestHost.Create();
@@ -195,6 +237,14 @@ public sealed class EventSystemTests
         t.Tap(label.RectTransform.PixelRect.Center);
         Assert.NotEmpty(probe.Seen);
         Assert.All(probe.Seen, e => Assert.False(e.OverUi, $"{e.Phase} over UI"));
+
+        // A swipe that starts on the field stays the field's while it crosses the slider.
+        probe.Seen.Clear();
+        float value = slider.Value;
+        t.Drag(s - new Vector2(0, 200), s + new Vector2(0, 200), steps: 4);
+        Assert.Contains(probe.Seen, e => e.Phase == TouchPhase.Moved);
+        Assert.All(probe.Seen, e => Assert.False(e.OverUi, $"{e.Phase} over UI"));
+        Assert.Equal(value, slider.Value);
         Assert.Empty(log);
     }
 }

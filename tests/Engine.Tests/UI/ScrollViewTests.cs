@@ -121,6 +121,20 @@ public sealed class ScrollViewTests
     }
 
     [Fact]
+    public void The_scroll_wheel_over_the_list_moves_it_and_stops_at_the_end()
+    {
+        using var f = new Fixture(MovementType.Clamped);
+        f.T.Move(640, 360);
+        f.T.Host.Inject(Gridiron.Engine.Input.InputEvent.Scroll(-2f));
+        f.T.Step();
+        Assert.Equal(40f, f.Scroll.Content!.AnchoredPosition.Y, 2);   // Two notches of 20 units, downwards through the list.
+        for (int i = 0; i < 30; i++)
+            f.T.Host.Inject(Gridiron.Engine.Input.InputEvent.Scroll(-2f));
+        f.T.Step(30);
+        Assert.Equal(f.ViewBottom, f.ContentBottom, 2);
+    }
+
+    [Fact]
     public void Rows_scrolled_out_of_the_viewport_are_not_hit()
     {
         using var f = new Fixture(MovementType.Clamped);

@@ -1,3 +1,4 @@
+using Gridiron.Engine.Core;
 using System.Numerics;
 using Gridiron.Engine.Input;
 using Gridiron.Engine.Mathematics;
@@ -52,6 +53,29 @@ public sealed class WidgetTests
         group.Alpha = 0f;
         t.Step();
         Assert.DoesNotContain(rec.Calls, c => c.Kind == "sprite");
+    }
+
+    [Fact]
+    public void World_space_canvas_draws_where_the_projector_puts_it_and_takes_no_touches()
+    {
+        using var t = UiTestHost.Create();
+        var rec = new RecordingRenderer();
+        t.Ui.Renderer = rec;
+        var go = new GameObject("EndZoneBoard");
+        go.AddComponent<RectTransform>().SizeDelta = new Vector2(4, 2);
+        var canvas = go.AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.WorldSpace;
+        go.Transform.Position = new Vector3(10, 5, 0);
+        var img = UiFactory.CreateImage("Panel", canvas, Color.Green, null, new Vector2(2, 1));
+        t.Step();
+        Assert.Empty(rec.Calls);                                   // No projector: laid out, not drawn.
+
+        // A camera looking down z: one world unit is 20 pixels, the world origin at pixel (100, 50).
+        t.Ui.WorldToScreen = p => new Vector2(100 + p.X * 20, 50 + p.Y * 20);
+        t.Step();
+        RectLayoutTests.AssertRect(new Rect(100 + 9 * 20, 50 + 4.5f * 20, 40, 20), Assert.Single(rec.Calls).Rect);
+        Assert.Null(t.Ui.Events.HitTest(new Vector2(300, 100)));
+        _ = img;
     }
 
     [Theory]
@@ -142,6 +166,23 @@ public sealed class WidgetTests
         Assert.Equal(new Color(0, 1, 0, 0.5f), rec.Calls[1].Color);
         Assert.Equal(30f, rec.Calls[1].Size);
         Assert.Equal(rec.Calls[0].Rect.X + 30, rec.Calls[1].Rect.X, 3);
+    }
+
+    [Theory]
+    [InlineData(new[] { true, true, false }, new[] { true, false, false })]    // Built with two on: the first stays on.
+    [InlineData(new[] { false, false, false }, new[] { true, false, false })]  // Built with none on: the first is turned on.
+    [InlineData(new[] { false, false, true }, new[] { false, false, true })]   // One on: kept.
+    public void Toggle_group_starts_with_exactly_one_on(bool[] built, bool[] expected)
+    {
+        using var t = UiTestHost.Create();
+        // Built the way a scene builder builds: hooks run when the builder has finished.
+        t.Host.Runtime.BeginConstruction();
+        var canvas = t.Canvas();
+        var group = UiFactory.CreateRect("G", canvas).GameObject.AddComponent<ToggleGroup>();
+        var toggles = built.Select((on, i) => UiFactory.CreateToggle($"T{i}", canvas, "x", on, group)).ToArray();
+        t.Host.Runtime.EndConstruction();
+        t.Step();
+        Assert.Equal(expected, toggles.Select(x => x.IsOn));
     }
 
     [Fact]

@@ -91,3 +91,16 @@ public class SettingsTests
         Assert.NotEqual(LightShadows.None, light.Shadows);
     }
 }
+
+[Collection("Storage")]
+public class UniformFromTeamTests
+{
+    [Fact]
+    public void The_uniform_id_comes_from_the_team_row()
+    {
+        using var bed = new DbTestBed();
+        bed.StartInLoader();
+        DB.UpdateQuery("INSERT INTO Teams (nTeamID, nUniform) VALUES (9001, 17)");
+        Assert.Equal(17, NV_Helpers.UniformIDFromTeamID(9001));
+    }
+}

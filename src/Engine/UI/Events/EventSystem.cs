@@ -17,12 +17,13 @@ public sealed partial class EventSystem
 {
     private readonly UiSystem _ui;
     private readonly PointerEventData _data = new();
-    private Component? _press;
-    private Component? _click;
-    private Component? _drag;
-    private Component? _hover;
+    private GameObject? _press;
+    private GameObject? _click;
+    private GameObject? _drag;
+    private GameObject? _hover;
     private GameObject? _selected;
     private bool _dragging;
+    private bool _tracking;
     private bool _owned;
     private bool _releaseOwnedNext;
     private Vector2 _last;
@@ -35,13 +36,17 @@ public sealed partial class EventSystem
     /// <summary>The object with keyboard focus (an input field being edited), or null.</summary>
     public GameObject? Selected => _selected != null ? _selected : null;
 
-    /// <summary>True while a touch that began on the UI is held (and in its release frame), or when the pointer is over a UI target.</summary>
+    /// <summary>
+    /// While a touch is held (and in its release frame): whether it began on a UI target, wherever it
+    /// is now, so a swipe that starts on the field stays the field's when it crosses a button. With
+    /// no touch: whether the pointer is over a UI target.
+    /// </summary>
     public bool PointerOverUI
     {
         get
         {
-            if (_owned)
-                return true;
+            if (_tracking)
+                return _owned;
             return HitTest(EngineRuntime.Current.Input.MousePosition) is not null;
         }
     }
@@ -66,8 +71,7 @@ public sealed partial class EventSystem
             return;
         var old = _selected;
         _selected = go;
-        if (old != null)
-            Send<IDeselectHandler>(old);
+        Execute<IDeselectHandler>(old, static (h, d) => ((IDeselectHandler)h).OnDeselect(d));
     }
 
     /// <summary>The top-most raycast target under a screen point, or null.</summary>
@@ -82,6 +86,7 @@ public sealed partial class EventSystem
         _ui.RefreshGroupsForInput();
         if (_releaseOwnedNext)
         {
+            _tracking = false;
             _owned = false;
             _releaseOwnedNext = false;
         }
@@ -101,11 +106,7 @@ public sealed partial class EventSystem
         if (input.GetMouseButtonUp(0))
             Release(hit);
         if (_data.ScrollDelta != 0f && hit is not null)
-        {
-            var scroll = FindUp<IScrollHandler>(hit);
-            if (scroll is not null)
-                Guard(static (h, d) => ((IScrollHandler)h).OnScroll(d), scroll);
-        }
+            Execute<IScrollHandler>(FindUp<IScrollHandler>(hit), static (h, d) => ((IScrollHandler)h).OnScroll(d));
     }
 
     private void Press(GameObject? hit, Vector2 pos)
@@ -115,21 +116,22 @@ public sealed partial class EventSystem
         _data.Dragging = false;
         _dragging = false;
         _press = _click = _drag = null;
+        _tracking = true;
+        _releaseOwnedNext = false;
+        _owned = hit is not null;
         if (hit is null)
         {
             SetSelected(null);
             return;
         }
-        _owned = true;
         _press = FindUp<IPointerDownHandler>(hit) ?? FindUp<IPointerClickHandler>(hit);
         _click = FindUp<IPointerClickHandler>(hit);
         _drag = FindUp<IDragHandler>(hit);
-        _data.PointerPress = _press?.GameObject;
-        _data.PointerDrag = _drag?.GameObject;
-        if (_selected != null && (_press is null || !ReferenceEquals(_press.GameObject, _selected)))
+        _data.PointerPress = _press;
+        _data.PointerDrag = _drag;
+        if (_selected != null && !ReferenceEquals(_press, _selected))
             SetSelected(null);
-        if (_press is IPointerDownHandler)
-            Guard(static (h, d) => ((IPointerDownHandler)h).OnPointerDown(d), _press);
+        Execute<IPointerDownHandler>(_press, static (h, d) => ((IPointerDownHandler)h).OnPointerDown(d));
     }
 
     private void Move(Vector2 pos)
@@ -140,48 +142,42 @@ public sealed partial class EventSystem
         {
             _dragging = true;
             _data.Dragging = true;
-            if (_drag is IBeginDragHandler)
-                Guard(static (h, d) => ((IBeginDragHandler)h).OnBeginDrag(d), _drag);
-            if (_press is not null && !ReferenceEquals(_press.GameObject, _drag.GameObject))
+            Execute<IBeginDragHandler>(_drag, static (h, d) => ((IBeginDragHandler)h).OnBeginDrag(d));
+            if (_press is not null && !ReferenceEquals(_press, _drag))
             {
-                if (_press is IPointerUpHandler)
-                    Guard(static (h, d) => ((IPointerUpHandler)h).OnPointerUp(d), _press);
+                Execute<IPointerUpHandler>(_press, static (h, d) => ((IPointerUpHandler)h).OnPointerUp(d));
                 _press = null;
                 _click = null;
                 _data.PointerPress = null;
             }
         }
         if (_dragging && _data.Delta != Vector2.Zero)
-            Guard(static (h, d) => ((IDragHandler)h).OnDrag(d), _drag);
+            Execute<IDragHandler>(_drag, static (h, d) => ((IDragHandler)h).OnDrag(d));
     }
 
     private void Release(GameObject? hit)
     {
-        var press = _press;
         var click = _click;
-        if (press is IPointerUpHandler && press != null)
-            Guard(static (h, d) => ((IPointerUpHandler)h).OnPointerUp(d), press);
-        if (click is not null && click != null && hit is not null && FindUp<IPointerClickHandler>(hit) is { } under && ReferenceEquals(under, click))
-            Guard(static (h, d) => ((IPointerClickHandler)h).OnPointerClick(d), click);
-        if (_dragging && _drag is IEndDragHandler && _drag != null)
-            Guard(static (h, d) => ((IEndDragHandler)h).OnEndDrag(d), _drag);
+        Execute<IPointerUpHandler>(_press, static (h, d) => ((IPointerUpHandler)h).OnPointerUp(d));
+        if (click is not null && hit is not null && ReferenceEquals(FindUp<IPointerClickHandler>(hit), click))
+            Execute<IPointerClickHandler>(click, static (h, d) => ((IPointerClickHandler)h).OnPointerClick(d));
+        if (_dragging)
+            Execute<IEndDragHandler>(_drag, static (h, d) => ((IEndDragHandler)h).OnEndDrag(d));
         _press = _click = _drag = null;
         _dragging = false;
         _data.Dragging = false;
         _data.PointerPress = _data.PointerDrag = null;
-        if (_owned)
+        if (_tracking)
             _releaseOwnedNext = true;
     }
 
     private void UpdateHover(GameObject? hit)
     {
-        Component? now = hit is null ? null : FindUp<IPointerEnterHandler>(hit);
+        GameObject? now = hit is null ? null : FindUp<IPointerEnterHandler>(hit);
         if (ReferenceEquals(now, _hover))
             return;
-        if (_hover is IPointerExitHandler && _hover != null)
-            Guard(static (h, d) => ((IPointerExitHandler)h).OnPointerExit(d), _hover);
+        Execute<IPointerExitHandler>(_hover, static (h, d) => ((IPointerExitHandler)h).OnPointerExit(d));
         _hover = now;
-        if (now is not null)
-            Guard(static (h, d) => ((IPointerEnterHandler)h).OnPointerEnter(d), now);
+        Execute<IPointerEnterHandler>(now, static (h, d) => ((IPointerEnterHandler)h).OnPointerEnter(d));
     }
 }

@@ -142,7 +142,7 @@ public class Label : Graphic
     {
         var metrics = Metrics;
         int settings = Settings();
-        if (_cacheValid && ReferenceEquals(_cachedText, _text) && _cachedSize == _fontSize && _cachedRectSize == rectSize &&
+        if (_cacheValid && ReferenceEquals(_cachedText, _text) && _cachedSize == _fontSize && SameSize(_cachedRectSize, rectSize) &&
             _cachedSettings == settings && ReferenceEquals(_cachedMetrics, metrics))
             return;
         _cacheValid = true;
@@ -181,6 +181,9 @@ public class Label : Graphic
         RichTextParser.Parse(_text, best, _fontStyle, markup, _spans);
         _layout.Build(_spans, metrics, wrap, LineSpacing, best);
     }
+
+    // Sizes derived from pixels differ from the rect's own by rounding; a hundredth of a unit is the same size.
+    private static bool SameSize(Vector2 a, Vector2 b) => MathF.Abs(a.X - b.X) < 0.01f && MathF.Abs(a.Y - b.Y) < 0.01f;
 
     protected internal override void OnDraw(IUiRenderer renderer, in DrawArgs args)
     {

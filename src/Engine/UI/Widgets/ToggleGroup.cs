@@ -43,10 +43,21 @@ public sealed class ToggleGroup : Behaviour
         }
     }
 
+    /// <summary>A toggle that joins already on while another is on is switched off quietly: the first one on stays.</summary>
     internal void Register(Toggle t)
     {
-        if (!_toggles.Contains(t))
-            _toggles.Add(t);
+        if (_toggles.Contains(t))
+            return;
+        if (t.IsOn && AnyTogglesOn())
+            t.SetIsOnWithoutNotify(false);
+        _toggles.Add(t);
+    }
+
+    /// <summary>A group that may not be empty starts with its first toggle on.</summary>
+    protected override void Start()
+    {
+        if (!AllowSwitchOff && _toggles.Count > 0 && !AnyTogglesOn())
+            _toggles[0].IsOn = true;
     }
 
     internal void Unregister(Toggle t) => _toggles.Remove(t);

@@ -28,9 +28,9 @@ public static class DialogScreens
         message.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(500f, 140f));
         message.Alignment = TextAnchor.MiddleCenter;
         var cancel = UiFactory.CreateButton("CancelButton", box, "CANCEL", new Color(0.85f, 0.85f, 0.85f, 1f), new Vector2(200f, 56f));
-        cancel.RectTransform.Place(new Vector2(0.25f, 0f), new Vector2(0f, 50f), new Vector2(200f, 56f));
+        cancel.RectTransform.Set(new Vector2(0.27f, 0f), new Vector2(0.27f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(200f, 56f));
         var confirm = UiFactory.CreateButton("ConfirmButton", box, "CONFIRM", new Color(0.85f, 0.85f, 0.85f, 1f), new Vector2(200f, 56f));
-        confirm.RectTransform.Place(new Vector2(0.75f, 0f), new Vector2(0f, 50f), new Vector2(200f, 56f));
+        confirm.RectTransform.Set(new Vector2(0.73f, 0f), new Vector2(0.73f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(200f, 56f));
 
         var dialog = panel.GameObject.AddComponent<DialogueBox_Confirmation2>();
         dialog.header1 = header;

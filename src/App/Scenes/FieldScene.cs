@@ -1,0 +1,216 @@
+using System.Numerics;
+using Gridiron.Engine.Audio;
+using Gridiron.Engine.Core;
+using Gridiron.Engine.Mathematics;
+using Gridiron.Engine.Rendering;
+using Gridiron.Engine.Scenes;
+
+namespace Gridiron.App.Scenes;
+
+/// <summary>
+/// The demo field: z runs along the field in yards (goal lines at ±50, end zones to ±60), the
+/// offense in blue going toward +z from its own 30, the defense in red, the ball on the line of
+/// scrimmage and the camera behind the offense.
+/// </summary>
+public static class FieldScene
+{
+    public const string Name = "Field";
+    public const float LineOfScrimmage = -20f;
+
+    public static readonly Color Grass = new Color32(46, 122, 50, 255);
+    public static readonly Color OffenseColor = new Color32(30, 70, 200, 255);
+    public static readonly Color DefenseColor = new Color32(200, 40, 40, 255);
+
+    private static readonly Vector2[] Offense =
+    {
+        new(-4, -1), new(-2, -1), new(0, -1), new(2, -1), new(4, -1),   // line
+        new(6.2f, -1.5f), new(0, -5), new(0, -7.5f),                    // tight end, quarterback, back
+        new(-20, -1), new(20, -1), new(-13, -1.5f),                      // receivers
+    };
+
+    private static readonly Vector2[] Defense =
+    {
+        new(-5, 1), new(-1.7f, 1), new(1.7f, 1), new(5, 1),              // line
+        new(-6, 5), new(0, 5), new(6, 5),                                // linebackers
+        new(-19, 6), new(19, 6), new(-8, 13), new(8, 13),                // corners, safeties
+    };
+
+    public static void Register(SceneSet scenes) => scenes.Register(Name, Build);
+
+    public static void Build(Scene scene)
+    {
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var cam = camera.AddComponent<Camera>();
+        cam.FieldOfView = 50f;
+        cam.NearClipPlane = 0.3f;
+        cam.FarClipPlane = 500f;
+        cam.ClearFlags = CameraClearFlags.SolidColor;
+        cam.BackgroundColor = new Color32(120, 165, 215, 255);
+        camera.Transform.Position = new Vector3(0f, 11f, LineOfScrimmage - 20f);
+        camera.Transform.LookAt(new Vector3(0f, 0f, LineOfScrimmage + 10f));
+        camera.AddComponent<AudioListener>();
+
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.Transform.Rotation = Rotation.Euler(55f, -30f, 0f);
+        sun.Color = new Color(1f, 0.97f, 0.9f);
+        sun.AmbientColor = new Color(0.42f, 0.42f, 0.45f);
+
+        // Nearer things first: the depth test then skips the grass hidden behind them.
+        var players = new GameObject("Players");
+        for (int i = 0; i < Offense.Length; i++)
+            Player(players.Transform, $"Offense_{i + 1}", Offense[i], OffenseColor, i);
+        for (int i = 0; i < Defense.Length; i++)
+            Player(players.Transform, $"Defense_{i + 1}", Defense[i], DefenseColor, i + 11);
+
+        var ball = new GameObject("Football") { Tag = "Football" };
+        ball.Transform.Position = new Vector3(0f, 0.17f, LineOfScrimmage);
+        ball.Transform.LocalScale = new Vector3(0.2f, 0.2f, 0.33f);
+        var ballRenderer = ball.AddComponent<MeshRenderer>();
+        ballRenderer.SetPrimitive(PrimitiveType.Sphere);
+        ballRenderer.Material.Color = new Color32(120, 60, 25, 255);
+        ballRenderer.CastShadows = true;
+
+        var field = new GameObject("FieldElements");
+        var paint = new GameObject("Markings");
+        paint.Transform.SetParent(field.Transform, false);
+        var paintRenderer = paint.AddComponent<MeshRenderer>();
+        paintRenderer.Mesh = FieldMarkings.Build();
+        paintRenderer.Material.Unlit = true;
+        paintRenderer.Material.Color = new Color(0.95f, 0.95f, 0.95f);
+        Flat("EndZone_Home", field.Transform, new Vector3(0, 0.004f, -55f), new Vector2(FieldMarkings.HalfWidth * 2f, 10f), new Color32(25, 55, 150, 255));
+        Flat("EndZone_Away", field.Transform, new Vector3(0, 0.004f, 55f), new Vector2(FieldMarkings.HalfWidth * 2f, 10f), new Color32(150, 30, 30, 255));
+        Flat("Grass", field.Transform, Vector3.Zero, new Vector2(FieldMarkings.HalfWidth * 2f, FieldMarkings.EndLine * 2f), Grass);
+        Flat("Surround", field.Transform, new Vector3(0, -0.02f, 0), new Vector2(90f, 150f), new Color32(70, 90, 70, 255));
+        AddNumbers(field.Transform);
+        EndZoneWord(field.Transform, "HOME", -55f, new Color32(25, 55, 150, 255));
+        EndZoneWord(field.Transform, "AWAY", 55f, new Color32(150, 30, 30, 255));
+        Banner(field.Transform);
+        Route(field.Transform);
+        GoalPost(field.Transform, FieldMarkings.EndLine);
+        GoalPost(field.Transform, -FieldMarkings.EndLine);
+
+        var audio = AudioSystem.Current;
+        if (!audio.HasCue(DefaultSounds.CrowdLoop))
+            DefaultSounds.Register(audio);
+        audio.Play(DefaultSounds.CrowdLoop, 0.5f);
+    }
+
+    private static void Flat(string name, Transform parent, Vector3 position, Vector2 size, Color color)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        go.Transform.LocalPosition = position;
+        go.Transform.LocalScale = new Vector3(size.X / 10f, 1f, size.Y / 10f);
+        var r = go.AddComponent<MeshRenderer>();
+        r.SetPrimitive(PrimitiveType.Plane);
+        r.Material.Color = color;
+    }
+
+    private static void AddNumbers(Transform parent)
+    {
+        for (int yard = 10; yard <= 90; yard += 10)
+        {
+            int label = yard <= 50 ? yard : 100 - yard;
+            float z = yard - 50f;
+            foreach (float side in new[] { -1f, 1f })
+            {
+                var go = new GameObject($"Number_{yard}_{(side < 0 ? "L" : "R")}");
+                go.Transform.SetParent(parent, false);
+                go.Transform.LocalPosition = new Vector3(side * (FieldMarkings.HalfWidth - 9f), 0.012f, z);
+                // Flat on the grass, the tops of the numbers toward the middle of the field.
+                go.Transform.LocalRotation = Rotation.Euler(90f, side * 90f, 0f);
+                var text = go.AddComponent<TextMesh>();
+                text.Text = label.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                text.CharacterSize = 2f;
+                text.Color = new Color(0.95f, 0.95f, 0.95f);
+            }
+        }
+    }
+
+    private static void EndZoneWord(Transform parent, string word, float z, Color color)
+    {
+        var go = new GameObject($"EndZoneText_{word}");
+        go.Transform.SetParent(parent, false);
+        go.Transform.LocalPosition = new Vector3(0f, 0.012f, z);
+        go.Transform.LocalRotation = Rotation.Euler(90f, z < 0 ? 180f : 0f, 0f);
+        var text = go.AddComponent<TextMesh>();
+        text.Text = word;
+        text.CharacterSize = 6f;
+        text.Color = Color.White;
+        text.OutlineColor = color * 0.6f;
+        text.OutlineWidth = 0.06f;
+    }
+
+    private static void Banner(Transform parent)
+    {
+        var go = new GameObject("Banner");
+        go.Transform.SetParent(parent, false);
+        go.Transform.LocalPosition = new Vector3(0f, 16f, FieldMarkings.EndLine + 12f);
+        var text = go.AddComponent<TextMesh>();
+        text.Text = "GRIDIRON";
+        text.CharacterSize = 5f;
+        text.BendDegrees = 50f;
+        text.Color = new Color(1f, 0.85f, 0.2f);
+        text.OutlineColor = Color.Black;
+        text.OutlineWidth = 0.05f;
+    }
+
+    /// <summary>A slant drawn for the right receiver: five yards up, then in.</summary>
+    private static void Route(Transform parent)
+    {
+        var go = new GameObject("Route_Slant");
+        go.Transform.SetParent(parent, false);
+        var line = go.AddComponent<LineRenderer>();
+        line.Alignment = LineAlignment.Flat;
+        line.SplineSegments = 8;
+        line.StartWidth = line.EndWidth = 0.35f;
+        line.StartColor = new Color(1f, 0.9f, 0.1f);
+        line.EndColor = new Color(1f, 0.9f, 0.1f, 0.6f);
+        line.SetPositions(new[]
+        {
+            new Vector3(20f, 0f, LineOfScrimmage - 1f),
+            new Vector3(20f, 0f, LineOfScrimmage + 4f),
+            new Vector3(14f, 0f, LineOfScrimmage + 10f),
+            new Vector3(6f, 0f, LineOfScrimmage + 16f),
+        });
+    }
+
+    private static void GoalPost(Transform parent, float z)
+    {
+        var post = new GameObject(z > 0 ? "GoalPost_Far" : "GoalPost_Near");
+        post.Transform.SetParent(parent, false);
+        var yellow = new Color32(235, 205, 40, 255);
+        float back = z + MathF.Sign(z) * 1f;
+        Bar(post.Transform, new Vector3(0, 1.67f, back), new Vector3(0.2f, 1.67f, 0.2f), Quaternion.Identity, yellow);
+        Bar(post.Transform, new Vector3(0, 3.33f, z), new Vector3(0.15f, 3.08f, 0.15f), Rotation.Euler(0, 0, 90), yellow);
+        Bar(post.Transform, new Vector3(0, 3.33f, (z + back) / 2f), new Vector3(0.15f, 0.5f, 0.15f), Rotation.Euler(90, 0, 0), yellow);
+        foreach (float x in new[] { -3.08f, 3.08f })
+            Bar(post.Transform, new Vector3(x, 3.33f + 5f, z), new Vector3(0.12f, 5f, 0.12f), Quaternion.Identity, yellow);
+    }
+
+    private static void Bar(Transform parent, Vector3 position, Vector3 scale, Quaternion rotation, Color color)
+    {
+        var go = new GameObject("Bar");
+        go.Transform.SetParent(parent, false);
+        go.Transform.LocalPosition = position;
+        go.Transform.LocalRotation = rotation;
+        go.Transform.LocalScale = scale;
+        var r = go.AddComponent<MeshRenderer>();
+        r.SetPrimitive(PrimitiveType.Cylinder);
+        r.Material.Color = color;
+    }
+
+    private static void Player(Transform parent, string name, Vector2 spot, Color color, int index)
+    {
+        var go = new GameObject(name) { Tag = index < 11 ? "OffensivePlayer" : "DefensivePlayer" };
+        go.Transform.SetParent(parent, false);
+        go.Transform.LocalPosition = new Vector3(spot.X, 1f, LineOfScrimmage + spot.Y);
+        go.Transform.LocalScale = new Vector3(0.75f, 1f, 0.75f);
+        var body = go.AddComponent<MeshRenderer>();
+        body.SetPrimitive(PrimitiveType.Capsule);
+        body.Material.Color = color;
+        body.CastShadows = true;
+        body.ShadowRadius = 0.6f;
+        go.AddComponent<DemoSway>().Phase = index * 0.7f;
+    }
+}

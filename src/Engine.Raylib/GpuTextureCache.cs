@@ -1,0 +1,98 @@
+using Gridiron.Engine.Rendering;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using EngineRenderTexture = Gridiron.Engine.Rendering.RenderTexture;
+using EngineTexture2D = Gridiron.Engine.Rendering.Texture2D;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Gridiron.Engine.Raylib;
+
+/// <summary>
+/// GPU copies of engine textures: images uploaded when their version changes, render textures
+/// made on first use. Engine images keep row 0 at the bottom and are uploaded as they are, so a
+/// texture coordinate v = 0 samples the bottom row.
+/// </summary>
+internal sealed unsafe class GpuTextureCache : IDisposable
+{
+    private readonly Dictionary<int, (RlTexture Texture, int Version)> _images = new();
+    private readonly Dictionary<int, Raylib_cs.RenderTexture2D> _targets = new();
+
+    public RlTexture White { get; private set; }
+
+    public void Init()
+    {
+        var img = RL.GenImageColor(1, 1, Raylib_cs.Color.White);
+        White = RL.LoadTextureFromImage(img);
+        RL.UnloadImage(img);
+    }
+
+    public RlTexture Get(Texture texture) => texture switch
+    {
+        EngineTexture2D image => GetImage(image),
+        EngineRenderTexture rt => GetTarget(rt).Texture,
+        _ => White,
+    };
+
+    public Raylib_cs.RenderTexture2D GetTarget(EngineRenderTexture rt)
+    {
+        if (_targets.TryGetValue(rt.Id, out var target))
+            return target;
+        target = RL.LoadRenderTexture(rt.Width, rt.Height);
+        RL.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        _targets[rt.Id] = target;
+        return target;
+    }
+
+    private RlTexture GetImage(EngineTexture2D image)
+    {
+        if (_images.TryGetValue(image.Id, out var entry))
+        {
+            if (entry.Version == image.Version)
+                return entry.Texture;
+            if (entry.Texture.Width == image.Width && entry.Texture.Height == image.Height)
+            {
+                fixed (byte* p = image.Pixels)
+                    RL.UpdateTexture(entry.Texture, p);
+                _images[image.Id] = (entry.Texture, image.Version);
+                return entry.Texture;
+            }
+            RL.UnloadTexture(entry.Texture);
+        }
+        RlTexture tex;
+        fixed (byte* p = image.Pixels)
+        {
+            var img = new Image
+            {
+                Data = p,
+                Width = image.Width,
+                Height = image.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            tex = RL.LoadTextureFromImage(img);
+        }
+        RL.SetTextureFilter(tex, TextureFilter.Bilinear);
+        _images[image.Id] = (tex, image.Version);
+        return tex;
+    }
+
+    public void Release(Texture texture)
+    {
+        if (_images.Remove(texture.Id, out var entry))
+            RL.UnloadTexture(entry.Texture);
+        if (_targets.Remove(texture.Id, out var target))
+            RL.UnloadRenderTexture(target);
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in _images.Values)
+            RL.UnloadTexture(e.Texture);
+        foreach (var t in _targets.Values)
+            RL.UnloadRenderTexture(t);
+        _images.Clear();
+        _targets.Clear();
+        if (White.Id != 0)
+            RL.UnloadTexture(White);
+    }
+}

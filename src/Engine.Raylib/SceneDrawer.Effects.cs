@@ -1,0 +1,224 @@
+using System.Numerics;
+using Gridiron.Engine.Mathematics;
+using Gridiron.Engine.Rendering;
+using Raylib_cs;
+using EngineColor = Gridiron.Engine.Mathematics.Color;
+using EngineMesh = Gridiron.Engine.Rendering.Mesh;
+
+namespace Gridiron.Engine.Raylib;
+
+internal sealed unsafe partial class SceneDrawer
+{
+    private struct StripPoint
+    {
+        public Vector3 Position;
+        public float HalfWidth;
+        public Raylib_cs.Color Color;
+    }
+
+    private StripPoint[] _strip = new StripPoint[64];
+
+    private void DrawShadows(Camera cam, RenderRegistry registry)
+    {
+        var sun = Light.Sun;
+        if (!QualitySettings.ShadowsEnabled || sun is null || sun.Shadows == LightShadows.None)
+            return;
+        Vector3 dir = sun.Direction;
+        var plane = PrimitiveMeshes.Get(PrimitiveType.Plane);
+        var tint = EngineColor.Black.WithAlpha(Math.Clamp(sun.ShadowStrength, 0f, 1f));
+        var blob = _textures.Get(_blob!);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        var list = registry.Renderers;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            if (!r.CastShadows || !Visible(cam, r))
+                continue;
+            Vector3 p = r.Transform.Position;
+            if (dir.Y < -0.2f)
+                p += dir * (-p.Y / dir.Y);
+            var scale = r.Transform.LossyScale;
+            float radius = r.ShadowRadius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z));
+            float s = radius * 2f / 10f;
+            var world = Matrix4x4.CreateScale(s, 1f, s) * Matrix4x4.CreateTranslation(p.X, 0.015f, p.Z);
+            DrawTextured(plane, blob, tint, world);
+        }
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawText(TextMesh tm)
+    {
+        if (tm.Text.Length == 0)
+            return;
+        var tex = _text.Get(tm.Text, tm.Color, tm.OutlineColor, tm.OutlineWidth);
+        float h = tm.CharacterSize * tex.Height / FontProvider.BaseSize;
+        float w = h * tex.Width / tex.Height;
+        var (px, py) = tm.AnchorPivot;
+        var t = tm.Transform;
+        Quaternion rotation = t.Rotation;
+        if (tm.FaceCamera)
+            rotation = Rotation.LookRotation(t.Position - _camPos);
+        var mesh = BentQuad(tm.BendDegrees);
+        var world = Matrix4x4.CreateScale(w, h, w)
+            * Matrix4x4.CreateTranslation((0.5f - px) * w, (0.5f - py) * h, 0f)
+            * Matrix4x4.CreateScale(t.LossyScale)
+            * Matrix4x4.CreateFromQuaternion(rotation)
+            * Matrix4x4.CreateTranslation(t.Position);
+        DrawTextured(mesh, tex, EngineColor.White, world);
+    }
+
+    /// <summary>A unit quad facing −z, bent over the arc (cached per whole degree).</summary>
+    private EngineMesh BentQuad(float degrees)
+    {
+        int key = (int)MathF.Round(degrees);
+        if (key == 0)
+            return PrimitiveMeshes.Get(PrimitiveType.Quad);
+        if (_bentQuads.TryGetValue(key, out var mesh))
+            return mesh;
+        const int segments = 16;
+        float arc = key * Mathf.Deg2Rad;
+        float radius = 1f / arc;
+        var v = new Vector3[(segments + 1) * 2];
+        var n = new Vector3[v.Length];
+        var uv = new Vector2[v.Length];
+        var tris = new int[segments * 6];
+        for (int i = 0; i <= segments; i++)
+        {
+            float u = (float)i / segments;
+            float theta = (u - 0.5f) * arc;
+            float x = radius * MathF.Sin(theta), z = radius * (1f - MathF.Cos(theta));
+            var normal = new Vector3(MathF.Sin(theta), 0, -MathF.Cos(theta));
+            v[i * 2] = new Vector3(x, -0.5f, z);
+            v[i * 2 + 1] = new Vector3(x, 0.5f, z);
+            n[i * 2] = n[i * 2 + 1] = normal;
+            uv[i * 2] = new Vector2(u, 0);
+            uv[i * 2 + 1] = new Vector2(u, 1);
+        }
+        for (int i = 0; i < segments; i++)
+        {
+            int a = i * 2;
+            tris[i * 6] = a; tris[i * 6 + 1] = a + 1; tris[i * 6 + 2] = a + 3;
+            tris[i * 6 + 3] = a; tris[i * 6 + 4] = a + 3; tris[i * 6 + 5] = a + 2;
+        }
+        mesh = new EngineMesh("BentText") { Vertices = v };
+        mesh.Normals = n;
+        mesh.Uv = uv;
+        mesh.Triangles = tris;
+        _bentQuads[key] = mesh;
+        return mesh;
+    }
+
+    private void DrawLine(LineRenderer lr)
+    {
+        var points = lr.GetDrawPoints();
+        int count = points.Count;
+        if (count < 2)
+            return;
+        EnsureStrip(count);
+        for (int i = 0; i < count; i++)
+        {
+            float t = (float)i / (count - 1);
+            _strip[i] = new StripPoint { Position = points[i], HalfWidth = lr.WidthAt(t) * 0.5f, Color = (lr.ColorAt(t) * lr.Material.Color).ToRaylib() };
+        }
+        EmitStrip(count, lr.Alignment == LineAlignment.Flat);
+    }
+
+    private void DrawTrail(TrailRenderer tr)
+    {
+        var points = tr.Points;
+        int count = points.Count;
+        if (count < 2)
+            return;
+        EnsureStrip(count);
+        for (int i = 0; i < count; i++)
+        {
+            float age = tr.AgeOf(i);
+            _strip[i] = new StripPoint
+            {
+                Position = points[i],
+                HalfWidth = (tr.StartWidth + (tr.EndWidth - tr.StartWidth) * age) * 0.5f,
+                Color = EngineColor.Lerp(tr.StartColor, tr.EndColor, age).ToRaylib(),
+            };
+        }
+        EmitStrip(count, flat: false);
+    }
+
+    private void EnsureStrip(int count)
+    {
+        if (_strip.Length < count)
+            Array.Resize(ref _strip, Math.Max(count, _strip.Length * 2));
+    }
+
+    private void EmitStrip(int count, bool flat)
+    {
+        Rlgl.SetTexture(_textures.White.Id);
+        Rlgl.Begin(DrawMode.Triangles);
+        Vector3 lift = flat ? new Vector3(0, 0.02f, 0) : Vector3.Zero;
+        Vector3 prevL = default, prevR = default;
+        for (int i = 0; i < count; i++)
+        {
+            var p = _strip[i].Position + lift;
+            Vector3 dir = _strip[Math.Min(i + 1, count - 1)].Position - _strip[Math.Max(i - 1, 0)].Position;
+            Vector3 side = flat ? Vector3.Cross(Vector3.UnitY, dir) : Vector3.Cross(dir, p - _camPos);
+            side = side.LengthSquared() > 1e-12f ? Vector3.Normalize(side) * _strip[i].HalfWidth : Vector3.Zero;
+            Vector3 l = p - side, r = p + side;
+            if (i > 0)
+            {
+                var c0 = _strip[i - 1].Color;
+                var c1 = _strip[i].Color;
+                Vertex(prevL, c0); Vertex(prevR, c0); Vertex(r, c1);
+                Vertex(prevL, c0); Vertex(r, c1); Vertex(l, c1);
+            }
+            prevL = l;
+            prevR = r;
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(Vector3 p, Raylib_cs.Color c)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    private void DrawParticles(ParticleEmitter emitter)
+    {
+        var particles = emitter.Particles;
+        if (particles.Length == 0)
+            return;
+        Rlgl.SetTexture(_textures.White.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        for (int i = 0; i < particles.Length; i++)
+        {
+            ref readonly var p = ref particles[i];
+            var c = p.Color.ToRaylib();
+            Vector3 r = _camRight * (p.Size * 0.5f), u = _camUp * (p.Size * 0.5f);
+            Rlgl.Normal3f(0, 0, 1);
+            Vertex(p.Position - r - u, c);
+            Vertex(p.Position + r - u, c);
+            Vertex(p.Position + r + u, c);
+            Vertex(p.Position - r + u, c);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>A soft round spot: opaque in the middle, clear at the rim.</summary>
+    private static Gridiron.Engine.Rendering.Texture2D BuildBlobTexture()
+    {
+        const int size = 64;
+        var tex = new Gridiron.Engine.Rendering.Texture2D(size, size) { Name = "BlobShadow" };
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float dx = (x + 0.5f) / size * 2f - 1f, dy = (y + 0.5f) / size * 2f - 1f;
+                float d = MathF.Sqrt(dx * dx + dy * dy);
+                float a = Math.Clamp(1f - d, 0f, 1f);
+                tex.SetPixel(x, y, new Color32(255, 255, 255, (byte)(255 * MathF.Min(1f, a * 1.6f))));
+            }
+        tex.Apply();
+        return tex;
+    }
+}

@@ -1,0 +1,102 @@
+using Gridiron.Engine.Mathematics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Gridiron.Engine.Raylib;
+
+/// <summary>
+/// Text rasterised once into textures (fill and outline baked in), reused while the same text is
+/// drawn and dropped after some seconds unused.
+/// </summary>
+internal sealed unsafe class TextTextureCache : IDisposable
+{
+    private const int UnusedFrames = 600;
+
+    private readonly record struct Key(string Text, Color32 Fill, Color32 Outline, int OutlinePx);
+
+    private sealed class Entry
+    {
+        public RlTexture Texture;
+        public long LastUsed;
+    }
+
+    private readonly Dictionary<Key, Entry> _entries = new();
+    private readonly List<Key> _stale = new();
+    private readonly FontProvider _fonts;
+    private long _frame;
+
+    public TextTextureCache(FontProvider fonts) => _fonts = fonts;
+
+    /// <summary>The texture of the text; its rows run bottom up like engine images.</summary>
+    public RlTexture Get(string text, Color32 fill, Color32 outline, float outlineShare)
+    {
+        int outlinePx = outlineShare <= 0f ? 0 : Math.Max(1, (int)(outlineShare * FontProvider.BaseSize));
+        var key = new Key(text, fill, outlinePx > 0 ? outline : default, outlinePx);
+        if (!_entries.TryGetValue(key, out var e))
+        {
+            e = new Entry { Texture = Build(key) };
+            _entries[key] = e;
+        }
+        e.LastUsed = _frame;
+        return e.Texture;
+    }
+
+    private RlTexture Build(Key key)
+    {
+        var font = _fonts.Font;
+        float size = FontProvider.BaseSize;
+        var fill = ToRl(key.Fill);
+        Image img;
+        if (key.OutlinePx == 0)
+        {
+            img = RL.ImageTextEx(font, key.Text, size, 2f, fill);
+        }
+        else
+        {
+            var inner = RL.ImageTextEx(font, key.Text, size, 2f, fill);
+            var edge = RL.ImageTextEx(font, key.Text, size, 2f, ToRl(key.Outline));
+            int o = key.OutlinePx;
+            img = RL.GenImageColor(inner.Width + 2 * o, inner.Height + 2 * o, new Raylib_cs.Color(0, 0, 0, 0));
+            var src = new Rectangle(0, 0, inner.Width, inner.Height);
+            for (int dx = -1; dx <= 1; dx++)
+                for (int dy = -1; dy <= 1; dy++)
+                    if (dx != 0 || dy != 0)
+                        RL.ImageDraw(&img, edge, src, new Rectangle(o + dx * o, o + dy * o, inner.Width, inner.Height), Raylib_cs.Color.White);
+            RL.ImageDraw(&img, inner, src, new Rectangle(o, o, inner.Width, inner.Height), Raylib_cs.Color.White);
+            RL.UnloadImage(inner);
+            RL.UnloadImage(edge);
+        }
+        RL.ImageFlipVertical(&img);
+        var tex = RL.LoadTextureFromImage(img);
+        RL.UnloadImage(img);
+        RL.SetTextureFilter(tex, TextureFilter.Bilinear);
+        return tex;
+    }
+
+    /// <summary>Ends a frame: textures unused for a while are freed.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % 120 != 0)
+            return;
+        foreach (var kv in _entries)
+            if (_frame - kv.Value.LastUsed > UnusedFrames)
+                _stale.Add(kv.Key);
+        foreach (var k in _stale)
+        {
+            RL.UnloadTexture(_entries[k].Texture);
+            _entries.Remove(k);
+        }
+        _stale.Clear();
+    }
+
+    private static Raylib_cs.Color ToRl(Color32 c) => new(c.R, c.G, c.B, c.A);
+
+    public void Dispose()
+    {
+        foreach (var e in _entries.Values)
+            RL.UnloadTexture(e.Texture);
+        _entries.Clear();
+    }
+}

@@ -1,0 +1,154 @@
+using System.Diagnostics;
+using Gridiron.Engine.Audio;
+using Gridiron.Engine.Input;
+using Gridiron.Engine.Logging;
+using Gridiron.Engine.Rendering;
+using Gridiron.Engine.Runtime;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Gridiron.Engine.Raylib;
+
+/// <summary>
+/// The window and its loop. Each frame: read the mouse and keyboard into the runtime's input
+/// queue, begin drawing, run one engine step (the renderer clears the screen) (its render phase draws the 3D scene, the UI and the
+/// overlays by system order), optionally save a screenshot, end drawing. One window per process.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    private readonly RaylibInput _input = new();
+    private EngineRuntime? _runtime;
+    private RaylibRenderer? _renderer;
+    private RaylibAudioDevice? _audio;
+    private readonly bool _audioWanted;
+    private bool _closed;
+
+    private WindowHost(WindowOptions options) => _audioWanted = options.Audio;
+
+    public FrameTiming Timing { get; } = new();
+
+    public RaylibRenderer Renderer => _renderer ?? throw new InvalidOperationException($"{nameof(Attach)} a runtime first.");
+
+    public bool CloseRequested => RL.WindowShouldClose();
+
+    /// <summary>Opens the window; null with the reason when there is no display to open it on.</summary>
+    public static WindowHost? TryOpen(WindowOptions options, out string error)
+    {
+        if (!DisplayProbe.CanOpenDisplay(out error))
+            return null;
+        ConfigFlags flags = 0;
+        if (options.Resizable)
+            flags |= ConfigFlags.ResizableWindow;
+        if (options.AntiAliasing >= 2)
+            flags |= ConfigFlags.Msaa4xHint;
+        // Raylib's own notices stay quiet; the engine logs what matters (no sound device, say).
+        RL.SetTraceLogLevel(TraceLogLevel.Error);
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(options.Width, options.Height, options.Title);
+        if (!RL.IsWindowReady())
+        {
+            error = "the window could not be created (no OpenGL 3.3 context)";
+            return null;
+        }
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetTargetFPS(options.TargetFps);
+        return new WindowHost(options);
+    }
+
+    /// <summary>Installs the backend into the runtime: renderer, fade, graphics device, UI drawing, sound.</summary>
+    public void Attach(EngineRuntime runtime)
+    {
+        if (_runtime is not null)
+            throw new InvalidOperationException($"{nameof(Attach)}: a runtime is already attached.");
+        _runtime = runtime;
+        _renderer = new RaylibRenderer { Timing = Timing };
+        runtime.AddSystem(_renderer);
+        _renderer.Init(runtime);
+        var fade = new FadeOverlay();
+        runtime.AddSystem(fade);
+        fade.Init(runtime);
+        Graphics.Device = new RaylibGraphicsDevice(_renderer);
+        UI.RaylibUiBackend.Install(runtime, FontProvider.FindSystemFont());
+        if (_audioWanted)
+        {
+            _audio = RaylibAudioDevice.TryOpen();
+            if (_audio is not null)
+                runtime.GetSystem<AudioSystem>().Device = _audio;
+        }
+        SyncScreen();
+    }
+
+    /// <summary>Runs one frame; saves the finished frame as a PNG when a path is given.</summary>
+    public void RunFrame(string? screenshotPath = null)
+    {
+        var runtime = _runtime ?? throw new InvalidOperationException($"{nameof(Attach)} a runtime first.");
+        long start = Stopwatch.GetTimestamp();
+        Timing.BeginFrame();
+        ApplyScreenRequests(runtime);
+        SyncScreen();
+        _input.Poll(runtime.Input, runtime.Screen.Height);
+        RL.BeginDrawing();
+        long stepStart = Stopwatch.GetTimestamp();
+        runtime.Step();
+        long stepTicks = Stopwatch.GetTimestamp() - stepStart;
+        if (screenshotPath is not null)
+            SaveScreenshot(screenshotPath);
+        RL.EndDrawing();
+        Timing.EndFrame(Stopwatch.GetTimestamp() - start, stepTicks);
+    }
+
+    /// <summary>Saves what has been drawn this frame; call between drawing and the buffer swap.</summary>
+    public static bool SaveScreenshot(string path)
+    {
+        string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (dir is not null)
+            Directory.CreateDirectory(dir);
+        // 2D draws wait in raylib's batch until the swap; flush them so the shot holds the UI too.
+        Rlgl.DrawRenderBatchActive();
+        var image = RL.LoadImageFromScreen();
+        bool ok = RL.ExportImage(image, path);
+        RL.UnloadImage(image);
+        if (!ok)
+            Log.Error(LogChannel.Render, $"Could not save the screenshot '{path}'.");
+        return ok;
+    }
+
+    private void SyncScreen()
+    {
+        if (_runtime is null)
+            return;
+        _runtime.Screen.Width = RL.GetRenderWidth();
+        _runtime.Screen.Height = RL.GetRenderHeight();
+        _runtime.Screen.FullScreen = RL.IsWindowFullscreen();
+        _runtime.Screen.Dpi = 96f * RL.GetWindowScaleDPI().X;
+    }
+
+    private static void ApplyScreenRequests(EngineRuntime runtime)
+    {
+        bool toggle = RL.IsKeyPressed(KeyboardKey.F11)
+            || (RL.IsKeyPressed(KeyboardKey.Enter) && (RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt)));
+        if (runtime.Screen.RequestedResolution is { } req)
+        {
+            runtime.Screen.RequestedResolution = null;
+            if (req.Width > 0 && req.Height > 0 && !RL.IsWindowFullscreen())
+                RL.SetWindowSize(req.Width, req.Height);
+            toggle |= req.FullScreen != RL.IsWindowFullscreen();
+        }
+        if (toggle)
+            RL.ToggleFullscreen();
+    }
+
+    /// <summary>Frees the GPU objects and sound, then closes the window.</summary>
+    public void Dispose()
+    {
+        if (_closed)
+            return;
+        _closed = true;
+        _renderer?.Dispose();
+        if (_audio is not null && _runtime is not null)
+            _runtime.GetSystem<AudioSystem>().Device = new NullAudioDevice();
+        _audio?.Shutdown();
+        Graphics.Device = NullGraphicsDevice.Instance;
+        RL.CloseWindow();
+    }
+}

@@ -1,0 +1,47 @@
+using System.Diagnostics;
+
+namespace Gridiron.Smoke;
+
+/// <summary>Runs the built executable as a child process and collects what it printed.</summary>
+public static class AppProcess
+{
+    public static string AppDll => Path.Combine(AppContext.BaseDirectory, "Gridiron.dll");
+
+    public static (int ExitCode, string Output, string Error) Run(IEnumerable<string> args, IDictionary<string, string?>? env = null, int timeoutMs = 120000)
+    {
+        string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        var psi = new ProcessStartInfo(dotnet)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        psi.ArgumentList.Add(AppDll);
+        foreach (var a in args)
+            psi.ArgumentList.Add(a);
+        if (env is not null)
+            foreach (var kv in env)
+            {
+                if (kv.Value is null)
+                    psi.Environment.Remove(kv.Key);
+                else
+                    psi.Environment[kv.Key] = kv.Value;
+            }
+        using var p = Process.Start(psi)!;
+        var stderr = p.StandardError.ReadToEndAsync();
+        string stdout = p.StandardOutput.ReadToEnd();
+        if (!p.WaitForExit(timeoutMs))
+        {
+            p.Kill(true);
+            throw new TimeoutException($"Gridiron {string.Join(' ', args)} did not exit in {timeoutMs} ms.");
+        }
+        return (p.ExitCode, stdout, stderr.Result);
+    }
+
+    public static string TempDir()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "gridiron-smoke-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        return dir;
+    }
+}
