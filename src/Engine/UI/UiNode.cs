@@ -18,7 +18,6 @@ internal sealed class UiNode
     public int Parent = -1;
     public int Depth;
     public Vector3 SeenScale;
-    public bool SeenActive;
 
     public Vector2 Origin;
     public Vector2 Scale;
