@@ -14,23 +14,11 @@ public class AccountController : MessengerEnabledBehavior
 
     public const int CorruptionCash = 50000;
     public const string NotEnoughCashHeader = "NOT ENOUGH CASH!";
-    public const string CurrencyName = "Salary Cap Cash";
 
     public int cash;
     public int defaultCash = 5000;
 
-    static AccountController() => ProcessState.RegisterReset(static () =>
-    {
-        _instance = null;
-        ConfirmationRequested = null;
-        ScreenRequested = null;
-    });
-
-    /// <summary>
-    /// Raised when a purchase lacks cash: the screen manager shows it as its confirmation dialogue
-    /// with this account's object as the recipient of "Confirm".
-    /// </summary>
-    public static event Action<ConfirmationRequest>? ConfirmationRequested;
+    static AccountController() => ProcessState.RegisterReset(static () => _instance = null);
 
     public static AccountController Instance => Singletons.NewHolder(ref _instance, "__GameData");
 
@@ -82,20 +70,14 @@ public class AccountController : MessengerEnabledBehavior
     {
         if (Cash >= num)
             return true;
-        var request = new ConfirmationRequest(NotEnoughCashHeader, "Purchase More\n" + CurrencyName, "NO THANKS", "GET CASH", "confirm", GameObject);
-        if (ConfirmationRequested is null)
-            Log.Warn(LogChannel.Game, "Not enough cash, and no screen manager is listening for the dialogue.");
-        ConfirmationRequested?.Invoke(request);
+        // The dialogue answers this object: "Confirm" opens the cash store, "Cancel" just closes.
+        PanelController2.Instance.ShowConfirmDialogue(GameObject, NotEnoughCashHeader, "Purchase More\n" + Settings.CurrencyName,
+            "NO THANKS", "GET CASH", "confirm");
         return false;
     }
 
     /// <summary>The dialogue's confirm answer: the cash store.</summary>
-    public void Confirm() => ShowStore();
+    public void Confirm() => PanelController2.Instance.ShowPanel("Store");
 
-    public void OK() => ShowStore();
-
-    /// <summary>Raised by <see cref="Confirm"/>: the screen manager shows the screen named here.</summary>
-    public static event Action<string>? ScreenRequested;
-
-    private static void ShowStore() => ScreenRequested?.Invoke("Store");
+    public void OK() => PanelController2.Instance.ShowPanel("Store");
 }

@@ -1,4 +1,11 @@
 using Gridiron.Engine.Runtime;
+using Gridiron.Engine.UI;
+using Gridiron.Engine.UI.Building;
+using Gridiron.Engine.UI.Sprites;
+using Gridiron.Engine.UI.Typography;
+using Gridiron.Engine.UI.Widgets;
+using Gridiron.Game.Content.Screens;
+using Gridiron.Game.Core;
 using Gridiron.Engine.Scenes;
 using Gridiron.Game.Storage;
 
@@ -15,37 +22,87 @@ public static class StartupScenes
         runtime.Scenes.Register(Preloader.PreloaderSceneName, BuildPreloader);
         runtime.Scenes.Register(Preloader.LoaderSceneName, BuildLoader);
         runtime.Scenes.Register(Preloader.GameplaySceneName, BuildGameplay);
+        RemotePrefSets.Register(runtime);
+        // The loader's bar and notice are UI: the runtime lays them out and routes touches to them.
+        UiSystem.For(runtime);
     }
 
     private static void BuildPreloader(Scene scene) => new GameObject("Preloader").AddComponent<Preloader>();
 
+    private static readonly Vector2 Reference = new(1280f, 720f);
+
     private static void BuildLoader(Scene scene)
     {
-        var loaderObject = new GameObject(DB.LoaderObjectName);
-        var progress = new GameObject("ProgressBar");
-        progress.Transform.SetParent(loaderObject.Transform, false);
-        progress.SetActive(false);
-        var corruption = new GameObject("CorruptionRootUI");
-        corruption.Transform.SetParent(loaderObject.Transform, false);
-        corruption.SetActive(false);
-        var error = new GameObject("ErrorRootUI");
-        error.Transform.SetParent(loaderObject.Transform, false);
-        error.SetActive(false);
-        var loader = loaderObject.AddComponent<InitialGameLoader>();
+        var canvas = UiFactory.CreateCanvas(DB.LoaderObjectName, Reference, 1f);
+        UiFactory.CreateImage("Background", canvas, new Color(0.05f, 0.09f, 0.05f, 1f)).RectTransform.Stretch();
+        Centred(UiFactory.CreateLabel("Title", canvas, "GRIDIRON", 72, NV_Colors.NVMenuGreen, new Vector2(800f, 100f)))
+            .RectTransform.Place(new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(800f, 100f));
+        var progress = UiFactory.CreateSlider("ProgressBar", canvas, 0f, 1f, 0f, new Vector2(640f, 28f));
+        progress.RectTransform.Place(new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(640f, 28f));
+        progress.Interactable = false;
+        // A loading bar has no knob to drag.
+        progress.Transform.Find("Handle Slide Area")!.GameObject.SetActive(false);
+        progress.GameObject.SetActive(false);
+
+        var loader = canvas.GameObject.AddComponent<InitialGameLoader>();
         loader.progressBar = progress;
-        loader.CorruptionRootUI = corruption;
-        loader.ErrorRootUI = error;
+        loader.CorruptionRootUI = Notice(canvas, "CorruptionRootUI", "YOUR SAVED GAME WAS DAMAGED",
+            "It could not be read, so a fresh one was made. Your new team starts with 50,000 bonus cash. " +
+            "The damaged file was kept in the data folder.", out var body);
+        var confirm = UiFactory.CreateButton("Confirm", body, "CONTINUE", NV_Colors.NVMenuGreen, new Vector2(240f, 56f));
+        confirm.RectTransform.Place(new Vector2(0.5f, 0.12f), Vector2.Zero, new Vector2(240f, 56f));
+        confirm.OnClick.AddListener(() => loader.GameObject.SendMessage("CorruptionConfirmed"));
+        loader.ErrorRootUI = Notice(canvas, "ErrorRootUI", "THE GAME COULD NOT START", "", out var errorBody);
+        loader.errorText = errorBody.Transform.Find("Text")!.GameObject.GetComponent<Label>();
 
         new GameObject("DB").AddComponent<DB>();
     }
 
+    private static Label Centred(Label label)
+    {
+        label.Alignment = TextAnchor.MiddleCenter;
+        return label;
+    }
+
+    /// <summary>An inactive full-screen panel with a header and a text.</summary>
+    private static GameObject Notice(Canvas canvas, string name, string header, string text, out Image body)
+    {
+        var root = UiFactory.CreateImage(name, canvas, new Color(0f, 0f, 0f, 0.7f));
+        root.RectTransform.Stretch();
+        body = UiFactory.CreateImage("Body", root, new Color(0.12f, 0.16f, 0.12f, 1f), BuiltinSprites.RoundedRect, new Vector2(760f, 380f));
+        body.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760f, 380f));
+        Centred(UiFactory.CreateLabel("Header", body, header, 34, NV_Colors.NVMenuGreen, new Vector2(700f, 50f)))
+            .RectTransform.Place(new Vector2(0.5f, 0.85f), Vector2.Zero, new Vector2(700f, 50f));
+        var label = Centred(UiFactory.CreateLabel("Text", body, text, 22, Color.White, new Vector2(680f, 180f)));
+        label.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(680f, 180f));
+        root.GameObject.SetActive(false);
+        return root.GameObject;
+    }
+
     private static void BuildGameplay(Scene scene)
     {
+        // The screens root with the dialogs and the busy overlay the first run and the account use;
+        // the menus add their screens to it.
+        var ui2 = UiRoots.CreateUI2();
+        DialogScreens.AddConfirm(ui2);
+        DialogScreens.AddPause(ui2);
+        DialogScreens.AddActivityView(ui2);
+
         // The version upgrade sits on the database's object.
         var db = new GameObject("DB");
         db.AddComponent<DB>();
         db.AddComponent<ApplicationUpdate>();
         new GameObject("GameplaySceneLaunch").AddComponent<GameplaySceneLaunch>();
         new GameObject("FirstRunController").AddComponent<FirstRunController>();
+        var remote = new GameObject("RCPrefsInitializer").AddComponent<RCPrefsInitializer>();
+        remote.DesktopPrefSet = RemotePrefSets.DesktopSetName;
+
+        // The title fades away over the menus while the first run sets up.
+        var splash = UiFactory.CreateCanvas("Splash", Reference, 1f, sortingOrder: 100);
+        splash.GameObject.AddComponent<CanvasGroup>();
+        UiFactory.CreateImage("Backdrop", splash, Color.Black).RectTransform.Stretch();
+        Centred(UiFactory.CreateLabel("Title", splash, "GRIDIRON", 64, Color.White, new Vector2(800f, 100f)))
+            .RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800f, 100f));
+        splash.GameObject.AddComponent<SplashScreenFader>().FadeTime = 1.5f;
     }
 }

@@ -104,6 +104,21 @@ public partial class ApplicationUpdate
     private static void LogUpdating(string version) =>
         Log.Info(LogChannel.Storage, "------------------Application Updating to " + version + "-------------------------");
 
+    // The delayed steps of earlier builds only waited two frames before recording the version;
+    // the version is now recorded with its step, so they only wait.
+    public IEnumerator DelayUpdate_1_0_2() => TwoFrames();
+    public IEnumerator DelayUpdate_1_0_3() => TwoFrames();
+    public IEnumerator DelayUpdate_1_0_4() => TwoFrames();
+    public IEnumerator DelayUpdate_1_0_5() => TwoFrames();
+    public IEnumerator DelayUpdate_1_0_6() => TwoFrames();
+    public IEnumerator DelayUpdate_1_0_7() => TwoFrames();
+
+    private static IEnumerator TwoFrames()
+    {
+        yield return null;
+        yield return null;
+    }
+
     /// <summary>Counts the times the application went to the background.</summary>
     protected override void OnApplicationPause(bool paused)
     {

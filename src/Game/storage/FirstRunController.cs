@@ -1,6 +1,7 @@
 using Gridiron.Engine.Prefs;
 using Gridiron.Engine.Runtime;
 using Gridiron.Game.Career;
+using Gridiron.Game.Core;
 
 namespace Gridiron.Game.Storage;
 
@@ -26,22 +27,24 @@ public class FirstRunController : Behaviour
     {
         var input = EngineRuntime.Current.Input;
         input.Blocked = true;
+        // The screen manager's switch does nothing on its own; the input block above is what holds.
+        PanelController2.Instance.DisableAllInteractivity(true);
         try
         {
             yield return null;
             yield return null;
             if (PlayerPrefs.GetInt(initialVersionString) == 0)
             {
-                Log.Info(LogChannel.Storage, "Busy indicator shown.");
+                NV_ActivityView.ShowActivityView();
                 yield return new WaitForSeconds(0.1f);
                 FirstLaunchUninstalled();
             }
             if (PlayerPrefs.GetInt(currentVersionString) == 0)
             {
-                Log.Info(LogChannel.Storage, "Busy indicator shown: Updating APP");
+                NV_ActivityView.ShowBezelActivityViewWithLabel("Updating APP");
                 RunVersionStep(currentVersionString);
             }
-            Log.Info(LogChannel.Storage, "Busy indicator hidden.");
+            NV_ActivityView.HideActivityView();
             yield return null;
         }
         finally
@@ -49,6 +52,14 @@ public class FirstRunController : Behaviour
             input.Blocked = false;
             Finished = true;
         }
+        PanelController2.Instance.DisableAllInteractivity(false);
+    }
+
+    // A routine stopped early never reaches its end: never leave the input blocked behind it.
+    protected override void OnDestroy()
+    {
+        if (!Finished)
+            EngineRuntime.Current.Input.Blocked = false;
     }
 
     public void FirstLaunchUninstalled()

@@ -1,4 +1,5 @@
-using Gridiron.Engine.Runtime;
+using Gridiron.Engine.Audio;
+using Gridiron.Engine.Rendering;
 
 namespace Gridiron.Game.Storage;
 
@@ -10,22 +11,6 @@ public class GameplaySceneLaunch : Behaviour
 {
     public const string MenuMusicCue = "MenuMusic";
 
-    static GameplaySceneLaunch() => ProcessState.RegisterReset(static () =>
-    {
-        QualityLevel = 1;
-        QualityLevelChanged = null;
-        MusicRequested = null;
-    });
-
-    /// <summary>The engine quality level in use, 0 to 3.</summary>
-    public static int QualityLevel { get; private set; } = 1;
-
-    /// <summary>The renderer follows this to switch its preset.</summary>
-    public static event Action<int>? QualityLevelChanged;
-
-    /// <summary>The audio layer plays the named music cue.</summary>
-    public static event Action<string>? MusicRequested;
-
     public bool PricesApplied { get; private set; }
 
     protected override void Start() => StartCoroutine(StartRoutine());
@@ -33,7 +18,7 @@ public class GameplaySceneLaunch : Behaviour
     private IEnumerator StartRoutine()
     {
         // No mobile services package needs initialising on the desktop.
-        MusicRequested?.Invoke(MenuMusicCue);
+        AudioSystem.Current.PlayMusic(MenuMusicCue);
         yield return null;
         UpdateQualitySettings();
         StartCoroutine(UpdatePlayerPricesFromRCPrefs_CR());
@@ -41,8 +26,7 @@ public class GameplaySceneLaunch : Behaviour
 
     public void UpdateQualitySettings()
     {
-        QualityLevel = Math.Clamp(RCPrefs.GetEncryptedInt("QualitySettings", 1), 0, 3);
-        QualityLevelChanged?.Invoke(QualityLevel);
+        QualitySettings.SetQualityLevel(Math.Clamp(RCPrefs.GetEncryptedInt("QualitySettings", 1), 0, 3));
     }
 
     public void UpdatePersistentSettings() => UpdateQualitySettings();

@@ -1,6 +1,7 @@
 using Gridiron.Engine.Prefs;
 using Gridiron.Engine.Scenes;
 using Gridiron.Engine.Timing;
+using Gridiron.Engine.UI.Widgets;
 
 namespace Gridiron.Game.Storage;
 
@@ -10,15 +11,16 @@ namespace Gridiron.Game.Storage;
 /// behind the progress bar and lets it activate once the load reaches 0.89. A set-up that fails or
 /// never reports ends on the error screen with its reason instead of waiting for ever.
 /// </summary>
-public partial class InitialGameLoader : Behaviour
+public class InitialGameLoader : Behaviour
 {
     public enum TestingModes { None = 0, MainMenu = 1, ProStore = 2, FreeAgency = 3, TeamManager = 4, GameModesMenu = 5 }
 
     public const float ActivationThreshold = 0.89f;
 
-    public GameObject? progressBar;
+    public Slider? progressBar;
     public GameObject? CorruptionRootUI;
     public GameObject? ErrorRootUI;
+    public Label? errorText;
     public TestingModes currentTestingMode;
 
     /// <summary>Seconds of real time the loader waits for the database before it shows the error screen.</summary>
@@ -27,7 +29,7 @@ public partial class InitialGameLoader : Behaviour
     private bool _proceedToMainMenu;
     private AsyncOperation? _load;
 
-    /// <summary>The bar's value, 0 to 1; the window shows it on <see cref="progressBar"/>.</summary>
+    /// <summary>The bar's value, 0 to 1, also shown on <see cref="progressBar"/>.</summary>
     public float Progress { get; private set; }
 
     /// <summary>Why the start-up stopped, shown on the error screen; null while all is well.</summary>
@@ -107,7 +109,7 @@ public partial class InitialGameLoader : Behaviour
 
     public IEnumerator LoadSceneWithProgressBar(string sceneName)
     {
-        progressBar?.SetActive(true);
+        progressBar?.GameObject.SetActive(true);
         SetProgress(0f);
         yield return null;
         _load = SceneManager.LoadSceneAsync(sceneName);
@@ -131,12 +133,16 @@ public partial class InitialGameLoader : Behaviour
         SetupError = reason;
         Log.Error(LogChannel.Storage, reason);
         CorruptionRootUI?.SetActive(false);
+        if (errorText != null)
+            errorText!.Text = reason;
         ErrorRootUI?.SetActive(true);
     }
 
     private void SetProgress(float value)
     {
         Progress = value;
+        if (progressBar != null)
+            progressBar!.Value = value;
         ProgressChanged?.Invoke(value);
     }
 }

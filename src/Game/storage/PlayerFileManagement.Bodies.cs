@@ -26,7 +26,7 @@ public static partial class PlayerFileManagement
         var body = pool.Spawn(prefab);
         if (body == null)
             return null;
-        NV_Helpers.MoveToLayer(body!, 0);
+        NV_Helpers.ChangeRenderersLayer(body!.GameObject, 0);
         var attributes = body!.GameObject.GetComponent<FP_PlayerAttributes>() ?? body.GameObject.GetComponentInChildren<FP_PlayerAttributes>();
         attributes?.LoadAttributes(record);
         return body.GameObject;

@@ -1,4 +1,7 @@
+using Gridiron.Engine.Input;
+using Gridiron.Engine.UI;
 using Gridiron.Game.Career;
+using Gridiron.Game.Content.Screens;
 using Gridiron.Game.Core;
 using Gridiron.Game.Storage;
 using static Gridiron.Game.Tests.Records.RecordsFixture;
@@ -137,19 +140,11 @@ public sealed class CareerRecordTests
         int reports = 0;
         void Count(Messenger.GenericEvents e, List<object>? args) { if (e == Messenger.GenericEvents.AccountBalanceChanged && args is null) reports++; }
         Messenger.GenericEventOccurred += Count;
-        ConfirmationRequest? asked = null;
-        AccountController.ConfirmationRequested += r => asked = r;
         try
         {
             account.SetInitialCash();
             account.AddCash(250);
             Assert.Equal(5250, AccountController.GetAccountInt("nCash"));
-            Assert.True(account.HasEnoughCash(5250));
-            Assert.Null(asked);
-            Assert.False(account.HasEnoughCash(5251));
-            Assert.Equal(("NOT ENOUGH CASH!", "Purchase More\nSalary Cap Cash", "NO THANKS", "GET CASH", "confirm"),
-                (asked!.Header, asked.Message, asked.CancelText, asked.ConfirmText, asked.Highlight));
-            Assert.Same(account.GameObject, asked.Recipient);
             Assert.Equal(-750, account.CashWithdrawl(6000));
             account.SetCorruptionCash();
             Assert.Equal(50000, account.Cash);
@@ -159,5 +154,57 @@ public sealed class CareerRecordTests
         {
             Messenger.GenericEventOccurred -= Count;
         }
+    }
+
+    [Fact]
+    public void Too_little_cash_opens_the_dialogue_whose_confirm_button_opens_the_store()
+    {
+        using var f = new RecordsFixture();
+        UiSystem.For(f.Host.Runtime);
+        f.Host.Runtime.BeginConstruction();
+        var ui2 = UiRoots.CreateUI2();
+        var box = DialogScreens.AddConfirm(ui2);
+        var store = UiRoots.CreatePanel(ui2, "Store");
+        store.GameObject.SetActive(false);
+        f.Host.Runtime.EndConstruction();
+        var account = AccountController.Instance;
+        account.SetInitialCash();
+
+        Assert.True(account.HasEnoughCash(5000));
+        Assert.False(box.GameObject.ActiveInHierarchy);
+        Assert.False(account.HasEnoughCash(5001));
+        Assert.Equal(("NOT ENOUGH CASH!", "Purchase More\nSalary Cap Cash", "NO THANKS", "GET CASH"),
+            (box.header1!.Text, box.messageBody!.Text, box.cancelButtonLabel!.Text, box.confirmButtonLabel!.Text));
+        Assert.Same(account.GameObject, box.MessageRecipient);
+
+        f.Host.RunSeconds(1);
+        UiSystem.For(f.Host.Runtime).ForceLayout();
+        var centre = box.confirmButton!.RectTransform.PixelRect.Center;
+        foreach (var e in new[] { InputEvent.PointerMove(centre.X, centre.Y), InputEvent.PointerDown(centre.X, centre.Y), InputEvent.PointerUp(centre.X, centre.Y) })
+        {
+            f.Host.Inject(e);
+            f.Host.Step();
+        }
+        f.Host.RunSeconds(1);
+        Assert.True(store.GameObject.ActiveSelf);
+        Assert.Equal(5000, account.Cash);
+    }
+
+    [Fact]
+    public void The_repair_pass_adds_only_what_the_career_lacks()
+    {
+        using var f = new RecordsFixture();
+        DB.UpdateQuery("INSERT INTO Events (sName, nEventType) VALUES ('CoachWelcome', 1), ('AgentCall', 1), ('Other', 2)");
+        var career = Career.Career.Instance;
+        career.CreateNewCareer();
+        int id = career.CareerID;
+        DB.UpdateQuery($"DELETE FROM Milestones WHERE nCareerID = {id}");
+
+        Career.Career.ValidateAndRepairCareer();
+
+        Assert.Equal(new[] { "AgentCall", "CoachWelcome" }, Strings($"SELECT sEventName FROM CareerEvents WHERE nCareerID = {id} ORDER BY sEventName", "sEventName"));
+        Assert.Equal(5, Int($"SELECT COUNT(*) AS n FROM Milestones WHERE nCareerID = {id}", "n"));
+        // The team has only three active players, but four starting free agents are for sale.
+        Assert.Equal(4, Int($"SELECT COUNT(*) AS n FROM FreeAgents WHERE nCareerID = {id}", "n"));
     }
 }

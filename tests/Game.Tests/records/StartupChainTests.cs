@@ -23,6 +23,11 @@ public sealed class StartupChainTests
         var loader = bed.Loader!;
         var progress = new List<float>();
         loader.ProgressChanged += progress.Add;
+        host.RunUntil(() => loader.Progress > 0.3f, 120, "load under way");
+        // Mid-load the bar is on screen and shows the load's progress.
+        Assert.True(loader.progressBar!.GameObject.ActiveInHierarchy);
+        Assert.Equal(loader.Progress, loader.progressBar.Value);
+        Assert.InRange(loader.progressBar.Value, 0.3f, 0.89f);
         bed.RunToGameplay();
 
         // The bar climbs with the load and ends full; activation waited for 0.89.
@@ -88,7 +93,7 @@ public sealed class StartupChainTests
         Assert.Equal("NV_Loader", bed.ActiveScene);
         Assert.Null(loader.SetupError);
 
-        GameObject.Find("InitialGameLoader")!.SendMessage("CorruptionConfirmed");
+        bed.Tap(GameObject.Find("InitialGameLoader")!.Transform.Find("CorruptionRootUI/Body/Confirm")!);
         bed.RunToGameplay();
 
         Assert.Equal(spoiled, File.ReadAllBytes(Assert.Single(bed.DamagedCopies())));
@@ -109,7 +114,10 @@ public sealed class StartupChainTests
         host.Inject(InputEvent.KeyDown(KeyCode.Space));
         host.Step();
         Assert.False(Input.GetKey(KeyCode.Space));
+        host.RunUntil(() => Gridiron.Game.Core.NV_ActivityView.IsShowing, 10, "busy overlay");
+        Assert.Equal(0, Count("SELECT COUNT(*) AS n FROM Careers"));
         bed.RunToGameplay();
+        Assert.False(Gridiron.Game.Core.NV_ActivityView.IsShowing);
         host.Inject(InputEvent.KeyDown(KeyCode.Space));
         host.Step();
         Assert.True(Input.GetKey(KeyCode.Space));

@@ -1,4 +1,4 @@
--- Names of generated players by rank (1 to 999); low ranks are drawn most often.
+-- A data table: names of generated players by rank (1 to 999); low ranks are drawn most often.
 -- Ranks 1 to 81 also carry the team names that generated teams are given.
 INSERT INTO Names (nNameRank, sFirstName, sLastName, sTeamName) VALUES
     (1, 'Shane', 'Dixon', 'West Haven Bobcats'),

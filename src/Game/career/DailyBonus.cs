@@ -1,0 +1,71 @@
+using System.Globalization;
+using Gridiron.Engine.Runtime;
+using Gridiron.Game.Core;
+using Gridiron.Game.Menus;
+using Gridiron.Game.Storage;
+
+namespace Gridiron.Game.Career;
+
+/// <summary>
+/// When the main menu offers the daily bonus: at most once per calendar day, from the day after the
+/// first check, and never while "DailyBonusMax" is 0 or less. The due date is stored as an
+/// invariant round-trip text, so a change of the device's date format cannot stop the bonus.
+/// </summary>
+public class DailyBonus : Behaviour
+{
+    public const string NextTimeKey = "NextDailyBonusTime";
+    public const string MaxKey = "DailyBonusMax";
+
+    static DailyBonus() => ProcessState.RegisterReset(static () => Now = static () => DateTime.Now);
+
+    /// <summary>The local clock (tests set their own).</summary>
+    public static Func<DateTime> Now { get; set; } = static () => DateTime.Now;
+
+    // The activation test only reports; it never moves the due date, so it cannot eat a bonus.
+    protected override void OnEnable() => TestDailyBonus();
+
+    public static void SetNextDailyBonusTime() =>
+        RCPrefs.SetEncryptedString(NextTimeKey, Now().Date.AddDays(1).ToString("o", CultureInfo.InvariantCulture));
+
+    public static bool IsTimeForDailyBonus(bool setNextDateIfTrue)
+    {
+        if (!TryReadNextTime(out var next))
+            return false;
+        bool due = Now().Date >= next.Date;
+        if (due && setNextDateIfTrue)
+            SetNextDailyBonusTime();
+        return due;
+    }
+
+    public static bool CheckIfDailyBonusIsDisabled() => RCPrefs.GetEncryptedInt(MaxKey) <= 0;
+
+    public static void CheckAndDisplayDailyBonus()
+    {
+        if (CheckIfDailyBonusIsDisabled())
+            return;
+        if (!RCPrefs.HasEncryptedKey(NextTimeKey))
+            SetNextDailyBonusTime();
+        else if (!TryReadNextTime(out _))
+        {
+            Log.Warn(LogChannel.Game, "The next daily bonus date could not be read; the next bonus comes tomorrow.");
+            SetNextDailyBonusTime();
+        }
+        if (!IsTimeForDailyBonus(false))
+            return;
+        PanelController2.Instance.ShowCollectBonusPanel(UIMenuController_CollectBonus.BonusTypes.Daily);
+        SetNextDailyBonusTime();
+    }
+
+    public static void TestDailyBonus()
+    {
+        if (!RCPrefs.HasEncryptedKey(NextTimeKey))
+            SetNextDailyBonusTime();
+        if (IsTimeForDailyBonus(false))
+            Log.Info(LogChannel.Game, "YEAH!!! DAILY BONUS");
+        else
+            Log.Info(LogChannel.Game, "Next Bonus is " + RCPrefs.GetEncryptedString(NextTimeKey));
+    }
+
+    private static bool TryReadNextTime(out DateTime next) =>
+        DateTime.TryParse(RCPrefs.GetEncryptedString(NextTimeKey), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out next);
+}

@@ -1,0 +1,58 @@
+using System.Globalization;
+
+namespace Gridiron.Game.Storage;
+
+/// <summary>
+/// The preference keys a remote set may write or announce, each with its type and range. Keys not
+/// listed (start-up and version flags among them) and values out of range are refused with a log
+/// line, so a served document can tune the game but not rewrite its state.
+/// </summary>
+public static class RCPrefsKeyRules
+{
+    private readonly record struct Rule(RCPrefsFetcher.PreferenceType Type, double Min, double Max);
+
+    private static readonly Dictionary<string, Rule> Defaults = new(StringComparer.Ordinal)
+    {
+        ["QualitySettings"] = new(RCPrefsFetcher.PreferenceType.Int, 0, 3),
+        ["OskelTarrowinCost"] = new(RCPrefsFetcher.PreferenceType.Int, 0, 1_000_000),
+        ["JorelCorvanCost"] = new(RCPrefsFetcher.PreferenceType.Int, 0, 1_000_000),
+        ["DisableReplaysRemotely"] = new(RCPrefsFetcher.PreferenceType.Int, 0, 1),
+        ["2PointConversionDistance"] = new(RCPrefsFetcher.PreferenceType.Int, 0, 20),
+        ["2PointCost"] = new(RCPrefsFetcher.PreferenceType.Int, 0, 100_000),
+        ["BalancedAttackBonus"] = new(RCPrefsFetcher.PreferenceType.Int, 0, 10_000),
+        ["DailyBonusMax"] = new(RCPrefsFetcher.PreferenceType.Int, 0, 100_000),
+        ["MusicVolume"] = new(RCPrefsFetcher.PreferenceType.Float, 0, 1),
+        ["GameplaySFXVolume"] = new(RCPrefsFetcher.PreferenceType.Float, 0, 1),
+    };
+
+    private static Dictionary<string, Rule> Rules = new(Defaults, StringComparer.Ordinal);
+
+    static RCPrefsKeyRules() => Engine.Runtime.ProcessState.RegisterReset(static () => Rules = new(Defaults, StringComparer.Ordinal));
+
+    /// <summary>Lets remote sets write one more key; for strings the range bounds the length.</summary>
+    public static void Allow(string key, RCPrefsFetcher.PreferenceType type, double min, double max) => Rules[key] = new Rule(type, min, max);
+
+    /// <summary>True when the key is listed for this type and the value lies in its range; otherwise logs why not.</summary>
+    public static bool Accepts(string key, RCPrefsFetcher.PreferenceType type, string value)
+    {
+        if (!Rules.TryGetValue(key, out var rule))
+        {
+            Log.Warn(LogChannel.Storage, $"Remote preference '{key}' is not one a preference set may change; skipped.");
+            return false;
+        }
+        if (rule.Type != type)
+        {
+            Log.Warn(LogChannel.Storage, $"Remote preference '{key}' must be {rule.Type}, not {type}; skipped.");
+            return false;
+        }
+        double measure = type == RCPrefsFetcher.PreferenceType.String
+            ? value.Length
+            : double.Parse(value, NumberStyles.Float, CultureInfo.InvariantCulture);
+        if (measure < rule.Min || measure > rule.Max)
+        {
+            Log.Warn(LogChannel.Storage, $"Remote preference '{key}' = '{value}' is outside {rule.Min}..{rule.Max}; skipped.");
+            return false;
+        }
+        return true;
+    }
+}
