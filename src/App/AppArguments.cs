@@ -10,19 +10,19 @@ public sealed class AppArguments
           --headless            run the frame loop with no window
           --frames N            run N frames, then exit
           --data-dir DIR        keep saved data in DIR
-          --scene NAME          start in scene NAME: empty (default), field, screens or ui-gallery
+          --scene NAME          start in scene NAME: game (default: the start-up chain), empty, field, screens or ui-gallery
           --screenshot PATH     with --frames: save the last frame as a PNG, then exit
           --size WxH            window size (default 1280x720)
           --uncapped            do not wait for 60 fps between frames
           --help                show this text
         """;
 
-    public static readonly string[] Scenes = { "empty", "field", "screens", "ui-gallery" };
+    public static readonly string[] Scenes = { "game", "empty", "field", "screens", "ui-gallery" };
 
     public bool Headless { get; private init; }
     public int? Frames { get; private init; }
     public string? DataDir { get; private init; }
-    public string Scene { get; private init; } = "empty";
+    public string Scene { get; private init; } = "game";
     public string? ScreenshotPath { get; private init; }
     public int Width { get; private init; } = 1280;
     public int Height { get; private init; } = 720;
@@ -36,7 +36,7 @@ public sealed class AppArguments
         bool headless = false, uncapped = false, help = false;
         int? frames = null;
         string? dataDir = null, screenshot = null;
-        string scene = "empty";
+        string scene = "game";
         int width = 1280, height = 720;
         for (int i = 0; i < args.Count; i++)
         {

@@ -50,6 +50,13 @@ public static class Program
         Gridiron.Game.Content.Screens.ScreensDemoScene.Register(runtime.Scenes);
         Gridiron.Engine.UI.Gallery.UiGalleryScene.Register(runtime);
         runtime.Scenes.Register("Empty", static _ => { });
+        if (a.Scene == "game")
+        {
+            // The start-up chain: preloader, loader with the database set-up, then the game scene.
+            Gridiron.Game.Content.StartupScenes.Register(runtime);
+            runtime.Scenes.LoadNow(Gridiron.Game.Storage.Preloader.PreloaderSceneName);
+            return;
+        }
         runtime.Scenes.LoadNow(a.Scene switch
         {
             "field" => FieldScene.Name,

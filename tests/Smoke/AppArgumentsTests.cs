@@ -11,7 +11,7 @@ public sealed class AppArgumentsTests
         Assert.Null(error);
         Assert.False(a.Headless);
         Assert.Null(a.Frames);
-        Assert.Equal("empty", a.Scene);
+        Assert.Equal("game", a.Scene);
         Assert.Equal((1280, 720), (a.Width, a.Height));
     }
 

@@ -16,6 +16,7 @@ public sealed class AppProcessTests
     [Theory]
     [InlineData("empty")]
     [InlineData("field")]
+    [InlineData("game")]       // the start-up chain over a fresh data folder
     public void Headless_runs_the_loop_for_the_frames_asked_with_no_display(string scene)
     {
         string data = AppProcess.TempDir();
