@@ -1,5 +1,6 @@
 using Gridiron.Engine.Platform;
 using Gridiron.Engine.Prefs;
+using Gridiron.Engine.Rendering;
 using Gridiron.Engine.Video;
 using Gridiron.Game.Core;
 using Gridiron.Game.Storage;
@@ -34,9 +35,14 @@ public partial class NV_ReplayController
         // Only the desktop decides here; other platforms leave the key as it is.
         if (Application.Platform == "Desktop")
         {
-            bool disable = !VideoRecorder.Current.IsAvailable;
-            if (disable)
+            // A run without a window draws nothing, so it has nothing to record either.
+            bool disable = true;
+            if (!Graphics.Device.IsHardware)
+                Log.Info(LogChannel.Match, "Nothing is drawn without a window; replays are turned off.");
+            else if (!VideoRecorder.Current.IsAvailable)
                 Log.Warn(LogChannel.Match, "ffmpeg was not found; replays are turned off on this machine.");
+            else
+                disable = false;
             RCPrefs.SetEncryptedInt(DisableReplaysLocallyPref, disable ? 1 : 0);
             Log.Info(LogChannel.Match, "***Replays should be Disabled : " + (disable ? "True" : "False"));
         }

@@ -1,5 +1,6 @@
 using Gridiron.Engine.Core;
 using Gridiron.Engine.Logging;
+using Gridiron.Engine.Rendering;
 using Gridiron.Engine.Timing;
 using Gridiron.Engine.Video;
 using Gridiron.Game.Match;
@@ -174,19 +175,40 @@ public sealed class ReplayControllerTests
     }
 
     [Theory]
-    [InlineData(true, 0)]
-    [InlineData(false, 1)]   // no ffmpeg: off on this machine, with a log line
-    public void The_machine_check_runs_once(bool ffmpeg, int disabled)
+    [InlineData(true, true, 0)]
+    [InlineData(false, true, 1)]   // no ffmpeg: off on this machine, with a log line
+    [InlineData(true, false, 1)]   // no window: nothing is drawn to record
+    public void The_machine_check_runs_once(bool ffmpeg, bool window, int disabled)
     {
-        using var f = new ReplayFixture { RecorderAvailable = ffmpeg }.Start();
-        Assert.Equal(disabled, RCPrefs.GetEncryptedInt(NV_ReplayController.DisableReplaysLocallyPref));
-        Assert.Equal(1, RCPrefs.GetEncryptedInt(NV_ReplayController.DeterminedIfReplayShouldBeEnabledPref));
-        Assert.Equal(!ffmpeg, f.LogSink.Contains(LogLevel.Warn, "ffmpeg was not found; replays are turned off"));
+        var device = Graphics.Device;
+        try
+        {
+            if (window)
+                Graphics.Device = new HardwareDevice();
+            using var f = new ReplayFixture { RecorderAvailable = ffmpeg }.Start(runMachineCheck: true);
+            Assert.Equal(disabled, RCPrefs.GetEncryptedInt(NV_ReplayController.DisableReplaysLocallyPref));
+            Assert.Equal(1, RCPrefs.GetEncryptedInt(NV_ReplayController.DeterminedIfReplayShouldBeEnabledPref));
+            Assert.Equal(!ffmpeg, f.LogSink.Contains(LogLevel.Warn, "ffmpeg was not found; replays are turned off"));
 
-        f.RecorderAvailable = !ffmpeg;
-        NV_ReplayController.DetermineIfReplaysShouldBeDisabled();
-        Assert.Equal(disabled, RCPrefs.GetEncryptedInt(NV_ReplayController.DisableReplaysLocallyPref));
-        Assert.True(f.LogSink.Contains(LogLevel.Info, "***Replay Check is Set"));
+            f.RecorderAvailable = !ffmpeg;
+            Graphics.Device = window ? NullGraphicsDevice.Instance : new HardwareDevice();
+            NV_ReplayController.DetermineIfReplaysShouldBeDisabled();
+            Assert.Equal(disabled, RCPrefs.GetEncryptedInt(NV_ReplayController.DisableReplaysLocallyPref));
+            Assert.True(f.LogSink.Contains(LogLevel.Info, "***Replay Check is Set"));
+        }
+        finally
+        {
+            Graphics.Device = device;
+        }
+    }
+
+    /// <summary>Stands for a window's device; draws nothing.</summary>
+    private sealed class HardwareDevice : IGraphicsDevice
+    {
+        public bool IsHardware => true;
+        public void RenderCamera(Camera camera, RenderTexture target) { }
+        public void ReadPixels(RenderTexture source, Span<byte> rgba) => rgba.Clear();
+        public void ReleaseTexture(Texture texture) { }
     }
 
     [FfmpegFact]

@@ -41,8 +41,14 @@ public sealed class ReplayFixture : IDisposable
         GenericEventOccurred += OnGeneric;
     }
 
-    public ReplayFixture Start()
+    /// <summary>Starts the controller; unless <paramref name="runMachineCheck"/>, replays are already found enabled.</summary>
+    public ReplayFixture Start(bool runMachineCheck = false)
     {
+        if (!runMachineCheck)
+        {
+            RCPrefs.SetEncryptedInt(NV_ReplayController.DeterminedIfReplayShouldBeEnabledPref, 1);
+            RCPrefs.SetEncryptedInt(NV_ReplayController.DisableReplaysLocallyPref, 0);
+        }
         Controller = new GameObject("__GameplayControllers").AddComponent<NV_ReplayController>();
         Host.Step();
         return this;

@@ -3,13 +3,14 @@ using Gridiron.Engine.Prefs;
 using Gridiron.Engine.Rendering;
 using Gridiron.Engine.Video;
 using Gridiron.Game.Match;
+using Gridiron.Game.Storage;
 using static Gridiron.Game.Core.Messenger;
 using F = Gridiron.Game.Tests.Match.MatchFixture;
 using GS = Gridiron.Game.Match.GameplayController_Base.GameplayStates;
 
 namespace Gridiron.Game.Tests.Match;
 
-/// <summary>A standard game with the replay controller: one play is recorded until its pause is over.</summary>
+/// <summary>A standard game with its replay controller: one play is recorded until its pause is over.</summary>
 public sealed class ReplayMatchTests
 {
     [Fact]
@@ -19,7 +20,10 @@ public sealed class ReplayMatchTests
         var encoders = new List<FakeReplayEncoder>();
         f.Host.Runtime.AddSystem(new VideoRecorder(() => { var e = new FakeReplayEncoder(); encoders.Add(e); return e; }, static () => true));
         f.Host.Spawn<Camera>(name: "Main Camera").GameObject.Tag = Camera.MainCameraTag;
-        var replays = new GameObject("__GameplayControllers").AddComponent<NV_ReplayController>();
+        // The template's controller found this windowless run unable to record; it may here.
+        var replays = NV_ReplayController.ExistingInstance!;
+        Assert.Equal(1, RCPrefs.GetEncryptedInt(NV_ReplayController.DisableReplaysLocallyPref));
+        RCPrefs.SetEncryptedInt(NV_ReplayController.DisableReplaysLocallyPref, 0);
 
         f.LaunchPlay();
         f.Seconds(0.6);
