@@ -9,7 +9,7 @@ namespace Gridiron.Engine.Physics;
 /// The colliders and bodies of a runtime, stepped in the fixed step after the behaviours' fixed
 /// hooks: bodies move and bounce (in enable order), then trigger overlaps are found, then the
 /// contact and trigger calls go out (collisions first). Nothing is delivered while bodies move, so
-/// a handler that disables or despawns something never disturbs the step.
+/// a handler that disables or despawns something never disturbs the step (see <see cref="Stepped"/>).
 /// </summary>
 public sealed partial class PhysicsWorld : EngineSystem
 {
@@ -24,6 +24,12 @@ public sealed partial class PhysicsWorld : EngineSystem
     public Vector3 Gravity { get; set; } = DefaultGravity;
 
     public IReadOnlyList<Collider> Colliders => _colliders;
+
+    /// <summary>
+    /// Raised in each fixed step right after the bodies moved, before triggers and contacts are
+    /// delivered: the place for position corrections that must hold in the same step.
+    /// </summary>
+    public event Action? Stepped;
 
     internal void Add(Collider c)
     {
@@ -79,6 +85,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         if (dt <= 0f)
             return;
         StepBodies(dt);
+        Stepped?.Invoke();
         FindTriggerPairs();
         DeliverContacts();
         DeliverTriggers();
