@@ -43,21 +43,36 @@ public sealed partial class PhysicsWorld
         _contacts.Add(new ContactRecord { Own = own, Other = other, Key = key, Point = point, Normal = normal, Relative = relative });
     }
 
+    private Shape[] _shapeCache = new Shape[64];
+    private bool[] _movingCache = new bool[64];
+
     private void FindTriggerPairs()
     {
-        for (int i = 0; i < _colliders.Count; i++)
+        int n = _colliders.Count;
+        if (_shapeCache.Length < n)
+        {
+            _shapeCache = new Shape[n * 2];
+            _movingCache = new bool[n * 2];
+        }
+        // Each collider's shape and motion once per step, not once per pair.
+        for (int i = 0; i < n; i++)
+        {
+            _shapeCache[i] = _colliders[i].WorldShape();
+            _movingCache[i] = _colliders[i].IsMoving;
+        }
+        for (int i = 0; i < n; i++)
         {
             var a = _colliders[i];
-            for (int j = i + 1; j < _colliders.Count; j++)
+            for (int j = i + 1; j < n; j++)
             {
                 var b = _colliders[j];
                 if (!a.IsTrigger && !b.IsTrigger)
                     continue;
-                if (!a.IsMoving && !b.IsMoving)
+                if (!_movingCache[i] && !_movingCache[j])
                     continue;
                 if (a.GameObject == b.GameObject || !LayersCollide(a, b))
                     continue;
-                if (!ShapeMath.Overlaps(a.WorldShape(), b.WorldShape()))
+                if (!ShapeMath.Overlaps(_shapeCache[i], _shapeCache[j]))
                     continue;
                 // Keys are ordered by id so that a pair found in either order is the same pair.
                 var (lo, hi) = a.Id < b.Id ? (a, b) : (b, a);

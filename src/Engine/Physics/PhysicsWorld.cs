@@ -102,17 +102,18 @@ public sealed partial class PhysicsWorld : EngineSystem
             body.Integrate(dt, Gravity);
             if (!body.DetectCollisions || body.ContactCollider() is not { } own)
                 continue;
+            var shape = RigidBody.ContactShape(own);
             for (int c = 0; c < _colliders.Count; c++)
             {
                 var other = _colliders[c];
                 if (other.IsTrigger || ReferenceEquals(other, own) || other.AttachedRigidBody == body || !LayersCollide(own, other))
                     continue;
-                var shape = RigidBody.ContactShape(own);
                 if (!ShapeMath.Contact(shape, other.WorldShape(), out var normal, out float depth, out var point))
                     continue;
                 Vector3 otherVelocity = other.AttachedRigidBody?.Velocity ?? Vector3.Zero;
                 Vector3 relative = body.Velocity - otherVelocity;
                 body.Resolve(normal, depth, restingSpeed);
+                shape = RigidBody.ContactShape(own);
                 NoteContact(own, other, point, normal, relative);
             }
         }
@@ -125,12 +126,13 @@ public sealed partial class PhysicsWorld : EngineSystem
         for (int it = 0; it < iterations; it++)
         {
             bool moved = false;
+            var shape = mover.WorldShape();
             for (int c = 0; c < _colliders.Count; c++)
             {
                 var other = _colliders[c];
                 if (other.IsTrigger || ReferenceEquals(other, mover) || other.GameObject == mover.GameObject || !LayersCollide(mover, other))
                     continue;
-                ShapeMath.Contact(mover.WorldShape(), other.WorldShape(), out var normal, out float depth, out _);
+                ShapeMath.Contact(shape, other.WorldShape(), out var normal, out float depth, out _);
                 if (depth <= -mover.SkinWidth)
                     continue;
                 if (normal.Y > 0.7071f)
@@ -142,6 +144,7 @@ public sealed partial class PhysicsWorld : EngineSystem
                 if (depth > 0f)
                 {
                     mover.Transform.Position += normal * depth;
+                    shape = mover.WorldShape();
                     moved = true;
                 }
             }
