@@ -239,6 +239,27 @@ public sealed class CatchDeciderTests
         Assert.DoesNotContain("Incomplete", f.Heard);
     }
 
+    private sealed class TextProbe : Gridiron.Engine.Core.Behaviour
+    {
+        public readonly List<string> Texts = new();
+        private void StartPassDropped(FP_Controller_Base p) => Texts.Add("DROPPED! " + p.Name);
+        private void StartPassTipped(FP_Controller_Base p) => Texts.Add("TIPPED! " + p.Name);
+        private void StartPassBrokenUp(FP_Controller_Base p) => Texts.Add("BROKEN-UP! " + p.Name);
+    }
+
+    [Theory]
+    [InlineData("OffensivePlayer", "DROPPED! P")]
+    [InlineData("DefensivePlayer", "TIPPED! P")]
+    public void A_drop_shows_its_text_above_the_player_through_the_match_template(string tag, string text)
+    {
+        using var f = new CatchFixture();
+        var probe = Decider.Transform.Root.GameObject.AddComponent<TextProbe>();
+        var player = f.Player("P", tag, 50f, 50f);
+        Mode = Settings.CatchingModes.Drop;
+        Decider.AddPlayerToCompetingPlayers(player, Ball(player.HandTransform.Position));
+        Assert.Equal(new[] { text }, probe.Texts);
+    }
+
     [Fact]
     public void The_quarterback_and_a_dead_ball_start_no_catch()
     {
