@@ -187,6 +187,34 @@ public sealed class CatchDeciderTests
     }
 
     [Fact]
+    public void Players_without_ratings_still_battle_fairly_instead_of_dividing_by_zero()
+    {
+        using var f = new CatchFixture();
+        var p0 = f.Player("X", "OffensivePlayer", 0f, 0f);
+        var p1 = f.Player("DB", "DefensivePlayer", 0f, 0f);
+        int firstWins = 0;
+        for (int seed = 1; seed <= 60; seed++)
+        {
+            var ball = Ball(p0.HandTransform.Position);
+            p1.Transform.Position = ball.Transform.Position;
+            Mode = Settings.CatchingModes.Catch;
+            Decider.AddPlayerToCompetingPlayers(p0, ball);
+            Mode = Settings.CatchingModes.Weighted;
+            f.Random.InitState(seed);
+            int before = p0.Catches;
+            Decider.AddPlayerToCompetingPlayers(p1, ball);
+            firstWins += p0.Catches - before;
+            if (Pool.IsSpawned(ball.Transform))
+                ball.Despawn();
+            p0.DespawnFootballInHand();
+            p1.DespawnFootballInHand();
+            Decider.ResetCatch();
+        }
+        // An even first draw (five in eight to the first arrival), then an even hold draw.
+        Assert.InRange(firstWins, 8, 35);
+    }
+
+    [Fact]
     public void A_tip_pushes_the_ball_back_into_play_and_resets_the_catch()
     {
         using var f = new CatchFixture();
