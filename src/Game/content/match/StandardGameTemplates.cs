@@ -55,6 +55,10 @@ public static class StandardGameTemplates
         Child(root, "ScoreKeeper").AddComponent<ScoreKeeper_StandardGame>();
         Child(root, "Reactions").AddComponent<ReactionController>();
         Child(root, "Difficulty").AddComponent<DifficultyController>();
+        // The ball and the catches answer no PlayEnd or Score, so they may join after the rules.
+        Child(root, "Ball").AddComponent<GameBallController_Base>();
+        Child(root, "Catches").AddComponent<CatchDecider>();
+        FootballTemplates.BuildPool(root);
         Child(root, "Stats").AddComponent<StatsTracker>();
         Child(root, "Replays").AddComponent<NV_ReplayController>();
     }
