@@ -49,12 +49,6 @@ public partial class UIMenuController_HUD2 : MessengerEnabledBehavior
 
     private CanvasGroup? Group => canvasGroup != null ? canvasGroup : canvasGroup = GetComponent<CanvasGroup>();
 
-    protected override void Awake()
-    {
-        timeOutButton?.OnClick.AddListener(CallTimeOut);
-        pauseButton?.OnClick.AddListener(Pause);
-    }
-
     protected override void Start()
     {
         Subscribe();

@@ -54,6 +54,8 @@ public static class StandardGameTemplates
         rules.firstDownMarkerTemplate = FirstDownMarker;
         Child(root, "ScoreKeeper").AddComponent<ScoreKeeper_StandardGame>();
         Child(root, "Reactions").AddComponent<ReactionController>();
+        // After the score keeper: the touchdown banner reads the conversion mode it has just set.
+        Child(root, "ActionEvents").AddComponent<ActionEventController>();
         Child(root, "Difficulty").AddComponent<DifficultyController>();
         Child(root, "Stats").AddComponent<StatsTracker>();
     }
