@@ -105,7 +105,9 @@ public partial class UIMenuController_HUD2
         if (distance <= 1f)
             return "1";
         float whole = MathF.Floor(distance);
-        return ((int)(distance - whole > 0.45f ? whole + 1f : whole)).ToString(CultureInfo.InvariantCulture);
+        // The fraction is rounded first so that a distance stored as 1.45 is not read as 1.4500001.
+        float fraction = MathF.Round(distance - whole, 4);
+        return ((int)(fraction > 0.45f ? whole + 1f : whole)).ToString(CultureInfo.InvariantCulture);
     }
 
     public void ShowHUD(ScoreDisplay display)
