@@ -155,4 +155,39 @@ public sealed class AudioEventsTests : IDisposable
         _f.Host.RunSeconds(0.55);
         Assert.Contains("VO_Interception", Played);
     }
+
+    [Fact]
+    public void UI_audio_plays_its_list_after_each_delay_and_buttons_click()
+    {
+        var ui = new GameObject("Panel");
+        ui.SetActive(false);
+        var play = ui.AddComponent<UIPlayAudio>();
+        play.autoStartMode = UIPlayAudio.AutoStartMode.Enable;
+        play.audioClips.Add(new UIPlayAudio.MyAudioClip { name = "UIScreenTransition" });
+        play.audioClips.Add(new UIPlayAudio.MyAudioClip { name = "LevelUp", delay = 0.5f });
+        ui.SetActive(true);
+        Assert.Equal(new[] { "UIScreenTransition" }, Played);
+        _f.Host.RunSeconds(0.55);
+        Assert.Equal(new[] { "UIScreenTransition", "LevelUp" }, Played);
+
+        var button = Gridiron.Engine.UI.Building.UiFactory.CreateButton("Button", _f.Root, "OK", Gridiron.Engine.Mathematics.Color.White,
+            new System.Numerics.Vector2(200f, 80f));
+        button.GameObject.AddComponent<ButtonAudio>();
+        _f.Host.Step();
+        TestScreens.Tap(_f.Host, button);
+        Assert.Equal("ButtonClick", Played[^1]);
+    }
+
+    [Fact]
+    public void Only_the_listener_of_the_camera_in_use_stays_enabled()
+    {
+        var gameplay = new GameObject(FP_ManageListeners.GamePlayCamera).AddComponent<AudioListener>();
+        var menu = new GameObject(FP_ManageListeners.MenuScreenCamera).AddComponent<AudioListener>();
+        var other = new GameObject("Camera_Intro").AddComponent<AudioListener>();
+        var manager = new GameObject("AudioController").AddComponent<FP_ManageListeners>();
+        manager.SetAudioListener(FP_ManageListeners.ListenerTypes.Menu);
+        Assert.Equal((false, true, false), (gameplay.Enabled, menu.Enabled, other.Enabled));
+        manager.SetAudioListener(FP_ManageListeners.ListenerTypes.GamePlay);
+        Assert.Equal((true, false, false), (gameplay.Enabled, menu.Enabled, other.Enabled));
+    }
 }
