@@ -92,4 +92,45 @@ public sealed class FieldLabelTests : IDisposable
         ReportSceneEvent(SceneEvents.GameEndedFromSS);
         Assert.False(Screen.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(UI_NamePlateDisplay.PlayerTypes.DBY, 0.126f)]   // sits higher than the other defenders
+    [InlineData(UI_NamePlateDisplay.PlayerTypes.LB, 0.09f)]
+    [InlineData(UI_NamePlateDisplay.PlayerTypes.DBZ, 0.09f)]
+    [InlineData(UI_NamePlateDisplay.PlayerTypes.WRY, -0.09f)]   // the lowest
+    [InlineData(UI_NamePlateDisplay.PlayerTypes.QB, -0.018f)]
+    public void Name_plate_tag_offsets(UI_NamePlateDisplay.PlayerTypes type, float tag)
+    {
+        Assert.Equal(tag, UI_NamePlateDisplay.tagOffset(type));
+        var p = UI_NamePlateDisplay.PlatePosition(new Vector2(0.75f, 0.5f), tag, 1.2f);
+        Assert.Equal(0.25f * 1.2f * 960f, p.X, 3);
+        Assert.Equal(tag * 640f, p.Y, 3);
+    }
+
+    [Fact]
+    public void Name_plates_show_at_presnap_with_the_last_name_and_hide_at_the_snap()
+    {
+        var qb = Body("QB", FP_PlayerAttributes.Positions.QB, 70f, 70f, 70f);
+        qb.GetComponent<FP_PlayerAttributes>()!.Attributes._lastName = "Marlow";
+        Team_Offense.Instance.QB = qb;
+        var group = new GameObject("NamePlates").AddComponent<UI_NamePlateController>();
+        var plate = new GameObject("QBPlate");
+        plate.Transform.SetParent(group.Transform);
+        var display = plate.AddComponent<UI_NamePlateDisplay>();
+        display.nameLabel = plate.AddComponent<Gridiron.Engine.UI.Legacy.LegacyLabel>();
+        _f.Host.Step();
+        Assert.False(plate.ActiveSelf);
+
+        ReportGameplayEvent(GameplayEvents.PreSnapStart);
+        Assert.True(plate.ActiveSelf);
+        Assert.Equal("MARLOW", display.nameLabel.Text);
+        ReportBallEvent(BallEvents.Snapped, null);
+        Assert.False(plate.ActiveSelf);
+
+        // Without a player the plate hides itself when refreshed.
+        Team_Offense.Instance.QB = null;
+        display.player = null;
+        ReportGameplayEvent(GameplayEvents.PreSnapStart);
+        Assert.False(plate.ActiveSelf);
+    }
 }
