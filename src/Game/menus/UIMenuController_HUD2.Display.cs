@@ -15,6 +15,16 @@ public partial class UIMenuController_HUD2
 {
     private const string Particles = "DeactivateParticles";
 
+    private Clocks? _clocks;
+
+    // The clock of the current mode, looked up again only after it was destroyed; the HUD never creates one.
+    private Clocks? FindClocks()
+    {
+        if (_clocks == null)
+            _clocks = EngineObject.FindObjectOfType<Clocks>();
+        return _clocks;
+    }
+
     public void HandleScoresUpdated(bool isPlayerScore, int score, bool animate)
     {
         var label = isPlayerScore ? teamScore_1 : teamScore_2;
@@ -39,14 +49,29 @@ public partial class UIMenuController_HUD2
         _timeSpan = TimeSpan.FromSeconds(seconds);
         if (clockLabel == null)
             return;
-        if (EngineObject.FindObjectOfType<Clocks>() is { suddenDeath: true })
+        if (FindClocks() is { suddenDeath: true })
         {
             clockLabel.Text = "Overtime";
             return;
         }
+        clockLabel.Text = ClockText(seconds);
+    }
+
+    // The clock is rewritten every tick while it runs: texts of the first ten minutes are made once.
+    private static readonly string?[] ClockTexts = new string?[600];
+
+    public static string ClockText(int seconds)
+    {
+        if (seconds >= 0 && seconds < ClockTexts.Length)
+            return ClockTexts[seconds] ??= MakeClockText(seconds);
+        return MakeClockText(seconds);
+    }
+
+    private static string MakeClockText(int seconds)
+    {
         int minutes = seconds / 60;
         int rest = seconds - minutes * 60;
-        clockLabel.Text = (minutes > 0 ? minutes.ToString(CultureInfo.InvariantCulture) : "") + ":" + rest.ToString("00", CultureInfo.InvariantCulture);
+        return (minutes > 0 ? minutes.ToString(CultureInfo.InvariantCulture) : "") + ":" + rest.ToString("00", CultureInfo.InvariantCulture);
     }
 
     public void HandleClocksUpdateTimeOutsDisplay(int timeOuts)
@@ -67,7 +92,7 @@ public partial class UIMenuController_HUD2
             bonusTimeLabel.GameObject.SetActive(true);
             bonusTimeLabel.Text = "+" + bonusSeconds.ToString(CultureInfo.InvariantCulture) + " Sec";
         }
-        if (EngineObject.FindObjectOfType<Clocks>() is { } clocks)
+        if (FindClocks() is { } clocks)
             GameClockUpdated(clocks.GameTime);
         if (bonusTimeLabel != null)
         {
@@ -119,7 +144,7 @@ public partial class UIMenuController_HUD2
         if (teamName_2 != null)
             teamName_2.Text = TeamName(defense).ToUpperInvariant();
         if (timeOutButton != null)
-            timeOutButton.Interactable = EngineObject.FindObjectOfType<Clocks>() is { TimeOuts: >= 1 };
+            timeOutButton.Interactable = FindClocks() is { TimeOuts: >= 1 };
         if (pauseButton != null)
             pauseButton.Interactable = true;
         switch (display)

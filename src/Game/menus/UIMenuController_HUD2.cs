@@ -112,7 +112,7 @@ public partial class UIMenuController_HUD2 : MessengerEnabledBehavior
 
     public void CallTimeOut()
     {
-        if (EngineObject.FindObjectOfType<Clocks>() is { } clocks)
+        if (FindClocks() is { } clocks)
             clocks.CallTimeout();
     }
 

@@ -218,4 +218,24 @@ public sealed class HudTests : IDisposable
         _f.Host.Inject(InputEvent.KeyUp(KeyCode.Escape));
         _f.Host.Step();
     }
+
+    [Fact]
+    public void Clock_ticks_within_a_second_on_a_shown_HUD_allocate_nothing()
+    {
+        _f.Clock.InitializeClock(60);
+        _hud.ShowHUD(UIMenuController_HUD2.ScoreDisplay.Full);
+        // Warm up: every whole second once, and a few frames of drawing.
+        for (int s = 60; s >= 0; s--)
+            _hud.GameClockUpdated(s);
+        _hud.GameClockUpdated(60f);
+        _f.Host.RunFrames(30);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        // Ticks of 0.1 s that keep the shown second; a new second relayouts the label's text.
+        for (int i = 0; i < 120; i++)
+        {
+            _hud.GameClockUpdated(59.95f - (i % 9) * 0.1f);
+            _f.Host.Step();
+        }
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
