@@ -1,3 +1,4 @@
+using Gridiron.Engine.Audio;
 using Gridiron.Engine.Runtime;
 using Gridiron.Engine.UI;
 using Gridiron.Engine.UI.Building;
@@ -88,6 +89,9 @@ public static class StartupScenes
         DialogScreens.AddPause(ui2);
         DialogScreens.AddActivityView(ui2);
         ReplayScreen.Add(ui2);
+        MatchScreens.AddAll(ui2);
+        GameCues.Register(AudioSystem.Current);
+        new GameObject("__AudioEvents").AddComponent<FP_AudioEvents>();
 
         // The version upgrade sits on the database's object.
         var db = new GameObject("DB");

@@ -54,6 +54,8 @@ public static class StandardGameTemplates
         rules.firstDownMarkerTemplate = FirstDownMarker;
         Child(root, "ScoreKeeper").AddComponent<ScoreKeeper_StandardGame>();
         Child(root, "Reactions").AddComponent<ReactionController>();
+        // After the score keeper: the touchdown banner reads the conversion mode it has just set.
+        Child(root, "ActionEvents").AddComponent<ActionEventController>();
         Child(root, "Difficulty").AddComponent<DifficultyController>();
         // The ball and the catches answer no PlayEnd or Score, so they may join after the rules.
         Child(root, "Ball").AddComponent<GameBallController_Base>();
