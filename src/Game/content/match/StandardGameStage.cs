@@ -6,7 +6,8 @@ namespace Gridiron.Game.Content.Match;
 /// <summary>
 /// The stadium dressing of a standard game, built under the scene script's object so it leaves
 /// with the mode: the mode group, the field elements with the end zones, the intro and ceremony
-/// props, and the cameras (intro, finish, scoreboard and reaction rigs). Field z runs from −50 at
+/// props, and the cameras (intro, finish, scoreboard and reaction rigs). The prop roots stay active
+/// so the scene script finds them by name; their children come on when they are staged. Field z runs from −50 at
 /// the player's goal line to +50 at the end zone he attacks; the scoreboard stands beyond it.
 /// </summary>
 public static class StandardGameStage
@@ -52,7 +53,7 @@ public static class StandardGameStage
         // The two teams face each other at midfield for the opening shot.
         Positions(positions, "IntroPositionsOffense", new[] { new Vector3(0f, 0f, -4f), new Vector3(-6f, 0f, -3f), new Vector3(6f, 0f, -3f), new Vector3(12f, 0f, -3f) });
         Positions(positions, "IntroPositionsDefense", new[] { new Vector3(-6f, 0f, 3f), new Vector3(6f, 0f, 3f), new Vector3(12f, 0f, 3f), new Vector3(0f, 0f, 4f) });
-        props.SetActive(false);
+        positions.SetActive(false);
     }
 
     private static void BuildFinishProps(GameObject props)
@@ -61,7 +62,7 @@ public static class StandardGameStage
         var positions = Stage.Child(props, "FinishGame-PlayerPositions");
         // The champions stand in a ring in the end zone they conquered.
         Positions(positions, "FinishGamePositionsOffense", new[] { new Vector3(-2f, 0f, 55f), new Vector3(0f, 0f, 53f), new Vector3(0f, 0f, 57f), new Vector3(2f, 0f, 55f) });
-        props.SetActive(false);
+        positions.SetActive(false);
     }
 
     private static void Fireworks(GameObject parent, string name, Vector3 at)
