@@ -107,6 +107,8 @@ public partial class SceneScript_StandardGame
         CameraSwitch.MainCamSwitched(introCam);
         while (_currentState == SceneStates.Intro)
             yield return null;
+        if (_removing)
+            yield break;
 
         CurrentState = SceneStates.Instructions;
         HidePanel("Skip", false);

@@ -22,6 +22,10 @@ public partial class SceneScript_StandardGame : SceneScript_Base
 
     private bool _finishedCareer;
 
+    // None means both "skip" and "being removed"; the removal also sets this, so the intro's
+    // end never starts a game that is going away.
+    private bool _removing;
+
     public override NV_Game? ActiveGame
     {
         get => _activeGame;
@@ -61,6 +65,7 @@ public partial class SceneScript_StandardGame : SceneScript_Base
 
     public override IEnumerator CleanUpAndDestroy_CR()
     {
+        _removing = true;
         CurrentState = SceneStates.None;
         ShutOffFireworksNow();
         yield return null;

@@ -131,4 +131,17 @@ public class StandardGameIntroTests
         Assert.Null(SceneScript_Base.Instance);
         Assert.Null(GameObject.Find("Cameras"));
     }
+
+    [Fact]
+    public void Leaving_the_mode_during_the_intro_never_starts_the_game()
+    {
+        using var f = Staged();
+        Load(f);
+        f.Seconds(2);
+        f.Modes.ChangeMode(Gridiron.Game.Match.NV_GameModeController.GameModes.Menu);
+        f.Frames(3);
+        Assert.DoesNotContain("Scene.InstructionsStarted", f.Events);
+        Assert.DoesNotContain("Scene.GameStartedFromSS", f.Events);
+        Assert.DoesNotContain("KickOff", f.Events);
+    }
 }
