@@ -239,4 +239,33 @@ public class GameplayCameraTests
         Assert.Contains(ScoreBoardPathCam.PlayerPos.ZDB, seen);
         Assert.DoesNotContain(ScoreBoardPathCam.PlayerPos.None, seen);
     }
+
+    [Fact]
+    public void The_older_blender_eases_from_the_anchor_and_ignores_a_target_behind_it()
+    {
+        using var host = HeadlessHost.Create();
+        var cam = new GameObject("OldCam");
+        cam.Transform.Position = new Vector3(0f, 5f, -50f);
+        cam.AddComponent<SmoothFollow>();
+        var blend = cam.AddComponent<AnimateToSmoothFollow>();
+        blend.TargetA = new GameObject("Anchor").Transform;
+        blend.TargetA.Position = new Vector3(0f, 0f, -30f);
+        host.Step();
+        var receiver = new GameObject("X").AddComponent<FP_Controller_Base>();
+        receiver.Transform.Position = new Vector3(0f, 0f, -40f);
+        blend.TargetB = receiver.Transform;
+        blend._cameraTargetType = AnimateToSmoothFollow.CameraTargetTypes.PassedBall;
+        var before = cam.Transform.Rotation;
+        blend.Step(0.1f);
+        Assert.Equal(before, cam.Transform.Rotation);
+        Assert.Equal(0f, blend._currentTime);
+
+        receiver.Transform.Position = new Vector3(0f, 0f, -10f);
+        blend.TransitionTime = 1f;
+        blend._currentTime = 0.49f;
+        blend.Step(0.1f);
+        Assert.Equal(new Vector3(0f, 0f, -20f), blend._desiredTarget);
+        Assert.Equal(0.59f, blend._currentTime, 4);
+        Assert.Equal(3.1f, cam.GetComponent<SmoothFollow>()!.height, 3);
+    }
 }
