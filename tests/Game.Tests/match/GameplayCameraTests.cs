@@ -268,4 +268,36 @@ public class GameplayCameraTests
         Assert.Equal(0.59f, blend._currentTime, 4);
         Assert.Equal(3.1f, cam.GetComponent<SmoothFollow>()!.height, 3);
     }
+
+    [Fact]
+    public void A_specific_player_camera_moves_its_path_to_him_and_aims_at_him_and_an_empty_slot_keeps_the_path()
+    {
+        using var host = HeadlessHost.Create();
+        StageCameras.Build(new GameObject("Cameras"));
+        var c = ScoreBoardCameraController.Instance!;
+        var go = c.randomFieldCameras[1];
+        var path = go.GetComponent<ScoreBoardPathCam>()!;
+        path.camMode = ScoreBoardPathCam.CameraModes.SpecificPlayer;
+        path.playerPos = ScoreBoardPathCam.PlayerPos.XWR;
+        path.originOffset = new Vector3(0f, 0f, -2f);
+        var rootBefore = go.Transform.Position;
+        path.SpecificPlayer();
+        Assert.Equal(rootBefore, go.Transform.Position);
+
+        var x = new GameObject("X").AddComponent<FP_Controller_Base>();
+        x.Transform.Position = new Vector3(6f, 0f, 10f);
+        Team_Offense.Instance.X_Receiver = x;
+        c.ShowRandomCamera(new List<GameObject> { go }, true);
+        // It aims at its first frame.
+        host.Step();
+        Assert.Equal(new Vector3(6f, 0f, 8f), go.Transform.Position);
+        Assert.Equal(new Vector3(6f, 1f, 10f), path.camPathAnimator!.OrientationPoint);
+        Assert.True(path.camPathAnimator.IsPlaying);
+        host.RunFrames(29);
+        var cam = path.cam!.Transform;
+        var toTarget = Vector3.Normalize(new Vector3(6f, 1f, 10f) - cam.Position);
+        Assert.True(Vector3.Dot(Rotation.Rotate(cam.Rotation, Rotation.Forward), toTarget) > 0.999f);
+        go.SetActive(false);
+        Assert.False(path.camPathAnimator.IsPlaying);
+    }
 }
