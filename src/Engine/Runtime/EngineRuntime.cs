@@ -23,7 +23,7 @@ namespace Gridiron.Engine.Runtime;
 /// loads, late hooks, systems' late update, drawing, end-of-frame routines, deferred destruction,
 /// scene loads.
 /// </remarks>
-public sealed class EngineRuntime : IDisposable
+public sealed partial class EngineRuntime : IDisposable
 {
     private static EngineRuntime? _current;
 
@@ -142,83 +142,6 @@ public sealed class EngineRuntime : IDisposable
 
     internal void TrackConstructed(GameObject go) => _constructed.Add(go);
 
-    internal void ScheduleDestroy(EngineObject obj, float delay)
-    {
-        if (obj is Transform)
-            throw new InvalidOperationException("Destroy: a Transform cannot be destroyed; destroy its GameObject.");
-        if (delay <= 0f)
-        {
-            if (obj.DestroyScheduled)
-                return;
-            obj.DestroyScheduled = true;
-        }
-        _destroyQueue.Add((obj, delay <= 0f ? double.NegativeInfinity : Clock.Time + delay));
-    }
-
-    internal void DestroyNow(EngineObject obj)
-    {
-        if (obj.IsDestroyed)
-            return;
-        switch (obj)
-        {
-            case Transform:
-                throw new InvalidOperationException("DestroyImmediate: a Transform cannot be destroyed; destroy its GameObject.");
-            case Component c:
-                DestroyComponent(c);
-                break;
-            case GameObject go:
-                DestroyGameObject(go);
-                break;
-        }
-    }
-
-    private static void DestroyComponent(Component c)
-    {
-        if (c is Behaviour b)
-        {
-            if (b.IsLive)
-                b.RunDisable();
-            b.OnRemoved();
-            b.RunDestroy();
-        }
-        else
-        {
-            c.OnRemoved();
-        }
-        c.IsDestroyed = true;
-        c.GameObject.RemoveComponent(c);
-    }
-
-    private static void DestroyGameObject(GameObject go)
-    {
-        if (go.ActiveInHierarchy)
-            Activation.Deactivate(go);
-        DestroySubtree(go);
-        go.Transform.DetachFromParentForDestroy();
-    }
-
-    private static void DestroySubtree(GameObject go)
-    {
-        foreach (var child in go.Transform.ChildList.ToArray())
-            DestroySubtree(child.GameObject);
-        foreach (var c in go.ComponentList.ToArray())
-        {
-            if (c is Behaviour b)
-            {
-                if (b.IsLive)
-                    b.RunDisable();
-                b.OnRemoved();
-                b.RunDestroy();
-            }
-            else
-            {
-                c.OnRemoved();
-            }
-            c.IsDestroyed = true;
-        }
-        go.IsDestroyed = true;
-    }
-
     /// <summary>Runs one frame.</summary>
     public void Step()
     {
@@ -258,24 +181,6 @@ public sealed class EngineRuntime : IDisposable
             _systems[s].EndOfFrame();
         ProcessDestroyQueue();
         Scenes.ProcessLoads();
-    }
-
-    private void ProcessDestroyQueue()
-    {
-        if (_destroyQueue.Count == 0)
-            return;
-        double now = Clock.Time;
-        var due = new List<EngineObject>();
-        for (int i = 0; i < _destroyQueue.Count; i++)
-        {
-            if (_destroyQueue[i].Due <= now + 1e-6)
-            {
-                due.Add(_destroyQueue[i].Obj);
-                _destroyQueue.RemoveAt(i--);
-            }
-        }
-        foreach (var obj in due)
-            DestroyNow(obj);
     }
 
     /// <summary>Tells every live behaviour that the application paused or resumed.</summary>

@@ -114,6 +114,27 @@ public sealed class VideoRecorder : EngineSystem
         return encoder.Finish() ? path : null;
     }
 
+    /// <summary>
+    /// Ends the recording without holding the frame loop: the encoder finishes on a worker thread.
+    /// The task gives the file's path when it is complete, else null. A new recording may start at once.
+    /// </summary>
+    public Task<string?> FinishRecordingAsync()
+    {
+        if (_encoder is null)
+            return Task.FromResult<string?>(null);
+        var encoder = _encoder;
+        string? path = _path;
+        _encoder = null;
+        _path = null;
+        if (FramesWritten == 0)
+        {
+            Log.Warn(LogChannel.Engine, "The recording has no frames; nothing was saved.");
+            encoder.Cancel();
+            return Task.FromResult<string?>(null);
+        }
+        return Task.Run(() => encoder.Finish() ? path : null);
+    }
+
     public void CancelRecording()
     {
         var encoder = _encoder;

@@ -81,12 +81,13 @@ public static class StartupScenes
 
     private static void BuildGameplay(Scene scene)
     {
-        // The screens root with the dialogs and the busy overlay the first run and the account use;
-        // the menus add their screens to it.
+        // The screens root with the dialogs, the busy overlay the first run and the account use, and the
+        // replay viewer; the menus add their screens to it.
         var ui2 = UiRoots.CreateUI2();
         DialogScreens.AddConfirm(ui2);
         DialogScreens.AddPause(ui2);
         DialogScreens.AddActivityView(ui2);
+        ReplayScreen.Add(ui2);
 
         // The version upgrade sits on the database's object.
         var db = new GameObject("DB");

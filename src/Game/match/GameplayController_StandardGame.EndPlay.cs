@@ -72,6 +72,8 @@ public partial class GameplayController_StandardGame
             yield return null;
         }
 
+        NV_ReplayController.ExistingInstance?.StopReplayRecording();
+
         // A removal shows nothing more over the menus.
         if (_removing)
             yield break;

@@ -61,6 +61,7 @@ public static class StandardGameTemplates
         Child(root, "Reactions").AddComponent<ReactionController>();
         Child(root, "Difficulty").AddComponent<DifficultyController>();
         Child(root, "Stats").AddComponent<StatsTracker>();
+        Child(root, "Replays").AddComponent<NV_ReplayController>();
     }
 
     private static void BuildMarker(GameObject go, Color color)

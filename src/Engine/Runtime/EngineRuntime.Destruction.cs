@@ -1,0 +1,102 @@
+using Gridiron.Engine.Core;
+
+namespace Gridiron.Engine.Runtime;
+
+// Destruction: deferred to the end of the frame (or a delay of game time) unless asked for at once.
+public sealed partial class EngineRuntime
+{
+    internal void ScheduleDestroy(EngineObject obj, float delay)
+    {
+        if (obj is Transform)
+            throw new InvalidOperationException("Destroy: a Transform cannot be destroyed; destroy its GameObject.");
+        if (delay <= 0f)
+        {
+            if (obj.DestroyScheduled)
+                return;
+            obj.DestroyScheduled = true;
+        }
+        _destroyQueue.Add((obj, delay <= 0f ? double.NegativeInfinity : Clock.Time + delay));
+    }
+
+    internal void DestroyNow(EngineObject obj)
+    {
+        if (obj.IsDestroyed)
+            return;
+        switch (obj)
+        {
+            case Transform:
+                throw new InvalidOperationException("DestroyImmediate: a Transform cannot be destroyed; destroy its GameObject.");
+            case Component c:
+                DestroyComponent(c);
+                break;
+            case GameObject go:
+                DestroyGameObject(go);
+                break;
+        }
+    }
+
+    private static void DestroyComponent(Component c)
+    {
+        if (c is Behaviour b)
+        {
+            if (b.IsLive)
+                b.RunDisable();
+            b.OnRemoved();
+            b.RunDestroy();
+        }
+        else
+        {
+            c.OnRemoved();
+        }
+        c.IsDestroyed = true;
+        c.GameObject.RemoveComponent(c);
+    }
+
+    private static void DestroyGameObject(GameObject go)
+    {
+        if (go.ActiveInHierarchy)
+            Activation.Deactivate(go);
+        DestroySubtree(go);
+        go.Transform.DetachFromParentForDestroy();
+    }
+
+    private static void DestroySubtree(GameObject go)
+    {
+        foreach (var child in go.Transform.ChildList.ToArray())
+            DestroySubtree(child.GameObject);
+        foreach (var c in go.ComponentList.ToArray())
+        {
+            if (c is Behaviour b)
+            {
+                if (b.IsLive)
+                    b.RunDisable();
+                b.OnRemoved();
+                b.RunDestroy();
+            }
+            else
+            {
+                c.OnRemoved();
+            }
+            c.IsDestroyed = true;
+        }
+        go.IsDestroyed = true;
+    }
+
+    private void ProcessDestroyQueue()
+    {
+        if (_destroyQueue.Count == 0)
+            return;
+        double now = Clock.Time;
+        var due = new List<EngineObject>();
+        for (int i = 0; i < _destroyQueue.Count; i++)
+        {
+            if (_destroyQueue[i].Due <= now + 1e-6)
+            {
+                due.Add(_destroyQueue[i].Obj);
+                _destroyQueue.RemoveAt(i--);
+            }
+        }
+        foreach (var obj in due)
+            DestroyNow(obj);
+    }
+}
