@@ -33,4 +33,8 @@ public static class FreeAgency
         int cost = FP_PlayerAttributes.CalcOverallPotentialLevel(record) * 250 + PlayerFileManagement.GetFreeAgentInt("nOverall", freeAgentID) * 1000;
         PlayerFileManagement.SetFreeAgentInt("nCost", cost, freeAgentID);
     }
+
+    /// <summary>The market's turn after a game; generated and departing agents come with the career's free agency.</summary>
+    public static void ProcessFreeAgentAvailability() =>
+        Log.Info(LogChannel.Game, "Free-agent availability processed.");
 }

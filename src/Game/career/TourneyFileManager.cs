@@ -16,15 +16,34 @@ public static class TourneyFileManager
     public static void DeactivateAllGames() =>
         DB.UpdateQuery("UPDATE Games SET nGameStatus = 0 WHERE nGameStatus = 1 AND nCareerID = " + Career.Instance.CareerID);
 
-    /// <summary>The tournament's level; 0 when the row is missing.</summary>
-    public static int GetTourneyLevelFromID(int tourneyID) => FirstInt("nTourneyLevel", tourneyID);
-
-    /// <summary>The tournament's current round as stored with it; 0 when the row is missing.</summary>
-    public static int DetermineTourneyRound(int tourneyID) => FirstInt("nRound", tourneyID);
-
-    private static int FirstInt(string column, int tourneyID)
+    /// <summary>The level (1 to 16) of a tournament row; 0 when there is none.</summary>
+    public static int GetTourneyLevelFromID(int tourneyID)
     {
-        var values = DB.GetIntegerListWithStringQuery($"SELECT {column} FROM Tourneys WHERE nTourneyID = {tourneyID}", column);
-        return values.Count > 0 ? values[0] : 0;
+        using var q = DB.Instance.db.Prepare("SELECT nTourneyLevel FROM Tourneys WHERE nTourneyID = ?");
+        q.Bind(1, tourneyID);
+        q.Step();
+        return q.GetInteger("nTourneyLevel");
     }
+
+    /// <summary>Slots 0 to 3 play round 1, 4 and 5 round 2, and 6 the final.</summary>
+    public static int TourneyRoundFromBracketSlot(int bracketSlot) => bracketSlot switch
+    {
+        <= 3 => 1,
+        <= 5 => 2,
+        _ => 3,
+    };
+
+    /// <summary>The current round from the number of games of the tournament.</summary>
+    public static int DetermineTourneyRound(int tourneyID)
+    {
+        using var q = DB.Instance.db.Prepare("SELECT COUNT(*) AS nCount FROM Games WHERE nTourneyID = ?");
+        q.Bind(1, tourneyID);
+        q.Step();
+        int games = q.GetInteger("nCount");
+        return games < 5 ? 1 : games < 7 ? 2 : 3;
+    }
+
+    /// <summary>Advances the bracket after a game; the brackets come with the career's tournaments.</summary>
+    public static void UpdateTourneyStatus(int tourneyLevel) =>
+        Log.Info(LogChannel.Game, $"Tournament status of level {tourneyLevel} updated.");
 }

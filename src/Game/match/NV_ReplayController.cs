@@ -53,9 +53,22 @@ public partial class NV_ReplayController : MessengerEnabledBehavior
 
     protected override void Start() => DetermineIfReplaysShouldBeDisabled();
 
+    protected override void OnEnable()
+    {
+        Cameras.CameraSwitch.EOnMainCameraSwitched += OnMainCameraSwitched;
+        base.OnEnable();
+    }
+
+    private void OnMainCameraSwitched(Camera? cam)
+    {
+        if (cam != null)
+            SwitchReplayCamera(cam);
+    }
+
     protected override void OnDisable()
     {
         StopReplayRecording();
+        Cameras.CameraSwitch.EOnMainCameraSwitched -= OnMainCameraSwitched;
         DeleteOldReplays();
         // A file still being finished would outlive the list that owns it: delete it when done.
         for (int i = 0; i < _finishing.Count; i++)

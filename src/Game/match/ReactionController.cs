@@ -1,14 +1,18 @@
+using Gridiron.Engine.Randomness;
+using Gridiron.Engine.Rendering;
 using Gridiron.Engine.Runtime;
 using Gridiron.Game.Core;
+using Gridiron.Game.Match.Cameras;
 using Gridiron.Game.Players;
 
 namespace Gridiron.Game.Match;
 
 /// <summary>
-/// Records the result of each play, which lengthens the pause after a touchdown or a first down.
-/// The reactions of the players, the banners and the reaction camera come with the presentation.
+/// Decides what a play produced, which player the reaction camera films and whether it also looks
+/// towards the scoreboard, which banner shows, and how each field player reacts and where he walks.
+/// The end-of-play pause reads the recorded result.
 /// </summary>
-public class ReactionController : MessengerEnabledBehavior
+public partial class ReactionController : MessengerEnabledBehavior
 {
     public enum PlayResults { None = 0, Touchdown = 1, FirstDown = 2, Interception = 3, Incomplete = 4, Completion = 5, TuroverOnDowns = 6, Safety = 7 }
 
@@ -16,6 +20,7 @@ public class ReactionController : MessengerEnabledBehavior
 
     private static ReactionController? _instance;
 
+    public GameObject? reactionCameraRig;
     public float reactionCamDelay = 0.5f;
     private PlayResults _playResult = PlayResults.None;
     private bool _wasCompletion;
@@ -32,61 +37,47 @@ public class ReactionController : MessengerEnabledBehavior
         set => _playResult = value;
     }
 
-    public override IEnumerator PlayStart()
+    public override void EnableEventSubscriptions()
     {
-        _playStartPosition = DownAndDistanceController.Instance.LineOfScrimmage;
-        _playResult = PlayResults.None;
-        _wasCompletion = false;
-        return base.PlayStart();
+        base.EnableEventSubscriptions();
+        // Only the first controller of a scene stays.
+        if (FindObjectsOfType<ReactionController>().Count > 1)
+            Destroy(GameObject);
     }
 
-    public override IEnumerator Catch(FP_Controller_Base? ballCarrier)
+    protected override void Start()
     {
-        if (ballCarrier != null && ballCarrier.GameObject.CompareTag("OffensivePlayer"))
-            _wasCompletion = true;
-        yield return null;
+        if (reactionCameraRig == null)
+            reactionCameraRig = NV_Helpers.FindInactiveObject("Cameras", "ReactionCameraRig");
     }
 
-    public override IEnumerator Incomplete(Football? football)
+    public void StartReactionCameraSequence(FP_Controller_Base? player, bool faceTowardsScoreboard)
     {
-        if (_playResult == PlayResults.None)
-            _playResult = PlayResults.Incomplete;
-        return base.Incomplete(football);
+        if (reactionCameraRig == null || player == null)
+            return;
+        reactionCameraRig.GetComponent<ReactionCamera>()?.StartReactionSequence(player.Transform, faceTowardsScoreboard);
     }
 
-    public override IEnumerator Intercepted(Football? football)
+    public void TurnReactionCameraOff()
     {
-        if (_playResult == PlayResults.None)
-            _playResult = PlayResults.Interception;
-        return base.Intercepted(football);
+        if (reactionCameraRig == null)
+            return;
+        var cams = reactionCameraRig.GetComponentsInChildren<Camera>();
+        for (int i = 0; i < cams.Length; i++)
+        {
+            if (cams[i].GameObject.ActiveInHierarchy)
+            {
+                cams[i].Enabled = false;
+                return;
+            }
+        }
     }
 
-    public override IEnumerator Safety()
-    {
-        if (_playResult == PlayResults.None)
-            _playResult = PlayResults.Safety;
-        yield return null;
-    }
+    private static void ShowFieldCamera() => ScoreBoardCameraController.Instance?.ShowRandomFieldCamerass();
 
-    public override IEnumerator Score()
+    private static FP_Controller_Base? RandomAvailableDefender()
     {
-        _playResult = PlayResults.Touchdown;
-        return base.Score();
-    }
-
-    /// <summary>Reads what the down-and-distance rules decided for this play, so it must run after them.</summary>
-    public override IEnumerator PlayEnd()
-    {
-        if (_wasCompletion && _playResult == PlayResults.None)
-            _playResult = PlayResults.Completion;
-        var dd = DownAndDistanceController.Instance;
-        if (dd.Down != 1
-            || _playResult is PlayResults.Touchdown or PlayResults.Interception or PlayResults.Safety
-            || ScoreKeeper_Base.Instance is { ConvertMode: not ScoreKeeper_Base.ConvertModes.None })
-            yield break;
-        if (dd.TurnOverOnDowns)
-            _playResult = PlayResults.TuroverOnDowns;
-        else if (dd.BallFieldPosition > _playStartPosition)
-            _playResult = PlayResults.FirstDown;
+        var available = Team_Defense.Instance.AvailablePlayers();
+        return available.Count == 0 ? null : available[GameRandom.Range(0, available.Count)];
     }
 }

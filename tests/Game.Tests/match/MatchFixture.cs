@@ -28,34 +28,43 @@ public sealed class MatchFixture : IDisposable
     public FP_Controller_Base QB = null!;
     public FP_Controller_Base Receiver = null!;
     public FP_Controller_Base Defender = null!;
-    public NV_Game Game = null!;
+    private int _gameID;
 
-    private MatchFixture(int seed)
+    /// <summary>The game's row as stored now.</summary>
+    public NV_Game Game => new(_gameID);
+
+    private MatchFixture(int seed, bool staged)
     {
         // An open save for the game's record, the shipped templates and difficulty assets, and the screens.
         _bed.StartInLoader();
         Host = _bed.Host;
         Host.Runtime.Random.InitState(seed);
         StandardGameTemplates.RegisterAll(Host.Runtime.Resources);
+        // Unless staged, the scene script skips the stadium intro: loading goes straight to the game.
+        if (!staged)
+            Host.Runtime.Resources.RegisterTemplate(StandardGameTemplates.SceneScriptTemplate, static go => go.AddComponent<QuickStartSceneScript>());
         Screens = TestScreens.Build();
         GameplayEventOccurred += e => Events.Add(e.ToString());
         SceneEventOccurred += e => Events.Add("Scene." + e);
     }
 
     /// <summary>Menu launched, the standard game switched in; not started unless <paramref name="start"/>.</summary>
-    public static MatchFixture Create(bool start = true, int difficultyId = 1, int seed = 12345)
+    public static MatchFixture Create(bool start = true, int difficultyId = 1, int seed = 12345, bool staged = false)
     {
-        var f = new MatchFixture(seed);
+        var f = new MatchFixture(seed, staged);
         f.Modes = f.Host.Spawn<NV_GameModeController>();
         f.Host.Step();
         Assert.True(f.Modes.ChangeMode(NV_GameModeController.GameModes.StandardGame));
         f.Host.RunUntil(() => SceneScript_Base.Instance != null, 120, "scene script created");
         f.Host.Step();
-        f.Game = NV_Game.NV_InsertNewGameInDB();
-        f.Game.GameType = 1;
-        f.Game.Difficulty = difficultyId;
-        f.Game.DBSave();
-        SceneScript.ActiveGame = f.Game;
+        var game = NV_Game.NV_InsertNewGameInDB();
+        game.CareerID = Career.Career.Instance.CareerID;
+        game.GameType = 1;
+        game.GameStatus = 1;
+        game.Difficulty = difficultyId;
+        game.DBSave();
+        f._gameID = game.GameID;
+        SceneScript.ActiveGame = game;
         f.QB = f.Player("QB", "OffensivePlayer", 0f, -40f);
         f.Receiver = f.Player("X", "OffensivePlayer", 10f, -40f);
         f.Defender = f.Player("DB", "DefensivePlayer", 10f, -30f);

@@ -208,7 +208,8 @@ public class MatchFlowTests
         f.Host.RunUntil(() => f.Events.Contains("Scene.GameQuit"), 16);
         Assert.Equal(GS.GameQuit, F.State);
         Assert.Equal(0, F.Keeper.CurrentScore);
-        f.Host.RunUntil(() => f.Modes.CurrentGameMode == NV_GameModeController.GameModes.Menu, 30);
+        // The scene script waits half a second in its quit state before it asks for the menus.
+        f.Host.RunUntil(() => f.Modes.CurrentGameMode == NV_GameModeController.GameModes.Menu, 45);
         f.Frames(3);
         Assert.Null(GameplayController_Base.Instance);
         Assert.Null(SceneScript_Base.Instance);

@@ -17,7 +17,8 @@ public sealed class TestScreens
     public static readonly string[] Names =
     {
         "MainMenu", "TopMenuBar", "TeamManager", "Playbook", "HUD", "TurboMeter", "Skip", "PAT", "OnScreenText",
-        "PlayerFieldLabels", "Blocker", "Pause", "Confirm",
+        "PlayerFieldLabels", "Blocker", "Pause", "Confirm", "GameLoading", "GameOver", "GameModes", "IntroGraphics",
+        "FinishGameCredits",
     };
 
     private readonly Canvas _root;
@@ -75,5 +76,11 @@ public sealed class TestScreens
     {
         public readonly List<string> Shown = new();
         public void ShowTimeOut() => Shown.Add("ShowTimeOut");
+        public void ShowFirstDown() => Shown.Add("ShowFirstDown");
+        public void ShowFailedConversion() => Shown.Add("ShowFailedConversion");
+        public void ShowInterception() => Shown.Add("ShowInterception");
+        public void ShowSafety() => Shown.Add("ShowSafety");
+        public void ShowTouchdown() => Shown.Add("ShowTouchdown");
+        public void ShowEndGame() => Shown.Add("ShowEndGame");
     }
 }

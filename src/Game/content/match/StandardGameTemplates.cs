@@ -24,12 +24,17 @@ public static class StandardGameTemplates
     public static void Register(ResourceRegistry registry)
     {
         registry.RegisterTemplate(GameplayTemplate, BuildGameplay);
-        registry.RegisterTemplate(SceneScriptTemplate, static go => go.AddComponent<SceneScript_StandardGame>());
+        registry.RegisterTemplate(SceneScriptTemplate, static go =>
+        {
+            go.AddComponent<SceneScript_StandardGame>();
+            StandardGameStage.Build(go);
+        });
         registry.RegisterTemplate(MatchNames.LineOfScrimmageObjects, static go =>
         {
             var camera = new GameObject("GamePlayCamera");
             camera.Transform.SetParent(go.Transform, false);
             camera.AddComponent<Camera>().Enabled = false;
+            GameplayCameraRig.Build(go, camera);
         });
     }
 
