@@ -1,3 +1,4 @@
+using Gridiron.Game.Match.Cameras;
 using Gridiron.Engine.Rendering;
 using Gridiron.Engine.Runtime;
 using Gridiron.Engine.UI;

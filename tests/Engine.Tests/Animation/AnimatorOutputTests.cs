@@ -144,8 +144,7 @@ public class AnimatorOutputTests
             go.AddComponent<Animator>().Controller = f.Controller;
         }
         f.Frames(150);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        f.Frames(150);   // several transitions each way
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // Several transitions each way in every stretch.
+        Assert.Equal(0, Gridiron.Engine.Tests.Support.Allocations.Steady(() => f.Frames(150)));
     }
 }

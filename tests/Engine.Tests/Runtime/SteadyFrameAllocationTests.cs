@@ -31,9 +31,6 @@ public class SteadyFrameAllocationTests
             new GameObject("w").AddComponent<Waiter>();
         host.RunFrames(20);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.RunFrames(100);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, Gridiron.Engine.Tests.Support.Allocations.Steady(() => host.RunFrames(100)));
     }
 }

@@ -19,9 +19,14 @@ public sealed class BracketLabelTests : IDisposable
     [InlineData(5, "")]
     public void Bracket_label_by_game_type(int gameType, string expected)
     {
-        DB.UpdateQuery("INSERT INTO Tourneys (nTourneyID, nTourneyLevel, nRound) VALUES (77, 3, 2)");
-        _f.Game.GameType = gameType;
-        _f.Game.TourneyID = 77;
+        // Level 3 with five games played is in its second round.
+        DB.UpdateQuery("INSERT INTO Tourneys (nTourneyID, nTourneyLevel) VALUES (77, 3)");
+        // The HUD reads the scene script's record of the game being played.
+        var game = Gridiron.Game.Match.SceneScript_Base.Instance!.ActiveGame!;
+        game.GameType = gameType;
+        game.TourneyID = 77;
+        for (int i = 1; i <= 5; i++)
+            DB.UpdateQuery($"INSERT INTO Games (nTourneyID) VALUES (77)");
         var hud = HudScreen.Add(UiRoots.CreateUI2());
         hud.UpdateBracketLevel();
         Assert.Equal(expected, hud.bracketLevel!.Text);

@@ -1,3 +1,4 @@
+using Gridiron.Game.Match.Cameras;
 using Gridiron.Engine.Core;
 using Gridiron.Engine.Rendering;
 using Gridiron.Engine.Runtime;
@@ -59,7 +60,7 @@ public sealed class CanvasControllerTests : IDisposable
     public void Another_camera_takes_the_canvas_and_draws_above_the_gameplay_camera()
     {
         ReportGameplayEvent(GameplayEvents.PreSnapStart);
-        CameraSwitch.RaiseMainCameraSwitched(_reaction);
+        CameraSwitch.MainCamSwitched(_reaction);
         Expect(_reaction, 0.4f);
         Assert.Equal(0f, _gameplay.Depth);
 
@@ -86,7 +87,7 @@ public sealed class CanvasControllerTests : IDisposable
     public void A_deactivated_controller_ignores_camera_switches()
     {
         _controller.GameObject.SetActive(false);
-        CameraSwitch.RaiseMainCameraSwitched(_reaction);
+        CameraSwitch.MainCamSwitched(_reaction);
         Assert.Same(_menu, _controller.CurrentCamera);
     }
 }
