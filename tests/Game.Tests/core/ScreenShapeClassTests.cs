@@ -4,7 +4,7 @@ using static Gridiron.Game.Core.UI_AspectRatio_AutoScale;
 
 namespace Gridiron.Game.Tests.Core;
 
-public class AspectRatioTests
+public class ScreenShapeClassTests
 {
     [Theory]
     [InlineData(2048, 1536, AspectRatios.AR4X3, 0.8889f)]
