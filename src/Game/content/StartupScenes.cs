@@ -85,6 +85,7 @@ public static class StartupScenes
         // The screens root with the dialogs, the busy overlay the first run and the account use, and the
         // replay viewer; the menus add their screens to it.
         var ui2 = UiRoots.CreateUI2();
+        MenuScreens.AddAll(ui2);
         DialogScreens.AddConfirm(ui2);
         DialogScreens.AddPause(ui2);
         DialogScreens.AddActivityView(ui2);
@@ -99,6 +100,8 @@ public static class StartupScenes
         db.AddComponent<ApplicationUpdate>();
         new GameObject("GameplaySceneLaunch").AddComponent<GameplaySceneLaunch>();
         new GameObject("FirstRunController").AddComponent<FirstRunController>();
+        // The mode switch enters the Menu mode at its first frame and shows the main menu and its bar.
+        new GameObject("__GameModeController").AddComponent<Gridiron.Game.Match.NV_GameModeController>();
         var remote = new GameObject("RCPrefsInitializer").AddComponent<RCPrefsInitializer>();
         remote.DesktopPrefSet = RemotePrefSets.DesktopSetName;
 
