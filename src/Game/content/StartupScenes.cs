@@ -86,6 +86,7 @@ public static class StartupScenes
         // replay viewer; the menus add their screens to it.
         var ui2 = UiRoots.CreateUI2();
         MenuScreens.AddAll(ui2);
+        OlderMenuScreens.Add();
         DialogScreens.AddConfirm(ui2);
         DialogScreens.AddPause(ui2);
         DialogScreens.AddActivityView(ui2);

@@ -11,8 +11,8 @@ namespace Gridiron.Game.Content.Screens;
 
 /// <summary>
 /// "Panel-MainMenu": the title and the column of menu buttons on the left, the game-services row
-/// along the bottom and the stadium showing through on the right, where a tap on the celebrity
-/// quarterback makes him kneel. Developer buttons are built only with the developer setting on.
+/// under it and the stadium showing through on the right. Developer buttons are built only with
+/// the developer setting on.
 /// </summary>
 public static class MainMenuScreen
 {
@@ -53,18 +53,15 @@ public static class MainMenuScreen
             ("SignInButton", "SIGN IN", screen.AndroidLoginPressed),
             ("NewsButton", "NEWS", screen.GoToFacebookPage),
         };
+        // Two by two under the column, so the right side stays free for the stadium and the older panels.
         for (int i = 0; i < services.Length; i++)
         {
-            var b = Button(panel, services[i].Name, services[i].Text, ButtonDark, BottomLeft, new Vector2(40f + i * 172f, 24f), new Vector2(160f, 42f), 16);
+            var at = new Vector2(40f + i % 2 * 164f, -492f - i / 2 * 48f);
+            var b = Button(panel, services[i].Name, services[i].Text, ButtonDark, TopLeft, at, new Vector2(156f, 40f), 15);
             b.OnClick.AddListener(services[i].Action);
             if (services[i].Name == "SignInButton")
                 screen.androidSignInButton = b.GameObject;
         }
-
-        // An invisible button over the celebrity quarterback standing in the backdrop.
-        var kneel = UiFactory.CreateImage("KneelArea", panel, Color.Clear, null, new Vector2(150f, 330f));
-        kneel.RectTransform.Place(new Vector2(0.64f, 0.12f), Vector2.Zero, new Vector2(150f, 330f));
-        kneel.GameObject.AddComponent<Button>().OnClick.AddListener(screen.TarrowinKneel);
 
         if (DeveloperSettings.Enabled)
             AddDeveloperButtons(panel, screen);

@@ -14,6 +14,7 @@ public static class MenuScreens
     public static void AddAll(Canvas root)
     {
         MainMenuScreen.Add(root);
+        TutorialMenuScreen.Add(root);
         CharactersScreen.Add(root);
         GuideScreen.Add(root);
         TopMenuBarScreen.AddStore(root);

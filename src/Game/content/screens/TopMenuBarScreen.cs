@@ -57,6 +57,7 @@ public static class TopMenuBarScreen
     /// <summary>The cash store: how Salary Cap Cash is earned, since the desktop sells none.</summary>
     public static void AddStore(Canvas root)
     {
+        CoinSprites.Register();
         var panel = UiRoots.CreatePanel(root, "Store");
         var animator = panel.GetComponent<UIRectAnimator>()!;
         animator.entranceDirection = animator.exitDirection = UIRectAnimator.Direction.Top;
