@@ -112,6 +112,6 @@ public static class StartupScenes
         UiFactory.CreateImage("Backdrop", splash, Color.Black).RectTransform.Stretch();
         Centred(UiFactory.CreateLabel("Title", splash, "GRIDIRON", 64, Color.White, new Vector2(800f, 100f)))
             .RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800f, 100f));
-        splash.GameObject.AddComponent<SplashScreenFader>().FadeTime = 1.5f;
+        splash.GameObject.AddComponent<SplashScreenFader>().FadeTime = 0.6f;
     }
 }
