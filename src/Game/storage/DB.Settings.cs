@@ -16,7 +16,7 @@ public partial class DB
 
     public static string GetSoftwareVersionFromDB(string path)
     {
-        Log.Info(LogChannel.Storage, string.Format("*** DB Path : {0}", path));
+        Log.Debug(LogChannel.Storage, string.Format("*** DB Path : {0}", path));
         using var connection = OpenSeparate(path);
         using var q = connection.Prepare("SELECT sSoftwareVersion FROM GlobalSettings");
         return q.Step() ? q.GetString("sSoftwareVersion") ?? "" : "";
