@@ -52,6 +52,7 @@ public sealed class WindowHost : IDisposable
             return null;
         }
         RL.SetExitKey(KeyboardKey.Null);
+        GlfwInputHook.TryInstall();
         RL.SetTargetFPS(options.TargetFps);
         return new WindowHost(options);
     }
@@ -159,6 +160,7 @@ public sealed class WindowHost : IDisposable
             _runtime.GetSystem<AudioSystem>().Device = new NullAudioDevice();
         _audio?.Shutdown();
         Graphics.Device = NullGraphicsDevice.Instance;
+        GlfwInputHook.Uninstall();
         RL.CloseWindow();
     }
 }
