@@ -73,7 +73,7 @@ public sealed class SQLiteDBTests
             Assert.False(ins.Step());
         }
         long id = db.LastInsertRowId;
-        using var q = db.Prepare("SELECT * FROM T WHERE nID = " + id);
+        using var q = db.Prepare("SELECT * FROM T WHERE nID = ?", id);
         Assert.Equal(0, q.GetInteger("nID"));   // No current row yet: reads as 0.
         Assert.True(q.Step());
         Assert.Equal("O'Neil \"Bo\"", q.GetString("sName"));
@@ -82,6 +82,30 @@ public sealed class SQLiteDBTests
         Assert.Throws<SQLiteException>(() => q.GetInteger("nNoSuchColumn"));
         Assert.False(q.Step());
         Assert.Null(q.GetString("sName"));
+    }
+
+    [Fact]
+    public void Integers_bind_to_the_parameters_in_order_and_a_numbered_one_repeats()
+    {
+        using var dir = new TempFolder();
+        string path = dir.File("x.db");
+        MakeFile(path, Pass);
+        using var db = SQLiteDB.OpenKeyed(path, Pass);
+        db.Exec("INSERT INTO T (sName, rValue) VALUES ('b', 7), ('c', 9);");
+
+        using (var q = db.Prepare("SELECT sName FROM T WHERE nID >= ? AND rValue < ? ORDER BY nID", 2, 8))
+        {
+            Assert.True(q.Step());
+            Assert.Equal("b", q.GetString("sName"));
+            Assert.False(q.Step());
+        }
+        using (var q = db.Prepare("SELECT count(*) AS n FROM T WHERE nID IN (?1, ?2) OR rValue = ?1", 3, 1))
+        {
+            q.Step();
+            Assert.Equal(2, q.GetInteger("n"));
+        }
+        // More values than parameters is a programming error reported by SQLite, not silently dropped.
+        Assert.Throws<SQLiteException>(() => db.Prepare("SELECT * FROM T WHERE nID = ?", 1, 2));
     }
 
     [Fact]

@@ -114,6 +114,23 @@ public sealed class SQLiteDB : IDisposable
 
     public SQLiteQuery Prepare(string sql) => new(this, sql);
 
+    /// <summary>Prepares and binds integers to the statement's parameters in order (?1, ?2, …).</summary>
+    public SQLiteQuery Prepare(string sql, params long[] values)
+    {
+        var q = new SQLiteQuery(this, sql);
+        try
+        {
+            for (int i = 0; i < values.Length; i++)
+                q.Bind(i + 1, values[i]);
+            return q;
+        }
+        catch
+        {
+            q.Dispose();
+            throw;
+        }
+    }
+
     public long LastInsertRowId => raw.sqlite3_last_insert_rowid(Handle);
 
     public int Changes => raw.sqlite3_changes(Handle);
