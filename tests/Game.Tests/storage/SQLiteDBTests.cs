@@ -109,6 +109,38 @@ public sealed class SQLiteDBTests
     }
 
     [Fact]
+    public void A_file_that_cannot_be_read_now_is_its_own_error_not_a_new_file()
+    {
+        using var dir = new TempFolder();
+        // A link to itself: it is there, but every read fails (as a file without permission does).
+        string path = dir.File("x.db");
+        File.CreateSymbolicLink(path, "./././././././././x.db");
+
+        var ex = Assert.Throws<SQLiteUnreadableException>(() => SQLiteDB.ReadSalt(path));
+        Assert.True(ex.IsTransient);
+        Assert.Equal(SQLiteException.SQLITE_IOERR, ex.ResultCode);
+        // A missing file and a plain one still read as "no salt".
+        Assert.Null(SQLiteDB.ReadSalt(dir.File("missing.db")));
+        File.WriteAllBytes(dir.File("short.db"), new byte[5]);
+        Assert.Null(SQLiteDB.ReadSalt(dir.File("short.db")));
+    }
+
+    [Fact]
+    public void The_key_cache_hands_out_copies_of_its_keys()
+    {
+        SQLiteKeyCache.Clear();
+        byte[] salt = Enumerable.Range(1, 16).Select(i => (byte)i).ToArray();
+        byte[] first = SQLiteKeyCache.Derive(Pass, salt);
+        byte[] kept = (byte[])first.Clone();
+        Array.Clear(first);
+
+        byte[] again = SQLiteKeyCache.Derive(Pass, salt);
+        Assert.Equal(kept, again);
+        Assert.NotSame(first, again);
+        Assert.Equal(1, SQLiteKeyCache.Derivations);
+    }
+
+    [Fact]
     public void Rekeying_moves_the_file_to_the_new_passphrase()
     {
         using var dir = new TempFolder();
