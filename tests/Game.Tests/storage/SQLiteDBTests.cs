@@ -141,6 +141,28 @@ public sealed class SQLiteDBTests
     }
 
     [Fact]
+    public void The_page_check_verifies_every_page_under_the_files_own_key_and_none_under_another()
+    {
+        using var dir = new TempFolder();
+        string path = dir.File("x.db");
+        MakeFile(path, Pass);
+        using (var db = SQLiteDB.OpenKeyed(path, Pass))
+            db.Exec("CREATE TABLE Big (sText TEXT); INSERT INTO Big VALUES (zeroblob(20000));");
+        byte[] salt = SQLiteDB.ReadSalt(path)!;
+        int pages = (int)(new FileInfo(path).Length / SQLCipherPageCheck.PageSize);
+        Assert.True(pages >= 5);
+
+        Assert.Equal((true, pages - 1), SQLCipherPageCheck.Verify(path, SQLiteKeyCache.Derive(Pass, salt), 64));
+        Assert.Equal((false, 0), SQLCipherPageCheck.Verify(path, SQLiteKeyCache.Derive("ffffffffffffffffffffffffffffffff", salt), 64));
+        // A scribbled first page leaves the later pages verifying.
+        byte[] bytes = File.ReadAllBytes(path);
+        for (int i = 100; i < 200; i++)
+            bytes[i] ^= 0x55;
+        File.WriteAllBytes(path, bytes);
+        Assert.Equal((false, pages - 1), SQLCipherPageCheck.Verify(path, SQLiteKeyCache.Derive(Pass, salt), 64));
+    }
+
+    [Fact]
     public void Rekeying_moves_the_file_to_the_new_passphrase()
     {
         using var dir = new TempFolder();
