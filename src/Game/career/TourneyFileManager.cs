@@ -14,7 +14,7 @@ public static class TourneyFileManager
     public static void NukeTourneys() => DB.UpdateQuery("DELETE FROM Tourneys");
 
     public static void DeactivateAllGames() =>
-        DB.UpdateQuery("UPDATE Games SET nGameStatus = 0 WHERE nGameStatus = 1 AND nCareerID = " + Career.Instance.CareerID);
+        DB.UpdateQuery("UPDATE Games SET nGameStatus = 0 WHERE nGameStatus = 1 AND nCareerID = ?", Career.Instance.CareerID);
 
     /// <summary>The level (1 to 16) of a tournament row; 0 when there is none.</summary>
     public static int GetTourneyLevelFromID(int tourneyID)
