@@ -72,6 +72,12 @@ public class MainMenuGroupController : Behaviour
     {
         if ((quarterbackSlot ? _tarrowinBody : _corvanBody) != null)
             return;
+        // A scene without the player pool (a menu test bed) shows the stadium alone.
+        if (Engine.Pools.PoolManager.Get(PlayerFileManagement.PlayerSpawnPoolName) is null)
+        {
+            Log.Once(LogLevel.Info, LogChannel.Menus, "menu-players", "No player pool in this scene; the backdrop shows no featured players.");
+            return;
+        }
         var body = PlayerFileManagement.LoadFreeAgent(freeAgentNumber);
         if (body == null)
             return;
