@@ -4,6 +4,10 @@ using Gridiron.Game.Storage.Sqlite;
 // Usage: Gridiron.DbCrashChild <database path>. The passphrase comes from the storage settings
 // (environment). Writes one row per statement and prints each row's number once its statement
 // has returned, until the parent kills the process.
+// Or: Gridiron.DbCrashChild --purchase <data folder> <assets folder>: free agents bought one after
+// another (see PurchaseChild).
+if (args.Length == 3 && args[0] == "--purchase")
+    return Gridiron.DbCrashChild.PurchaseChild.Run(args[1], args[2]);
 if (args.Length != 1)
 {
     Console.Error.WriteLine("usage: Gridiron.DbCrashChild <database path>");
