@@ -98,5 +98,15 @@ public sealed class MenuScreensWindowTests
         game.Frame(shot);
         var buy = screen.purchaseButton!.GameObject;
         Assert.True(Count(shot, buy, MenuColours.PlayGreen) > 1500, "the BUY button is not drawn: " + shot);
+
+        // The pro store for the first player of the roster, his speed pack selected.
+        PanelController2.Instance.HidePanel("FreeAgency", false);
+        PanelController2.Instance.SetProStorePlayerAndUpgrade(0, 1, true, false);
+        var store = PanelController2.Instance.FetchPanelObject("ProStore")!.GetComponent<UIMenuController_ProStore2>()!;
+        game.RunUntil(() => store.activePlayer != null, 60, "the pro store shows a player");
+        game.Frames(10);
+        string storeShot = Shot("screen-pro-store.png");
+        game.Frame(storeShot);
+        Assert.True(Count(storeShot, store.buyButton!.GameObject, MenuColours.PlayGreen) > 1500, "the BUY NOW! button is not drawn: " + storeShot);
     }
 }

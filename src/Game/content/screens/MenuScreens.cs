@@ -16,6 +16,7 @@ public static class MenuScreens
         MainMenuScreen.Add(root);
         TutorialMenuScreen.Add(root);
         FreeAgencyScreen.Add(root);
+        ProStoreScreen.Add(root);
         CharactersScreen.Add(root);
         BonusPrizeScreen.Add(root);
         GuideScreen.Add(root);
