@@ -154,7 +154,7 @@ public partial class UIMenuController_FreeAgency2 : UIMenuController_Base
         if (_loadingFreeAgents)
             return;
         DestroySlots();
-        GetComponent<Panel_Base>()?.HideAndShowTop("TeamManager");
+        GetComponent<Panel_Base>()?.HideAndShowTop(UIMenuController_ProStore2.ReturnScreen());
     }
 
     public void SetScrollWindowMessage(bool active, string text)

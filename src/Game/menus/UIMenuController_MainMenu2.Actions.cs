@@ -132,6 +132,13 @@ public partial class UIMenuController_MainMenu2
             Log.Info(LogChannel.Menus, "The energy meter is not part of this build yet; nothing drained.");
     }
 
+    /// <summary>Straight to the free-agent market, which players reach through the team manager.</summary>
+    public void TestFreeAgency()
+    {
+        if (DeveloperSettings.Enabled)
+            GetComponent<Panel_Base>()?.HideAndShowLeft("FreeAgency");
+    }
+
     public void TestTutorialGame()
     {
         if (DeveloperSettings.Enabled)

@@ -69,8 +69,12 @@ public partial class UIMenuController_ProStore2 : UIMenuController_Base
     protected override void Update()
     {
         if (NV_Helpers.CheckForAndroidBackKey())
-            GetComponent<Panel_Base>()?.HideAndShowTop("TeamManager");
+            GetComponent<Panel_Base>()?.HideAndShowTop(ReturnScreen());
     }
+
+    /// <summary>The team manager, which the team screens return to; the main menu in a build without it.</summary>
+    public static string ReturnScreen() =>
+        PanelController2.Instance.UiRoot is { } root && NV_Helpers.FindInactiveObject(root, "Panel-TeamManager") is not null ? "TeamManager" : "MainMenu";
 
     private void StartUpPass()
     {

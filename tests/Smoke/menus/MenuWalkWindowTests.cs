@@ -13,12 +13,15 @@ public sealed class MenuWalkWindowTests
     public static string ArtefactDir => Path.Combine(AppContext.BaseDirectory, "artefacts", "menu-walk");
 
     [WindowFact]
-    public void Main_menu_to_settings_info_and_back_with_real_clicks()
+    public void Main_menu_to_settings_info_free_agency_and_back_with_real_clicks()
     {
-        var at = MenuLayout.Centres(Width, Height, "MainMenu/PlayButton", "MainMenu/SettingsButton", "MainMenu/InfoButton",
-            "Settings/CloseButton", "Settings/MusicSlot/Slider", "Info/CloseButton", "Confirm/Box/ConfirmButton");
+        // The developer setting puts the free-agency shortcut on the main menu: players reach the market
+        // through the team manager.
+        var at = MenuLayout.Centres(Width, Height, true, "MainMenu/PlayButton", "MainMenu/SettingsButton", "MainMenu/InfoButton",
+            "MainMenu/TestFreeAgency", "Settings/CloseButton", "Settings/MusicSlot/Slider", "Info/CloseButton", "FreeAgency/BackButton",
+            "FreeAgency/Info/BuyButton", "Confirm/Box/ConfirmButton");
         Directory.CreateDirectory(ArtefactDir);
-        using var app = MenuApp.Start(Width, Height);
+        using var app = MenuApp.Start(Width, Height, env: new Dictionary<string, string> { [Game.Core.DeveloperSettings.Variable] = "1" });
         using var x = new XDisplayDriver();
         app.WaitFor(() => x.FindWindow("Gridiron"), "the window to open");
 
@@ -41,11 +44,19 @@ public sealed class MenuWalkWindowTests
         app.WaitFor(() => !CloseUp(), "the info panel to close");
         Keep(x, "4-back-to-main-menu.png");
 
+        Click(x, at["MainMenu/TestFreeAgency"]);
+        app.WaitFor(() => Looks(x, at["FreeAgency/Info/BuyButton"], MenuColours.PlayGreen) && !Looks(x, play, MenuColours.PlayGreen),
+            "the free agency screen");
+        Keep(x, "5-free-agency.png");
+        Click(x, at["FreeAgency/BackButton"]);
+        app.WaitFor(() => Looks(x, play, MenuColours.PlayGreen), "the main menu again");
+        Keep(x, "6-back-to-main-menu.png");
+
         // Escape asks whether to quit; its confirm button ends the game.
         x.MoveTo(play.X, play.Y);
         x.Key("Escape");
         app.WaitFor(() => Looks(x, at["Confirm/Box/ConfirmButton"], MenuColours.ConfirmGreen, half: 3), "the quit question");
-        Keep(x, "5-quit-question.png");
+        Keep(x, "7-quit-question.png");
         Click(x, at["Confirm/Box/ConfirmButton"]);
         Assert.True(app.WaitForExit(20000), "the game did not quit:\n" + app.Output);
         Assert.Equal(0, app.ExitCode);

@@ -73,6 +73,7 @@ public static class MainMenuScreen
     {
         var buttons = new (string Name, string Text, Action Action)[]
         {
+            ("TestFreeAgency", "FREE AGENCY", screen.TestFreeAgency),
             ("TestTutorialGame", "TUTORIAL GAME", screen.TestTutorialGame),
             ("TestDrainEnergy", "DRAIN ENERGY", screen.TestDrainEnergy),
             ("TestCancelNotifications", "CANCEL NOTES", screen.TestCancelNotifications),
