@@ -94,7 +94,12 @@ public partial class UIMenuController_ProStore2
         var position = activePlayer.Position;
         if (position is >= FP_PlayerAttributes.Positions.Receiver1 and <= FP_PlayerAttributes.Positions.Receiver3)
         {
-            SetText(playerPosition, "RECEIVER " + ((int)position - 1).ToString(CultureInfo.InvariantCulture));
+            SetText(playerPosition, position switch
+            {
+                FP_PlayerAttributes.Positions.Receiver1 => "RECEIVER 1",
+                FP_PlayerAttributes.Positions.Receiver2 => "RECEIVER 2",
+                _ => "RECEIVER 3",
+            });
             improvable |= SetMeterValues(flexMeter, a._catch, a._catchP, pack?.nCatch ?? 0, animate);
             SetText(flexMeter?.meterLabel, "CATCH");
         }

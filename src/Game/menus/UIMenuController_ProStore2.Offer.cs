@@ -83,10 +83,18 @@ public partial class UIMenuController_ProStore2
         return q.GetInteger("n");
     }
 
-    public UI_Upgrade? CurrentUpgrade()
+    public UI_Upgrade? CurrentUpgrade() => GetCurrentUpgradeForType(_currentUpgradeType);
+
+    /// <summary>The offered pack of that class; none when the class is not on offer.</summary>
+    public UI_Upgrade? GetCurrentUpgradeForType(int upgradeClass)
     {
+        if (_availableUpgrades is null)
+        {
+            Log.Error(LogChannel.Menus, "There is a problem with the upgrades!!!!!!");
+            return null;
+        }
         foreach (var pack in _availableUpgrades)
-            if (pack.nClass == _currentUpgradeType)
+            if (pack.nClass == upgradeClass)
                 return pack;
         return null;
     }
