@@ -6,10 +6,14 @@ namespace Gridiron.Game.Content.Career;
 public static class EngagementControllers
 {
     public const string GameDataHolder = "__GameData";
+    public const string MenuControllersHolder = "__MenuControllers";
+    public const string AdsHolder = "__AdsAndPlacements";
 
     public static void Add()
     {
         Holder(GameDataHolder).AddComponent<UpgradesController>();
+        Holder(MenuControllersHolder).AddComponent<EnergyController>();
+        Holder(AdsHolder).AddComponent<NV_AdController>();
     }
 
     private static GameObject Holder(string name) => GameObject.Find(name) ?? new GameObject(name);
