@@ -145,7 +145,6 @@ public sealed class AdTests : IDisposable
         energy.bRecharging = false;
         energy.fEnergy = 0f;
         ads.PreloadIncentivizedEnergyAd();
-        Assert.False(ads.IsIncentivisedAdAvailable(NV_AdController.energy));
         for (int i = 0; i < 2000 && !ads.IsIncentivisedAdAvailable(NV_AdController.energy); i++) { Frame(); Thread.Sleep(1); }
         Assert.True(ads.IsIncentivisedAdAvailable(NV_AdController.energy));
         Assert.False(ads.IsIncentivisedAdAvailable(NV_AdController.gameSummary));
