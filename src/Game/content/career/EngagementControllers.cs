@@ -12,6 +12,7 @@ public static class EngagementControllers
     public static void Add()
     {
         Holder(GameDataHolder).AddComponent<UpgradesController>();
+        Holder(GameDataHolder).AddComponent<EventController>();
         Holder(MenuControllersHolder).AddComponent<EnergyController>();
         Holder(AdsHolder).AddComponent<NV_AdController>();
     }
