@@ -14,21 +14,21 @@ public static class EnergyScreens
     public static DialogueBox_Recharge2 AddRecharge(Canvas root)
     {
         var (panel, box) = Dialog(root, "Recharge", "OUT OF ENERGY", new Vector2(560f, 330f));
-        Text(box, "Body", "Your team needs a rest. Energy refills over time,\nor watch a video to recharge now.", 22, Color.White,
-            new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(500f, 70f));
+        Text(box, "Body", "Your team needs a rest. Energy refills over time,\nor watch a video to recharge now.", 19, Color.White,
+            new Vector2(0.5f, 0.64f), Vector2.Zero, new Vector2(520f, 70f));
         Text(box, "NextGame", "NEXT GAME IN", 18, NV_Colors.GoldText, new Vector2(0.5f, 0.43f), Vector2.Zero, new Vector2(300f, 26f));
-        var minutes = Text(box, "Minutes", "0", 40, Color.White, new Vector2(0.44f, 0.3f), Vector2.Zero, new Vector2(80f, 50f));
+        var minutes = Text(box, "Minutes", "0", 40, Color.White, new Vector2(0.4f, 0.31f), Vector2.Zero, new Vector2(80f, 50f));
         minutes.Alignment = Engine.UI.Typography.TextAnchor.MiddleRight;
-        Text(box, "Colon", ":", 40, Color.White, new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(20f, 50f));
-        var seconds = Text(box, "Seconds", "00", 40, Color.White, new Vector2(0.56f, 0.3f), Vector2.Zero, new Vector2(80f, 50f));
+        Text(box, "Colon", ":", 40, Color.White, new Vector2(0.5f, 0.31f), Vector2.Zero, new Vector2(20f, 50f));
+        var seconds = Text(box, "Seconds", "00", 40, Color.White, new Vector2(0.6f, 0.31f), Vector2.Zero, new Vector2(80f, 50f));
         seconds.Alignment = Engine.UI.Typography.TextAnchor.MiddleLeft;
-        var watch = Button(box, "RechargeButton", DialogueBox_Recharge2.WatchText, new Vector2(0.32f, 0f), new Vector2(0f, 44f), new Vector2(290f, 54f));
-        var wait = Button(box, "WaitButton", "WAIT", new Vector2(0.8f, 0f), new Vector2(0f, 44f), new Vector2(150f, 54f), new Color(0.5f, 0.5f, 0.5f, 1f));
+        var watch = Button(box, "RechargeButton", DialogueBox_Recharge2.WatchText, new Vector2(0.31f, 0f), new Vector2(0f, 44f), new Vector2(270f, 54f));
+        var wait = Button(box, "WaitButton", "WAIT", new Vector2(0.84f, 0f), new Vector2(0f, 44f), new Vector2(130f, 54f), new Color(0.5f, 0.5f, 0.5f, 1f));
         var dialog = panel.GameObject.AddComponent<DialogueBox_Recharge2>();
         dialog.rechargeButton = watch;
         dialog.waitButton = wait;
         dialog.rechargeLabel = LabelOf(watch);
-        dialog.rechargeLabel.FontSize = 18;
+        dialog.rechargeLabel.FontSize = 15;
         dialog.minutesLabel = minutes;
         dialog.secondsLabel = seconds;
         return dialog;
@@ -38,14 +38,14 @@ public static class EnergyScreens
     public static UI_Energy2 CreateEnergyBar(Component parent, Vector2 anchor, Vector2 position)
     {
         var rt = UiFactory.CreateRect("EnergyBar", parent, new Vector2(220f, 40f));
-        rt.Place(anchor, position, new Vector2(220f, 40f));
+        Centre(rt, anchor, position, new Vector2(220f, 40f));
         var back = UiFactory.CreateImage("Back", rt, new Color(0f, 0f, 0f, 0.55f), BuiltinSprites.RoundedRect, new Vector2(220f, 40f));
         back.RectTransform.Stretch();
         back.RaycastTarget = false;
         var icon = UiFactory.CreateImage("Bolt", rt, NV_Colors.BoltLow, BuiltinSprites.Knob, new Vector2(30f, 30f));
-        icon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(30f, 30f));
+        Centre(icon.RectTransform, new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(30f, 30f));
         var slider = UiFactory.CreateSlider("Progress", rt, 0f, 1f, 0f, new Vector2(160f, 18f));
-        slider.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(125f, 0f), new Vector2(160f, 18f));
+        Centre(slider.RectTransform, new Vector2(0f, 0.5f), new Vector2(125f, 0f), new Vector2(160f, 18f));
         slider.Interactable = false;
         slider.Transform.Find("Handle Slide Area")?.GameObject.SetActive(false);
         var flash = UiFactory.CreateImage("Depleted", rt, new Color(1f, 0.85f, 0.2f, 0.5f), BuiltinSprites.RoundedRect, new Vector2(220f, 40f));

@@ -18,7 +18,7 @@ public static class HouseAdsScreen
     {
         var (panel, box) = Dialog(root, "HouseAds", "MORE GAMES", new Vector2(880f, 560f));
         var tiles = UiFactory.CreateRect("HouseAdRoot", box, new Vector2(820f, 440f));
-        tiles.Place(new Vector2(0.5f, 0.46f), Vector2.Zero, new Vector2(820f, 440f));
+        Centre(tiles, new Vector2(0.5f, 0.46f), Vector2.Zero, new Vector2(820f, 440f));
         for (int i = 0; i < Tiles; i++)
             Tile(tiles, i);
         var none = Text(box, "NoAdsMessage", "No other games to show right now.\nCheck back soon!", 24, Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 80f));
@@ -35,17 +35,17 @@ public static class HouseAdsScreen
     {
         int col = index % 5, row = index / 5;
         var card = UiFactory.CreateImage("HouseAd" + (index + 1), root, new Color(0.15f, 0.2f, 0.15f, 1f), BuiltinSprites.RoundedRect, TileSize);
-        card.RectTransform.Place(new Vector2(0.1f + 0.2f * col, row == 0 ? 0.75f : 0.25f), Vector2.Zero, TileSize);
+        Centre(card.RectTransform, new Vector2(0.1f + 0.2f * col, row == 0 ? 0.75f : 0.25f), Vector2.Zero, TileSize);
         var picture = UiFactory.CreateImage("Picture", card, Color.White, null, new Vector2(130f, 130f));
-        picture.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -72f), new Vector2(130f, 130f));
+        Centre(picture.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -72f), new Vector2(130f, 130f));
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
         var bonus = UiFactory.CreateRect("BonusMessage", card, new Vector2(140f, 56f));
-        bonus.Place(new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(140f, 56f));
+        Centre(bonus, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(140f, 56f));
         var bonusText = Text(bonus, "BonusText", "BONUS CASH", 16, NV_Colors.GoldText, new Vector2(0.5f, 0.75f), Vector2.Zero, new Vector2(140f, 22f));
-        var amount = Text(bonus, "BonusAmount", "200", 22, Color.White, new Vector2(0.5f, 0.25f), Vector2.Zero, new Vector2(140f, 26f));
+        var amount = Text(bonus, "BonusAmount", "200", 22, Color.White, new Vector2(0.5f, 0.25f), Vector2.Zero, new Vector2(140f, 32f));
         var download = UiFactory.CreateRect("DownloadMessage", card, new Vector2(140f, 56f));
-        download.Place(new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(140f, 56f));
+        Centre(download, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(140f, 56f));
         var downloadText = Text(download, "DownloadText", "DOWNLOAD \n FOR FREE", 16, Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(140f, 50f));
         var button = card.GameObject.AddComponent<Button>();
         button.TargetGraphic = card;

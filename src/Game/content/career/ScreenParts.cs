@@ -29,7 +29,7 @@ internal static class ScreenParts
     public static Label Text(Component parent, string name, string text, int size, Color color, Vector2 anchor, Vector2 position, Vector2 box)
     {
         var label = UiFactory.CreateLabel(name, parent, text, size, color, box);
-        label.RectTransform.Place(anchor, position, box);
+        Centre(label.RectTransform, anchor, position, box);
         label.Alignment = TextAnchor.MiddleCenter;
         label.RaycastTarget = false;
         return label;
@@ -38,8 +38,15 @@ internal static class ScreenParts
     public static Button Button(Component parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size, Color? color = null)
     {
         var button = UiFactory.CreateButton(name, parent, text, color ?? ButtonColor, size);
-        button.RectTransform.Place(anchor, position, size);
+        Centre(button.RectTransform, anchor, position, size);
         return button;
+    }
+
+    /// <summary>Places the rect's centre at the anchor point plus the offset.</summary>
+    public static RectTransform Centre(RectTransform rt, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        rt.Set(anchor, anchor, new Vector2(0.5f, 0.5f), position, size);
+        return rt;
     }
 
     public static Label LabelOf(Button button) => button.GameObject.Transform.Find("Text")!.GameObject.GetComponent<Label>()!;

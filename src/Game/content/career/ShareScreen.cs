@@ -16,7 +16,7 @@ public static class ShareScreen
         var blocker = UiFactory.CreateImage("InteractivityBlocker", panel, new Color(0f, 0f, 0f, 0.55f));
         blocker.RectTransform.Stretch();
         var slider = UiFactory.CreateRect("zDepth", panel, new Vector2(560f, 300f));
-        slider.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560f, 300f));
+        Centre(slider, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560f, 300f));
         var box = UiFactory.CreateImage("Box", slider, Screens.DialogScreens.BoxColor, Engine.UI.Sprites.BuiltinSprites.RoundedRect, new Vector2(560f, 300f));
         box.RectTransform.Stretch();
         Text(box, "Title", "SHARE", 34, Screens.DialogScreens.HeaderColor, new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(500f, 50f));
