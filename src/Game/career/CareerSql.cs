@@ -39,6 +39,26 @@ internal static class CareerSql
         q.Step();
     }
 
+    /// <summary>
+    /// Runs the work in one transaction. A failure undoes all of it and, when this is the
+    /// outermost transaction, is logged with <paramref name="failure"/> and answered false;
+    /// inside a larger transaction it goes on to that one, which decides.
+    /// </summary>
+    public static bool Atomically(Action work, string failure)
+    {
+        bool outermost = !Connection.IsInTransaction;
+        try
+        {
+            Connection.InTransaction(_ => work());
+            return true;
+        }
+        catch (SQLiteException ex) when (outermost)
+        {
+            Log.Error(LogChannel.Game, $"{failure}: {ex.Message}");
+            return false;
+        }
+    }
+
     private static SQLiteQuery Prepare(string sql, int[] values)
     {
         var q = Connection.Prepare(sql);

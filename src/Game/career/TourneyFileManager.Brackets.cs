@@ -1,7 +1,6 @@
 using Gridiron.Engine.Randomness;
 using Gridiron.Game.Players;
 using Gridiron.Game.Storage;
-using Gridiron.Game.Storage.Sqlite;
 
 namespace Gridiron.Game.Career;
 
@@ -16,24 +15,17 @@ public partial class TourneyFileManager
     /// </summary>
     public static void ResetTourney(int tourneyLevel, int careerID)
     {
-        try
+        CareerSql.Atomically(() =>
         {
-            DB.Instance.db.InTransaction(_ =>
-            {
-                SetTourneyInt("nTourneyStatus", 1, tourneyLevel, careerID);
-                SetTourneyInt("nRound", 1, tourneyLevel, careerID);
-                int tourney = TourneyID(tourneyLevel, careerID);
-                // The players and teams are found through the round-1 games, so the games go last.
-                RemoveTourneyPlayers(tourney, careerID);
-                RemoveTourneyTeams(tourney);
-                RemoveTourneyGames(tourney, careerID);
-                AssignRnd1Games(tourney, careerID);
-            });
-        }
-        catch (SQLiteException ex)
-        {
-            Log.Error(LogChannel.Game, $"Rebuilding the bracket of level {tourneyLevel} failed; the bracket is left as it was: {ex.Message}");
-        }
+            SetTourneyInt("nTourneyStatus", 1, tourneyLevel, careerID);
+            SetTourneyInt("nRound", 1, tourneyLevel, careerID);
+            int tourney = TourneyID(tourneyLevel, careerID);
+            // The players and teams are found through the round-1 games, so the games go last.
+            RemoveTourneyPlayers(tourney, careerID);
+            RemoveTourneyTeams(tourney);
+            RemoveTourneyGames(tourney, careerID);
+            AssignRnd1Games(tourney, careerID);
+        }, $"Rebuilding the bracket of level {tourneyLevel} failed; the bracket is left as it was");
     }
 
     public static void AssignRnd1Games(int tourneyID) => AssignRnd1Games(tourneyID, ActiveCareerID);

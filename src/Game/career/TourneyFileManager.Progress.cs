@@ -28,7 +28,8 @@ public partial class TourneyFileManager
     /// it is one transaction. A finished tournament is not finished (and counted) again.
     /// </summary>
     public static void UpdateTourneyStatus(int tourneyLevel, int careerID, int careerTeamID) =>
-        DB.Instance.db.InTransaction(_ => AdvanceBracket(tourneyLevel, careerID, careerTeamID));
+        CareerSql.Atomically(() => AdvanceBracket(tourneyLevel, careerID, careerTeamID),
+            $"Updating the bracket of level {tourneyLevel} failed; it is left as it was");
 
     private static void AdvanceBracket(int level, int careerID, int careerTeamID)
     {

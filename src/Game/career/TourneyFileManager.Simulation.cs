@@ -1,4 +1,3 @@
-using Gridiron.Game.Storage;
 
 namespace Gridiron.Game.Career;
 
@@ -15,26 +14,28 @@ public partial class TourneyFileManager
             "SELECT Games.nGameID FROM Games JOIN Tourneys ON (Tourneys.nTourneyID = Games.nTourneyID) WHERE Tourneys.nTourneyLevel = ?1 " +
             "AND Tourneys.nCareerID = ?2 AND (Games.nTeam1 = ?3 OR Games.nTeam2 = ?3) ORDER BY Games.nGameID",
             "nGameID", level, ActiveCareerID, careerTeam);
-        DB.Instance.db.InTransaction(_ =>
+        CareerSql.Atomically(() => SimulateEach(ids), $"Simulating the career team's game of level {level} failed; it stays unplayed");
+    }
+
+    private static void SimulateEach(List<int> ids)
+    {
+        foreach (int id in ids)
         {
-            foreach (int id in ids)
+            var game = new NV_Game(id);
+            switch (game.GameStatus)
             {
-                var game = new NV_Game(id);
-                switch (game.GameStatus)
-                {
-                    case 0:
-                        game.SimulateGame();
-                        break;
-                    case 1:
-                        Log.Debug(LogChannel.Game, "THIS IS NEW AND MIGHT CAUSE PROBLEMS!!!!");
-                        game.SimulateGame();
-                        break;
-                    default:
-                        Log.Debug(LogChannel.Game, "Game Already Simulated/Played");
-                        break;
-                }
+                case 0:
+                    game.SimulateGame();
+                    break;
+                case 1:
+                    Log.Debug(LogChannel.Game, "THIS IS NEW AND MIGHT CAUSE PROBLEMS!!!!");
+                    game.SimulateGame();
+                    break;
+                default:
+                    Log.Debug(LogChannel.Game, "Game Already Simulated/Played");
+                    break;
             }
-        });
+        }
     }
 
     /// <summary>

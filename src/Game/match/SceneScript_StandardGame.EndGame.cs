@@ -70,14 +70,8 @@ public partial class SceneScript_StandardGame
         var keeper = ScoreKeeper_Base.Instance;
         int mine = keeper?.CurrentScore ?? 0, toBeat = keeper?.ScoreToBeat ?? 0;
         bool payPrize = _currentState != SceneStates.QuitGame;
-        try
-        {
-            DB.Instance.db.InTransaction(_ => StoreResult(active.GameID, mine, toBeat, payPrize));
-        }
-        catch (Storage.Sqlite.SQLiteException ex)
-        {
-            Log.Error(LogChannel.Match, $"The result of game {active.GameID} could not be stored; the game stays unplayed: {ex.Message}");
-        }
+        CareerSql.Atomically(() => StoreResult(active.GameID, mine, toBeat, payPrize),
+            $"The result of game {active.GameID} could not be stored; the game stays unplayed");
     }
 
     private static void StoreResult(int gameID, int mine, int toBeat, bool payPrize)

@@ -72,6 +72,28 @@ public sealed class BracketProgressTests
     }
 
     [Fact]
+    public void A_final_whose_next_bracket_cannot_be_built_leaves_the_level_unfinished_until_it_can()
+    {
+        using var f = new CareerFixture(seed: 15);
+        for (int round = 1; round <= 2; round++)
+        {
+            PlayCareerGame(1, win: true);
+            TourneyFileManager.UpdateTourneyStatus(1);
+        }
+        PlayCareerGame(1, win: true);
+        using var log = new MemoryLogSink();
+        DB.Instance.db.Exec("CREATE TRIGGER NoNewTeams BEFORE INSERT ON Teams BEGIN SELECT RAISE(ABORT, 'full'); END;");
+        TourneyFileManager.UpdateTourneyStatus(1);
+
+        Assert.True(log.Contains(LogLevel.Error, "Updating the bracket of level 1 failed"));
+        Assert.Equal((1, 0, 1, 0), (Status(1), TimesWon(1), CareerFixture.Career.CareerLevel, Status(2)));
+        Assert.Empty(Games(2));
+        DB.Instance.db.Exec("DROP TRIGGER NoNewTeams;");
+        TourneyFileManager.UpdateTourneyStatus(1);
+        Assert.Equal((2, 1, 2, 1, 4), (Status(1), TimesWon(1), CareerFixture.Career.CareerLevel, Status(2), Games(2).Count));
+    }
+
+    [Fact]
     public void A_level_won_again_after_a_rebuild_counts_the_win_and_nothing_more()
     {
         using var f = new CareerFixture(seed: 7);
