@@ -2,12 +2,8 @@ using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
-using Gridiron.Engine.Core;
-using Gridiron.Engine.Logging;
 using Gridiron.Engine.Randomness;
-using Gridiron.Engine.Runtime;
 using Gridiron.Game.Career;
-using Gridiron.Game.Content.Db;
 using Gridiron.Game.Storage;
 
 namespace Gridiron.Bench;
@@ -28,24 +24,17 @@ public class CareerSimulationBenchmark
             .WithLaunchCount(1).WithWarmupCount(1).WithIterationCount(10).WithInvocationCount(1).WithUnrollFactor(1));
     }
 
-    private string _root = "";
+    private HeadlessSave? _save;
     private string _pristine = "";
-    private HeadlessHost? _host;
     private DB? _db;
 
     [GlobalSetup]
     public void Setup()
     {
-        Log.SetSinks();
-        _root = Path.Combine(Path.GetTempPath(), "gridiron-bench-" + Guid.NewGuid().ToString("N")[..8]);
-        string data = Path.Combine(_root, "data");
-        Directory.CreateDirectory(data);
-        _host = HeadlessHost.Create(new EngineOptions { DataDirectory = data });
-        _host.Runtime.Application.StreamingAssetsPath = Path.Combine(_root, "assets");
-        ContentDatabase.EnsurePacked(_host.Runtime.Application.StreamingAssetsPath);
-        _db = new GameObject("DB").AddComponent<DB>();   // First start: creates the save.
+        _save = new HeadlessSave();
+        _db = _save.Db;
         _db.CloseDB();
-        _pristine = Path.Combine(_root, "pristine");
+        _pristine = Path.Combine(_save.Root, "pristine");
         File.Copy(DB.PersistentDBPath(), _pristine);
     }
 
@@ -84,9 +73,5 @@ public class CareerSimulationBenchmark
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _host?.Dispose();
-        try { Directory.Delete(_root, true); } catch (IOException) { }
-    }
+    public void Cleanup() => _save?.Dispose();
 }
