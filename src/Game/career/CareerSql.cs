@@ -11,33 +11,22 @@ internal static class CareerSql
 {
     private static SQLiteDB Connection => DB.Instance.db;
 
-    public static List<int> Ints(string sql, string column, params int[] values)
-    {
-        var list = new List<int>();
-        using var q = Prepare(sql, values);
-        while (q.Step())
-            list.Add(q.GetInteger(column));
-        return list;
-    }
+    public static List<int> Ints(string sql, string column, params long[] values) => DB.GetIntegerListWithStringQuery(sql, column, values);
 
     /// <summary>The column of the first row, or 0 when there is none.</summary>
-    public static int Int(string sql, string column, params int[] values)
+    public static int Int(string sql, string column, params long[] values)
     {
-        using var q = Prepare(sql, values);
+        using var q = Connection.Prepare(sql, values);
         return q.Step() ? q.GetInteger(column) : 0;
     }
 
-    public static string? Text(string sql, string column, params int[] values)
+    public static string? Text(string sql, string column, params long[] values)
     {
-        using var q = Prepare(sql, values);
+        using var q = Connection.Prepare(sql, values);
         return q.Step() ? q.GetString(column) : null;
     }
 
-    public static void Run(string sql, params int[] values)
-    {
-        using var q = Prepare(sql, values);
-        q.Step();
-    }
+    public static void Run(string sql, params long[] values) => DB.UpdateQuery(sql, values);
 
     /// <summary>
     /// Runs the work in one transaction. A failure undoes all of it and, when this is the
@@ -57,21 +46,5 @@ internal static class CareerSql
             Log.Error(LogChannel.Game, $"{failure}: {ex.Message}");
             return false;
         }
-    }
-
-    private static SQLiteQuery Prepare(string sql, int[] values)
-    {
-        var q = Connection.Prepare(sql);
-        try
-        {
-            for (int i = 0; i < values.Length; i++)
-                q.Bind(i + 1, values[i]);
-        }
-        catch
-        {
-            q.Dispose();
-            throw;
-        }
-        return q;
     }
 }

@@ -98,6 +98,7 @@ public static class StartupScenes
         db.AddComponent<DB>();
         db.AddComponent<ApplicationUpdate>();
         new GameObject("GameplaySceneLaunch").AddComponent<GameplaySceneLaunch>();
+        Career.EngagementControllers.Add();
         new GameObject("FirstRunController").AddComponent<FirstRunController>();
         var remote = new GameObject("RCPrefsInitializer").AddComponent<RCPrefsInitializer>();
         remote.DesktopPrefSet = RemotePrefSets.DesktopSetName;

@@ -101,11 +101,11 @@ public partial class SceneScript_StandardGame
     {
         if (GameplayController_Base.Instance is { CurrentState: GameplayController_Base.GameplayStates.PlayRunning })
         {
-            Log.Info(LogChannel.Match, "THE PLAY IS RUNNING WHEN QUITTING: " + _currentState);
+            Log.Debug(LogChannel.Match, "THE PLAY IS RUNNING WHEN QUITTING: " + _currentState);
             ReportGameplayEvent(GameplayEvents.PlayEnd);
         }
         else
-            Log.Info(LogChannel.Match, "THE PLAY IS NOT RUNNING WHEN QUITTING: " + _currentState);
+            Log.Debug(LogChannel.Match, "THE PLAY IS NOT RUNNING WHEN QUITTING: " + _currentState);
         ReportGameFinishAnalytics(true);
         ProcessEndGame();
         HideGameElements();

@@ -3,11 +3,11 @@ namespace Gridiron.Game.Storage;
 public static partial class PlayerFileManagement
 {
     public static void AssignPlayerToTeam(int playerID, int teamID) =>
-        DB.UpdateQuery("Update Players SET nTeamID = " + Num(teamID) + " WHERE nPlayerID = " + Num(playerID));
+        DB.UpdateQuery("Update Players SET nTeamID = ? WHERE nPlayerID = ?", teamID, playerID);
 
     /// <summary>The numbers of every player of the team, bench included, in row order.</summary>
     public static List<int> RetrieveActiveTeamNumbers(int teamID) =>
-        DB.GetIntegerListWithStringQuery("SELECT nPlayerNumber FROM Players WHERE nTeamID = " + Num(teamID), "nPlayerNumber");
+        DB.GetIntegerListWithStringQuery("SELECT nPlayerNumber FROM Players WHERE nTeamID = ?", "nPlayerNumber", teamID);
 
     public static List<int> GetTeamPlayerIDs() => GetTeamPlayerIDs("SELECT nPlayerID FROM Players");
 
@@ -35,7 +35,7 @@ public static partial class PlayerFileManagement
 
     public static int GetUniformInt(string column, int uniformID)
     {
-        using var q = Connection.Prepare("SELECT * FROM Uniforms Where nUniformID = " + Num(uniformID));
+        using var q = Connection.Prepare("SELECT * FROM Uniforms Where nUniformID = ?", uniformID);
         if (!q.Step())
             throw new Sqlite.SQLiteException(Sqlite.SQLiteException.SQLITE_RANGE, $"no uniform {uniformID}", "Reading a uniform failed: ");
         return q.GetInteger(SqlNames.Check(column, "column"));
