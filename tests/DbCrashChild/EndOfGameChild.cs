@@ -31,7 +31,7 @@ public static class EndOfGameChild
         host.Runtime.Application.StreamingAssetsPath = assetsDir;
         _ = new GameObject("DB").AddComponent<DB>();
         var career = Career.Instance;
-        if (CareerSql("SELECT COUNT(*) AS n FROM Careers") == 0)
+        if (Count("SELECT COUNT(*) AS n FROM Careers") == 0)
         {
             career.CreateNewCareer();
             AccountController.Instance.SetInitialCash();
@@ -84,7 +84,7 @@ public static class EndOfGameChild
         return go.AddComponent<FP_Controller_Base>();
     }
 
-    private static int CareerSql(string sql)
+    private static int Count(string sql)
     {
         using var q = DB.Instance.db.Prepare(sql);
         q.Step();
