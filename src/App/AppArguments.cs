@@ -14,7 +14,9 @@ public sealed class AppArguments
           --screenshot PATH     with --frames: save the last frame as a PNG, then exit
           --size WxH            window size (default 1280x720)
           --uncapped            do not wait for 60 fps between frames
+          --verbose             show the whole log on the console (by default only warnings and errors)
           --help                show this text
+        In a window, F3 shows or hides the frame counter; Escape quits the empty, field and ui-gallery scenes.
         """;
 
     public static readonly string[] Scenes = { "game", "empty", "field", "screens", "ui-gallery", "engagement" };
@@ -28,12 +30,13 @@ public sealed class AppArguments
     public int Height { get; private init; } = 720;
     public bool Uncapped { get; private init; }
     public bool Help { get; private init; }
+    public bool Verbose { get; private init; }
 
     /// <summary>The parsed arguments, or null with a message saying what is wrong.</summary>
     public static AppArguments? Parse(IReadOnlyList<string> args, out string? error)
     {
         error = null;
-        bool headless = false, uncapped = false, help = false;
+        bool headless = false, uncapped = false, help = false, verbose = false;
         int? frames = null;
         string? dataDir = null, screenshot = null;
         string scene = "game";
@@ -51,6 +54,7 @@ public sealed class AppArguments
             {
                 case "--headless": headless = true; break;
                 case "--uncapped": uncapped = true; break;
+                case "--verbose": verbose = true; break;
                 case "--help" or "-h": help = true; break;
                 case "--frames":
                     if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
@@ -88,7 +92,7 @@ public sealed class AppArguments
         return new AppArguments
         {
             Headless = headless, Frames = frames, DataDir = dataDir, Scene = scene, ScreenshotPath = screenshot,
-            Width = width, Height = height, Uncapped = uncapped, Help = help,
+            Width = width, Height = height, Uncapped = uncapped, Help = help, Verbose = verbose,
         };
     }
 

@@ -1,7 +1,6 @@
 using Gridiron.App.Scenes;
 using Gridiron.Engine.Audio;
 using Gridiron.Engine.Input;
-using Gridiron.Engine.Logging;
 using Gridiron.Engine.Platform;
 using Gridiron.Engine.Raylib;
 using Gridiron.Engine.Rendering;
@@ -14,6 +13,7 @@ public static class Program
     public const int ExitOk = 0;
     public const int ExitNoDisplay = 1;
     public const int ExitBadArguments = 2;
+    public const int ExitAlreadyRunning = 3;
 
     public static int Main(string[] args)
     {
@@ -29,9 +29,21 @@ public static class Program
             Console.WriteLine(AppArguments.Usage);
             return ExitOk;
         }
-        Log.SetSinks(new ConsoleLogSink(LogLevel.Info));
         string dataDir = AppPaths.ResolveDataDirectory(parsed.DataDir);
-        Directory.CreateDirectory(dataDir);
+        if (!DataFolder.TryPrepare(dataDir, out error))
+        {
+            Console.Error.WriteLine($"Gridiron: {error}.");
+            return ExitBadArguments;
+        }
+        using var folder = DataFolder.TryLock(dataDir, out bool busy, out error);
+        if (folder is null)
+        {
+            Console.Error.WriteLine(busy
+                ? $"Gridiron: another copy of the game is already running on the data folder '{dataDir}'."
+                : $"Gridiron: {error}.");
+            return busy ? ExitAlreadyRunning : ExitBadArguments;
+        }
+        using var logging = AppLogging.Start(dataDir, parsed.Verbose);
         return parsed.Headless ? RunHeadless(parsed, dataDir) : RunWindow(parsed, dataDir);
     }
 
@@ -67,6 +79,9 @@ public static class Program
             _ => "Empty",
         });
     }
+
+    /// <summary>Scenes with nothing to go back to: there the back key (Escape) quits.</summary>
+    private static bool EscapeQuits(string scene) => scene is "empty" or "field" or "ui-gallery";
 
     private static int RunHeadless(AppArguments a, string dataDir)
     {
@@ -104,7 +119,7 @@ public static class Program
             window.Attach(runtime);
             runtime.AddSystem(new FrameCounterOverlay());
             Install(runtime, a);
-            bool escapeCloses = a.Scene == "empty";
+            bool escapeQuits = EscapeQuits(a.Scene);
             long frames = 0;
             while (!window.CloseRequested && !runtime.Application.QuitRequested)
             {
@@ -113,8 +128,7 @@ public static class Program
                 window.RunFrame(last ? a.ScreenshotPath : null);
                 if (last)
                     break;
-                // Escape is the device back key: only the empty scene treats it as quit.
-                if (escapeCloses && runtime.Input.GetKeyDown(KeyCode.Escape))
+                if (escapeQuits && runtime.Input.GetKeyDown(KeyCode.Escape))
                     break;
             }
             runtime.Quit();

@@ -36,7 +36,8 @@ public sealed class WindowHost : IDisposable
     /// <summary>Opens the window; null with the reason when there is no display to open it on.</summary>
     public static WindowHost? TryOpen(WindowOptions options, out string error)
     {
-        if (!DisplayProbe.CanOpenDisplay(out error))
+        using var probe = DisplayProbe.Connect(out error);
+        if (probe is null)
             return null;
         ConfigFlags flags = 0;
         if (options.Resizable)
@@ -53,6 +54,7 @@ public sealed class WindowHost : IDisposable
             return null;
         }
         RL.SetExitKey(KeyboardKey.Null);
+        GlfwInputHook.TryInstall();
         RL.SetTargetFPS(options.TargetFps);
         return new WindowHost(options);
     }
@@ -179,6 +181,7 @@ public sealed class WindowHost : IDisposable
             _runtime.GetSystem<AudioSystem>().Device = new NullAudioDevice();
         _audio?.Shutdown();
         Graphics.Device = NullGraphicsDevice.Instance;
+        GlfwInputHook.Uninstall();
         RL.CloseWindow();
     }
 }

@@ -10,7 +10,7 @@ public partial class ApplicationUpdate
 {
     public static IEnumerator UpdateLevel3Difficulty()
     {
-        Log.Info(LogChannel.Storage, "Updating! DB DIFFICULUYT");
+        Log.Debug(LogChannel.Storage, "Updating! DB DIFFICULUYT");
         yield return null;
         DB.UpdateQuery("UPDATE Difficulty SET nDefenderDropMultiplier = 3.25 WHERE nLevel = 3");
         DB.UpdateQuery("UPDATE Difficulty SET nDefenderDropMultiplier = 3.00 WHERE nLevel = 4");

@@ -68,7 +68,7 @@ public partial class DB
 
     public void PerformDBMaintenance()
     {
-        Log.Info(LogChannel.Storage, "!!!!!!!!!!!!!PERFORMING DB MAINTENANCE!!!!!!!!!!!!!");
+        Log.Debug(LogChannel.Storage, "!!!!!!!!!!!!!PERFORMING DB MAINTENANCE!!!!!!!!!!!!!");
         VacuumDB(db);
         PlayerPrefs.SetInt(MaintenanceKey, 1);
     }
@@ -122,8 +122,8 @@ public partial class DB
     public void DeleteCorruptedDB()
     {
         string path = PersistentDBPath();
-        Log.Warn(LogChannel.Storage, "Deleteing Corrupted Database");
-        Log.Info(LogChannel.Storage, "PDB: " + path);
+        Log.Debug(LogChannel.Storage, "Deleteing Corrupted Database");
+        Log.Debug(LogChannel.Storage, "PDB: " + path);
         PlayerPrefs.SetInt(FirstVersionKey, 0);
         PlayerPrefs.SetInt(CurrentVersionKey, 0);
         // Stored at once: the reset flags must survive a crash together with the replaced save.
@@ -152,7 +152,7 @@ public partial class DB
         string bundle = BundleDBPath(useStreaming);
         if (!File.Exists(bundle))
             CopyPackedAssets();
-        Log.Info(LogChannel.Storage, "AAAA...WE ARE COPYING THE FILE ON ANDROID USING OVERWRITE!!!!!");
+        Log.Debug(LogChannel.Storage, "AAAA...WE ARE COPYING THE FILE ON ANDROID USING OVERWRITE!!!!!");
         // Copied to a temporary name first, so an interrupted copy never leaves a half save.
         string target = PersistentDBPath();
         string tmp = target + ".tmp";
@@ -167,9 +167,9 @@ public partial class DB
     public IEnumerator CopyFileAsyncOnAndroid()
     {
         string bundle = BundleFolder;
-        Log.Info(LogChannel.Storage, "IN ANDROID COPYING!!!!!!!");
-        Log.Info(LogChannel.Storage, "Application Persistent Path: " + Application.PersistentDataPath);
-        Log.Info(LogChannel.Storage, "Bundle Directory: " + bundle);
+        Log.Debug(LogChannel.Storage, "IN ANDROID COPYING!!!!!!!");
+        Log.Debug(LogChannel.Storage, "Application Persistent Path: " + Application.PersistentDataPath);
+        Log.Debug(LogChannel.Storage, "Bundle Directory: " + bundle);
         if (DevelopmentMode)
             yield break;
         if (File.Exists(Path.Combine(bundle, dbFileName)) && PlayerPrefs.GetInt(CopiedAssetsKey + CurrentVersionKey) > 0)
@@ -192,7 +192,7 @@ public partial class DB
     {
         string bundle = BundleFolder;
         if (Directory.Exists(bundle))
-            Log.Info(LogChannel.Storage, "Directory Exists");
+            Log.Debug(LogChannel.Storage, "Directory Exists");
         else
             Directory.CreateDirectory(bundle);
         string packed = Application.StreamingAssetsPath;
@@ -202,7 +202,7 @@ public partial class DB
             string tmp = Path.Combine(bundle, name + ".tmp");
             File.Copy(Path.Combine(packed, name), tmp, overwrite: true);
             File.Move(tmp, Path.Combine(bundle, name), overwrite: true);
-            Log.Info(LogChannel.Storage, "Copied File");
+            Log.Debug(LogChannel.Storage, "Copied File");
         }
         PlayerPrefs.SetInt(CopiedAssetsKey + CurrentVersionKey, 1);
     }

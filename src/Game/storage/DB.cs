@@ -118,6 +118,8 @@ public partial class DB : MessengerEnabledBehavior
         }
         _db = connection;
         _dataBaseIsOpen = true;
+        if (useKey && path == PersistentDBPath())
+            SaveKeyCheck.Record(path, EncryptionKey);
     }
 
     public void CloseDB()

@@ -95,7 +95,7 @@ public class FirstRunController : Behaviour
     /// </summary>
     public void FirstLaunch_NV_1_0_7()
     {
-        Log.Info(LogChannel.Storage, "------------------------FIRST RUN NV_1_0_7------------------------");
+        Log.Debug(LogChannel.Storage, "------------------------FIRST RUN NV_1_0_7------------------------");
         if (ApplicationUpdate.CheckAppUpdate())
             PlayerPrefs.SetInt(currentVersionString, 1);
     }

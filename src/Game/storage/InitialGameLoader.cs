@@ -56,7 +56,7 @@ public class InitialGameLoader : Behaviour
         yield return VerifyingDB();
         if (SetupError is not null)
             yield break;
-        Log.Info(LogChannel.Storage, "Verified DB");
+        Log.Debug(LogChannel.Storage, "Verified DB");
         StartCoroutine(LoadSceneWithProgressBar(Preloader.GameplaySceneName));
     }
 
@@ -65,7 +65,7 @@ public class InitialGameLoader : Behaviour
     public void ShowCorruptionDialogue(bool value)
     {
         CorruptionRootUI?.SetActive(value);
-        Log.Info(LogChannel.Storage, "Should Show Corruption Dialogue");
+        Log.Debug(LogChannel.Storage, "Should Show Corruption Dialogue");
         CorruptionShown = value;
     }
 
@@ -103,7 +103,7 @@ public class InitialGameLoader : Behaviour
             }
             yield return null;
             if (frames++ % 60 == 0)
-                Log.Info(LogChannel.Storage, "Waiting for DB to be set up");
+                Log.Debug(LogChannel.Storage, "Waiting for DB to be set up");
         }
     }
 

@@ -58,7 +58,7 @@ public partial class RCPrefsFetcher : Behaviour
         PrefSetName = setName;
         string url = RCPrefsUtils.PrefSetURLFromPrefSetName(setName);
         if (url.Length == 0)
-            Log.Warn(LogChannel.Storage, Name + " - Can't Find The URL for Pref Set: " + setName);
+            Log.Info(LogChannel.Storage, Name + " - Can't Find The URL for Pref Set: " + setName);
         StartCoroutine(FetchAndProcessPrefSet(url, useDelay));
     }
 

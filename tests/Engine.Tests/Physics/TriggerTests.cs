@@ -81,9 +81,7 @@ public sealed class TriggerTests
         body.UseGravity = false;
         Ground(-5f);
         host.RunFrames(30);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.RunFrames(120);
-        long grown = GC.GetAllocatedBytesForCurrentThread() - before;
+        long grown = Allocations.Steady(() => host.RunFrames(120));
         Assert.True(grown == 0, $"{grown} bytes allocated in 120 steady frames");
     }
 }

@@ -31,6 +31,6 @@ public class SteadyFrameAllocationTests
             new GameObject("w").AddComponent<Waiter>();
         host.RunFrames(20);
 
-        Assert.Equal(0, Gridiron.Engine.Tests.Support.Allocations.Steady(() => host.RunFrames(100)));
+        Assert.Equal(0, Allocations.Steady(() => host.RunFrames(100)));
     }
 }

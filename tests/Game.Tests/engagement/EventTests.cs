@@ -24,10 +24,8 @@ public sealed class EventTests : IDisposable
     {
         _w.Host.Runtime.BeginConstruction();
         var ui2 = UiRoots.CreateUI2();
-        var panel = UiRoots.CreatePanel(ui2, "Characters");
-        panel.GameObject.AddComponent<UIMenuController_Characters2>();
-        panel.GameObject.SetActive(false);
-        _characters = panel.GameObject;
+        _characters = CharactersScreen.Add(ui2).GameObject;
+        _characters.SetActive(false);
         UiRoots.CreatePanel(ui2, "TeamManager").GameObject.SetActive(false);
         var store = UiRoots.CreatePanel(ui2, "ProStore");
         _store = store.GameObject.AddComponent<UIMenuController_ProStore2>();
@@ -39,7 +37,12 @@ public sealed class EventTests : IDisposable
         EventController.CopyScriptedEventsToCareerEvents(DB.Instance.db, _w.CareerID);
     }
 
-    private UIMenuController_Characters2 Dialogue => _characters.GetComponent<UIMenuController_Characters2>()!;
+    private UIMenuController_Characters2 Screen => _characters.GetComponent<UIMenuController_Characters2>()!;
+
+    /// <summary>What the dialogue shows: speaker, header, body, right button, and the function its confirm button calls.</summary>
+    private (DT speaker, string headerText, string bodyText, string rightButtonText, string functionName, int functionArgument) Dialogue =>
+        (Screen.dialogueType, Screen.headerLabel!.Text, Screen.messageBodyLabel!.Text,
+            Screen.rightButton!.GetComponentInChildren<Engine.UI.Widgets.Label>(true)!.Text, Screen.FunctionName, Screen.FunctionArg);
 
     private void CloseDialogue() => _characters.SetActive(false);
 
@@ -71,6 +74,8 @@ public sealed class EventTests : IDisposable
         Assert.True(_events.ProcessCareerEvents(ET.Coach, 17));
         Assert.Equal(("FREE MONEY", ""), (Dialogue.headerText, Dialogue.functionName));
         Assert.True(log.Contains(LogLevel.Warn, "'SetCorruptionCash', which is not a dialogue function"));
+        Screen.ConfirmPressed();
+        _w.Host.RunFrames(2);
         Assert.Equal(cash, AccountController.Instance.Cash);
     }
 
@@ -103,7 +108,7 @@ public sealed class EventTests : IDisposable
         string last = PlayerFileManagement.GetPlayerString("sLastName", slowest);
         _events.ShowSpecificCommentCombo(header, 1, false, ET.Coach);
         Assert.Equal("YOUR RECEIVER NEEDS WORK", Dialogue.headerText);
-        Assert.StartsWith("receiver " + last + " got beat", Dialogue.bodyText);
+        Assert.StartsWith(("receiver " + last + " got beat").ToUpperInvariant(), Dialogue.bodyText);
         Assert.Equal(("TRAIN HIM", "TrainSpecific", 6), (Dialogue.rightButtonText, Dialogue.functionName, Dialogue.functionArgument));
     }
 

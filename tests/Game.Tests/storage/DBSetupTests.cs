@@ -92,6 +92,55 @@ public sealed class DBSetupTests
         Assert.Equal(0, PlayerPrefs.GetInt("DBMaintenanceWhenLaunched"));
     }
 
+    public static TheoryData<string> RebuildsWithTheNewKey => new()
+    {
+        // The unpacked copy is gone: the start builds and unpacks one keyed with the new passphrase.
+        "ba missing",
+        // The once-per-version copy is due: the same, with the old unpacked copy replaced.
+        "version copy due",
+        // As above, for a save made before the key check was kept beside it: its pages decide.
+        "version copy due, no key check",
+    };
+
+    [Theory]
+    [MemberData(nameof(RebuildsWithTheNewKey))]
+    public void A_changed_passphrase_leaves_the_save_in_place_with_its_rows_even_when_the_copies_are_rebuilt(string how)
+    {
+        using var bed = new DbTestBed();
+        using var log = new Engine.Logging.MemoryLogSink();
+        bed.StartInLoader();
+        DB.SetGlobalSettingInt("nAppRuns", 41);
+        DB.Instance.CloseDB();
+        byte[] before = File.ReadAllBytes(bed.SavePath);
+        Assert.True(File.Exists(bed.SavePath + ".keycheck"));
+        if (how == "ba missing")
+            Directory.Delete(Path.Combine(bed.DataDir, "ba"), recursive: true);
+        else
+            PlayerPrefs.DeleteKey("CopiedAndroidAssetsForVersionNV_1_0_7");
+        if (how.EndsWith("no key check", StringComparison.Ordinal))
+            File.Delete(bed.SavePath + ".keycheck");
+        bed.NewLaunch();
+        bed.Loader!.Received.Clear();
+        StorageSettings.Current = new StorageSettings { DatabasePassphrase = "ffffffffffffffffffffffffffffffff" };
+
+        var db = bed.StartInLoader();
+
+        // The copies now open with the new passphrase; the save does not, and is not called damaged.
+        using (SQLiteDB.OpenKeyed(bed.BundlePath, "ffffffffffffffffffffffffffffffff")) { }
+        Assert.Contains("passphrase", db.SetupFailure);
+        Assert.True(log.Contains(Engine.Logging.LogLevel.Error, "not the one the save was written with"), how);
+        Assert.Equal(before, File.ReadAllBytes(bed.SavePath));
+        Assert.Empty(bed.DamagedCopies());
+        Assert.Empty(bed.Loader!.Received);
+
+        // With the old passphrase back, the save opens with its rows.
+        StorageSettings.Current = StorageSettings.Shipped;
+        bed.NewLaunch();
+        var again = bed.StartInLoader();
+        Assert.Null(again.SetupFailure);
+        Assert.Equal(41, DB.GetGlobalSettingInt("nAppRuns"));
+    }
+
     [Fact]
     public void A_locked_save_is_not_damage()
     {

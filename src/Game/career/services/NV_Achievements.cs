@@ -12,6 +12,8 @@ public class NV_Achievements : Behaviour
 {
     public enum NV_LeaderboardTimeScope { Today = 0, Week = 1, AllTime = 2 }
 
+    public const string TournamentAchievementPrefix = "nv2_ac_tournament_";
+    public const string LeaderboardPrefix = "nv2_lb_";
     public const string AchievementsToDeleteKey = "AchievementsToDelete";
     public const string SignInForAchievements = "Signing in to game services to use Achievements";
     public const string SignInForLeaderboards = "Signing in to game services to use Leaderboards";
@@ -63,9 +65,17 @@ public class NV_Achievements : Behaviour
     public static void ReportAchievement(string identifier) => ReportAchievement(identifier, 100f);
 
     /// <summary>Passes the progress on unchanged; the services keep the highest.</summary>
-    public static void ReportAchievement(string identifier, float percentComplete) => LocalGameServices.ReportProgress(identifier, percentComplete);
+    public static void ReportAchievement(string identifier, float percentComplete)
+    {
+        Log.Info(LogChannel.Game, $"Achievement {identifier}: {percentComplete.ToString(CultureInfo.InvariantCulture)}");
+        LocalGameServices.ReportProgress(identifier, percentComplete);
+    }
 
-    public static void ReportScore(long score, string leaderboardID) => LocalGameServices.ReportScore(score, leaderboardID);
+    public static void ReportScore(long score, string leaderboardID)
+    {
+        Log.Info(LogChannel.Game, $"Score {score.ToString(CultureInfo.InvariantCulture)} to {leaderboardID}");
+        LocalGameServices.ReportScore(score, leaderboardID);
+    }
 
     public static void ShowAchievements()
     {
@@ -100,9 +110,9 @@ public class NV_Achievements : Behaviour
         AuthenticateLocalPlayer(false);
     }
 
-    public static string FormatTournamentAchievement(int tourneyLevel) => "nv2_ac_tournament_" + TwoDigits(tourneyLevel);
+    public static string FormatTournamentAchievement(int tourneyLevel) => TournamentAchievementPrefix + TwoDigits(tourneyLevel);
 
-    public static string FormatLeaderboardIDStr(int tourneyLevel) => "nv2_lb_" + TwoDigits(tourneyLevel);
+    public static string FormatLeaderboardIDStr(int tourneyLevel) => LeaderboardPrefix + TwoDigits(tourneyLevel);
 
     private static string TwoDigits(int level) => level <= 9 ? "0" + level.ToString(CultureInfo.InvariantCulture) : level.ToString(CultureInfo.InvariantCulture);
 

@@ -21,6 +21,7 @@ internal static class SQLiteKeyCache
     /// <summary>Number of derivations run since the last <see cref="Clear"/>; read by tests and benchmarks.</summary>
     public static int Derivations { get; private set; }
 
+    /// <summary>The key for the passphrase and salt: a copy the caller owns and may wipe.</summary>
     public static byte[] Derive(string passphrase, ReadOnlySpan<byte> salt)
     {
         byte[] pass = Encoding.UTF8.GetBytes(passphrase);
@@ -29,7 +30,7 @@ internal static class SQLiteKeyCache
         lock (Keys)
         {
             if (Keys.TryGetValue(id, out var known))
-                return known;
+                return (byte[])known.Clone();
         }
         byte[] key = Rfc2898DeriveBytes.Pbkdf2(pass, salt, Iterations, HashAlgorithmName.SHA512, KeyLength);
         lock (Keys)
@@ -37,7 +38,7 @@ internal static class SQLiteKeyCache
             Keys[id] = key;
             Derivations++;
         }
-        return key;
+        return (byte[])key.Clone();
     }
 
     public static void Clear()

@@ -1,7 +1,6 @@
-using System.Numerics;
 using Gridiron.Engine.Rendering;
 
-namespace Gridiron.App.Scenes;
+namespace Gridiron.Game.Content.Stadium;
 
 /// <summary>
 /// The white paint of the field as one mesh (one draw): sidelines and end lines, a line every

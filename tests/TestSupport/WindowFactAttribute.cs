@@ -1,19 +1,21 @@
 using Gridiron.Engine.Raylib;
-using Gridiron.Engine.Video;
 
-namespace Gridiron.Smoke;
+namespace Gridiron.TestSupport;
 
-/// <summary>A test that opens a window; skipped where no X display can be opened.</summary>
+/// <summary>
+/// A test that opens a window: skipped, not failed, where no X display can be opened. The display
+/// is probed once per test run (with the window's own probe and its retries), so every window test
+/// sees the same answer.
+/// </summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
-    // Probed once per test run: every window test sees the same answer.
     private static readonly Lazy<string?> NoDisplayReason = new(static () =>
         DisplayProbe.CanOpenDisplay(out string reason) ? null : reason);
 
     public WindowFactAttribute()
     {
         if (NoDisplayReason.Value is { } reason)
-            Skip = $"no display ({reason})";
+            Skip = $"no display ({reason}); run under xvfb-run";
     }
 
     /// <summary>Also skip where ffmpeg and ffprobe are missing.</summary>
@@ -22,8 +24,8 @@ public sealed class WindowFactAttribute : FactAttribute
         get => false;
         init
         {
-            if (value && Skip is null && (FfmpegTools.FindOnPath("ffmpeg") is null || FfmpegTools.FindOnPath("ffprobe") is null))
-                Skip = "ffmpeg is not installed";
+            if (value && Skip is null && FfmpegFactAttribute.MissingReason is { } reason)
+                Skip = reason;
         }
     }
 }

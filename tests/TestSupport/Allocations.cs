@@ -1,4 +1,4 @@
-namespace Gridiron.Engine.Tests.Support;
+namespace Gridiron.TestSupport;
 
 /// <summary>
 /// Bytes a steady stretch of frames allocates on this thread. The runtime's own tiered compilation
