@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Gridiron.Engine.Platform;
 using Gridiron.Engine.Runtime;
 using Gridiron.Engine.Timing;
@@ -56,31 +55,8 @@ public static class LocalNotificationSchedule
     }
 
     /// <summary>The reminders stored in the data folder (those of the last time the game went away).</summary>
-    public static List<Reminder> ReadStored(string? dataDirectory = null)
-    {
-        string path = dataDirectory is null ? FilePath : Path.Combine(dataDirectory, FileName);
-        try
-        {
-            return File.Exists(path) ? JsonSerializer.Deserialize<List<Reminder>>(File.ReadAllText(path)) ?? new() : new();
-        }
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
-        {
-            Log.Warn(LogChannel.Game, $"'{FileName}' could not be read ({ex.GetType().Name}); no reminders are listed.");
-            return new();
-        }
-    }
+    public static List<Reminder> ReadStored(string? dataDirectory = null) =>
+        LocalJsonFile.Read(dataDirectory is null ? FilePath : Path.Combine(dataDirectory, FileName), static () => new List<Reminder>());
 
-    private static void Save()
-    {
-        try
-        {
-            string tmp = FilePath + ".tmp";
-            File.WriteAllText(tmp, JsonSerializer.Serialize(Pending));
-            File.Move(tmp, FilePath, overwrite: true);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Warn(LogChannel.Game, $"'{FileName}' could not be written: {ex.Message}");
-        }
-    }
+    private static void Save() => LocalJsonFile.Write(FilePath, Pending);
 }

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Gridiron.Engine.Platform;
 using Gridiron.Engine.Runtime;
 
@@ -101,31 +100,7 @@ public static class LocalGameServices
         return count;
     }
 
-    private static Store Load()
-    {
-        try
-        {
-            if (File.Exists(FilePath))
-                return JsonSerializer.Deserialize<Store>(File.ReadAllText(FilePath)) ?? new Store();
-        }
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
-        {
-            Log.Warn(LogChannel.Game, $"'{FileName}' could not be read ({ex.GetType().Name}); game services start empty.");
-        }
-        return new Store();
-    }
+    private static Store Load() => LocalJsonFile.Read(FilePath, static () => new Store());
 
-    private static void Save()
-    {
-        try
-        {
-            string tmp = FilePath + ".tmp";
-            File.WriteAllText(tmp, JsonSerializer.Serialize(Data));
-            File.Move(tmp, FilePath, overwrite: true);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Warn(LogChannel.Game, $"'{FileName}' could not be written: {ex.Message}");
-        }
-    }
+    private static void Save() => LocalJsonFile.Write(FilePath, Data);
 }
