@@ -17,7 +17,7 @@ public partial class NV_AdController
 
     public void HandleOnAdFailedToLoad(string message)
     {
-        Interlocked.Exchange(ref _startMusicCallback, 1);
+        Interlocked.Exchange(ref startMusicCallback, 1);
         Occurred();
     }
 
@@ -30,7 +30,7 @@ public partial class NV_AdController
     public void HandleOnAdClosed()
     {
         Log.Info(LogChannel.Game, "Interstitial closed.");
-        Interlocked.Exchange(ref _startMusicCallback, 1);
+        Interlocked.Exchange(ref startMusicCallback, 1);
         Occurred();
     }
 
@@ -46,7 +46,7 @@ public partial class NV_AdController
 
     public void HandleRewardedAdClosed()
     {
-        Interlocked.Exchange(ref _startMusicCallback, 1);
+        Interlocked.Exchange(ref startMusicCallback, 1);
         Occurred();
     }
 
@@ -59,13 +59,13 @@ public partial class NV_AdController
         Log.Info(LogChannel.Game, "Reward earned: " + rewardType);
         string asked = Interlocked.Exchange(ref _currentRewardedAd, "");
         if (rewardType.Contains("cash", StringComparison.Ordinal))
-            Interlocked.Increment(ref _cashRewarded);
+            Interlocked.Increment(ref cashRewarded);
         else if (rewardType.Contains(energy, StringComparison.Ordinal))
-            Interlocked.Increment(ref _energyRewarded);
+            Interlocked.Increment(ref energyRewarded);
         else if (asked.Contains(bonusCash, StringComparison.Ordinal))
-            Interlocked.Increment(ref _cashRewarded);
+            Interlocked.Increment(ref cashRewarded);
         else if (asked.Contains(energy, StringComparison.Ordinal))
-            Interlocked.Increment(ref _energyRewarded);
+            Interlocked.Increment(ref energyRewarded);
         Occurred();
     }
 
@@ -77,11 +77,11 @@ public partial class NV_AdController
     {
         if (Interlocked.Exchange(ref _callBackOccurred, 0) != 0)
         {
-            if (Interlocked.Exchange(ref _startMusicCallback, 0) != 0)
+            if (Interlocked.Exchange(ref startMusicCallback, 0) != 0)
                 PlayMusicFromEvent(true);
-            for (int n = Interlocked.Exchange(ref _energyRewarded, 0); n > 0; n--)
+            for (int n = Interlocked.Exchange(ref energyRewarded, 0); n > 0; n--)
                 EnergyController.Instance.AddEnergyFromIncentivizedVideo();
-            _cashRewardsWaiting += Interlocked.Exchange(ref _cashRewarded, 0);
+            _cashRewardsWaiting += Interlocked.Exchange(ref cashRewarded, 0);
         }
         if (_cashRewardsWaiting > 0 && !BonusScreenOpen())
         {

@@ -35,15 +35,23 @@ public partial class NV_AdController : Behaviour
     // Written by the service's threads, taken by the main thread with Interlocked.Exchange.
     // The rewards are counts, so two rewards before one frame are both paid.
     private int _callBackOccurred;
-    private int _startMusicCallback;
-    private int _cashRewarded;
-    private int _energyRewarded;
+    private int startMusicCallback;
+    private int cashRewarded;
+    private int energyRewarded;
 
     /// <summary>Cash rewards taken from the callbacks and not yet shown on the collect-bonus screen.</summary>
     private int _cashRewardsWaiting;
 
     public bool started;
     public bool UseTestAds;
+
+    // The ad unit ids: taken from the settings when the scene leaves them empty, never built in.
+    public string adMobInterstitialAndroid = "";
+    public string adMobRewardedAndroidCash = "";
+    public string adMobRewardedAndroidEnergy = "";
+    public string adMobInterstitialAndroidTestAd = "";
+    public string adMobRewardedAndroidTestAdCash = "";
+    public string adMobRewardedAndroidTestAdEnergy = "";
 
     static NV_AdController() => ProcessState.RegisterReset(static () =>
     {
@@ -69,6 +77,19 @@ public partial class NV_AdController : Behaviour
     /// <summary>Cash rewards still to be shown; the collect-bonus screen opens for one at a time.</summary>
     public int CashRewardsWaiting => _cashRewardsWaiting;
 
+    protected override void Awake()
+    {
+        var s = ServiceSettings.Current;
+        adMobInterstitialAndroid = Or(adMobInterstitialAndroid, s.InterstitialUnit);
+        adMobRewardedAndroidCash = Or(adMobRewardedAndroidCash, s.RewardedCashUnit);
+        adMobRewardedAndroidEnergy = Or(adMobRewardedAndroidEnergy, s.RewardedEnergyUnit);
+        adMobInterstitialAndroidTestAd = Or(adMobInterstitialAndroidTestAd, s.InterstitialTestUnit);
+        adMobRewardedAndroidTestAdCash = Or(adMobRewardedAndroidTestAdCash, s.RewardedTestUnit);
+        adMobRewardedAndroidTestAdEnergy = Or(adMobRewardedAndroidTestAdEnergy, s.RewardedTestUnit);
+    }
+
+    private static string Or(string field, string setting) => field.Length > 0 ? field : setting;
+
     protected override void Start() => StartCoroutine(StartRoutine());
 
     private IEnumerator StartRoutine()
@@ -86,14 +107,14 @@ public partial class NV_AdController : Behaviour
 
     protected override void Update() => CheckCallBacks();
 
-    public string GetInterstitialAdID() => UseTestAds ? ServiceSettings.Current.InterstitialTestUnit : ServiceSettings.Current.InterstitialUnit;
+    public string GetInterstitialAdID() => UseTestAds ? adMobInterstitialAndroidTestAd : adMobInterstitialAndroid;
 
     public string GetRewardedID(string rewardType)
     {
-        var s = ServiceSettings.Current;
+        bool isEnergy = rewardType == energy;
         if (UseTestAds)
-            return s.RewardedTestUnit;
-        return rewardType == energy ? s.RewardedEnergyUnit : s.RewardedCashUnit;
+            return isEnergy ? adMobRewardedAndroidTestAdEnergy : adMobRewardedAndroidTestAdCash;
+        return isEnergy ? adMobRewardedAndroidEnergy : adMobRewardedAndroidCash;
     }
 
     /// <summary>When an active "Panel-GameSummary" exists, tells it to hide its earn-cash button.</summary>
