@@ -1,11 +1,15 @@
 using Gridiron.Game.Storage;
 using Gridiron.Game.Storage.Sqlite;
 
-// Usage: Gridiron.DbCrashChild <database path>. The passphrase comes from the storage settings
-// (environment). Writes one row per statement and prints each row's number once its statement
-// has returned, until the parent kills the process.
+// Usage: Gridiron.DbCrashChild <database path>: writes one row per statement and prints each row's
+// number once its statement has returned, until the parent kills the process. The passphrase comes
+// from the storage settings (environment).
+// Or: Gridiron.DbCrashChild --end-of-game <data folder> <assets folder>: the end of a career game
+// (see EndOfGameChild).
 // Or: Gridiron.DbCrashChild --purchase <data folder> <assets folder>: free agents bought one after
 // another (see PurchaseChild).
+if (args.Length == 3 && args[0] == "--end-of-game")
+    return Gridiron.DbCrashChild.EndOfGameChild.Run(args[1], args[2]);
 if (args.Length == 3 && args[0] == "--purchase")
     return Gridiron.DbCrashChild.PurchaseChild.Run(args[1], args[2]);
 if (args.Length != 1)

@@ -11,47 +11,40 @@ internal static class CareerSql
 {
     private static SQLiteDB Connection => DB.Instance.db;
 
-    public static List<int> Ints(string sql, string column, params int[] values)
-    {
-        var list = new List<int>();
-        using var q = Prepare(sql, values);
-        while (q.Step())
-            list.Add(q.GetInteger(column));
-        return list;
-    }
+    public static List<int> Ints(string sql, string column, params long[] values) => DB.GetIntegerListWithStringQuery(sql, column, values);
 
     /// <summary>The column of the first row, or 0 when there is none.</summary>
-    public static int Int(string sql, string column, params int[] values)
+    public static int Int(string sql, string column, params long[] values)
     {
-        using var q = Prepare(sql, values);
+        using var q = Connection.Prepare(sql, values);
         return q.Step() ? q.GetInteger(column) : 0;
     }
 
-    public static string? Text(string sql, string column, params int[] values)
+    public static string? Text(string sql, string column, params long[] values)
     {
-        using var q = Prepare(sql, values);
+        using var q = Connection.Prepare(sql, values);
         return q.Step() ? q.GetString(column) : null;
     }
 
-    public static void Run(string sql, params int[] values)
-    {
-        using var q = Prepare(sql, values);
-        q.Step();
-    }
+    public static void Run(string sql, params long[] values) => DB.UpdateQuery(sql, values);
 
-    private static SQLiteQuery Prepare(string sql, int[] values)
+    /// <summary>
+    /// Runs the work in one transaction. A failure undoes all of it and, when this is the
+    /// outermost transaction, is logged with <paramref name="failure"/> and answered false;
+    /// inside a larger transaction it goes on to that one, which decides.
+    /// </summary>
+    public static bool Atomically(Action work, string failure)
     {
-        var q = Connection.Prepare(sql);
+        bool outermost = !Connection.IsInTransaction;
         try
         {
-            for (int i = 0; i < values.Length; i++)
-                q.Bind(i + 1, values[i]);
+            Connection.InTransaction(_ => work());
+            return true;
         }
-        catch
+        catch (SQLiteException ex) when (outermost)
         {
-            q.Dispose();
-            throw;
+            Log.Error(LogChannel.Game, $"{failure}: {ex.Message}");
+            return false;
         }
-        return q;
     }
 }

@@ -1,5 +1,4 @@
 using Gridiron.Game.Storage;
-using Gridiron.Game.Storage.Sqlite;
 
 namespace Gridiron.Game.Career;
 
@@ -28,19 +27,13 @@ public static partial class FreeAgency
             return -1;
         }
         int playerID = -1;
-        try
+        bool signed = CareerSql.Atomically(() =>
         {
-            DB.Instance.db.InTransaction(_ =>
-            {
-                account.CashWithdrawl(cost);
-                playerID = CopyFreeAgentToPlayers(freeAgentID);
-            });
-        }
-        catch (SQLiteException ex)
-        {
-            Log.Error(LogChannel.Game, $"Signing free agent {freeAgentID} failed and was undone: {ex.Message}");
+            account.CashWithdrawl(cost);
+            playerID = CopyFreeAgentToPlayers(freeAgentID);
+        }, $"Signing free agent {freeAgentID} failed and was undone");
+        if (!signed)
             return -1;
-        }
         return playerID;
     }
 

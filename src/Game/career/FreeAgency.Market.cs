@@ -29,7 +29,7 @@ public static partial class FreeAgency
             string? pruned = PruneFreeAgent();
             if (pruned is not null)
             {
-                Log.Info(LogChannel.Game, "REMOVING PLAYER");
+                Log.Debug(LogChannel.Game, "REMOVING PLAYER");
                 Messenger.ReportNotification(("FREE AGENT " + pruned + " AQUIRED BY ANOTHER TEAM").ToUpperInvariant());
             }
         }

@@ -76,10 +76,7 @@ public partial class UIMenuController_FreeAgency2
     public static int SkillLevelToTourneyLevelConverter(int skillLevel) =>
         skillLevel is >= 1 and <= 10 ? TourneyLevelOfSkill[skillLevel - 1] : skillLevel;
 
-    private static string LevelText(int tourneyLevel) => tourneyLevel < 1 ? "Zero Level" : LevelName(tourneyLevel);
-
-    private static string LevelName(int level) =>
-        Career.CareerSql.Text("SELECT sLevelName FROM LevelLookUp WHERE nLevelID = ?1", "sLevelName", level) ?? "";
+    private static string LevelText(int tourneyLevel) => tourneyLevel < 1 ? "Zero Level" : Career.TourneyFileManager.GetLevelName(tourneyLevel);
 
     /// <summary>The biography's pieces alternate between the two columns, the first piece in column 1.</summary>
     public void UpdateBioColumnLabels()

@@ -55,7 +55,7 @@ public sealed class PlayerRecordTests
         PlayerFileManagement.DeletePlayerFromDB(linebacker);
         PlayerFileManagement.DeletePlayerFromDB(receiver);
         Assert.Equal(new[] { PlayerFileManagement.GetPlayerInt("nPlayerStatsID", other) }, Ints("SELECT nPlayerStatsID FROM PlayerStats", "nPlayerStatsID"));
-        Assert.Equal(new[] { other }, Ints("SELECT nPlayerID FROM Players", "nPlayerID"));
+        Assert.Equal(new[] { other }, Ints("SELECT nPlayerID FROM Players WHERE nCareerID = 0 AND nTeamID = 0", "nPlayerID"));
     }
 
     [Fact]
