@@ -24,6 +24,8 @@ public sealed class MenuApp : IDisposable
 
     public bool HasExited => _process.HasExited;
 
+    public DateTime StartedAt { get; private init; } = DateTime.Now;
+
     public int ExitCode => _process.ExitCode;
 
     public static MenuApp Start(int width, int height, string? dataDir = null, IDictionary<string, string>? env = null)

@@ -27,6 +27,9 @@ public sealed class MenuWalkWindowTests
 
         var play = at["MainMenu/PlayButton"];
         app.WaitFor(() => Looks(x, play, MenuColours.PlayGreen), "the main menu's PLAY button");
+        // Kept beside the screenshots for reading, not checked: how long the menu took to come up here.
+        File.WriteAllText(Path.Combine(ArtefactDir, "main-menu-up-ms.txt"),
+            ((int)(DateTime.Now - app.StartedAt).TotalMilliseconds).ToString(System.Globalization.CultureInfo.InvariantCulture));
         Keep(x, "1-main-menu.png");
 
         bool SettingsUp() => Looks(x, at["Settings/MusicSlot/Slider"], MenuColours.SliderBlue);
