@@ -57,7 +57,7 @@ public sealed class MenuWalkWindowTests
 
         // Escape asks whether to quit; its confirm button ends the game.
         x.MoveTo(play.X, play.Y);
-        x.Key("Escape");
+        x.Escape();
         app.WaitFor(() => Looks(x, at["Confirm/Box/ConfirmButton"], MenuColours.ConfirmGreen, half: 3), "the quit question");
         Keep(x, "7-quit-question.png");
         Click(x, at["Confirm/Box/ConfirmButton"]);
