@@ -1,6 +1,5 @@
 using System.Runtime.InteropServices;
 using Gridiron.TestSupport;
-using RL = Raylib_cs.Raylib;
 
 namespace Gridiron.Smoke.Menus;
 
@@ -120,15 +119,15 @@ public sealed class XDisplayDriver : IDisposable
     /// <summary>Writes a captured picture to a PNG file.</summary>
     public void SavePng(byte[] rgb, string path)
     {
-        var image = RL.GenImageColor(Width, Height, Raylib_cs.Color.Black);
-        for (int y = 0; y < Height; y++)
-            for (int x = 0; x < Width; x++)
-            {
-                int i = (y * Width + x) * 3;
-                RL.ImageDrawPixel(ref image, x, y, new Raylib_cs.Color(rgb[i], rgb[i + 1], rgb[i + 2], (byte)255));
-            }
-        RL.ExportImage(image, path);
-        RL.UnloadImage(image);
+        var rgba = new byte[Width * Height * 4];
+        for (int i = 0, j = 0; i < rgb.Length; i += 3, j += 4)
+        {
+            rgba[j] = rgb[i];
+            rgba[j + 1] = rgb[i + 1];
+            rgba[j + 2] = rgb[i + 2];
+            rgba[j + 3] = 255;
+        }
+        File.WriteAllBytes(path, Engine.UI.Sprites.PngEncoder.Encode(Width, Height, rgba));
     }
 
     public void Dispose()
