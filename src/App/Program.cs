@@ -47,6 +47,7 @@ public static class Program
     {
         DefaultSounds.Register(runtime.GetSystem<AudioSystem>());
         FieldScene.Register(runtime.Scenes);
+        Gridiron.Game.Content.Players.PlayersGalleryScene.Register(runtime.Scenes);
         Gridiron.Game.Content.Screens.ScreensDemoScene.Register(runtime.Scenes);
         Gridiron.Engine.UI.Gallery.UiGalleryScene.Register(runtime);
         runtime.Scenes.Register("Empty", static _ => { });
@@ -60,6 +61,7 @@ public static class Program
         runtime.Scenes.LoadNow(a.Scene switch
         {
             "field" => FieldScene.Name,
+            "players" => Gridiron.Game.Content.Players.PlayersGalleryScene.Name,
             "screens" => Gridiron.Game.Content.Screens.ScreensDemoScene.Name,
             "ui-gallery" => Gridiron.Engine.UI.Gallery.UiGalleryScene.SceneName,
             _ => "Empty",

@@ -8,6 +8,8 @@ public class InputController : Behaviour
 {
     private static InputController? _instance;
 
+    public enum VibrateDurations { None = 0, Short = 1, Medium = 2, Long = 3, Double = 4 }
+
     public bool touchPassEnabled;
     public bool tutorialInputMode;
     public bool qbScrambleEnabled;
@@ -15,4 +17,9 @@ public class InputController : Behaviour
     static InputController() => ProcessState.RegisterReset(static () => _instance = null);
 
     public static InputController Instance => Singletons.ReuseHolder(ref _instance, "__Input");
+
+    /// <summary>Asks for a vibration; a desktop has nothing to vibrate, so nothing happens.</summary>
+    public void StartVibratePhone(VibrateDurations duration)
+    {
+    }
 }
