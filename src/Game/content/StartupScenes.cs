@@ -84,6 +84,8 @@ public static class StartupScenes
     {
         // The screens root with the dialogs, the busy overlay the first run and the account use, and the
         // replay viewer; the menus add their screens to it.
+        // The player bodies, one template per build; the menus pose them and the matches play them.
+        Players.PlayerTemplates.BuildPool();
         Stadium.MainMenuBackdrop.Build();
         var ui2 = UiRoots.CreateUI2();
         MenuScreens.AddAll(ui2);

@@ -45,9 +45,9 @@ public sealed class BackdropTests : IDisposable
         Assert.Equal(2, _pool.SpawnedCount);
         Assert.Same(_backdrop.tarrowinPlacement, _backdrop.TarrowinBody!.Transform.Parent);
         Assert.Same(_backdrop.corvanPlacement, _backdrop.CorvanBody!.Transform.Parent);
-        Assert.Equal("Tarrowin", _backdrop.TarrowinBody.GetComponent<Players.FP_PlayerAttributes>()!.LastName);
+        Assert.Equal("Tarrowin", _backdrop.TarrowinBody.GetComponent<Gridiron.Game.Players.FP_PlayerAttributes>()!.LastName);
         Assert.Equal(MainMenuBackdrop.TarrowinSpot, _backdrop.TarrowinBody.Transform.Position);
-        Assert.Equal(40, _backdrop.CorvanBody.GetComponent<Players.FP_PlayerAttributes>()!.Attributes._uniformID);
+        Assert.Equal(40, _backdrop.CorvanBody.GetComponent<Gridiron.Game.Players.FP_PlayerAttributes>()!.Attributes._uniformID);
         var scoreboard = _backdrop.Transform.Find("ScoreboardCameras")!;
         Assert.Equal(1, Enumerable.Range(0, scoreboard.ChildCount).Count(i => scoreboard.GetChild(i).GameObject.ActiveSelf));
         Assert.True(_backdrop.standInPlayer == null, "the stand-in figure is still there");
