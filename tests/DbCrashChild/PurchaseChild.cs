@@ -1,9 +1,7 @@
-using Gridiron.Engine.Core;
-using Gridiron.Engine.Logging;
-using Gridiron.Engine.Runtime;
 using Gridiron.Game.Career;
 using Gridiron.Game.Menus;
 using Gridiron.Game.Storage;
+using static Gridiron.DbCrashChild.ChildSave;
 
 namespace Gridiron.DbCrashChild;
 
@@ -18,18 +16,12 @@ public static class PurchaseChild
 
     public static int Run(string dataDir, string assetsDir)
     {
-        Log.SetSinks();
-        StorageSettings.Current = StorageSettings.Load(dataDir);
-        using var host = HeadlessHost.Create(new EngineOptions { DataDirectory = dataDir });
-        host.Runtime.Application.StreamingAssetsPath = assetsDir;
-        _ = new GameObject("DB").AddComponent<DB>();
-        var career = Career.Instance;
-        if (Count("SELECT COUNT(*) AS n FROM Careers") == 0)
+        using var host = ChildSave.Open(dataDir, assetsDir, static () =>
         {
-            career.CreateNewCareer();
-            career.CareerLevel = 6;
+            Career.Instance.CreateNewCareer();
+            Career.Instance.CareerLevel = 6;
             AccountController.Instance.Cash = StartingCash;
-        }
+        });
         Say("ready");
         while (true)
         {
@@ -49,18 +41,5 @@ public static class PurchaseChild
             }
             Say("bought " + id);
         }
-    }
-
-    private static int Count(string sql)
-    {
-        using var q = DB.Instance.db.Prepare(sql);
-        q.Step();
-        return q.GetInteger("n");
-    }
-
-    private static void Say(string line)
-    {
-        Console.Out.WriteLine(line);
-        Console.Out.Flush();
     }
 }

@@ -82,11 +82,12 @@ public static class StartupScenes
 
     private static void BuildGameplay(Scene scene)
     {
-        // The screens root with the dialogs, the busy overlay the first run and the account use, and the
-        // replay viewer; the menus add their screens to it.
         // The player bodies, one template per build; the menus pose them and the matches play them.
         Players.PlayerTemplates.BuildPool();
+        MenuLayers.Setup();
         Stadium.MainMenuBackdrop.Build();
+        // The screens root with the dialogs, the busy overlay the first run and the account use, and the
+        // replay viewer; the menus add their screens to it.
         var ui2 = UiRoots.CreateUI2();
         MenuScreens.AddAll(ui2);
         OlderMenuScreens.Add();

@@ -41,6 +41,8 @@ public sealed class BackdropTests : IDisposable
         ShowMainMenu();
         Assert.True(_backdrop.GameObject.ActiveInHierarchy);
         Assert.True(_backdrop.mainMenuCamera!.Enabled);
+        // Bodies posed for portraits are not drawn in the stadium.
+        Assert.Equal(0, _backdrop.mainMenuCamera.CullingMask & (1 << Content.Screens.MenuLayers.UIObjectRender));
         Assert.True(_backdrop.camPathAnimator!.IsPlaying);
         Assert.Equal(2, _pool.SpawnedCount);
         Assert.Same(_backdrop.tarrowinPlacement, _backdrop.TarrowinBody!.Transform.Parent);

@@ -48,8 +48,9 @@ public sealed class MenuWalkWindowTests
         Keep(x, "4-back-to-main-menu.png");
 
         Click(x, at["MainMenu/TestFreeAgency"]);
-        app.WaitFor(() => Looks(x, at["FreeAgency/Info/BuyButton"], MenuColours.PlayGreen) && !Looks(x, play, MenuColours.PlayGreen),
-            "the free agency screen");
+        // A new career is at level 1: the list opens on the celebrity quarterback, still locked, so BUY is dimmed.
+        app.WaitFor(() => Looks(x, at["FreeAgency/Info/BuyButton"], MenuColours.BuyLocked) && !Looks(x, play, MenuColours.PlayGreen),
+            "the free agency list with its first agent selected");
         Keep(x, "5-free-agency.png");
         Click(x, at["FreeAgency/BackButton"]);
         app.WaitFor(() => Looks(x, play, MenuColours.PlayGreen), "the main menu again");

@@ -52,6 +52,7 @@ public static class MainMenuBackdrop
         cam.FarClipPlane = 400f;
         cam.ClearFlags = CameraClearFlags.SolidColor;
         cam.BackgroundColor = NightSky;
+        cam.CullingMask = Screens.MenuLayers.WorldMask;
         cam.Enabled = false;
         camera.AddComponent<AudioListener>();
         controller.mainMenuCamera = cam;
@@ -125,6 +126,7 @@ public static class MainMenuBackdrop
         var cam = camGo.AddComponent<Camera>();
         cam.FieldOfView = 35f;
         cam.TargetTexture = screen;
+        cam.CullingMask = Screens.MenuLayers.WorldMask;
         cam.ClearFlags = CameraClearFlags.SolidColor;
         cam.BackgroundColor = NightSky;
         animator.Animated = camGo.Transform;
