@@ -23,6 +23,9 @@ public static class StartupScenes
         runtime.Scenes.Register(Preloader.PreloaderSceneName, BuildPreloader);
         runtime.Scenes.Register(Preloader.LoaderSceneName, BuildLoader);
         runtime.Scenes.Register(Preloader.GameplaySceneName, BuildGameplay);
+        // The packed copy depends on the passphrase, so it is made at first start: in the user's
+        // cache, in the folder of this content, never beside the executable.
+        runtime.Application.StreamingAssetsPath = Db.ContentDatabase.PackedFolder(Engine.Platform.AppPaths.PackedAssetsDirectory);
         RemotePrefSets.Register(runtime);
         // The loader's bar and notice are UI: the runtime lays them out and routes touches to them.
         UiSystem.For(runtime);
