@@ -52,6 +52,9 @@ public static class Program
         DataDirectory = dataDir,
         ScreenWidth = a.Width,
         ScreenHeight = a.Height,
+        // A headless run steps frames as fast as it can: work it waits for runs inside its frame,
+        // so N frames reach the same point on every machine. A window keeps drawing meanwhile.
+        InlineBackgroundWork = a.Headless,
     };
 
     /// <summary>Registers the scenes and sounds, and loads the chosen scene.</summary>

@@ -14,6 +14,12 @@ public sealed class EngineOptions
     public int ScreenWidth { get; init; } = 1280;
     public int ScreenHeight { get; init; } = 720;
 
+    /// <summary>
+    /// Runs <see cref="Routines.BackgroundJob"/> work inside its start instead of on a worker
+    /// thread: headless tests set it so every run sees the same frames.
+    /// </summary>
+    public bool InlineBackgroundWork { get; init; }
+
     /// <summary>Registers templates, resources and scenes into a new runtime.</summary>
     public Action<EngineRuntime>? Install { get; init; }
 }

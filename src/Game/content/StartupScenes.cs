@@ -48,8 +48,12 @@ public static class StartupScenes
         progress.Transform.Find("Handle Slide Area")!.GameObject.SetActive(false);
         progress.GameObject.SetActive(false);
 
+        var status = Centred(UiFactory.CreateLabel("Status", canvas, "", 22, Color.White, new Vector2(1000f, 40f)));
+        status.RectTransform.Place(new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(1000f, 40f));
+
         var loader = canvas.GameObject.AddComponent<InitialGameLoader>();
         loader.progressBar = progress;
+        loader.statusText = status;
         loader.CorruptionRootUI = Notice(canvas, "CorruptionRootUI", "YOUR SAVED GAME WAS DAMAGED",
             "It could not be read, so a fresh one was made. Your new team starts with 50,000 bonus cash. " +
             "The damaged file was kept in the data folder.", out var body);
