@@ -90,6 +90,17 @@ public sealed class AppProcessTests
     }
 
     [Fact]
+    public void Until_interactive_ends_at_the_game_scenes_first_frame_that_takes_input()
+    {
+        string data = AppProcess.TempDir();
+        var (code, output, err) = AppProcess.Run(new[] { "--headless", "--until-interactive", "--data-dir", data }, NoDisplay);
+        Assert.True(code == 0, err);
+        Assert.Matches(@"Interactive after \d+\.\d{3} s \(\d+ frames\)\.", output);
+        // The first career was made before input opened.
+        Assert.Contains("Creating New Career", File.ReadAllText(Path.Combine(data, AppLogging.LogFileName)));
+    }
+
+    [Fact]
     public void Verbose_shows_the_debug_texts_on_the_console()
     {
         string data = AppProcess.TempDir();

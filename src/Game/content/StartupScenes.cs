@@ -31,6 +31,13 @@ public static class StartupScenes
         UiSystem.For(runtime);
     }
 
+    /// <summary>
+    /// Work the start-up chain can begin before there is a runtime or a window: the key derivation
+    /// of the save (or of the packed copy a new save is made from) runs while the window opens.
+    /// </summary>
+    public static void PrepareEarly(string dataDirectory) =>
+        DB.PrewarmKey(dataDirectory, Db.ContentDatabase.PackedFolder(Engine.Platform.AppPaths.PackedAssetsDirectory));
+
     private static void BuildPreloader(Scene scene) => new GameObject("Preloader").AddComponent<Preloader>();
 
     private static readonly Vector2 Reference = new(1280f, 720f);

@@ -109,4 +109,25 @@ public partial class DB
             Log.Debug(LogChannel.Storage, "Copied File");
         }
     }
+
+    /// <summary>
+    /// Begins, on a worker thread, the one key derivation the coming start will need: for the
+    /// save in <paramref name="dataDirectory"/>, or for a new save the packed copy in
+    /// <paramref name="packedDirectory"/>. Called before the window opens, so the two overlap;
+    /// it changes nothing else and does nothing when there is no file to read.
+    /// </summary>
+    public static void PrewarmKey(string dataDirectory, string packedDirectory)
+    {
+        try
+        {
+            string save = Path.Combine(dataDirectory, dbFileName);
+            string source = File.Exists(save) ? save : Path.Combine(packedDirectory, dbFileName);
+            if (SQLiteDB.ReadSalt(source) is { } salt)
+                SQLiteKeyCache.Prewarm(StorageSettings.Load(dataDirectory).DatabasePassphrase, salt);
+        }
+        catch (SQLiteException)
+        {
+            // Unreadable now: the set-up itself will say so.
+        }
+    }
 }
