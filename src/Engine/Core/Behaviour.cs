@@ -86,6 +86,7 @@ public abstract partial class Behaviour : Component
         if (State is not (LifecycleState.Awake or LifecycleState.Disabled) || IsDestroyed || !_enabled)
             return;
         State = State == LifecycleState.Disabled ? LifecycleState.Started : LifecycleState.Enabled;
+        HierarchyVersion.Bump();
         var runtime = EngineRuntime.Current;
         EnableSequence = runtime.NextSequence();
         runtime.Behaviours.OnEnabled(this);
@@ -97,6 +98,7 @@ public abstract partial class Behaviour : Component
         if (!IsLive)
             return;
         State = State == LifecycleState.Started ? LifecycleState.Disabled : LifecycleState.Awake;
+        HierarchyVersion.Bump();
         EngineRuntime.Current.Behaviours.OnDisabled(this);
         Guard(static b => b.OnDisable(), "OnDisable");
     }

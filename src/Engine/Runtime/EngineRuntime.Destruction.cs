@@ -67,6 +67,7 @@ public sealed partial class EngineRuntime
         else
             c.OnRemoved();
         c.IsDestroyed = true;
+        HierarchyVersion.Bump();
     }
 
     private void ProcessDestroyQueue()
