@@ -65,6 +65,7 @@ public static class Program
         DefaultSounds.Register(runtime.GetSystem<AudioSystem>());
         FieldScene.Register(runtime.Scenes);
         Gridiron.Game.Content.Screens.ScreensDemoScene.Register(runtime.Scenes);
+        Gridiron.Game.Content.Career.EngagementDemoScene.Register(runtime.Scenes);
         Gridiron.Engine.UI.Gallery.UiGalleryScene.Register(runtime);
         runtime.Scenes.Register("Empty", static _ => { });
         if (a.Scene == "game")
@@ -79,6 +80,7 @@ public static class Program
             "field" => FieldScene.Name,
             "screens" => Gridiron.Game.Content.Screens.ScreensDemoScene.Name,
             "ui-gallery" => Gridiron.Engine.UI.Gallery.UiGalleryScene.SceneName,
+            "engagement" => Gridiron.Game.Content.Career.EngagementDemoScene.Name,
             _ => "Empty",
         });
     }

@@ -10,8 +10,9 @@ namespace Gridiron.Engine.Routines;
 /// it needs before it starts and leaves its results for the routine to apply.
 /// </summary>
 /// <remarks>
-/// A runtime made with <see cref="EngineOptions.InlineBackgroundWork"/> runs the work inside
-/// <see cref="Start"/>, so headless tests see the same frames on every run.
+/// A runtime made with <see cref="EngineOptions.InlineBackgroundWork"/> (a headless host, by
+/// default) runs the work inside <see cref="Start"/>, and a routine that yields a finished job
+/// goes on at once: headless runs see the same frames on every run.
 /// </remarks>
 public sealed class BackgroundJob : IYieldInstruction
 {
@@ -34,7 +35,7 @@ public sealed class BackgroundJob : IYieldInstruction
     {
         ArgumentNullException.ThrowIfNull(work);
         var job = new BackgroundJob(work);
-        if (EngineRuntime.HasCurrent && EngineRuntime.Current.Options.InlineBackgroundWork)
+        if (EngineRuntime.HasCurrent && EngineRuntime.Current.InlineBackgroundWork)
             job.Run();
         else
             ThreadPool.UnsafeQueueUserWorkItem(static j => j.Run(), job, preferLocal: false);

@@ -130,6 +130,9 @@ public sealed partial class RoutineScheduler
                     return true;
                 }
                 return WaitOn(r, child);
+            case BackgroundJob { IsDone: true }:
+                // Finished already (run inline): nothing to wait for.
+                return false;
             case IYieldInstruction instruction:
                 r.Kind = WaitKind.Instruction;
                 r.Instruction = instruction;

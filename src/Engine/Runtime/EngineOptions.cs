@@ -16,9 +16,10 @@ public sealed class EngineOptions
 
     /// <summary>
     /// Runs <see cref="Routines.BackgroundJob"/> work inside its start instead of on a worker
-    /// thread: headless tests set it so every run sees the same frames.
+    /// thread, so every run sees the same frames. Unset, a <see cref="HeadlessHost"/> runs it
+    /// inline and any other runtime on worker threads.
     /// </summary>
-    public bool InlineBackgroundWork { get; init; }
+    public bool? InlineBackgroundWork { get; init; }
 
     /// <summary>Registers templates, resources and scenes into a new runtime.</summary>
     public Action<EngineRuntime>? Install { get; init; }

@@ -39,6 +39,7 @@ public sealed partial class EngineRuntime : IDisposable
     {
         options ??= new EngineOptions();
         Options = options;
+        InlineBackgroundWork = options.InlineBackgroundWork ?? false;
         _current = this;
         ProcessState.ResetAll();
         Log.ResetOnce();
@@ -63,6 +64,9 @@ public sealed partial class EngineRuntime : IDisposable
     public static bool HasCurrent => _current is not null;
 
     public EngineOptions Options { get; }
+
+    /// <summary>Whether background jobs run inside their start (see <see cref="EngineOptions.InlineBackgroundWork"/>).</summary>
+    public bool InlineBackgroundWork { get; internal set; }
     public GameClock Clock { get; }
     public SceneSet Scenes { get; }
     public BehaviourRegistry Behaviours { get; }

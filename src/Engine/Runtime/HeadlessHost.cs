@@ -16,7 +16,13 @@ public sealed class HeadlessHost : IDisposable
 
     public long Frame => Runtime.Clock.FrameCount;
 
-    public static HeadlessHost Create(EngineOptions? options = null) => new(new EngineRuntime(options));
+    /// <summary>A runtime stepped by hand; background jobs run inline unless the options say otherwise.</summary>
+    public static HeadlessHost Create(EngineOptions? options = null)
+    {
+        var runtime = new EngineRuntime(options);
+        runtime.InlineBackgroundWork = options?.InlineBackgroundWork ?? true;
+        return new HeadlessHost(runtime);
+    }
 
     public void Step() => Runtime.Step();
 

@@ -98,7 +98,10 @@ public static class StartupScenes
     {
         // The screens root with the dialogs, the busy overlay the first run and the account use, and the
         // replay viewer; the menus add their screens to it.
+        Stadium.MainMenuBackdrop.Build();
         var ui2 = UiRoots.CreateUI2();
+        MenuScreens.AddAll(ui2);
+        OlderMenuScreens.Add();
         DialogScreens.AddConfirm(ui2);
         DialogScreens.AddPause(ui2);
         DialogScreens.AddActivityView(ui2);
@@ -112,7 +115,10 @@ public static class StartupScenes
         db.AddComponent<DB>();
         db.AddComponent<ApplicationUpdate>();
         new GameObject("GameplaySceneLaunch").AddComponent<GameplaySceneLaunch>();
+        Career.EngagementControllers.Add(ui2);
         new GameObject("FirstRunController").AddComponent<FirstRunController>();
+        // The mode switch enters the Menu mode at its first frame and shows the main menu and its bar.
+        new GameObject("__GameModeController").AddComponent<Gridiron.Game.Match.NV_GameModeController>();
         var remote = new GameObject("RCPrefsInitializer").AddComponent<RCPrefsInitializer>();
         remote.DesktopPrefSet = RemotePrefSets.DesktopSetName;
 
@@ -122,6 +128,6 @@ public static class StartupScenes
         UiFactory.CreateImage("Backdrop", splash, Color.Black).RectTransform.Stretch();
         Centred(UiFactory.CreateLabel("Title", splash, "GRIDIRON", 64, Color.White, new Vector2(800f, 100f)))
             .RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800f, 100f));
-        splash.GameObject.AddComponent<SplashScreenFader>().FadeTime = 1.5f;
+        splash.GameObject.AddComponent<SplashScreenFader>().FadeTime = 0.6f;
     }
 }

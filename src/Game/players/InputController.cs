@@ -15,4 +15,10 @@ public class InputController : Behaviour
     static InputController() => ProcessState.RegisterReset(static () => _instance = null);
 
     public static InputController Instance => Singletons.ReuseHolder(ref _instance, "__Input");
+
+    /// <summary>The long vibration, in milliseconds.</summary>
+    public const long VibrateLong = 400;
+
+    /// <summary>A desktop has nothing to vibrate: the request is logged.</summary>
+    public static void StartVibratePhone(long duration) => Log.Debug(LogChannel.Input, $"Vibrate for {duration} ms.");
 }

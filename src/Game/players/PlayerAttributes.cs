@@ -37,4 +37,28 @@ public class PlayerAttributes
     public int _maxAvailForSale;
     public int _minAvailForDisplay;
     public int _maxAvailForDisplay;
+    /// <summary>
+    /// The room left for an upgrade of one rating: min(potential − current, limit), negative when
+    /// the rating is above its potential. The name is one of "speed", "acceleration", "agility",
+    /// "strength", "jump", "awareness", "catch", "throwPower", "tackle", "block", "evade".
+    /// </summary>
+    public float GetMaxPossible(string rating, float limit)
+    {
+        (float current, float potential) = rating switch
+        {
+            "speed" => (_speed, _speedP),
+            "acceleration" => (_acceleration, _accelerationP),
+            "agility" => (_agility, _agilityP),
+            "strength" => (_strength, _strengthP),
+            "jump" => (_jump, _jumpP),
+            "awareness" => (_awareness, _awarenessP),
+            "catch" => (_catch, _catchP),
+            "throwPower" => (_throwPower, _throwPowerP),
+            "tackle" => (_tackle, _tackleP),
+            "block" => (_block, _blockP),
+            "evade" => (_evade, _evadeP),
+            _ => throw new ArgumentException($"{nameof(GetMaxPossible)}: '{rating}' is not a rating name.", nameof(rating)),
+        };
+        return MathF.Min(potential - current, limit);
+    }
 }

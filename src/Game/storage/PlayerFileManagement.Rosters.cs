@@ -48,9 +48,11 @@ public static partial class PlayerFileManagement
         DB.UpdateQuery("UPDATE Uniforms SET nStatus = 1 WHERE nUniformID = 6");
     }
 
-    public static void NukePlayers() => DB.UpdateQuery("DELETE FROM Players");
+    // A wipe keeps the shipped fixed finals teams (no career, nFinalsTeam set) and their players.
+    public static void NukePlayers() =>
+        DB.UpdateQuery("DELETE FROM Players WHERE nTeamID NOT IN (SELECT nTeamID FROM Teams WHERE nCareerID = 0 AND nFinalsTeam > 0)");
     public static void NukePlayerStats() => DB.UpdateQuery("DELETE FROM PlayerStats");
-    public static void NukeTeams() => DB.UpdateQuery("DELETE FROM Teams");
+    public static void NukeTeams() => DB.UpdateQuery("DELETE FROM Teams WHERE NOT (nCareerID = 0 AND nFinalsTeam > 0)");
     public static void NukeGames() => DB.UpdateQuery("DELETE FROM Games");
     public static void NukeCareers() => DB.UpdateQuery("DELETE FROM Careers");
     public static void NukeCareerEvents() => DB.UpdateQuery("DELETE FROM CareerEvents");

@@ -10,7 +10,7 @@ public sealed class BackgroundJobTests
     [Fact]
     public void Frames_go_on_while_the_work_runs_and_the_routine_resumes_on_the_frame_after_it_ends()
     {
-        using var host = HeadlessHost.Create();
+        using var host = HeadlessHost.Create(new EngineOptions { InlineBackgroundWork = false });
         var c = host.Spawn<RoutineHost>();
         using var release = new ManualResetEventSlim();
         int workThread = 0;
@@ -44,7 +44,7 @@ public sealed class BackgroundJobTests
     [Fact]
     public void What_the_work_throws_is_kept_for_the_routine_not_thrown_on_the_worker()
     {
-        using var host = HeadlessHost.Create();
+        using var host = HeadlessHost.Create(new EngineOptions { InlineBackgroundWork = false });
         var job = BackgroundJob.Start(static () => throw new IOException("disk gone"));
         job.Wait();
         Assert.True(job.IsDone);
@@ -52,12 +52,21 @@ public sealed class BackgroundJobTests
     }
 
     [Fact]
-    public void A_runtime_that_runs_background_work_inline_finishes_it_inside_start()
+    public void A_headless_host_runs_background_work_inside_start_and_its_routine_goes_on_without_a_frame()
     {
-        using var host = HeadlessHost.Create(new EngineOptions { InlineBackgroundWork = true });
+        using var host = HeadlessHost.Create();
+        var c = host.Spawn<RoutineHost>();
         int thread = 0;
-        var job = BackgroundJob.Start(() => thread = Environment.CurrentManagedThreadId);
-        Assert.True(job.IsDone);
+        var steps = new List<string>();
+        IEnumerator Body()
+        {
+            var job = BackgroundJob.Start(() => thread = Environment.CurrentManagedThreadId);
+            steps.Add(job.IsDone ? "done" : "running");
+            yield return job;
+            steps.Add("after");
+        }
+        c.StartCoroutine(Body());
+        Assert.Equal(new[] { "done", "after" }, steps);
         Assert.Equal(Environment.CurrentManagedThreadId, thread);
     }
 }

@@ -206,10 +206,10 @@ public sealed class DBSetupTests
         var db = new GameObject("DB").AddComponent<DB>();
         int frames = bed.Host.RunUntil(() => db.SetupDone, (int)(DB.BusyGiveUpSeconds * 60) + 120);
 
-        // Two frames to the set-up's first look, then ten tries of one frame each and a second
-        // of waiting: the eleventh look gives up.
-        int perTry = 1 + (int)(DB.BusyRetrySeconds * 60);
-        Assert.Equal(3 + (int)(DB.BusyGiveUpSeconds / DB.BusyRetrySeconds) * perTry, frames);
+        // Two frames to the set-up's first look (a look takes no frame of its own here, its work
+        // runs inline), then a second of waiting after each of ten looks: the eleventh gives up.
+        int perTry = (int)(DB.BusyRetrySeconds * 60);
+        Assert.Equal(2 + (int)(DB.BusyGiveUpSeconds / DB.BusyRetrySeconds) * perTry, frames);
         Assert.Contains("stayed in use by another program", db.SetupFailure);
         Assert.Empty(bed.DamagedCopies());
         other.Exec("ROLLBACK;");

@@ -142,6 +142,9 @@ public sealed class SQLiteDB : IDisposable
 
     public int Changes => raw.sqlite3_changes(Handle);
 
+    /// <summary>Whether a transaction is open on the connection (statements are not committed one by one).</summary>
+    public bool IsInTransaction => raw.sqlite3_get_autocommit(Handle) == 0;
+
     /// <summary>
     /// Runs <paramref name="work"/> in one transaction; any exception rolls all of it back. Inside
     /// an open transaction it runs as a savepoint, so the outer one decides.
