@@ -118,21 +118,7 @@ public sealed partial class UiSystem : EngineSystem
         _laidOutVersion = LayoutVersion.Current;
     }
 
-    private void SortCanvases()
-    {
-        // Insertion sort: stable, allocation-free, and the list is almost always sorted already.
-        for (int i = 1; i < _canvases.Count; i++)
-        {
-            var c = _canvases[i];
-            int j = i - 1;
-            while (j >= 0 && Compare(_canvases[j], c) > 0)
-            {
-                _canvases[j + 1] = _canvases[j];
-                j--;
-            }
-            _canvases[j + 1] = c;
-        }
-    }
+    private void SortCanvases() => Collections.StableSort.Sort(_canvases, static (a, b) => Compare(a, b) > 0);
 
     private static int Compare(Canvas a, Canvas b) =>
         a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.EnableOrder.CompareTo(b.EnableOrder);

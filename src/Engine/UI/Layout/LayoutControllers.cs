@@ -14,18 +14,7 @@ internal static class LayoutControllers
     {
         into.Clear();
         go.GetComponents(into);
-        // Insertion sort: stable, so a tie keeps the components' own order.
-        for (int i = 1; i < into.Count; i++)
-        {
-            var c = into[i];
-            int j = i - 1;
-            while (j >= 0 && into[j].LayoutPriority > c.LayoutPriority)
-            {
-                into[j + 1] = into[j];
-                j--;
-            }
-            into[j + 1] = c;
-        }
+        Collections.StableSort.Sort(into, static (a, b) => a.LayoutPriority > b.LayoutPriority);
         int count = into.Count;
         if (count == 0)
             return;
