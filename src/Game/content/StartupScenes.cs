@@ -125,9 +125,9 @@ public static class StartupScenes
         var remote = new GameObject("RCPrefsInitializer").AddComponent<RCPrefsInitializer>();
         remote.DesktopPrefSet = RemotePrefSets.DesktopSetName;
 
-        // The title fades away over the menus while the first run sets up.
+        // The title fades away over the menus while the first run sets up; touches pass through it to them.
         var splash = UiFactory.CreateCanvas("Splash", Reference, 1f, sortingOrder: 100);
-        splash.GameObject.AddComponent<CanvasGroup>();
+        splash.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         UiFactory.CreateImage("Backdrop", splash, Color.Black).RectTransform.Stretch();
         Centred(UiFactory.CreateLabel("Title", splash, "GRIDIRON", 64, Color.White, new Vector2(800f, 100f)))
             .RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800f, 100f));
