@@ -64,6 +64,7 @@ public static class Program
     {
         DefaultSounds.Register(runtime.GetSystem<AudioSystem>());
         FieldScene.Register(runtime.Scenes);
+        Gridiron.Game.Content.Players.PlayersGalleryScene.Register(runtime.Scenes);
         Gridiron.Game.Content.Screens.ScreensDemoScene.Register(runtime.Scenes);
         Gridiron.Game.Content.Career.EngagementDemoScene.Register(runtime.Scenes);
         Gridiron.Engine.UI.Gallery.UiGalleryScene.Register(runtime);
@@ -78,6 +79,7 @@ public static class Program
         runtime.Scenes.LoadNow(a.Scene switch
         {
             "field" => FieldScene.Name,
+            "players" => Gridiron.Game.Content.Players.PlayersGalleryScene.Name,
             "screens" => Gridiron.Game.Content.Screens.ScreensDemoScene.Name,
             "ui-gallery" => Gridiron.Engine.UI.Gallery.UiGalleryScene.SceneName,
             "engagement" => Gridiron.Game.Content.Career.EngagementDemoScene.Name,
