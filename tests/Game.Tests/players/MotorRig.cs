@@ -53,6 +53,14 @@ public sealed class MotorRig : IDisposable
     public readonly FP_PlayerAttributes Attributes;
     public readonly Recorder Controller;
     public readonly Stepper Steps;
+    public readonly SpyAvatar Avatar;
+
+    /// <summary>Counts the calm-down requests of the controller.</summary>
+    public sealed class SpyAvatar : FP_AvatarController
+    {
+        public readonly List<long> Calmed = new();
+        public override void StopExcessiveMotion() => Calmed.Add(Gridiron.Engine.Timing.Time.FrameCount);
+    }
 
     public MotorRig(float rating = 50f, string name = "X_Receiver", string tag = "OffensivePlayer", Vector3? at = null)
     {
@@ -72,7 +80,7 @@ public sealed class MotorRig : IDisposable
         mover.Center = new Vector3(0f, 1f, 0f);
         Attributes = Player.AddComponent<FP_PlayerAttributes>();
         Target = Player.AddComponent<FP_Target>();
-        Player.AddComponent<FP_AvatarController>();
+        Avatar = Player.AddComponent<SpyAvatar>();
         Motor = Player.AddComponent<FP_Motor>();
         Controller = Player.AddComponent<Recorder>();
         Steps = Player.AddComponent<Stepper>();
