@@ -11,8 +11,9 @@ namespace Gridiron.Bench.Rendering;
 
 /// <summary>
 /// One frame of the demo field (the eight players of a match running a practice rep) at 1280×720
-/// in a real window, uncapped: run under a display (xvfb-run on a server). Frames per second = 1000 / mean ms. The headless step of the
-/// same scene is the engine's share; the cleanup also prints the share the window loop measured.
+/// in a real window, uncapped: run under a display (xvfb-run on a server). Frames per second =
+/// 1000 / mean ms. The headless step of the same scene is the engine's share; the cleanup also
+/// prints the share the window loop measured.
 /// </summary>
 [Config(typeof(InProcessConfig))]
 [MemoryDiagnoser]
