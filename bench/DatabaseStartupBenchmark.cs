@@ -4,11 +4,7 @@ using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
-using Gridiron.Engine.Core;
-using Gridiron.Engine.Logging;
 using Gridiron.Engine.Prefs;
-using Gridiron.Engine.Runtime;
-using Gridiron.Game.Content.Db;
 using Gridiron.Game.Storage;
 using Gridiron.Game.Storage.Sqlite;
 
@@ -30,8 +26,7 @@ public class DatabaseStartupBenchmark
             .WithLaunchCount(1).WithWarmupCount(2).WithIterationCount(20).WithInvocationCount(1).WithUnrollFactor(1));
     }
 
-    private string _root = "";
-    private HeadlessHost? _host;
+    private HeadlessSave? _save;
     private DB? _db;
     private byte[] _salt = [];
     private byte[] _pass = [];
@@ -39,14 +34,8 @@ public class DatabaseStartupBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        Log.SetSinks();
-        _root = Path.Combine(Path.GetTempPath(), "gridiron-bench-" + Guid.NewGuid().ToString("N")[..8]);
-        string data = Path.Combine(_root, "data");
-        Directory.CreateDirectory(data);
-        _host = HeadlessHost.Create(new EngineOptions { DataDirectory = data });
-        _host.Runtime.Application.StreamingAssetsPath = Path.Combine(_root, "assets");
-        ContentDatabase.EnsurePacked(_host.Runtime.Application.StreamingAssetsPath);
-        _db = new GameObject("DB").AddComponent<DB>();   // First start: creates the save.
+        _save = new HeadlessSave();
+        _db = _save.Db;
         _salt = File.ReadAllBytes(DB.PersistentDBPath())[..16];
         _pass = Encoding.UTF8.GetBytes(DB.EncryptionKey);
     }
@@ -75,9 +64,5 @@ public class DatabaseStartupBenchmark
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _host?.Dispose();
-        try { Directory.Delete(_root, true); } catch (IOException) { }
-    }
+    public void Cleanup() => _save?.Dispose();
 }

@@ -10,14 +10,17 @@ public sealed class AppArguments
           --headless            run the frame loop with no window
           --frames N            run N frames, then exit
           --data-dir DIR        keep saved data in DIR
-          --scene NAME          start in scene NAME: game (default: the start-up chain), empty, field, players, screens or ui-gallery
+          --scene NAME          start in scene NAME: game (default: the start-up chain), empty, field, players, screens, ui-gallery or engagement
           --screenshot PATH     with --frames: save the last frame as a PNG, then exit
           --size WxH            window size (default 1280x720)
           --uncapped            do not wait for 60 fps between frames
+          --verbose             show the whole log on the console (by default only warnings and errors)
+          --until-interactive   with the game scene: exit at its first frame that takes input, printing the time since launch
           --help                show this text
+        In a window, F3 shows or hides the frame counter; Escape quits the empty, field and ui-gallery scenes.
         """;
 
-    public static readonly string[] Scenes = { "game", "empty", "field", "players", "screens", "ui-gallery" };
+    public static readonly string[] Scenes = { "game", "empty", "field", "players", "screens", "ui-gallery", "engagement" };
 
     public bool Headless { get; private init; }
     public int? Frames { get; private init; }
@@ -28,12 +31,14 @@ public sealed class AppArguments
     public int Height { get; private init; } = 720;
     public bool Uncapped { get; private init; }
     public bool Help { get; private init; }
+    public bool Verbose { get; private init; }
+    public bool UntilInteractive { get; private init; }
 
     /// <summary>The parsed arguments, or null with a message saying what is wrong.</summary>
     public static AppArguments? Parse(IReadOnlyList<string> args, out string? error)
     {
         error = null;
-        bool headless = false, uncapped = false, help = false;
+        bool headless = false, uncapped = false, help = false, verbose = false, untilInteractive = false;
         int? frames = null;
         string? dataDir = null, screenshot = null;
         string scene = "game";
@@ -51,6 +56,8 @@ public sealed class AppArguments
             {
                 case "--headless": headless = true; break;
                 case "--uncapped": uncapped = true; break;
+                case "--verbose": verbose = true; break;
+                case "--until-interactive": untilInteractive = true; break;
                 case "--help" or "-h": help = true; break;
                 case "--frames":
                     if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
@@ -83,12 +90,14 @@ public sealed class AppArguments
         }
         if (screenshot is not null && frames is null)
             return Fail("--screenshot needs --frames N (the frame to save)", out error);
+        if (untilInteractive && scene != "game")
+            return Fail("--until-interactive needs the game scene", out error);
         if (screenshot is not null && headless)
             return Fail("--screenshot needs a window; it cannot be used with --headless", out error);
         return new AppArguments
         {
             Headless = headless, Frames = frames, DataDir = dataDir, Scene = scene, ScreenshotPath = screenshot,
-            Width = width, Height = height, Uncapped = uncapped, Help = help,
+            Width = width, Height = height, Uncapped = uncapped, Help = help, Verbose = verbose, UntilInteractive = untilInteractive,
         };
     }
 

@@ -1,7 +1,6 @@
 using Gridiron.App.Scenes;
 using Gridiron.Engine.Audio;
 using Gridiron.Engine.Input;
-using Gridiron.Engine.Logging;
 using Gridiron.Engine.Platform;
 using Gridiron.Engine.Raylib;
 using Gridiron.Engine.Rendering;
@@ -14,6 +13,7 @@ public static class Program
     public const int ExitOk = 0;
     public const int ExitNoDisplay = 1;
     public const int ExitBadArguments = 2;
+    public const int ExitAlreadyRunning = 3;
 
     public static int Main(string[] args)
     {
@@ -29,9 +29,23 @@ public static class Program
             Console.WriteLine(AppArguments.Usage);
             return ExitOk;
         }
-        Log.SetSinks(new ConsoleLogSink(LogLevel.Info));
         string dataDir = AppPaths.ResolveDataDirectory(parsed.DataDir);
-        Directory.CreateDirectory(dataDir);
+        if (!DataFolder.TryPrepare(dataDir, out error))
+        {
+            Console.Error.WriteLine($"Gridiron: {error}.");
+            return ExitBadArguments;
+        }
+        using var folder = DataFolder.TryLock(dataDir, out bool busy, out error);
+        if (folder is null)
+        {
+            Console.Error.WriteLine(busy
+                ? $"Gridiron: another copy of the game is already running on the data folder '{dataDir}'."
+                : $"Gridiron: {error}.");
+            return busy ? ExitAlreadyRunning : ExitBadArguments;
+        }
+        using var logging = AppLogging.Start(dataDir, parsed.Verbose);
+        if (parsed.Scene == "game")
+            Gridiron.Game.Content.StartupScenes.PrepareEarly(dataDir);
         return parsed.Headless ? RunHeadless(parsed, dataDir) : RunWindow(parsed, dataDir);
     }
 
@@ -40,6 +54,9 @@ public static class Program
         DataDirectory = dataDir,
         ScreenWidth = a.Width,
         ScreenHeight = a.Height,
+        // A headless run steps frames as fast as it can: work it waits for runs inside its frame,
+        // so N frames reach the same point on every machine. A window keeps drawing meanwhile.
+        InlineBackgroundWork = a.Headless,
     };
 
     /// <summary>Registers the scenes and sounds, and loads the chosen scene.</summary>
@@ -49,6 +66,7 @@ public static class Program
         FieldScene.Register(runtime.Scenes);
         Gridiron.Game.Content.Players.PlayersGalleryScene.Register(runtime.Scenes);
         Gridiron.Game.Content.Screens.ScreensDemoScene.Register(runtime.Scenes);
+        Gridiron.Game.Content.Career.EngagementDemoScene.Register(runtime.Scenes);
         Gridiron.Engine.UI.Gallery.UiGalleryScene.Register(runtime);
         runtime.Scenes.Register("Empty", static _ => { });
         if (a.Scene == "game")
@@ -64,8 +82,28 @@ public static class Program
             "players" => Gridiron.Game.Content.Players.PlayersGalleryScene.Name,
             "screens" => Gridiron.Game.Content.Screens.ScreensDemoScene.Name,
             "ui-gallery" => Gridiron.Engine.UI.Gallery.UiGalleryScene.SceneName,
+            "engagement" => Gridiron.Game.Content.Career.EngagementDemoScene.Name,
             _ => "Empty",
         });
+    }
+
+    /// <summary>Scenes with nothing to go back to: there the back key (Escape) quits.</summary>
+    private static bool EscapeQuits(string scene) => scene is "empty" or "field" or "ui-gallery";
+
+    /// <summary>
+    /// The first frame of the game scene that takes input: the scene was already there when the
+    /// frame began, and the start-up no longer blocks input.
+    /// </summary>
+    private static bool Interactive(EngineRuntime runtime, bool gameSceneAtStart) =>
+        gameSceneAtStart && !runtime.Input.Blocked;
+
+    private static bool InGameScene(EngineRuntime runtime) =>
+        runtime.Scenes.ActiveScene.Name == Gridiron.Game.Storage.Preloader.GameplaySceneName;
+
+    private static void ReportInteractive(long frames)
+    {
+        double seconds = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds;
+        Console.WriteLine($"Interactive after {seconds:0.000} s ({frames} frames).");
     }
 
     private static int RunHeadless(AppArguments a, string dataDir)
@@ -75,8 +113,14 @@ public static class Program
         long frames = 0;
         while (!runtime.Application.QuitRequested && (a.Frames is null || frames < a.Frames))
         {
+            bool inGame = InGameScene(runtime);
             runtime.Step();
             frames++;
+            if (a.UntilInteractive && Interactive(runtime, inGame))
+            {
+                ReportInteractive(frames);
+                break;
+            }
         }
         runtime.Quit();
         Console.WriteLine($"Ran {frames} frames headless.");
@@ -104,17 +148,22 @@ public static class Program
             window.Attach(runtime);
             runtime.AddSystem(new FrameCounterOverlay());
             Install(runtime, a);
-            bool escapeCloses = a.Scene == "empty";
+            bool escapeQuits = EscapeQuits(a.Scene);
             long frames = 0;
             while (!window.CloseRequested && !runtime.Application.QuitRequested)
             {
                 frames++;
                 bool last = a.Frames is not null && frames >= a.Frames;
+                bool inGame = InGameScene(runtime);
                 window.RunFrame(last ? a.ScreenshotPath : null);
+                if (a.UntilInteractive && Interactive(runtime, inGame))
+                {
+                    ReportInteractive(frames);
+                    break;
+                }
                 if (last)
                     break;
-                // Escape is the device back key: only the empty scene treats it as quit.
-                if (escapeCloses && runtime.Input.GetKeyDown(KeyCode.Escape))
+                if (escapeQuits && runtime.Input.GetKeyDown(KeyCode.Escape))
                     break;
             }
             runtime.Quit();

@@ -1,3 +1,4 @@
+using Gridiron.Engine.Input;
 using Gridiron.Engine.Rendering;
 using Gridiron.Engine.Runtime;
 using Gridiron.Engine.Timing;
@@ -5,15 +6,30 @@ using RL = Raylib_cs.Raylib;
 
 namespace Gridiron.Engine.Raylib;
 
-/// <summary>The frame number and frames per second in the top-left corner (a debug overlay).</summary>
+/// <summary>
+/// The frame number and frames per second in the top-left corner (a debug overlay). Hidden until
+/// <see cref="ToggleKey"/> is pressed; each press shows or hides it.
+/// </summary>
 public sealed unsafe class FrameCounterOverlay : EngineSystem
 {
+    public const KeyCode ToggleKey = KeyCode.F3;
+
     private readonly sbyte[] _text = new sbyte[64];
 
     public override int Order => RenderOrder.DebugGui;
 
+    public bool Visible { get; set; }
+
+    protected internal override void Update()
+    {
+        if (Input.Input.GetKeyDown(ToggleKey))
+            Visible = !Visible;
+    }
+
     protected internal override void Render()
     {
+        if (!Visible)
+            return;
         int n = 0;
         n = Append("Frame ", n);
         n = AppendNumber(Time.FrameCount, n);

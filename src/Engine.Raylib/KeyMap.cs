@@ -8,6 +8,23 @@ internal static class KeyMap
 {
     public static readonly (KeyCode Key, KeyboardKey Raylib)[] Pairs = Build();
 
+    private static readonly KeyCode[] ByRaylib = BuildReverse();
+
+    /// <summary>The engine key of a raylib key code, or <see cref="KeyCode.None"/>.</summary>
+    public static KeyCode FromRaylib(int raylibKey) =>
+        raylibKey >= 0 && raylibKey < ByRaylib.Length ? ByRaylib[raylibKey] : KeyCode.None;
+
+    private static KeyCode[] BuildReverse()
+    {
+        int max = 0;
+        foreach (var (_, r) in Pairs)
+            max = Math.Max(max, (int)r);
+        var map = new KeyCode[max + 1];
+        foreach (var (k, r) in Pairs)
+            map[(int)r] = k;
+        return map;
+    }
+
     private static (KeyCode, KeyboardKey)[] Build()
     {
         var list = new List<(KeyCode, KeyboardKey)>

@@ -23,10 +23,11 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
     /// <summary>Opens the sound output; null (after one log line) when there is none.</summary>
     public static RaylibAudioDevice? TryOpen()
     {
+        AlsaNoise.Silence();
         RL.InitAudioDevice();
         if (!RL.IsAudioDeviceReady())
         {
-            Log.Info(LogChannel.Audio, "No sound device; sound is silent.");
+            Log.Warn(LogChannel.Audio, "No sound device was found; the game plays without sound.");
             return null;
         }
         return new RaylibAudioDevice();

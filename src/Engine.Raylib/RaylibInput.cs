@@ -8,6 +8,8 @@ namespace Gridiron.Engine.Raylib;
 /// <summary>
 /// Turns raylib's mouse and keyboard into the engine's input events, once per frame before the
 /// engine step. The left button is touch 0; positions are flipped to origin bottom left, y up.
+/// Presses and releases come from <see cref="GlfwInputHook"/> in the order they happened, so a
+/// click shorter than a frame is still a press then a release.
 /// </summary>
 public sealed class RaylibInput
 {
@@ -19,16 +21,59 @@ public sealed class RaylibInput
     public void Poll(InputState input, int screenHeight)
     {
         var pos = ToEngine(RL.GetMousePosition(), screenHeight);
-        bool pressed = RL.IsMouseButtonPressed(MouseButton.Left);
-        bool released = RL.IsMouseButtonReleased(MouseButton.Left);
-        if (pressed)
-            input.Enqueue(InputEvent.PointerDown(pos.X, pos.Y));
-        else if (pos != _last)
+        if (GlfwInputHook.Installed)
+            PollEvents(input, screenHeight);
+        else
+            PollState(input, pos);
+        if (pos != _last)
             input.Enqueue(InputEvent.PointerMove(pos.X, pos.Y));
-        if (released)
-            input.Enqueue(InputEvent.PointerUp(pos.X, pos.Y));
         _last = pos;
+        for (int c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
+            if (c <= char.MaxValue)
+                input.Enqueue(InputEvent.Text((char)c));
+        float wheel = RL.GetMouseWheelMove();
+        if (wheel != 0f)
+            input.Enqueue(InputEvent.Scroll(wheel));
+    }
 
+    /// <summary>Every press and release since the last frame, in order, each where the pointer was.</summary>
+    private void PollEvents(InputState input, int screenHeight)
+    {
+        var events = GlfwInputHook.Pending;
+        for (int i = 0; i < events.Length; i++)
+        {
+            var e = events[i];
+            switch (e.Kind)
+            {
+                case GlfwInputHook.Kind.ButtonDown or GlfwInputHook.Kind.ButtonUp when e.Code == (int)MouseButton.Left:
+                    var at = ToEngine(e.Position, screenHeight);
+                    if (at != _last)
+                        input.Enqueue(InputEvent.PointerMove(at.X, at.Y));
+                    _last = at;
+                    input.Enqueue(e.Kind == GlfwInputHook.Kind.ButtonDown ? InputEvent.PointerDown(at.X, at.Y) : InputEvent.PointerUp(at.X, at.Y));
+                    break;
+                case GlfwInputHook.Kind.KeyDown or GlfwInputHook.Kind.KeyUp:
+                    var key = KeyMap.FromRaylib(e.Code);
+                    if (key != KeyCode.None)
+                        input.Enqueue(e.Kind == GlfwInputHook.Kind.KeyDown ? InputEvent.KeyDown(key) : InputEvent.KeyUp(key));
+                    break;
+            }
+        }
+        GlfwInputHook.Clear();
+    }
+
+    /// <summary>Raylib's state at the end of its last poll: a click held across frames.</summary>
+    private void PollState(InputState input, Vector2 pos)
+    {
+        if (RL.IsMouseButtonPressed(MouseButton.Left))
+        {
+            if (pos != _last)
+                input.Enqueue(InputEvent.PointerMove(pos.X, pos.Y));
+            _last = pos;
+            input.Enqueue(InputEvent.PointerDown(pos.X, pos.Y));
+        }
+        if (RL.IsMouseButtonReleased(MouseButton.Left))
+            input.Enqueue(InputEvent.PointerUp(pos.X, pos.Y));
         var pairs = KeyMap.Pairs;
         for (int i = 0; i < pairs.Length; i++)
         {
@@ -37,11 +82,5 @@ public sealed class RaylibInput
             if (RL.IsKeyReleased(pairs[i].Raylib))
                 input.Enqueue(InputEvent.KeyUp(pairs[i].Key));
         }
-        for (int c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
-            if (c <= char.MaxValue)
-                input.Enqueue(InputEvent.Text((char)c));
-        float wheel = RL.GetMouseWheelMove();
-        if (wheel != 0f)
-            input.Enqueue(InputEvent.Scroll(wheel));
     }
 }

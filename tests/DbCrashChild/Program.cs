@@ -1,9 +1,13 @@
 using Gridiron.Game.Storage;
 using Gridiron.Game.Storage.Sqlite;
 
-// Usage: Gridiron.DbCrashChild <database path>. The passphrase comes from the storage settings
-// (environment). Writes one row per statement and prints each row's number once its statement
-// has returned, until the parent kills the process.
+// Usage: Gridiron.DbCrashChild <database path>: writes one row per statement and prints each row's
+// number once its statement has returned, until the parent kills the process. The passphrase comes
+// from the storage settings (environment).
+// Or: Gridiron.DbCrashChild --end-of-game <data folder> <assets folder>: the end of a career game
+// (see EndOfGameChild).
+if (args.Length == 3 && args[0] == "--end-of-game")
+    return Gridiron.DbCrashChild.EndOfGameChild.Run(args[1], args[2]);
 if (args.Length != 1)
 {
     Console.Error.WriteLine("usage: Gridiron.DbCrashChild <database path>");

@@ -1,3 +1,5 @@
+using Gridiron.App;
+
 namespace Gridiron.Smoke;
 
 [Collection("Window")]
@@ -9,16 +11,54 @@ public sealed class AppWindowTests
         string data = AppProcess.TempDir();
         var (code, output, err) = AppProcess.Run(new[] { "--scene", "empty", "--frames", "5", "--data-dir", data, "--size", "320x180" });
         Assert.True(code == 0, $"exit {code}: {output} {err}");
-        Assert.Contains("Loaded scene 'Empty'", err);
+        Assert.Contains("Loaded scene 'Empty'", File.ReadAllText(Path.Combine(data, AppLogging.LogFileName)));
     }
 
     [WindowFact]
-    public void By_default_the_game_starts_through_its_start_up_chain()
+    public void By_default_the_game_starts_through_its_start_up_chain_and_prints_no_noise()
     {
         string data = AppProcess.TempDir();
         var (code, output, err) = AppProcess.Run(new[] { "--frames", "120", "--data-dir", data, "--size", "320x180" });
         Assert.True(code == 0, $"exit {code}: {output} {err}");
-        Assert.Contains("Loaded scene 'NV_Loader'", err);
-        Assert.Contains("Loaded scene 'NV_Gameplay'", err);
+        string log = File.ReadAllText(Path.Combine(data, AppLogging.LogFileName));
+        Assert.Contains("Loaded scene 'NV_Loader'", log);
+        Assert.Contains("Loaded scene 'NV_Gameplay'", log);
+        // A machine without a sound card gets the game's one line about it; the sound library's own
+        // complaints never reach the console.
+        string[] lines = err.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.All(lines, l => Assert.Contains("No sound device was found", l));
+        Assert.DoesNotContain("ALSA", err);
+    }
+
+    [WindowTheory]
+    [InlineData("empty")]
+    [InlineData("field")]
+    [InlineData("ui-gallery")]
+    public void Escape_quits_the_scenes_with_nothing_to_go_back_to(string scene)
+    {
+        string data = AppProcess.TempDir();
+        using var game = AppProcess.Start(new[] { "--scene", scene, "--data-dir", data, "--size", "640x360" });
+        var output = game.StandardOutput.ReadToEndAsync();
+        var errors = game.StandardError.ReadToEndAsync();
+        string log = Path.Combine(data, AppLogging.LogFileName);
+        var started = System.Diagnostics.Stopwatch.StartNew();
+        while (!(File.Exists(log) && File.ReadAllText(log).Contains("Loaded scene", StringComparison.Ordinal)) && started.Elapsed.TotalSeconds < 30)
+            Thread.Sleep(50);
+
+        // The window sits in the middle of the screen; with no window manager the keyboard goes
+        // to the window under the pointer.
+        using var fake = FakeInput.Open();
+        fake.MoveTo(960, 540);
+        const ulong escape = 0xff1b;
+        while (!game.HasExited && started.Elapsed.TotalSeconds < 30)
+        {
+            fake.Key(escape, press: true);
+            Thread.Sleep(60);
+            fake.Key(escape, press: false);
+            game.WaitForExit(500);
+        }
+
+        Assert.True(game.HasExited, $"the {scene} scene did not quit on Escape");
+        Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {output.Result} {errors.Result}");
     }
 }

@@ -21,10 +21,11 @@ public sealed class SteadyFrameAllocationTests
         LoadField(runtime);
         for (int i = 0; i < 120; i++)
             runtime.Step();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 120; i++)
-            runtime.Step();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Steady(() =>
+        {
+            for (int i = 0; i < 120; i++)
+                runtime.Step();
+        }));
     }
 
     [WindowFact]
@@ -36,14 +37,15 @@ public sealed class SteadyFrameAllocationTests
         try
         {
             window.Attach(runtime);
-            runtime.AddSystem(new FrameCounterOverlay());
+            runtime.AddSystem(new FrameCounterOverlay { Visible = true });
             LoadField(runtime);
             for (int i = 0; i < 130; i++)
                 window.RunFrame();
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < 120; i++)
-                window.RunFrame();
-            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Equal(0, Allocations.Steady(() =>
+            {
+                for (int i = 0; i < 120; i++)
+                    window.RunFrame();
+            }));
         }
         finally
         {

@@ -4,6 +4,7 @@ using Gridiron.Engine.Core;
 using Gridiron.Engine.Mathematics;
 using Gridiron.Engine.Rendering;
 using Gridiron.Engine.Scenes;
+using Gridiron.Game.Content.Stadium;
 
 namespace Gridiron.App.Scenes;
 
@@ -70,8 +71,8 @@ public static class FieldScene
         EndZoneWord(field.Transform, "AWAY", 55f, new Color32(150, 30, 30, 255));
         Banner(field.Transform);
         Route(field.Transform);
-        GoalPost(field.Transform, FieldMarkings.EndLine);
-        GoalPost(field.Transform, -FieldMarkings.EndLine);
+        FieldProps.GoalPost(field.Transform, FieldMarkings.EndLine);
+        FieldProps.GoalPost(field.Transform, -FieldMarkings.EndLine);
 
         var audio = AudioSystem.Current;
         if (!audio.HasCue(DefaultSounds.CrowdLoop))
@@ -157,30 +158,5 @@ public static class FieldScene
             new Vector3(14f, 0f, LineOfScrimmage + 10f),
             new Vector3(6f, 0f, LineOfScrimmage + 16f),
         });
-    }
-
-    private static void GoalPost(Transform parent, float z)
-    {
-        var post = new GameObject(z > 0 ? "GoalPost_Far" : "GoalPost_Near");
-        post.Transform.SetParent(parent, false);
-        var yellow = new Color32(235, 205, 40, 255);
-        float back = z + MathF.Sign(z) * 1f;
-        Bar(post.Transform, new Vector3(0, 1.67f, back), new Vector3(0.2f, 1.67f, 0.2f), Quaternion.Identity, yellow);
-        Bar(post.Transform, new Vector3(0, 3.33f, z), new Vector3(0.15f, 3.08f, 0.15f), Rotation.Euler(0, 0, 90), yellow);
-        Bar(post.Transform, new Vector3(0, 3.33f, (z + back) / 2f), new Vector3(0.15f, 0.5f, 0.15f), Rotation.Euler(90, 0, 0), yellow);
-        foreach (float x in new[] { -3.08f, 3.08f })
-            Bar(post.Transform, new Vector3(x, 3.33f + 5f, z), new Vector3(0.12f, 5f, 0.12f), Quaternion.Identity, yellow);
-    }
-
-    private static void Bar(Transform parent, Vector3 position, Vector3 scale, Quaternion rotation, Color color)
-    {
-        var go = new GameObject("Bar");
-        go.Transform.SetParent(parent, false);
-        go.Transform.LocalPosition = position;
-        go.Transform.LocalRotation = rotation;
-        go.Transform.LocalScale = scale;
-        var r = go.AddComponent<MeshRenderer>();
-        r.SetPrimitive(PrimitiveType.Cylinder);
-        r.Material.Color = color;
     }
 }

@@ -9,11 +9,25 @@ namespace Gridiron.Engine.Audio;
 public sealed class AudioSource : Behaviour
 {
     private AudioHandle _handle;
+    private float _volume = 1f;
 
     /// <summary>The cue's name in the <see cref="AudioSystem"/>.</summary>
     public string Cue { get; set; } = "";
 
-    public float Volume { get; set; } = 1f;
+    /// <summary>The source's volume; a change reaches a sound already playing.</summary>
+    public float Volume
+    {
+        get => _volume;
+        set
+        {
+            _volume = value;
+            if (_handle.IsValid)
+                AudioSystem.Current.SetVolume(_handle, value);
+        }
+    }
+
+    /// <summary>Seconds the current sound has played; 0 when none plays.</summary>
+    public float Time => _handle.IsValid ? AudioSystem.Current.GetElapsed(_handle) : 0f;
     public bool Spatial { get; set; }
     public bool PlayOnEnable { get; set; }
 

@@ -61,6 +61,16 @@ public sealed partial class AudioSystem : EngineSystem
 
     public bool IsPlaying(AudioHandle handle) => Find(handle) is not null;
 
+    /// <summary>Changes a playing sound's own volume (0 to 1); the mix takes it in its next update.</summary>
+    public void SetVolume(AudioHandle handle, float volume)
+    {
+        if (Find(handle) is { } v)
+            v.Volume = Math.Clamp(volume, 0f, 1f);
+    }
+
+    /// <summary>Seconds the sound has played (a looping sound keeps counting); 0 when it is not playing.</summary>
+    public float GetElapsed(AudioHandle handle) => Find(handle)?.Elapsed ?? 0f;
+
     public bool IsCuePlaying(string cue)
     {
         for (int i = 0; i < _voices.Count; i++)

@@ -66,7 +66,7 @@ public partial class Career : MessengerEnabledBehavior
     /// <summary>A missing row reads 0.</summary>
     public static int GetCareerInt(string field, int nCareerID)
     {
-        using var q = DB.Instance.db.Prepare("SELECT * FROM Careers WHERE nCareerID = " + Num(nCareerID));
+        using var q = DB.Instance.db.Prepare("SELECT * FROM Careers WHERE nCareerID = ?", nCareerID);
         q.Step();
         return q.GetInteger(SqlNames.Check(field, "column"));
     }
@@ -129,8 +129,7 @@ public partial class Career : MessengerEnabledBehavior
 
     public void RemoveReceiver3(int teamID, int careerID)
     {
-        using var q = DB.Instance.db.Prepare("SELECT nPlayerID FROM Players WHERE nCareerID = " + Num(careerID) + " AND nTeamID = " +
-                                             Num(teamID) + " AND nPosition = 4");
+        using var q = DB.Instance.db.Prepare("SELECT nPlayerID FROM Players WHERE nCareerID = ? AND nTeamID = ? AND nPosition = 4", careerID, teamID);
         if (!q.Step())
             return;
         int player = q.GetInteger("nPlayerID");
@@ -154,6 +153,4 @@ public partial class Career : MessengerEnabledBehavior
     public int GenerateBaseCareerTeam() => PlayerFileManagement.GenerateTeam(1, 2, 0);
 
     public int GenerateBaseCareerTeam(int minLevel, int maxLevel, int teamType) => PlayerFileManagement.GenerateTeam(minLevel, maxLevel, teamType);
-
-    private static string Num(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

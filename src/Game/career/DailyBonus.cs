@@ -1,5 +1,5 @@
 using System.Globalization;
-using Gridiron.Engine.Runtime;
+using Gridiron.Engine.Timing;
 using Gridiron.Game.Core;
 using Gridiron.Game.Menus;
 using Gridiron.Game.Storage;
@@ -16,16 +16,18 @@ public class DailyBonus : Behaviour
     public const string NextTimeKey = "NextDailyBonusTime";
     public const string MaxKey = "DailyBonusMax";
 
-    static DailyBonus() => ProcessState.RegisterReset(static () => Now = static () => DateTime.Now);
-
-    /// <summary>The local clock (tests set their own).</summary>
-    public static Func<DateTime> Now { get; set; } = static () => DateTime.Now;
+    // The calendar day is the player's local one, read from the game's one wall clock.
+    private static DateTime Now() => WallClock.LocalNow;
 
     // The activation test only reports; it never moves the due date, so it cannot eat a bonus.
     protected override void OnEnable() => TestDailyBonus();
 
-    public static void SetNextDailyBonusTime() =>
+    /// <summary>Tomorrow; stored at once, so a crash never brings back the date it replaced.</summary>
+    public static void SetNextDailyBonusTime()
+    {
         RCPrefs.SetEncryptedString(NextTimeKey, Now().Date.AddDays(1).ToString("o", CultureInfo.InvariantCulture));
+        Engine.Prefs.PlayerPrefs.Save();
+    }
 
     public static bool IsTimeForDailyBonus(bool setNextDateIfTrue)
     {
@@ -45,9 +47,15 @@ public class DailyBonus : Behaviour
             return;
         if (!RCPrefs.HasEncryptedKey(NextTimeKey))
             SetNextDailyBonusTime();
-        else if (!TryReadNextTime(out _))
+        else if (!TryReadNextTime(out var next))
         {
             Log.Warn(LogChannel.Game, "The next daily bonus date could not be read; the next bonus comes tomorrow.");
+            SetNextDailyBonusTime();
+        }
+        else if (next.Date > Now().Date.AddDays(1))
+        {
+            // Left by a clock that was set far ahead: never more than a day away.
+            Log.Warn(LogChannel.Game, $"The next daily bonus date {next:yyyy-MM-dd} is more than a day ahead of the clock; the next bonus comes tomorrow.");
             SetNextDailyBonusTime();
         }
         if (!IsTimeForDailyBonus(false))

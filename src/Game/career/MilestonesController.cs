@@ -20,7 +20,7 @@ public static class MilestonesController
 
     public static int GetMileStoneInt(string field, int mileStoneID)
     {
-        using var q = DB.Instance.db.Prepare("SELECT * FROM Milestones WHERE nMilestoneID = " + Num(mileStoneID));
+        using var q = DB.Instance.db.Prepare("SELECT * FROM Milestones WHERE nMilestoneID = ?", mileStoneID);
         return q.Step() ? q.GetInteger(SqlNames.Check(field, "column")) : -1;
     }
 
@@ -81,6 +81,4 @@ public static class MilestonesController
     }
 
     public static void MarkTutorialGamePlayed() => DB.UpdateQuery("UPDATE Milestones SET nStatus = 1 WHERE sName = 'TutorialGamePlayed'");
-
-    private static string Num(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

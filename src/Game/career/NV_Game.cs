@@ -48,7 +48,7 @@ public class NV_Game
     public void DBLoad(int gameID)
     {
         _gameID = gameID;
-        using var q = DB.Instance.db.Prepare("SELECT * FROM Games Where nGameID = " + gameID.ToString(CultureInfo.InvariantCulture));
+        using var q = DB.Instance.db.Prepare("SELECT * FROM Games Where nGameID = ?", gameID);
         q.Step();
         _careerID = q.GetInteger("nCareerID");
         _team1 = q.GetInteger("nTeam1");

@@ -34,7 +34,7 @@ public class NV_Team
     {
         get
         {
-            using var q = DB.Instance.db.Prepare("SELECT nColorID FROM Uniforms WHERE nUniformID = " + Num(Uniform));
+            using var q = DB.Instance.db.Prepare("SELECT nColorID FROM Uniforms WHERE nUniformID = ?", Uniform);
             q.Step();
             return q.GetInteger("nColorID");
         }
@@ -42,7 +42,7 @@ public class NV_Team
 
     public static int GetTeamInt(string field, int teamID)
     {
-        using var q = DB.Instance.db.Prepare("SELECT * FROM Teams Where nTeamID = " + Num(teamID));
+        using var q = DB.Instance.db.Prepare("SELECT * FROM Teams Where nTeamID = ?", teamID);
         q.Step();
         return q.GetInteger(SqlNames.Check(field, "column"));
     }
@@ -56,7 +56,7 @@ public class NV_Team
 
     public static string GetTeamString(string field, int teamID)
     {
-        using var q = DB.Instance.db.Prepare("SELECT * FROM Teams Where nTeamID = " + Num(teamID));
+        using var q = DB.Instance.db.Prepare("SELECT * FROM Teams Where nTeamID = ?", teamID);
         q.Step();
         return q.GetString(SqlNames.Check(field, "column")) ?? "";
     }
@@ -73,7 +73,7 @@ public class NV_Team
     {
         using var q = DB.Instance.db.Prepare(
             "SELECT Players.nOverall FROM Players JOIN PlayerStatus ON (Players.nStatus = PlayerStatus.nStatusID) WHERE " +
-            "PlayerStatus.sStatus = 'Active' AND Players.nTeamID = " + Num(teamID) + " AND Players.nCareerID = " + Num(Career.Instance.CareerID));
+            "PlayerStatus.sStatus = 'Active' AND Players.nTeamID = ? AND Players.nCareerID = ?", teamID, Career.Instance.CareerID);
         long sum = 0;
         int count = 0;
         while (q.Step())
@@ -83,6 +83,4 @@ public class NV_Team
         }
         return count == 0 ? 0f : (float)sum / count;
     }
-
-    private static string Num(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -22,6 +22,13 @@ public static class RemotePrefSets
             <RCPref><A>1</A><K>JorelCorvanCost</K><V>40000</V><T>Int</T></RCPref>
             <RCPref><A>1</A><K>BalancedAttackBonus</K><V>250</V><T>Int</T></RCPref>
             <RCPref><A>1</A><K>DisableReplaysRemotely</K><V>0</V><T>Int</T></RCPref>
+            <RCPref><A>1</A><K>DailyBonusMin</K><V>100</V><T>Int</T></RCPref>
+            <RCPref><A>1</A><K>DailyBonusMax</K><V>251</V><T>Int</T></RCPref>
+            <RCPref><A>1</A><K>VideoPrizeMin</K><V>50</V><T>Int</T></RCPref>
+            <RCPref><A>1</A><K>VideoPrizeMax</K><V>151</V><T>Int</T></RCPref>
+            <RCPref><A>1</A><K>PrizeBonusChance</K><V>0.1</V><T>Float</T></RCPref>
+            <RCPref><A>1</A><K>VideoPrizeBonusMin</K><V>250</V><T>Int</T></RCPref>
+            <RCPref><A>1</A><K>VideoPrizeBonusMax</K><V>501</V><T>Int</T></RCPref>
           </PrefSet>
         </RCPRoot>
         """;

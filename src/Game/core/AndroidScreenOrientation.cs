@@ -34,7 +34,7 @@ public class AndroidScreenOrientation : Behaviour
             return;
         if (Screen.Orientation == wanted)
             return;
-        Log.Info(LogChannel.Game, "Changing Orientation");
+        Log.Debug(LogChannel.Game, "Changing Orientation");
         Screen.Orientation = wanted;
     }
 }

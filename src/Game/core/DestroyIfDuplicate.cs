@@ -9,7 +9,7 @@ public class DestroyIfDuplicate : Behaviour
         {
             if (ReferenceEquals(other.GameObject, GameObject) || other.GameObject.Name != GameObject.Name)
                 continue;
-            Log.Info(LogChannel.Game, "Should be Destroying this: " + GameObject.Name);
+            Log.Debug(LogChannel.Game, "Should be Destroying this: " + GameObject.Name);
             DestroyImmediate(GameObject);
             return;
         }

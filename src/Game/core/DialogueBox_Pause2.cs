@@ -65,7 +65,7 @@ public class DialogueBox_Pause2 : Behaviour
     {
         if (_messageRecipient != null)
         {
-            Log.Info(LogChannel.UI, "SENDING QUIT FROM PAUSE MENU");
+            Log.Debug(LogChannel.UI, "SENDING QUIT FROM PAUSE MENU");
             _messageRecipient!.SendMessage("QuitFromPause", SendMessageOptions.DontRequireReceiver);
         }
         GetComponent<Panel_Base>()?.HidePanel(false);

@@ -1,10 +1,13 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace Gridiron.Game.Core;
 
 /// <summary>
 /// Unpacks the items of a generic event's argument list. A missing item or one of another kind is
-/// logged and the handler is not started, instead of failing inside the raise.
+/// logged and the handler is not started, instead of failing inside the raise. A reporter that
+/// raises an event every frame may pass its numbers in boxes it updates in place
+/// (<see cref="StrongBox{T}"/>), so the raise allocates nothing; handlers see plain values.
 /// </summary>
 internal static class GenericArgs
 {
@@ -16,6 +19,7 @@ internal static class GenericArgs
         switch (objs[index])
         {
             case int i: value = i; return true;
+            case StrongBox<int> box: value = box.Value; return true;
             case long or short or byte or float or double:
                 value = Convert.ToInt32(objs[index], CultureInfo.InvariantCulture);
                 return true;
@@ -31,6 +35,7 @@ internal static class GenericArgs
         switch (objs[index])
         {
             case float f: value = f; return true;
+            case StrongBox<float> box: value = box.Value; return true;
             case int or long or double:
                 value = Convert.ToSingle(objs[index], CultureInfo.InvariantCulture);
                 return true;

@@ -55,7 +55,7 @@ public class GoTweenController_Base : Behaviour
 
     public virtual void StartAnimationSequence()
     {
-        Log.Info(LogChannel.Game, "Loop Counter A: " + loopCounter);
+        Log.Debug(LogChannel.Game, "Loop Counter A: " + loopCounter);
         StartNextAnimation(Animators);
     }
 

@@ -107,15 +107,15 @@ public sealed class Messenger : Behaviour
         var handlers = SceneEventOccurred;
         if (handlers is null)
         {
-            Log.Info(LogChannel.Game, "Scene Event Is Empty");
+            Log.Debug(LogChannel.Game, "Scene Event Is Empty");
             return;
         }
         var list = handlers.GetInvocationList();
-        Log.Info(LogChannel.Game, "Invocation Length" + list.Length);
+        Log.Debug(LogChannel.Game, "Invocation Length" + list.Length);
         int nulls = 0;
         foreach (var d in list)
             if (d.Target is null || (d.Target is EngineObject o && o == null))
                 nulls++;
-        Log.Info(LogChannel.Game, "NumNulls: " + nulls);
+        Log.Debug(LogChannel.Game, "NumNulls: " + nulls);
     }
 }

@@ -99,7 +99,7 @@ public abstract partial class MessengerEnabledBehavior : Behaviour
             return;
         if (!GameObject.ActiveInHierarchy)
         {
-            Log.Info(LogChannel.Game, $"Object is not active: {Name}");
+            Log.Debug(LogChannel.Game, $"Object is not active: {Name}");
             return;
         }
         switch (sceneEvent)

@@ -110,7 +110,7 @@ public partial class NV_Helpers : Behaviour
     public static void IsThisNull(object? obj)
     {
         bool present = obj is not null && !(obj is EngineObject eo && eo == null);
-        Log.Info(LogChannel.Game, present ? "<----- This NOT null" : "<----- This IS null");
+        Log.Debug(LogChannel.Game, present ? "<----- This NOT null" : "<----- This IS null");
     }
 
     public static string ClassType(object obj) => obj.GetType().FullName ?? obj.GetType().Name;

@@ -93,12 +93,25 @@ public partial class PanelController
 
     public void ShowCashPanel() => ShowPanelNoAnimation("Panel-Cash", true, Vector3.Zero, false);
 
+    /// <summary>
+    /// The character dialogue is a newer screen ("Characters" under "UI2"); the older root only holds
+    /// one in the running-controls test scene. Whichever exists is shown, the older one first.
+    /// </summary>
     public void ShowCharacterPanel(UIMenuController_Characters2.DialogueType dialogueType, string headerText, string bodyText,
         string buttonTextL, string buttonTextR, string functionName, GameObject? functionTarget)
     {
-        var panel = ShowPanelNoAnimation("Panel-Characters", true, Vector3.Zero, false);
-        panel?.GetComponent<UIMenuController_Characters2>()?.SetCharacterDialogue(
-            dialogueType, headerText, bodyText, buttonTextL, buttonTextR, functionName, 0, functionTarget);
+        UIMenuController_Characters2? dialogue;
+        if (FindPanelObject("Panel-Characters") is not null)
+        {
+            dialogue = ShowPanelNoAnimation("Panel-Characters", true, Vector3.Zero, false)?.GetComponent<UIMenuController_Characters2>();
+        }
+        else
+        {
+            var panel = PanelController2.Instance.FetchPanelByName("Characters");
+            panel?.ShowPanel(false);
+            dialogue = panel?.GetComponent<UIMenuController_Characters2>();
+        }
+        dialogue?.SetCharacterDialogue(dialogueType, headerText, bodyText, buttonTextL, buttonTextR, functionName, 0, functionTarget);
     }
 
     public void ShowTutorialInstructionsPanel(UITutorialInstructions.DialogueType dType, string instructions)

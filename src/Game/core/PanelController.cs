@@ -67,7 +67,7 @@ public partial class PanelController : MessengerEnabledBehavior
 
     public LegacyPanel? ShowPanelNoAnimation(string panelName, bool overRidePos, Vector3 pos, bool makeCurrentPanel = true)
     {
-        Log.Info(LogChannel.UI, "PanelName: " + panelName);
+        Log.Debug(LogChannel.UI, "PanelName: " + panelName);
         var panel = FindPanel(panelName);
         if (panel is null)
             return null;

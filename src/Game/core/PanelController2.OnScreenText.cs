@@ -20,7 +20,7 @@ public partial class PanelController2
         var panel = FetchPanelByName("OnScreenText");
         if (panel is null)
         {
-            Log.Info(LogChannel.UI, "Missing On Screen Text Panel");
+            Log.Debug(LogChannel.UI, "Missing On Screen Text Panel");
             return null;
         }
         panel.ShowPanel();

@@ -48,12 +48,12 @@ public partial class PanelController2 : MessengerEnabledBehavior
         var found = _uiRoot == null ? null : NV_Helpers.FindInactiveObject(_uiRoot, "Panel-" + panelName);
         if (found is null)
         {
-            Log.Info(LogChannel.UI, "Can't Find Panel: " + panelName);
+            Log.Debug(LogChannel.UI, "Can't Find Panel: " + panelName);
             return null;
         }
         var panel = found.GetComponent<Panel_Base>();
         if (panel is null)
-            Log.Info(LogChannel.UI, "No Panel Component: " + panelName);
+            Log.Debug(LogChannel.UI, "No Panel Component: " + panelName);
         return panel;
     }
 
@@ -108,14 +108,14 @@ public partial class PanelController2 : MessengerEnabledBehavior
         else if (panel is not null)
             panel.HidePanel(false);
         else
-            Log.Info(LogChannel.UI, "Panel is Null");
+            Log.Debug(LogChannel.UI, "Panel is Null");
     }
 
     public void HidePanel(Panel_Base? panel)
     {
         if (panel is null)
         {
-            Log.Info(LogChannel.UI, "Panel is Null");
+            Log.Debug(LogChannel.UI, "Panel is Null");
             return;
         }
         panel.HidePanel();
@@ -130,7 +130,7 @@ public partial class PanelController2 : MessengerEnabledBehavior
     {
         if (panel is null)
         {
-            Log.Info(LogChannel.UI, "Panel is Null");
+            Log.Debug(LogChannel.UI, "Panel is Null");
             return;
         }
         panel.HidePanel(direction);

@@ -38,7 +38,7 @@ public class PerformanceTest : Behaviour
 
     protected override void Start()
     {
-        Log.Info(LogChannel.Game, "RUNNING ANDROID PERFORMANCE TEST!!!!");
+        Log.Debug(LogChannel.Game, "RUNNING ANDROID PERFORMANCE TEST!!!!");
         int frequency = PlayerPrefs.GetInt(FrequencyKey);
         if (frequency == 0)
             PlayerPrefs.SetInt(FrequencyKey, 2);

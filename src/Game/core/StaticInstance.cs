@@ -16,7 +16,7 @@ public abstract class StaticInstance<T> : Behaviour where T : Behaviour, new()
                 var root = GameObject.Find("SystemInternals") ?? new GameObject("SystemInternals");
                 var holder = new GameObject(typeof(T).Name);
                 holder.Transform.SetParent(root.Transform);
-                Log.Info(LogChannel.Game, "Creating singleton of type " + typeof(T).Name);
+                Log.Debug(LogChannel.Game, "Creating singleton of type " + typeof(T).Name);
                 instance = holder.AddComponent<T>();
             }
             return instance!;
@@ -27,7 +27,7 @@ public abstract class StaticInstance<T> : Behaviour where T : Behaviour, new()
     {
         if (FindObjectsOfType<T>().Count > 1)
         {
-            Log.Info(LogChannel.Game, "DESTROYING COPY OF MESSENGER");
+            Log.Debug(LogChannel.Game, "DESTROYING COPY OF MESSENGER");
             Destroy(GameObject);
         }
     }

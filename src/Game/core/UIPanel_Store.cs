@@ -2,7 +2,10 @@ using Gridiron.Game.Storage;
 
 namespace Gridiron.Game.Core;
 
-/// <summary>On the cash-store panel: marks the cash-store guide step done whenever the panel opens; the back key closes it.</summary>
+/// <summary>
+/// On the cash-store panel: marks the cash-store guide step done whenever the panel opens and tells
+/// the bus that the cash panel opened or closed (the top bar swaps its buttons); the back key closes it.
+/// </summary>
 public class UIPanel_Store : Behaviour
 {
     public const string CashPanelGuideKey = "GuideAction_CashPanel";
@@ -13,13 +16,18 @@ public class UIPanel_Store : Behaviour
     {
         _started = true;
         RCPrefs.SetEncryptedInt(CashPanelGuideKey, 1);
+        Messenger.ReportGenericEvent(Messenger.GenericEvents.CashPanelOpen);
     }
 
     protected override void OnEnable()
     {
-        if (_started)
-            RCPrefs.SetEncryptedInt(CashPanelGuideKey, 1);
+        if (!_started)
+            return;
+        RCPrefs.SetEncryptedInt(CashPanelGuideKey, 1);
+        Messenger.ReportGenericEvent(Messenger.GenericEvents.CashPanelOpen);
     }
+
+    protected override void OnDisable() => Messenger.ReportGenericEvent(Messenger.GenericEvents.CashPanelClosed);
 
     protected override void Update()
     {

@@ -21,7 +21,7 @@ public partial class DownAndDistanceController
     {
         int value = RCPrefs.GetEncryptedInt("2PointConversionDistance");
         float spot = value > 0 ? EndzoneLine - value : 47f;
-        Log.Info(LogChannel.Match, "Final Distance: " + value);
+        Log.Debug(LogChannel.Match, "Final Distance: " + value);
         ResetDownAndDistance(spot);
     }
 

@@ -25,7 +25,7 @@ public abstract partial class GameplayController_Base
 
     public virtual void QuitFromPause()
     {
-        Log.Info(LogChannel.Match, "In Quit From Pause!!!!");
+        Log.Debug(LogChannel.Match, "In Quit From Pause!!!!");
         bool tournament = SceneScript_Base.Instance is { } ss && ss.ActiveGame is { GameType: 1 };
         PanelController2.Instance.ShowConfirmDialogue(GameObject, "SURE YOU WANT TO QUIT?",
             tournament ? "QUITTING THIS GAME WILL ALSO FORFEIT THE CURRENT TOURNAMENT BRACKET" : "YOU WILL NOT BE ABLE TO REPLAY THIS TUTORIAL GAME",
@@ -34,7 +34,7 @@ public abstract partial class GameplayController_Base
 
     public virtual void Confirm()
     {
-        Log.Info(LogChannel.Match, "GOING THROUGH THIS CONFIRM");
+        Log.Debug(LogChannel.Match, "GOING THROUGH THIS CONFIRM");
         StartCoroutine(ConfirmWithDelay_CR());
     }
 

@@ -29,7 +29,7 @@ public abstract partial class GameplayController_Base
 
     public virtual IEnumerator GameEnded()
     {
-        Log.Info(LogChannel.Match, "In Game Ended GameController_Base");
+        Log.Debug(LogChannel.Match, "In Game Ended GameController_Base");
         while (_currentState == GameplayStates.GameEnded)
             yield return null;
     }

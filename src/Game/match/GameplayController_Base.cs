@@ -85,7 +85,7 @@ public abstract partial class GameplayController_Base : MessengerEnabledBehavior
 
     protected override void OnDisable()
     {
-        Log.Info(LogChannel.Match, "Game Controller Being Disabled!!!!!I am being disabled");
+        Log.Debug(LogChannel.Match, "Game Controller Being Disabled!!!!!I am being disabled");
         base.OnDisable();
     }
 

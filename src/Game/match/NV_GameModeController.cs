@@ -96,7 +96,7 @@ public class NV_GameModeController : MessengerEnabledBehavior
     /// </summary>
     public bool ChangeMode(GameModes mode)
     {
-        Log.Info(LogChannel.Match, $"Current Game Mode from Change: {_currentGameMode} New Mode: {mode}");
+        Log.Debug(LogChannel.Match, $"Current Game Mode from Change: {_currentGameMode} New Mode: {mode}");
         if (mode == _currentGameMode)
             return true;
         if (mode == GameModes.Menu)
@@ -143,8 +143,8 @@ public class NV_GameModeController : MessengerEnabledBehavior
             yield break;
         }
         _switching = true;
-        Log.Info(LogChannel.Match, "GP: " + gameplay.Name);
-        Log.Info(LogChannel.Match, "SS: " + sceneScript.Name);
+        Log.Debug(LogChannel.Match, "GP: " + gameplay.Name);
+        Log.Debug(LogChannel.Match, "SS: " + sceneScript.Name);
         RemoveExistingControllers();
         yield return null;
         yield return new WaitForSeconds(0.5f);
@@ -157,7 +157,7 @@ public class NV_GameModeController : MessengerEnabledBehavior
     public IEnumerator ReportGameMode()
     {
         yield return new WaitForSeconds(1f);
-        Log.Info(LogChannel.Match, "Current Game Mode: " + _currentGameMode);
+        Log.Debug(LogChannel.Match, "Current Game Mode: " + _currentGameMode);
     }
 
     private static Template? LoadTemplate(string prefix, GameModes mode) => Resources.Load<Template>(prefix + mode);

@@ -26,10 +26,10 @@ public partial class NV_ReplayController
     /// </summary>
     public static void DetermineIfReplaysShouldBeDisabled()
     {
-        Log.Info(LogChannel.Match, "Checking If Replays should be enabled");
+        Log.Debug(LogChannel.Match, "Checking If Replays should be enabled");
         if (RCPrefs.GetEncryptedInt(DeterminedIfReplayShouldBeEnabledPref) != 0)
         {
-            Log.Info(LogChannel.Match, "***Replay Check is Set");
+            Log.Debug(LogChannel.Match, "***Replay Check is Set");
             return;
         }
         // Only the desktop decides here; other platforms leave the key as it is.
@@ -44,7 +44,7 @@ public partial class NV_ReplayController
             else
                 disable = false;
             RCPrefs.SetEncryptedInt(DisableReplaysLocallyPref, disable ? 1 : 0);
-            Log.Info(LogChannel.Match, "***Replays should be Disabled : " + (disable ? "True" : "False"));
+            Log.Debug(LogChannel.Match, "***Replays should be Disabled : " + (disable ? "True" : "False"));
         }
         RCPrefs.SetEncryptedInt(DeterminedIfReplayShouldBeEnabledPref, 1);
     }
@@ -53,15 +53,15 @@ public partial class NV_ReplayController
     {
         if (RCPrefs.GetEncryptedInt(DisableReplaysRemotelyPref) == 1)
         {
-            Log.Info(LogChannel.Match, "***Replays Disabled Remotely");
+            Log.Debug(LogChannel.Match, "***Replays Disabled Remotely");
             return false;
         }
         if (RCPrefs.GetEncryptedInt(DisableReplaysLocallyPref) == 1)
         {
-            Log.Info(LogChannel.Match, "***Replays Disabled Locally");
+            Log.Debug(LogChannel.Match, "***Replays Disabled Locally");
             return false;
         }
-        Log.Info(LogChannel.Match, "***Replay is Active and Returning!!!!");
+        Log.Debug(LogChannel.Match, "***Replay is Active and Returning!!!!");
         return true;
     }
 
@@ -71,7 +71,7 @@ public partial class NV_ReplayController
     {
         bool off = RCPrefs.GetEncryptedInt(DisableReplaysRemotelyPref) == 1;
         if (off)
-            Log.Info(LogChannel.Match, "***Replays Disabled Remotely");
+            Log.Debug(LogChannel.Match, "***Replays Disabled Remotely");
         return off;
     }
 
@@ -79,7 +79,7 @@ public partial class NV_ReplayController
     {
         bool off = RCPrefs.GetEncryptedInt(DisableReplaysLocallyPref) == 1;
         if (off)
-            Log.Info(LogChannel.Match, "***Replays Disabled Locally");
+            Log.Debug(LogChannel.Match, "***Replays Disabled Locally");
         return off;
     }
 
@@ -88,17 +88,17 @@ public partial class NV_ReplayController
         string path = GetLastReplayPath();
         if (string.IsNullOrEmpty(path))
         {
-            Log.Info(LogChannel.Match, $"!!!REPLAY IS NULL OR EMPTY - {path}");
+            Log.Debug(LogChannel.Match, $"!!!REPLAY IS NULL OR EMPTY - {path}");
             return false;
         }
         if (!File.Exists(path))
         {
-            Log.Info(LogChannel.Match, $"!!!REPLAY File Doesn't Exist - {path}");
+            Log.Debug(LogChannel.Match, $"!!!REPLAY File Doesn't Exist - {path}");
             return false;
         }
         if (!path.Contains("mp4", StringComparison.Ordinal))
         {
-            Log.Info(LogChannel.Match, $"!!!REPLAY Doesn't Contain MP ${path}");
+            Log.Debug(LogChannel.Match, $"!!!REPLAY Doesn't Contain MP ${path}");
             return false;
         }
         return true;
@@ -111,7 +111,7 @@ public partial class NV_ReplayController
         string list = PlayerPrefs.GetString(REPLAYPATHSPREF, "");
         int comma = list.LastIndexOf(',');
         string last = comma < 0 ? list : list[(comma + 1)..];
-        Log.Info(LogChannel.Match, $"!!! Last Video is {last}");
+        Log.Debug(LogChannel.Match, $"!!! Last Video is {last}");
         return last;
     }
 
@@ -140,7 +140,7 @@ public partial class NV_ReplayController
         if (list.Length > 0)
             list += ",";
         list += path;
-        Log.Info(LogChannel.Match, $"!!!Saving replays as {list}");
+        Log.Debug(LogChannel.Match, $"!!!Saving replays as {list}");
         PlayerPrefs.SetString(REPLAYPATHSPREF, list);
     }
 

@@ -165,7 +165,7 @@ public partial class NV_ReplayController : MessengerEnabledBehavior
     /// <summary>Returns at once; the file is listed when it has been written.</summary>
     public void StopReplayRecording()
     {
-        Log.Info(LogChannel.Match, "****REPLAY STOP Recording - 1");
+        Log.Debug(LogChannel.Match, "****REPLAY STOP Recording - 1");
         if (!IsReplaySystemActive())
         {
             // Turned off while recording: nothing is kept, and the recorder is not left running.
@@ -179,7 +179,7 @@ public partial class NV_ReplayController : MessengerEnabledBehavior
         }
         if (!_isRecording || _recorder is null)
             return;
-        Log.Info(LogChannel.Match, "****REPLAY STOP Recording - 2");
+        Log.Debug(LogChannel.Match, "****REPLAY STOP Recording - 2");
         _isRecording = false;
         StopCoroutine("EmergencyTimeout");
         _recorder.Source = null;

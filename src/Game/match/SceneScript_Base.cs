@@ -69,7 +69,7 @@ public abstract partial class SceneScript_Base : MessengerEnabledBehavior
         get => _currentState;
         set
         {
-            Log.Info(LogChannel.Match, $"FSM Current State: {_currentState}TO->: {value}");
+            Log.Debug(LogChannel.Match, $"FSM Current State: {_currentState}TO->: {value}");
             _prevState = _currentState;
             _currentState = value;
         }

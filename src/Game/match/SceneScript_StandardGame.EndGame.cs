@@ -57,8 +57,11 @@ public partial class SceneScript_StandardGame
     }
 
     /// <summary>
-    /// Writes the scores and the winner into the game's row from a fresh copy of it; the copy
-    /// held as the active game stays as it was. A tie is a loss.
+    /// Writes the scores and the winner into the game's row from a fresh copy of it (the copy held
+    /// as the active game stays as it was; a tie is a loss), and, in the same transaction, pays the
+    /// game's prize and moves its bracket on. A game quit is stored as over but wins no prize. The
+    /// prize is paid only by the write that ends the game, so a second call pays nothing; when the
+    /// transaction fails, none of the three stands.
     /// </summary>
     public virtual void ProcessEndGame()
     {
@@ -66,7 +69,15 @@ public partial class SceneScript_StandardGame
             return;
         var keeper = ScoreKeeper_Base.Instance;
         int mine = keeper?.CurrentScore ?? 0, toBeat = keeper?.ScoreToBeat ?? 0;
-        var game = new NV_Game(active.GameID);
+        bool payPrize = _currentState != SceneStates.QuitGame;
+        CareerSql.Atomically(() => StoreResult(active.GameID, mine, toBeat, payPrize),
+            $"The result of game {active.GameID} could not be stored; the game stays unplayed");
+    }
+
+    private static void StoreResult(int gameID, int mine, int toBeat, bool payPrize)
+    {
+        var game = new NV_Game(gameID);
+        bool alreadyOver = game.GameStatus == 2;
         if (game.Team1 == GameplayFileManagement.GetOffensiveTeam(game))
         {
             game.Team1Score = mine;
@@ -80,17 +91,21 @@ public partial class SceneScript_StandardGame
         game.GameStatus = 2;
         game.GameWinner = game.Team1Score > game.Team2Score ? 1 : 2;
         game.DBSave();
+        if (payPrize && !alreadyOver)
+            GamePrizes.Instance.AddWinningsToAccount();
+        if (game.GameType == 1)
+            TourneyFileManager.UpdateTourneyStatus(TourneyFileManager.GetTourneyLevelFromID(game.TourneyID));
     }
 
     public override IEnumerator QuitGame()
     {
         if (GameplayController_Base.Instance is { CurrentState: GameplayController_Base.GameplayStates.PlayRunning })
         {
-            Log.Info(LogChannel.Match, "THE PLAY IS RUNNING WHEN QUITTING: " + _currentState);
+            Log.Debug(LogChannel.Match, "THE PLAY IS RUNNING WHEN QUITTING: " + _currentState);
             ReportGameplayEvent(GameplayEvents.PlayEnd);
         }
         else
-            Log.Info(LogChannel.Match, "THE PLAY IS NOT RUNNING WHEN QUITTING: " + _currentState);
+            Log.Debug(LogChannel.Match, "THE PLAY IS NOT RUNNING WHEN QUITTING: " + _currentState);
         ReportGameFinishAnalytics(true);
         ProcessEndGame();
         HideGameElements();

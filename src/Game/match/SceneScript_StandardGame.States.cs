@@ -43,7 +43,7 @@ public partial class SceneScript_StandardGame
         else
             CurrentState = SceneStates.Intro;
         yield return new WaitForSeconds(1f);
-        Log.Info(LogChannel.Match, "Leaving GameLoading");
+        Log.Debug(LogChannel.Match, "Leaving GameLoading");
     }
 
     /// <summary>
@@ -114,7 +114,7 @@ public partial class SceneScript_StandardGame
         HidePanel("Skip", false);
         clip?.Stop(IntroClip);
         ScoreBoardCameraController.Instance?.DisableAllCameras();
-        Log.Info(LogChannel.Match, "Shutting off fireworks");
+        Log.Debug(LogChannel.Match, "Shutting off fireworks");
         StartCoroutine(nameof(DelayShutOffFireworks));
     }
 

@@ -121,11 +121,11 @@ public abstract class ScoreKeeper_Base : MessengerEnabledBehavior
     public virtual void ReportBonus(Scoreable scoreable) => ReportBonus(scoreable.BaseHitValue, scoreable.TargetType, scoreable.Transform);
 
     public virtual void ReportBonus(int bonus, TargetRigNode.TargetTypes targetType, Transform? location) =>
-        Log.Info(LogChannel.Match, "Reporting Bonus from Base");
+        Log.Debug(LogChannel.Match, "Reporting Bonus from Base");
 
     public override IEnumerator ObjectiveCompleted()
     {
-        Log.Info(LogChannel.Match, "Received Objective Completed from Base Scorekeeper");
+        Log.Debug(LogChannel.Match, "Received Objective Completed from Base Scorekeeper");
         _objectiveCompleted = true;
         return base.ObjectiveCompleted();
     }

@@ -54,10 +54,10 @@ public class UI_ReplayController : Behaviour
         string path = NV_ReplayController.GetLastReplayPath();
         if (string.IsNullOrEmpty(path))
         {
-            Log.Info(LogChannel.Match, "No Replays");
+            Log.Debug(LogChannel.Match, "No Replays");
             return;
         }
-        Log.Info(LogChannel.Match, $"UI REPLAY CONTROLLER FILE {(File.Exists(path) ? "EXISTS!!!!" : "DOES NOT EXIST!!!!")}");
+        Log.Debug(LogChannel.Match, $"UI REPLAY CONTROLLER FILE {(File.Exists(path) ? "EXISTS!!!!" : "DOES NOT EXIST!!!!")}");
         _videoPlayer?.Play(path);
     }
 

@@ -18,6 +18,12 @@ public class InputController : Behaviour
 
     public static InputController Instance => Singletons.ReuseHolder(ref _instance, "__Input");
 
+    /// <summary>The long vibration, in milliseconds.</summary>
+    public const long VibrateLong = 400;
+
+    /// <summary>A desktop has nothing to vibrate: the request is logged.</summary>
+    public static void StartVibratePhone(long duration) => Log.Debug(LogChannel.Input, $"Vibrate for {duration} ms.");
+
     /// <summary>Asks for a vibration; a desktop has nothing to vibrate, so nothing happens.</summary>
     public void StartVibratePhone(VibrateDurations duration)
     {

@@ -14,10 +14,19 @@ public class NV_Uniform
     public Color TrimUpperC = Color.White;
     public Color HelmetBaseC = Color.White;
     public Color HelmetTrimC = Color.White;
+    public int IsLight;
+    public bool excludeForOpponent;
 
     public static NV_Uniform LoadUniform(int uniformID)
     {
         var colour = NV_Colors.NVGetUniformColor(PlayerFileManagement.GetUniformInt("nColorID", uniformID));
-        return new NV_Uniform { UniformID = uniformID, BaseUpperC = colour, HelmetBaseC = colour };
+        return new NV_Uniform
+        {
+            UniformID = uniformID,
+            BaseUpperC = colour,
+            HelmetBaseC = colour,
+            IsLight = PlayerFileManagement.GetUniformInt("nIsLight", uniformID),
+            excludeForOpponent = NV2_Uniforms.IsExcludedForOpponents(uniformID),
+        };
     }
 }

@@ -18,14 +18,14 @@ public partial class ApplicationUpdate
             Log.Error(LogChannel.Storage, "Source DB is Null");
         if (target is null)
             Log.Error(LogChannel.Storage, "Dest DB is Null");
-        Log.Info(LogChannel.Storage, "Made it Here - 1 Table: " + table);
+        Log.Debug(LogChannel.Storage, "Made it Here - 1 Table: " + table);
         if (source is null || target is null)
             return;
         string quoted = Quote(table);
         var fields = GetListOfFieldsForTable(target, table);
-        Log.Info(LogChannel.Storage, "Made it Here - 2");
+        Log.Debug(LogChannel.Storage, "Made it Here - 2");
         using var rows = source.Prepare("SELECT * FROM " + quoted);
-        Log.Info(LogChannel.Storage, "Made it Here - 3");
+        Log.Debug(LogChannel.Storage, "Made it Here - 3");
         if (fields.Count == 0)
             return;
         string columns = string.Join(",", fields.Select(f => Quote(f.Name)));

@@ -91,11 +91,11 @@ public partial class ApplicationUpdate
         {
             if (q.GetString("name") == column)
             {
-                Log.Info(LogChannel.Storage, "THE COLUMN EXISTS");
+                Log.Debug(LogChannel.Storage, "THE COLUMN EXISTS");
                 return true;
             }
         }
-        Log.Info(LogChannel.Storage, " COLUMN DOES NOT EXISTS");
+        Log.Debug(LogChannel.Storage, " COLUMN DOES NOT EXISTS");
         return false;
     }
 

@@ -36,7 +36,7 @@ public partial class ApplicationUpdate
     {
         string saved = DB.GetGlobalSettingString("sSoftwareVersion");
         string shipped = DB.GetSoftwareVersionFromDB(DB.BundleDBPath(false));
-        Log.Info(LogChannel.Storage, "PVS: " + saved + " BVS: " + shipped);
+        Log.Debug(LogChannel.Storage, "PVS: " + saved + " BVS: " + shipped);
         if (saved == shipped)
             return true;
         int from = IndexOf(saved);
@@ -102,7 +102,7 @@ public partial class ApplicationUpdate
     public static void UpdateApp_1_0_7() => LogUpdating("1_0_7");
 
     private static void LogUpdating(string version) =>
-        Log.Info(LogChannel.Storage, "------------------Application Updating to " + version + "-------------------------");
+        Log.Debug(LogChannel.Storage, "------------------Application Updating to " + version + "-------------------------");
 
     // The delayed steps of earlier builds only waited two frames before recording the version;
     // the version is now recorded with its step, so they only wait.

@@ -1,5 +1,4 @@
 using Gridiron.Engine.Logging;
-using Gridiron.Engine.Platform;
 using Gridiron.Game.Storage.Sqlite;
 
 namespace Gridiron.Game.Storage;
@@ -7,7 +6,10 @@ namespace Gridiron.Game.Storage;
 public partial class DB
 {
     // SQLCipher writes whole pages; its default page is 4 KiB.
-    private const int CipherPageSize = 4096;
+    private const int CipherPageSize = SQLCipherPageCheck.PageSize;
+
+    // Pages read to tell a wrong key from damage: enough to find an intact one in a damaged save.
+    private const int PagesToCheck = 32;
 
     /// <summary>Opens a separate connection on the file, keys it and probes it; true when damaged.</summary>
     public static bool IsDataBaseCorrupted(string path) => ProbeDataBase(path) == DBProbeResult.Damaged;
@@ -21,22 +23,25 @@ public partial class DB
     }
 
     /// <summary>
-    /// Tells damage from a wrong key and from a busy file. A file that the passphrase cannot open
-    /// counts as damaged only when the same passphrase opens the shipped copy; when it opens
-    /// neither, the passphrase is what is wrong and the save is left alone.
+    /// Tells damage from a wrong key and from a file that cannot be read now. A save the passphrase
+    /// does not open is damaged only when the save itself shows that the passphrase is its own: a
+    /// later page verifies under it, or the key check recorded beside the save matches it.
+    /// Otherwise the passphrase is what changed, and the save is left alone.
     /// </summary>
     public static DBProbeResult ProbeDataBase(string path)
     {
         var info = new FileInfo(path);
         if (!info.Exists)
             return DBProbeResult.Damaged;
-        if (!DevelopmentMode && (info.Length == 0 || info.Length % CipherPageSize != 0))
-        {
-            Log.Error(LogChannel.Storage, "************The DB Is Corrupt!************");
-            return DBProbeResult.Damaged;
-        }
         try
         {
+            // Read first: a save that cannot be read now is neither damaged nor keyed wrongly.
+            SQLiteDB.ReadSalt(path);
+            if (!DevelopmentMode && (info.Length == 0 || info.Length % CipherPageSize != 0))
+            {
+                Log.Error(LogChannel.Storage, "************The DB Is Corrupt!************");
+                return DBProbeResult.Damaged;
+            }
             using var connection = SQLiteDB.Open(path, create: false);
             if (!DevelopmentMode)
                 connection.Key(EncryptionKey);
@@ -44,13 +49,7 @@ public partial class DB
         }
         catch (SQLiteKeyException)
         {
-            if (ShippedCopyOpens())
-            {
-                Log.Error(LogChannel.Storage, "************The DB Is Corrupt!************");
-                return DBProbeResult.Damaged;
-            }
-            Log.Error(LogChannel.Storage, "The database passphrase opens neither the save nor the shipped copy.");
-            return DBProbeResult.WrongKey;
+            return KeyOrDamage(path);
         }
         catch (SQLiteException ex) when (ex.IsTransient)
         {
@@ -64,21 +63,26 @@ public partial class DB
         }
     }
 
-    private static bool ShippedCopyOpens()
+    private static DBProbeResult KeyOrDamage(string path)
     {
-        string reference = BundleDBPath(false);
-        if (!File.Exists(reference))
-            reference = Path.Combine(Application.StreamingAssetsPath, dbFileName);
-        if (!File.Exists(reference))
-            return false;
-        try
+        byte[]? salt = SQLiteDB.ReadSalt(path);
+        if (salt is not null)
         {
-            using var connection = SQLiteDB.OpenKeyed(reference, EncryptionKey);
-            return true;
+            byte[] key = SQLiteKeyCache.Derive(EncryptionKey, salt);
+            var (_, later) = SQLCipherPageCheck.Verify(path, key, PagesToCheck);
+            System.Security.Cryptography.CryptographicOperations.ZeroMemory(key);
+            if (later > 0)
+            {
+                Log.Error(LogChannel.Storage, "************The DB Is Corrupt!************ (its first page is damaged)");
+                return DBProbeResult.Damaged;
+            }
         }
-        catch (SQLiteException)
+        if (SaveKeyCheck.Matches(path, EncryptionKey) == true)
         {
-            return false;
+            Log.Error(LogChannel.Storage, "************The DB Is Corrupt!************ (the passphrase is the save's own, but nothing of it opens)");
+            return DBProbeResult.Damaged;
         }
+        Log.Error(LogChannel.Storage, "The configured database passphrase is not the one the save was written with; the save is left as it is.");
+        return DBProbeResult.WrongKey;
     }
 }

@@ -11,12 +11,13 @@ public partial class DB
     public static void SetActiveCareerIndicatorToCorrupt()
     {
         using var connection = OpenSeparate(PersistentDBPath());
-        connection.Exec("UPDATE GlobalSettings Set nActiveCareer = " + CorruptCareerMarker);
+        using var q = connection.Prepare("UPDATE GlobalSettings Set nActiveCareer = ?", CorruptCareerMarker);
+        q.Step();
     }
 
     public static string GetSoftwareVersionFromDB(string path)
     {
-        Log.Info(LogChannel.Storage, string.Format("*** DB Path : {0}", path));
+        Log.Debug(LogChannel.Storage, string.Format("*** DB Path : {0}", path));
         using var connection = OpenSeparate(path);
         using var q = connection.Prepare("SELECT sSoftwareVersion FROM GlobalSettings");
         return q.Step() ? q.GetString("sSoftwareVersion") ?? "" : "";
@@ -38,8 +39,7 @@ public partial class DB
 
     public static void SetGlobalSettingInt(string column, int value)
     {
-        string sql = "UPDATE GlobalSettings SET " + SqlNames.Check(column, "column") + " = " + value.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        UpdateQuery(sql);
+        UpdateQuery("UPDATE GlobalSettings SET " + SqlNames.Check(column, "column") + " = ?", value);
     }
 
     public static void SetGlobalSettingString(string column, string value)
@@ -61,18 +61,20 @@ public partial class DB
     public static List<int> GetIntegerListWithQuery(string queryName, string column) =>
         GetIntegerListWithStringQuery(GetQuery(queryName), column);
 
-    public static List<int> GetIntegerListWithStringQuery(string sql, string column)
+    /// <summary>Runs the statement with the integers bound to its parameters in order, and collects one column.</summary>
+    public static List<int> GetIntegerListWithStringQuery(string sql, string column, params long[] values)
     {
         var list = new List<int>();
-        using var q = Instance.db.Prepare(sql);
+        using var q = Instance.db.Prepare(sql, values);
         while (q.Step())
             list.Add(q.GetInteger(column));
         return list;
     }
 
-    public static void UpdateQuery(string sql)
+    /// <summary>Runs one statement with the integers bound to its parameters in order.</summary>
+    public static void UpdateQuery(string sql, params long[] values)
     {
-        using var q = Instance.db.Prepare(sql);
+        using var q = Instance.db.Prepare(sql, values);
         q.Step();
     }
 

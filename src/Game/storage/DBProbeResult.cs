@@ -9,7 +9,7 @@ public enum DBProbeResult
     /// <summary>Truncated, garbage, or failing the check: to be moved aside and replaced.</summary>
     Damaged,
 
-    /// <summary>The passphrase opens neither this file nor the shipped copy: a settings problem, not damage.</summary>
+    /// <summary>The passphrase is not the one the save was written with: a settings problem, not damage.</summary>
     WrongKey,
 
     /// <summary>Busy, locked or unreadable right now: left alone.</summary>

@@ -4,7 +4,7 @@ using Gridiron.Engine.Rendering;
 namespace Gridiron.Game.Storage;
 
 /// <summary>
-/// Entry of the game scene: starts the menu music, applies the stored quality level and, two
+/// Entry of the game scene: starts the menu music, applies the stored quality level and shadow switch and, two
 /// seconds in, the star free agents' prices from the remote settings.
 /// </summary>
 public class GameplaySceneLaunch : Behaviour
@@ -20,7 +20,7 @@ public class GameplaySceneLaunch : Behaviour
         // No mobile services package needs initialising on the desktop.
         AudioSystem.Current.PlayMusic(MenuMusicCue);
         yield return null;
-        UpdateQualitySettings();
+        UpdatePersistentSettings();
         StartCoroutine(UpdatePlayerPricesFromRCPrefs_CR());
     }
 
@@ -29,7 +29,12 @@ public class GameplaySceneLaunch : Behaviour
         QualitySettings.SetQualityLevel(Math.Clamp(RCPrefs.GetEncryptedInt("QualitySettings", 1), 0, 3));
     }
 
-    public void UpdatePersistentSettings() => UpdateQualitySettings();
+    /// <summary>The stored quality level and shadow switch, as the settings screen left them.</summary>
+    public void UpdatePersistentSettings()
+    {
+        UpdateQualitySettings();
+        Core.Settings.ShadowToggle(RCPrefs.GetEncryptedInt("DisableShadows") <= 0);
+    }
 
     public IEnumerator UpdatePlayerPricesFromRCPrefs_CR()
     {

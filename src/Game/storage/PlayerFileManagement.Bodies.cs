@@ -38,8 +38,7 @@ public static partial class PlayerFileManagement
     public static GameObject? LoadPositionFromTeam(FP_PlayerAttributes.Positions position, int teamID)
     {
         int playerID;
-        using (var q = Connection.Prepare("SELECT * FROM Players WHERE nTeamID = " + Num(teamID) + " AND nPosition = " +
-                                          Num((int)position) + " AND nStatus = 1"))
+        using (var q = Connection.Prepare("SELECT * FROM Players WHERE nTeamID = ? AND nPosition = ? AND nStatus = 1", teamID, (int)position))
         {
             if (!q.Step())
                 return null;

@@ -12,7 +12,7 @@ public static partial class PlayerFileManagement
         int bound = u < 0.3f ? 150 : u < 0.5f ? 300 : u < 0.7f ? 600 : u < 0.9f ? 800 : 1000;
         int rank = GameRandom.Range(1, bound);
         string column = firstOrLast <= 0 ? "sFirstName" : "sLastName";
-        using var q = Connection.Prepare("SELECT " + column + " FROM Names WHERE nNameRank = " + Num(rank));
+        using var q = Connection.Prepare("SELECT " + column + " FROM Names WHERE nNameRank = ?", rank);
         if (!q.Step())
             throw new Sqlite.SQLiteException(Sqlite.SQLiteException.SQLITE_RANGE, $"no Names row of rank {rank}", "Drawing a name failed: ");
         return q.GetString(column) ?? "";

@@ -3,11 +3,11 @@ namespace Gridiron.Game.Storage;
 public static partial class PlayerFileManagement
 {
     public static void AssignPlayerToTeam(int playerID, int teamID) =>
-        DB.UpdateQuery("Update Players SET nTeamID = " + Num(teamID) + " WHERE nPlayerID = " + Num(playerID));
+        DB.UpdateQuery("Update Players SET nTeamID = ? WHERE nPlayerID = ?", teamID, playerID);
 
     /// <summary>The numbers of every player of the team, bench included, in row order.</summary>
     public static List<int> RetrieveActiveTeamNumbers(int teamID) =>
-        DB.GetIntegerListWithStringQuery("SELECT nPlayerNumber FROM Players WHERE nTeamID = " + Num(teamID), "nPlayerNumber");
+        DB.GetIntegerListWithStringQuery("SELECT nPlayerNumber FROM Players WHERE nTeamID = ?", "nPlayerNumber", teamID);
 
     public static List<int> GetTeamPlayerIDs() => GetTeamPlayerIDs("SELECT nPlayerID FROM Players");
 
@@ -35,7 +35,7 @@ public static partial class PlayerFileManagement
 
     public static int GetUniformInt(string column, int uniformID)
     {
-        using var q = Connection.Prepare("SELECT * FROM Uniforms Where nUniformID = " + Num(uniformID));
+        using var q = Connection.Prepare("SELECT * FROM Uniforms Where nUniformID = ?", uniformID);
         if (!q.Step())
             throw new Sqlite.SQLiteException(Sqlite.SQLiteException.SQLITE_RANGE, $"no uniform {uniformID}", "Reading a uniform failed: ");
         return q.GetInteger(SqlNames.Check(column, "column"));
@@ -48,9 +48,11 @@ public static partial class PlayerFileManagement
         DB.UpdateQuery("UPDATE Uniforms SET nStatus = 1 WHERE nUniformID = 6");
     }
 
-    public static void NukePlayers() => DB.UpdateQuery("DELETE FROM Players");
+    // A wipe keeps the shipped fixed finals teams (no career, nFinalsTeam set) and their players.
+    public static void NukePlayers() =>
+        DB.UpdateQuery("DELETE FROM Players WHERE nTeamID NOT IN (SELECT nTeamID FROM Teams WHERE nCareerID = 0 AND nFinalsTeam > 0)");
     public static void NukePlayerStats() => DB.UpdateQuery("DELETE FROM PlayerStats");
-    public static void NukeTeams() => DB.UpdateQuery("DELETE FROM Teams");
+    public static void NukeTeams() => DB.UpdateQuery("DELETE FROM Teams WHERE NOT (nCareerID = 0 AND nFinalsTeam > 0)");
     public static void NukeGames() => DB.UpdateQuery("DELETE FROM Games");
     public static void NukeCareers() => DB.UpdateQuery("DELETE FROM Careers");
     public static void NukeCareerEvents() => DB.UpdateQuery("DELETE FROM CareerEvents");

@@ -63,7 +63,7 @@ public static partial class PlayerFileManagement
     public static string RandomTeamName()
     {
         var names = TeamNames("SELECT sTeamName FROM Names WHERE nNameRank <= 81 AND sTeamName NOT IN (SELECT Teams.sTeamName FROM Teams " +
-                              "WHERE nCareerID = " + Num(ActiveCareer.CareerID) + ")");
+                              "WHERE nCareerID = ?)", ActiveCareer.CareerID);
         if (names.Count == 0)
         {
             Log.Error(LogChannel.Storage, TooFewTeamsMessage);
@@ -76,10 +76,10 @@ public static partial class PlayerFileManagement
 
     public static List<string> PossibleTeamNames() => TeamNames("SELECT sTeamName FROM Names WHERE nNameRank <= 44");
 
-    private static List<string> TeamNames(string sql)
+    private static List<string> TeamNames(string sql, params long[] values)
     {
         var list = new List<string>();
-        using var q = Connection.Prepare(sql);
+        using var q = Connection.Prepare(sql, values);
         while (q.Step())
         {
             string? name = q.GetString("sTeamName");
@@ -98,10 +98,9 @@ public static partial class PlayerFileManagement
         string name = RandomTeamName();
         int careerID = ActiveCareer.CareerID;
         int teamID;
-        using (var q = Connection.Prepare("INSERT INTO Teams (nCareerID, nTeamType, sTeamName, nUniform) VALUES (" + Num(careerID) + ", " +
-                                          Num(teamType) + ", ?, 1)"))
+        using (var q = Connection.Prepare("INSERT INTO Teams (nCareerID, nTeamType, sTeamName, nUniform) VALUES (?, ?, ?, 1)", careerID, teamType))
         {
-            q.Bind(1, name);
+            q.Bind(3, name);
             q.Step();
             teamID = (int)Connection.LastInsertRowId;
         }

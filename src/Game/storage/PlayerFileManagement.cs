@@ -24,11 +24,10 @@ public static partial class PlayerFileManagement
 
     private static string IdColumn(bool isFreeAgent) => isFreeAgent ? "nFreeAgentID" : "nPlayerID";
 
-    private static string Num(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     public static PlayerAttributes LoadPlayerData(int id, bool isFreeAgent = false)
     {
-        using var q = Connection.Prepare("SELECT * from " + Table(isFreeAgent) + " WHERE " + IdColumn(isFreeAgent) + " = " + Num(id));
+        using var q = Connection.Prepare("SELECT * from " + Table(isFreeAgent) + " WHERE " + IdColumn(isFreeAgent) + " = ?", id);
         if (!q.Step())
             throw new SQLiteException(SQLiteException.SQLITE_RANGE, $"no {Table(isFreeAgent)} row with id {id}", "Loading a player failed: ");
         return PlayerAttributes.FromRow(q, id);
@@ -54,13 +53,15 @@ public static partial class PlayerFileManagement
             "nAcceleration, nAccelerationP, nAgility, nAgilityP, nStrength, nStrengthP, nJump, nJumpP, nAwareness, nAwarenessP, " +
             "nCatch, nCatchP, nThrowPower, nThrowPowerP, nTackle, nTackleP, nBlock, nBlockP, nEvade, nEvadeP, nPlayerBio, " +
             "nSpecialModifierID) VALUES (?, ?");
-        foreach (float n in numbers)
-            sql.Append(", ").Append(n.ToString("R", CultureInfo.InvariantCulture));
+        for (int i = 0; i < numbers.Length; i++)
+            sql.Append(", ?");
         sql.Append(')');
         int id;
         using (var q = Connection.Prepare(sql.ToString()))
         {
             q.Bind(1, r._firstName).Bind(2, r._lastName);
+            for (int i = 0; i < numbers.Length; i++)
+                q.Bind(i + 3, (double)numbers[i]);
             q.Step();
             id = (int)Connection.LastInsertRowId;
         }
@@ -76,7 +77,7 @@ public static partial class PlayerFileManagement
 
     public static int GetPlayerInt(string column, int id, bool isFreeAgent = false)
     {
-        using var q = Connection.Prepare("SELECT * FROM " + Table(isFreeAgent) + " Where " + IdColumn(isFreeAgent) + " = " + Num(id));
+        using var q = Connection.Prepare("SELECT * FROM " + Table(isFreeAgent) + " Where " + IdColumn(isFreeAgent) + " = ?", id);
         if (!q.Step())
             throw new SQLiteException(SQLiteException.SQLITE_RANGE, $"no {Table(isFreeAgent)} row with id {id}", "Reading a player failed: ");
         return q.GetInteger(SqlNames.Check(column, "column"));
@@ -85,14 +86,13 @@ public static partial class PlayerFileManagement
     public static int GetFreeAgentInt(string column, int id) => GetPlayerInt(column, id, true);
 
     public static void SetPlayerInt(string column, int value, int id, bool isFreeAgent = false) =>
-        DB.UpdateQuery("UPDATE " + Table(isFreeAgent) + " SET " + SqlNames.Check(column, "column") + " = " + Num(value) +
-                       " WHERE " + IdColumn(isFreeAgent) + " = " + Num(id));
+        DB.UpdateQuery("UPDATE " + Table(isFreeAgent) + " SET " + SqlNames.Check(column, "column") + " = ? WHERE " + IdColumn(isFreeAgent) + " = ?", value, id);
 
     public static void SetFreeAgentInt(string column, int value, int id) => SetPlayerInt(column, value, id, true);
 
     public static string GetPlayerString(string column, int id, bool isFreeAgent = false)
     {
-        using var q = Connection.Prepare("SELECT * FROM " + Table(isFreeAgent) + " Where " + IdColumn(isFreeAgent) + " = " + Num(id));
+        using var q = Connection.Prepare("SELECT * FROM " + Table(isFreeAgent) + " Where " + IdColumn(isFreeAgent) + " = ?", id);
         if (!q.Step())
             throw new SQLiteException(SQLiteException.SQLITE_RANGE, $"no {Table(isFreeAgent)} row with id {id}", "Reading a player failed: ");
         return q.GetString(SqlNames.Check(column, "column")) ?? "";
@@ -104,7 +104,7 @@ public static partial class PlayerFileManagement
     {
         if (GetPlayerInt("nPlayerStatsID", playerID) > 0)
             return;
-        DB.UpdateQuery("INSERT INTO PlayerStats (nCareerID) VALUES (" + Num(ActiveCareer.CareerID) + ")");
+        DB.UpdateQuery("INSERT INTO PlayerStats (nCareerID) VALUES (?)", ActiveCareer.CareerID);
         SetPlayerInt("nPlayerStatsID", (int)Connection.LastInsertRowId, playerID);
     }
 
@@ -114,24 +114,24 @@ public static partial class PlayerFileManagement
         int statsID = GetPlayerInt("nPlayerStatsID", playerID);
         if (statsID <= 0)
             return;
-        DB.UpdateQuery("DELETE FROM PlayerStats WHERE nPlayerStatsID = " + Num(statsID));
+        DB.UpdateQuery("DELETE FROM PlayerStats WHERE nPlayerStatsID = ?", statsID);
     }
 
     public static void DeletePlayerFromDB(int playerID)
     {
         DeletePlayerStats(playerID);
-        DB.UpdateQuery("DELETE from Players WHERE nPlayerID = " + Num(playerID));
+        DB.UpdateQuery("DELETE from Players WHERE nPlayerID = ?", playerID);
     }
 
     public static string BodyTypePrefabName(int bodyTypeID)
     {
-        using var q = Connection.Prepare("SELECT * FROM BodyTypes WHERE nBodyTypeID = " + Num(bodyTypeID));
+        using var q = Connection.Prepare("SELECT * FROM BodyTypes WHERE nBodyTypeID = ?", bodyTypeID);
         return q.Step() ? q.GetString("sPrefabName") ?? "" : "";
     }
 
     public static int SpecialModifierFromBodyType(int bodyTypeID)
     {
-        using var q = Connection.Prepare("SELECT * FROM BodyTypes WHERE nBodyTypeID = " + Num(bodyTypeID));
+        using var q = Connection.Prepare("SELECT * FROM BodyTypes WHERE nBodyTypeID = ?", bodyTypeID);
         return q.Step() ? q.GetInteger("nSpecialModifierID") : 0;
     }
 
@@ -139,7 +139,7 @@ public static partial class PlayerFileManagement
     {
         using var q = Connection.Prepare(
             "SELECT PlayerBio.sBio FROM FreeAgents JOIN PlayerBio ON (PlayerBio.nPlayerBioID = FreeAgents.nPlayerBio) " +
-            "WHERE FreeAgents.nFreeAgentID = " + Num(freeAgentID));
+            "WHERE FreeAgents.nFreeAgentID = ?", freeAgentID);
         return q.Step() ? q.GetString("sBio") ?? NoBiographyText : NoBiographyText;
     }
 
@@ -152,8 +152,8 @@ public static partial class PlayerFileManagement
         int level = ActiveCareer.CareerLevel;
         int career = ActiveCareer.CareerID;
         return DB.GetIntegerListWithStringQuery(
-            "SELECT FreeAgents.nFreeAgentID FROM FreeAgents WHERE FreeAgents.nCareerID IN (0, " + Num(career) + ") AND NOT EXISTS (SELECT 1 FROM Players WHERE " +
-            "Players.nFreeAgentID = FreeAgents.nFreeAgentID AND Players.nCareerID = " + Num(career) + ") AND nMinAvailForSale <= " +
-            Num(level) + " AND nMaxAvailForSale >= " + Num(level) + " ORDER BY FreeAgents.nFreeAgentID", "nFreeAgentID");
+            "SELECT FreeAgents.nFreeAgentID FROM FreeAgents WHERE FreeAgents.nCareerID IN (0, ?1) AND NOT EXISTS (SELECT 1 FROM Players WHERE " +
+            "Players.nFreeAgentID = FreeAgents.nFreeAgentID AND Players.nCareerID = ?1) AND nMinAvailForSale <= ?2 AND nMaxAvailForSale >= ?2 " +
+            "ORDER BY FreeAgents.nFreeAgentID", "nFreeAgentID", career, level);
     }
 }

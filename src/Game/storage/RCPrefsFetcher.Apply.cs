@@ -19,7 +19,7 @@ public partial class RCPrefsFetcher
     {
         if (text.Length == 0)
         {
-            Log.Info(LogChannel.Storage, "PrefFile is Empty");
+            Log.Debug(LogChannel.Storage, "PrefFile is Empty");
             return false;
         }
         if (!text.Contains(PlainMarker, StringComparison.Ordinal))

@@ -1,62 +1,41 @@
-using System.Net.Http;
+using System.Text;
+using Gridiron.Engine.Platform;
 
 namespace Gridiron.Game.Storage;
 
 /// <summary>
 /// One HTTP GET of a preference set, running in the background and polled each frame: done, the
-/// error text (transfer error or error status) or the body text. Plain http is refused except to
-/// this machine.
+/// error text (transfer error, error status, time-out, a document too large) or the body text.
+/// Plain http is refused except to this machine. The time-out runs on the wall clock, whatever
+/// the frames do, and a body over <see cref="MaxBytes"/> is refused without reading it whole.
 /// </summary>
 public sealed class RemotePrefSetRequest
 {
-    private static readonly HttpClient Client = new() { Timeout = Timeout.InfiniteTimeSpan };
+    /// <summary>The largest document accepted; a preference set is a few kilobytes.</summary>
+    public const int MaxBytes = 4 * 1024 * 1024;
 
-    private readonly CancellationTokenSource _cancel = new();
-    private readonly Task<(string? Text, string? Error)>? _task;
-    private readonly string? _immediateError;
+    private readonly WebRequest _request;
 
-    private RemotePrefSetRequest(string url)
+    private RemotePrefSetRequest(string url, TimeSpan timeout) => _request = WebRequest.Get(url, MaxBytes, timeout);
+
+    /// <summary>Starts the request; it gives up after <paramref name="timeout"/> of wall-clock time.</summary>
+    public static RemotePrefSetRequest Get(string url, TimeSpan timeout) => new(url, timeout);
+
+    public bool IsDone => _request.IsDone;
+
+    public string? Error => _request.Error;
+
+    /// <summary>True when the request ended because its time ran out.</summary>
+    public bool TimedOut => _request.TimedOut;
+
+    /// <summary>The body as UTF-8 text, without a byte-order mark.</summary>
+    public string? Text => _request.Bytes is { } bytes ? Decode(bytes) : null;
+
+    public void Cancel() => _request.Cancel();
+
+    private static string Decode(byte[] bytes)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
-        {
-            _immediateError = $"'{url}' is not an http or https address";
-            return;
-        }
-        // Documents can change prices and switches: in the clear only from this machine.
-        if (uri.Scheme == Uri.UriSchemeHttp && !uri.IsLoopback)
-        {
-            _immediateError = $"'{url}' is plain http to another machine; only https is accepted there";
-            return;
-        }
-        _task = Fetch(uri, _cancel.Token);
-    }
-
-    public static RemotePrefSetRequest Get(string url) => new(url);
-
-    public bool IsDone => _immediateError is not null || _task!.IsCompleted;
-
-    public string? Error => _immediateError ?? (_task is { IsCompleted: true } ? _task.Result.Error : null);
-
-    public string? Text => _task is { IsCompleted: true } ? _task.Result.Text : null;
-
-    public void Cancel() => _cancel.Cancel();
-
-    private static async Task<(string?, string?)> Fetch(Uri uri, CancellationToken token)
-    {
-        try
-        {
-            using var response = await Client.GetAsync(uri, token).ConfigureAwait(false);
-            if (!response.IsSuccessStatusCode)
-                return (null, $"HTTP/1.1 {(int)response.StatusCode} {response.ReasonPhrase}");
-            return (await response.Content.ReadAsStringAsync(token).ConfigureAwait(false), null);
-        }
-        catch (OperationCanceledException)
-        {
-            return (null, "the request was cancelled");
-        }
-        catch (HttpRequestException ex)
-        {
-            return (null, ex.Message);
-        }
+        int start = bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF ? 3 : 0;
+        return Encoding.UTF8.GetString(bytes, start, bytes.Length - start);
     }
 }

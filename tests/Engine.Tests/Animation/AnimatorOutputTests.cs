@@ -145,6 +145,6 @@ public class AnimatorOutputTests
         }
         f.Frames(150);
         // Several transitions each way in every stretch.
-        Assert.Equal(0, Gridiron.Engine.Tests.Support.Allocations.Steady(() => f.Frames(150)));
+        Assert.Equal(0, Allocations.Steady(() => f.Frames(150)));
     }
 }

@@ -34,7 +34,7 @@ public sealed class TriggerTests
         Assert.Equal("Enter:Zone", bodyEar.Calls[0]);
         // Entered on the step the body's edge crossed x -1 (centre past -1.2), one call per step.
         Assert.Equal(zoneEar.Frames[0] + zoneEar.Frames.Count - 1, zoneEar.Frames[^1]);
-        Assert.InRange(zoneEar.Calls.Count, 23, 26);
+        Assert.Equal(25, zoneEar.Calls.Count);
     }
 
     [Fact]
@@ -81,9 +81,7 @@ public sealed class TriggerTests
         body.UseGravity = false;
         Ground(-5f);
         host.RunFrames(30);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.RunFrames(120);
-        long grown = GC.GetAllocatedBytesForCurrentThread() - before;
+        long grown = Allocations.Steady(() => host.RunFrames(120));
         Assert.True(grown == 0, $"{grown} bytes allocated in 120 steady frames");
     }
 }

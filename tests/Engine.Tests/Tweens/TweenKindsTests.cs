@@ -106,8 +106,6 @@ public class TweenKindsTests
             Tweening.ScaleX(t, 2f, 0.3f).SetLoops(0).OnUpdate(static (_, _) => { }, null);
         }
         f.Frames(30);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        f.Frames(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Steady(() => f.Frames(120)));
     }
 }

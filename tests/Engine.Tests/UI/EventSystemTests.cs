@@ -51,6 +51,26 @@ public sealed class EventSystemTests
     }
 
     [Fact]
+    public void A_press_and_release_queued_in_one_frame_click_the_button_once()
+    {
+        using var t = UiTestHost.Create();
+        var log = new List<string>();
+        MakeButton(t.Canvas(), "Quick", Vector2.Zero, new Vector2(200, 80), log);
+        t.Step();
+
+        // A tap shorter than a frame: both events arrive before the next frame starts.
+        t.Host.Inject(InputEvent.PointerMove(640, 360));
+        t.Host.Inject(InputEvent.PointerDown(640, 360));
+        t.Host.Inject(InputEvent.PointerUp(640, 360));
+        t.Step();
+        Assert.True(t.Host.Runtime.Input.GetMouseButtonDown(0));
+        t.Step();
+        Assert.True(t.Host.Runtime.Input.GetMouseButtonUp(0));
+        t.Step(3);
+        Assert.Equal(new[] { "Quick" }, log);
+    }
+
+    [Fact]
     public void A_button_destroyed_while_pressed_is_forgotten_without_errors()
     {
         using var t = UiTestHost.Create();

@@ -17,9 +17,7 @@ public sealed class UiAllocationTests
         }
         t.Ui.Renderer = new RecordingRendererNoAlloc();
         t.Step(120);   // Warm up: first layouts, text caches, sprite painting, tint fades.
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        t.Step(100);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        return Allocations.Steady(() => t.Step(100));
     }
 
     [Fact]
@@ -39,13 +37,14 @@ public sealed class UiAllocationTests
         t.Host.Runtime.Scenes.LoadNow(UiGalleryScene.SceneName);
         t.Step(60);
         int passes = t.Ui.LayoutPasses;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        Assert.Equal(0, Allocations.Steady(() =>
         {
-            t.Ui.EnsureLayout();
-            t.Ui.Draw();
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 100; i++)
+            {
+                t.Ui.EnsureLayout();
+                t.Ui.Draw();
+            }
+        }));
         Assert.Equal(passes, t.Ui.LayoutPasses);
     }
 

@@ -176,9 +176,8 @@ public sealed class PanelControllerTests : IDisposable
         _manager.ShowCharacterPanel(UIMenuController_Characters2.DialogueType.Coach, "HEAD", "BODY", "", "OK", "Go", target);
         Assert.True(Panel("Panel-Characters").ActiveSelf);
         Assert.Null(_manager.CurrentPanel);
-        Assert.Equal(("HEAD", "BODY", "NOT NOW", "OK", "Go", 0), (characters.headerText, characters.bodyText, characters.leftButtonText,
-            characters.rightButtonText, characters.functionName, characters.functionArgument));
-        Assert.Same(target, characters.functionTarget);
+        Assert.Equal((UIMenuController_Characters2.DialogueType.Coach, "Go", 0), (characters.dialogueType, characters.FunctionName, characters.FunctionArg));
+        Assert.Same(target, characters.Target);
 
         var instructions = Panel("Panel-TutorialInstructions").AddComponent<UITutorialInstructions>();
         instructions.instructionsLabel = UiFactory.CreateRect("Label", Panel("Panel-TutorialInstructions").Transform).GameObject.AddComponent<LegacyLabel>();

@@ -84,8 +84,8 @@ public sealed class ScreenFrameworkTests : IDisposable
     {
         Screens.HidePanel("NoSuchScreen");
         Screens.ShowPanelTop("NoSuchScreen");
-        Assert.True(_log.Contains(LogLevel.Info, "Can't Find Panel: NoSuchScreen"));
-        Assert.True(_log.Contains(LogLevel.Info, "Panel is Null"));
+        Assert.True(_log.Contains(LogLevel.Debug, "Can't Find Panel: NoSuchScreen"));
+        Assert.True(_log.Contains(LogLevel.Debug, "Panel is Null"));
         Assert.True(_log.Contains(LogLevel.Error, "Panel is Null"));
         _host.Step();
     }

@@ -229,13 +229,14 @@ public sealed class HudTests : IDisposable
             _hud.GameClockUpdated(s);
         _hud.GameClockUpdated(60f);
         _f.Host.RunFrames(30);
-        long before = GC.GetAllocatedBytesForCurrentThread();
         // Ticks of 0.1 s that keep the shown second; a new second relayouts the label's text.
-        for (int i = 0; i < 120; i++)
+        Assert.Equal(0L, Allocations.Steady(() =>
         {
-            _hud.GameClockUpdated(59.95f - (i % 9) * 0.1f);
-            _f.Host.Step();
-        }
-        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 120; i++)
+            {
+                _hud.GameClockUpdated(59.95f - (i % 9) * 0.1f);
+                _f.Host.Step();
+            }
+        }));
     }
 }

@@ -15,16 +15,12 @@ public class MatchAllocationTests
         f.Snap();
         f.CompleteAndRun(0, -30);
         f.Frames(200);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        f.Frames(120);
-        long running = GC.GetAllocatedBytesForCurrentThread() - before;
+        long running = Allocations.Steady(() => f.Frames(120));
 
         ReportBallCarrierEvent(BallCarrierEvents.Down, f.Receiver);
         f.RunUntilState(GS.EndPlay, 10);
         f.Frames(60);
-        before = GC.GetAllocatedBytesForCurrentThread();
-        f.Frames(60);
-        long pause = GC.GetAllocatedBytesForCurrentThread() - before;
+        long pause = Allocations.Steady(() => f.Frames(60));
         Assert.Equal(GS.EndPlay, F.State);
         Assert.Equal((0L, 0L), (running, pause));
     }

@@ -194,7 +194,7 @@ public sealed class ReplayControllerTests
             Graphics.Device = window ? NullGraphicsDevice.Instance : new HardwareDevice();
             NV_ReplayController.DetermineIfReplaysShouldBeDisabled();
             Assert.Equal(disabled, RCPrefs.GetEncryptedInt(NV_ReplayController.DisableReplaysLocallyPref));
-            Assert.True(f.LogSink.Contains(LogLevel.Info, "***Replay Check is Set"));
+            Assert.True(f.LogSink.Contains(LogLevel.Debug, "***Replay Check is Set"));
         }
         finally
         {

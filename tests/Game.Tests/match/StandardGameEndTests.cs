@@ -117,7 +117,8 @@ public class StandardGameEndTests
         Assert.Equal(1, statusAtPlayEnd);
         var stored = f.Game;
         Assert.Equal((2, 3), (stored.GameStatus, stored.Team1Score));
-        Assert.True(log.Contains("Tournament status of level 4 updated."));
+        // The quit game's bracket moved on: its next round was drawn.
+        Assert.True(Records.RecordsFixture.Int("SELECT COUNT(*) AS n FROM Games WHERE nTourneyID = 901 AND nTourneyBracketSlot >= 4", "n") > 0);
         Assert.True(f.Screens.Shown("TeamManager"));
         f.Host.RunUntil(() => f.Modes.CurrentGameMode == NV_GameModeController.GameModes.Menu, 45, "the menu");
     }

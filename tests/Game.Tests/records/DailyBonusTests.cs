@@ -14,13 +14,14 @@ public sealed class DailyBonusTests : IDisposable
     private readonly TempFolder _data = new();
     private readonly HeadlessHost _host;
     private readonly Engine.Core.GameObject _bonusScreen;
-    private DateTime _now = new(2026, 3, 10, 9, 30, 0, DateTimeKind.Local);
+    private DateTime _now = new(2026, 3, 10, 9, 30, 0, DateTimeKind.Utc);
 
     public DailyBonusTests()
     {
         _host = HeadlessHost.Create(new EngineOptions { DataDirectory = _data.Path });
         StorageSettings.Current = StorageSettings.Shipped;
-        DailyBonus.Now = () => _now;
+        Engine.Timing.WallClock.Zone = TimeZoneInfo.Utc;
+        Engine.Timing.WallClock.Use(() => _now);
         _host.Runtime.BeginConstruction();
         var ui2 = UiRoots.CreateUI2();
         var panel = UiRoots.CreatePanel(ui2, "BonusPrize");
@@ -53,6 +54,20 @@ public sealed class DailyBonusTests : IDisposable
         // Days missed are not made up: one offer, then the next day.
         Assert.True(MenuOpensAt(day.Date.AddDays(5)));
         Assert.False(MenuOpensAt(day.Date.AddDays(5).AddHours(1)));
+    }
+
+    [Fact]
+    public void A_date_left_far_ahead_by_a_clock_set_forward_comes_back_to_tomorrow_and_is_stored_at_once()
+    {
+        RCPrefs.SetEncryptedInt(DailyBonus.MaxKey, 500);
+        // The clock was set to 2036 at the last check, then put right.
+        RCPrefs.SetEncryptedString(DailyBonus.NextTimeKey, new DateTime(2036, 3, 11).ToString("o", CultureInfo.InvariantCulture));
+
+        Assert.False(MenuOpensAt(_now));
+        string key = Gridiron.Game.Storage.RemoteControlPrefs.RCPrefsUtils.GetKeyFromLookUp(DailyBonus.NextTimeKey);
+        var onDisk = new Engine.Prefs.PreferenceStore(Path.Combine(_data.Path, Engine.Prefs.PreferenceStore.FileName));
+        Assert.Equal(Engine.Prefs.PlayerPrefs.GetString(key), onDisk.GetString(key));
+        Assert.True(MenuOpensAt(_now.Date.AddDays(1)));
     }
 
     [Fact]

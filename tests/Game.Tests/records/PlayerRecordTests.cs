@@ -55,7 +55,7 @@ public sealed class PlayerRecordTests
         PlayerFileManagement.DeletePlayerFromDB(linebacker);
         PlayerFileManagement.DeletePlayerFromDB(receiver);
         Assert.Equal(new[] { PlayerFileManagement.GetPlayerInt("nPlayerStatsID", other) }, Ints("SELECT nPlayerStatsID FROM PlayerStats", "nPlayerStatsID"));
-        Assert.Equal(new[] { other }, Ints("SELECT nPlayerID FROM Players", "nPlayerID"));
+        Assert.Equal(new[] { other }, Ints("SELECT nPlayerID FROM Players WHERE nCareerID = 0 AND nTeamID = 0", "nPlayerID"));
     }
 
     [Fact]
@@ -89,8 +89,10 @@ public sealed class PlayerRecordTests
         // Another career's purchase does not take it away from this one.
         DB.UpdateQuery($"INSERT INTO Players (nCareerID, nFreeAgentID) VALUES ({f.CareerID + 50}, {window3To5})");
 
-        // The star free agents (3 to 16 and 5 to 16) are shipped for every career.
-        Assert.Equal(new[] { 1, window3To5 }, PlayerFileManagement.GetFreeAgentPlayerIDs());
+        // The shipped free agents for sale at level 4 (the first star among them) are there for every career.
+        var shipped = Ints("SELECT nFreeAgentID FROM FreeAgents WHERE nStatus = 3 AND nMinAvailForSale <= 4 AND nMaxAvailForSale >= 4", "nFreeAgentID");
+        Assert.Contains(1, shipped);
+        Assert.Equal(shipped.Append(window3To5), PlayerFileManagement.GetFreeAgentPlayerIDs());
     }
 
     private static int AgentFor(int min, int max)
@@ -134,7 +136,9 @@ public sealed class PlayerRecordTests
 
         PlayerFileManagement.SaveNewFreeAgentData(Receiver());
         PlayerFileManagement.NukeRandomFreeAgents();
-        Assert.Equal(new[] { 1, 2 }, Ints("SELECT nFreeAgentID FROM FreeAgents", "nFreeAgentID"));
+        // Only the generated free agents go; the shipped ones stay.
+        Assert.Equal(Ints("SELECT nFreeAgentID FROM FreeAgents WHERE nStatus = 3", "nFreeAgentID"), Ints("SELECT nFreeAgentID FROM FreeAgents", "nFreeAgentID"));
+        Assert.Contains(2, Ints("SELECT nFreeAgentID FROM FreeAgents", "nFreeAgentID"));
     }
 
     [Fact]

@@ -106,7 +106,7 @@ public sealed class DBOperationsTests
 
         // A player stored without statistics or free-agent link reads 0, and NULL is refused.
         DB.UpdateQuery("INSERT INTO Players (sFirstName) VALUES ('Sam')");
-        Assert.Equal(new[] { 0 }, DB.GetIntegerListWithStringQuery("SELECT nPlayerStatsID FROM Players", "nPlayerStatsID"));
+        Assert.Equal(new[] { 0 }, DB.GetIntegerListWithStringQuery("SELECT nPlayerStatsID FROM Players WHERE sFirstName = 'Sam'", "nPlayerStatsID"));
         Assert.Throws<SQLiteException>(() => DB.UpdateQuery("INSERT INTO Players (nFreeAgentID) VALUES (NULL)"));
 
         Assert.Equal(new[] { 1, 2 }, DB.GetIntegerListWithStringQuery("SELECT nStatusID FROM PlayerStatus WHERE sStatus IN ('Active','Bench') ORDER BY nStatusID", "nStatusID"));

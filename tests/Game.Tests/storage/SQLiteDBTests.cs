@@ -73,7 +73,7 @@ public sealed class SQLiteDBTests
             Assert.False(ins.Step());
         }
         long id = db.LastInsertRowId;
-        using var q = db.Prepare("SELECT * FROM T WHERE nID = " + id);
+        using var q = db.Prepare("SELECT * FROM T WHERE nID = ?", id);
         Assert.Equal(0, q.GetInteger("nID"));   // No current row yet: reads as 0.
         Assert.True(q.Step());
         Assert.Equal("O'Neil \"Bo\"", q.GetString("sName"));
@@ -82,6 +82,95 @@ public sealed class SQLiteDBTests
         Assert.Throws<SQLiteException>(() => q.GetInteger("nNoSuchColumn"));
         Assert.False(q.Step());
         Assert.Null(q.GetString("sName"));
+    }
+
+    [Fact]
+    public void Integers_bind_to_the_parameters_in_order_and_a_numbered_one_repeats()
+    {
+        using var dir = new TempFolder();
+        string path = dir.File("x.db");
+        MakeFile(path, Pass);
+        using var db = SQLiteDB.OpenKeyed(path, Pass);
+        db.Exec("INSERT INTO T (sName, rValue) VALUES ('b', 7), ('c', 9);");
+
+        using (var q = db.Prepare("SELECT sName FROM T WHERE nID >= ? AND rValue < ? ORDER BY nID", 2, 8))
+        {
+            Assert.True(q.Step());
+            Assert.Equal("b", q.GetString("sName"));
+            Assert.False(q.Step());
+        }
+        using (var q = db.Prepare("SELECT count(*) AS n FROM T WHERE nID IN (?1, ?2) OR rValue = ?1", 3, 1))
+        {
+            q.Step();
+            Assert.Equal(2, q.GetInteger("n"));
+        }
+        // More values than parameters is a programming error reported by SQLite, not silently dropped.
+        Assert.Throws<SQLiteException>(() => db.Prepare("SELECT * FROM T WHERE nID = ?", 1, 2));
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_read_now_is_its_own_error_not_a_new_file()
+    {
+        using var dir = new TempFolder();
+        // A link to itself: it is there, but every read fails (as a file without permission does).
+        string path = dir.File("x.db");
+        File.CreateSymbolicLink(path, "./././././././././x.db");
+
+        var ex = Assert.Throws<SQLiteUnreadableException>(() => SQLiteDB.ReadSalt(path));
+        Assert.True(ex.IsTransient);
+        Assert.Equal(SQLiteException.SQLITE_IOERR, ex.ResultCode);
+        // A missing file and a plain one still read as "no salt".
+        Assert.Null(SQLiteDB.ReadSalt(dir.File("missing.db")));
+        File.WriteAllBytes(dir.File("short.db"), new byte[5]);
+        Assert.Null(SQLiteDB.ReadSalt(dir.File("short.db")));
+    }
+
+    [Fact]
+    public void The_key_cache_hands_out_copies_of_its_keys()
+    {
+        SQLiteKeyCache.Clear();
+        byte[] salt = Enumerable.Range(1, 16).Select(i => (byte)i).ToArray();
+        byte[] first = SQLiteKeyCache.Derive(Pass, salt);
+        byte[] kept = (byte[])first.Clone();
+        Array.Clear(first);
+
+        byte[] again = SQLiteKeyCache.Derive(Pass, salt);
+        Assert.Equal(kept, again);
+        Assert.NotSame(first, again);
+        Assert.Equal(1, SQLiteKeyCache.Derivations);
+    }
+
+    [Fact]
+    public void The_page_check_verifies_every_page_under_the_files_own_key_and_none_under_another()
+    {
+        using var dir = new TempFolder();
+        string path = dir.File("x.db");
+        MakeFile(path, Pass);
+        using (var db = SQLiteDB.OpenKeyed(path, Pass))
+            db.Exec("CREATE TABLE Big (sText TEXT); INSERT INTO Big VALUES (zeroblob(20000));");
+        byte[] salt = SQLiteDB.ReadSalt(path)!;
+        int pages = (int)(new FileInfo(path).Length / SQLCipherPageCheck.PageSize);
+        Assert.True(pages >= 5);
+
+        Assert.Equal((true, pages - 1), SQLCipherPageCheck.Verify(path, SQLiteKeyCache.Derive(Pass, salt), 64));
+        Assert.Equal((false, 0), SQLCipherPageCheck.Verify(path, SQLiteKeyCache.Derive("ffffffffffffffffffffffffffffffff", salt), 64));
+        // A scribbled first page leaves the later pages verifying.
+        byte[] bytes = File.ReadAllBytes(path);
+        for (int i = 100; i < 200; i++)
+            bytes[i] ^= 0x55;
+        File.WriteAllBytes(path, bytes);
+        Assert.Equal((false, pages - 1), SQLCipherPageCheck.Verify(path, SQLiteKeyCache.Derive(Pass, salt), 64));
+    }
+
+    [Fact]
+    public void A_key_begun_early_on_another_thread_is_derived_once_for_both()
+    {
+        SQLiteKeyCache.Clear();
+        byte[] salt = Enumerable.Range(40, 16).Select(i => (byte)i).ToArray();
+        SQLiteKeyCache.Prewarm(Pass, salt);
+        byte[] key = SQLiteKeyCache.Derive(Pass, salt);
+        Assert.Equal(32, key.Length);
+        Assert.Equal(1, SQLiteKeyCache.Derivations);
     }
 
     [Fact]

@@ -143,8 +143,8 @@ public sealed class SchemaToolsTests
             Assert.True(q.IsNull("sNote"));
         }
         Assert.Empty(DBIntegers(save, "SELECT nCareerID FROM Careers"));
-        Assert.True(log.Contains(LogLevel.Info, "Made it Here - 1 Table: Careers"));
-        Assert.True(log.Contains(LogLevel.Info, "Made it Here - 3"));
+        Assert.True(log.Contains(LogLevel.Debug, "Made it Here - 1 Table: Careers"));
+        Assert.True(log.Contains(LogLevel.Debug, "Made it Here - 3"));
     }
 
     private static List<long> DBIntegers(SQLiteDB db, string sql)

@@ -1,3 +1,4 @@
+using Gridiron.Engine.Raylib;
 using Gridiron.Engine.Core;
 using Gridiron.Engine.Raylib.UI;
 using Gridiron.Engine.Runtime;
@@ -16,8 +17,9 @@ public sealed class HudWindowTests
     public void The_match_HUD_draws_the_players_score_in_its_score_box()
     {
         const int w = 1280, h = 720;
-        RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
-        RaylibApi.InitWindow(w, h, "hud");
+        // Opened the way the game opens its window: the display probe is held until raylib's own connection is up.
+        var window = WindowHost.TryOpen(new WindowOptions { Width = w, Height = h, Title = "hud", TargetFps = 0, Audio = false, Resizable = false }, out string error)
+            ?? throw new InvalidOperationException(error);
         try
         {
             using var runtime = new EngineRuntime(new EngineOptions { ScreenWidth = w, ScreenHeight = h });
@@ -62,7 +64,7 @@ public sealed class HudWindowTests
         }
         finally
         {
-            RaylibApi.CloseWindow();
+            window.Dispose();
         }
     }
 }

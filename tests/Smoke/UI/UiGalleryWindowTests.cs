@@ -1,3 +1,4 @@
+using Gridiron.Engine.Raylib;
 using Gridiron.Engine.Core;
 using Gridiron.Engine.Raylib.UI;
 using Gridiron.Engine.Runtime;
@@ -15,11 +16,11 @@ public sealed class UiGalleryWindowTests
     public void Gallery_screenshot_shows_the_probe_button_in_its_colour_at_its_rect()
     {
         const int w = 1280, h = 720;
-        RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
-        RaylibApi.InitWindow(w, h, "ui-gallery");
+        // Opened the way the game opens its window: the display probe is held until raylib's own connection is up.
+        var window = WindowHost.TryOpen(new WindowOptions { Width = w, Height = h, Title = "ui-gallery", TargetFps = 0, Audio = false, Resizable = false }, out string error)
+            ?? throw new InvalidOperationException(error);
         try
         {
-            Assert.True(RaylibApi.IsWindowReady());
             using var runtime = new EngineRuntime(new EngineOptions { ScreenWidth = w, ScreenHeight = h });
             using var renderer = RaylibUiBackend.Install(runtime);
             UiGalleryScene.Register(runtime);
@@ -56,7 +57,7 @@ public sealed class UiGalleryWindowTests
         }
         finally
         {
-            RaylibApi.CloseWindow();
+            window.Dispose();
         }
     }
 }

@@ -1,3 +1,4 @@
+using Gridiron.Engine.Raylib;
 using Gridiron.Engine.Core;
 using Gridiron.Engine.Raylib.UI;
 using Gridiron.Engine.Runtime;
@@ -18,8 +19,9 @@ public sealed class LoaderWindowTests
         const int w = 1280, h = 720;
         string root = Path.Combine(Path.GetTempPath(), "gridiron-loader-window-" + Guid.NewGuid().ToString("N")[..8]);
         Directory.CreateDirectory(Path.Combine(root, "assets"));
-        RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
-        RaylibApi.InitWindow(w, h, "loader");
+        // Opened the way the game opens its window: the display probe is held until raylib's own connection is up.
+        var window = WindowHost.TryOpen(new WindowOptions { Width = w, Height = h, Title = "loader", TargetFps = 0, Audio = false, Resizable = false }, out string error)
+            ?? throw new InvalidOperationException(error);
         try
         {
             using var runtime = new EngineRuntime(new EngineOptions
@@ -84,7 +86,7 @@ public sealed class LoaderWindowTests
         }
         finally
         {
-            RaylibApi.CloseWindow();
+            window.Dispose();
             try { Directory.Delete(root, true); } catch (IOException) { }
         }
     }

@@ -67,6 +67,7 @@ public static class StandardGameTemplates
         Child(root, "Catches").AddComponent<CatchDecider>();
         FootballTemplates.BuildPool(root);
         Child(root, "Stats").AddComponent<StatsTracker>();
+        Child(root, "Prizes").AddComponent<GamePrizes>();
         Child(root, "Replays").AddComponent<NV_ReplayController>();
     }
 

@@ -25,10 +25,11 @@ public class ScoreBoardCameraController : MessengerEnabledBehavior
     {
         get
         {
-            if (_instance == null)
+            // The menu backdrop and a match each hold a controller: an inactive one gives way to the active one.
+            if (_instance == null || !_instance.IsActiveAndEnabled)
             {
                 EnableScoreBoardCamera();
-                _instance = FindObjectOfType<ScoreBoardCameraController>();
+                _instance = FindObjectOfType<ScoreBoardCameraController>() ?? _instance;
             }
             return _instance;
         }

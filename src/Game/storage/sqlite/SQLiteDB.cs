@@ -13,7 +13,7 @@ namespace Gridiron.Game.Storage.Sqlite;
 public sealed class SQLiteDB : IDisposable
 {
     private const string PlainHeader = "SQLite format 3\0";
-    private const int BusyTimeoutMs = 2000;
+    public const int DefaultBusyTimeoutMs = 2000;
 
     private sqlite3? _handle;
 
@@ -22,6 +22,12 @@ public sealed class SQLiteDB : IDisposable
         _handle = handle;
         FilePath = path;
     }
+
+    /// <summary>
+    /// How long a statement waits for a file another connection holds locked before it fails as
+    /// busy. New connections take the value at their opening; tests shorten it.
+    /// </summary>
+    internal static int BusyTimeoutMs { get; set; } = DefaultBusyTimeoutMs;
 
     public string FilePath { get; }
     public bool IsOpen => _handle is not null;
@@ -72,6 +78,7 @@ public sealed class SQLiteDB : IDisposable
         byte[] key = SQLiteKeyCache.Derive(passphrase, salt);
         // Raw key form: x'<key>' for an existing file (its own salt applies), x'<key><salt>' for a new one.
         string hex = fresh ? Convert.ToHexString(key) + Convert.ToHexString(salt) : Convert.ToHexString(key);
+        CryptographicOperations.ZeroMemory(key);
         KeyRaw(hex);
     }
 
@@ -114,9 +121,29 @@ public sealed class SQLiteDB : IDisposable
 
     public SQLiteQuery Prepare(string sql) => new(this, sql);
 
+    /// <summary>Prepares and binds integers to the statement's parameters in order (?1, ?2, …).</summary>
+    public SQLiteQuery Prepare(string sql, params long[] values)
+    {
+        var q = new SQLiteQuery(this, sql);
+        try
+        {
+            for (int i = 0; i < values.Length; i++)
+                q.Bind(i + 1, values[i]);
+            return q;
+        }
+        catch
+        {
+            q.Dispose();
+            throw;
+        }
+    }
+
     public long LastInsertRowId => raw.sqlite3_last_insert_rowid(Handle);
 
     public int Changes => raw.sqlite3_changes(Handle);
+
+    /// <summary>Whether a transaction is open on the connection (statements are not committed one by one).</summary>
+    public bool IsInTransaction => raw.sqlite3_get_autocommit(Handle) == 0;
 
     /// <summary>
     /// Runs <paramref name="work"/> in one transaction; any exception rolls all of it back. Inside
@@ -166,22 +193,37 @@ public sealed class SQLiteDB : IDisposable
 
     public void Dispose() => Close();
 
-    /// <summary>The file's salt, or null when the file is missing, empty or a plain SQLite file.</summary>
+    /// <summary>
+    /// The file's salt, or null when the file is missing, shorter than a salt or a plain SQLite
+    /// file. A file that is there but cannot be read now raises <see cref="SQLiteUnreadableException"/>:
+    /// taking it for a new file would key it with a fresh salt and make it look like a wrong key.
+    /// </summary>
     internal static byte[]? ReadSalt(string path)
     {
+        var info = new FileInfo(path);
+        if (!info.Exists)
+            return null;
+        var salt = new byte[SQLiteKeyCache.SaltLength];
+        int read;
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists || info.Length < SQLiteKeyCache.SaltLength)
-                return null;
-            var salt = new byte[SQLiteKeyCache.SaltLength];
-            using (var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete))
-                fs.ReadExactly(salt);
-            return Encoding.ASCII.GetString(salt) == PlainHeader ? null : salt;
+            using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            read = fs.ReadAtLeast(salt, salt.Length, throwOnEndOfStream: false);
         }
-        catch (IOException)
+        catch (FileNotFoundException)
         {
             return null;
         }
+        catch (UnauthorizedAccessException ex)
+        {
+            throw new SQLiteUnreadableException(path, SQLiteException.SQLITE_CANTOPEN, ex.Message);
+        }
+        catch (IOException ex)
+        {
+            throw new SQLiteUnreadableException(path, SQLiteException.SQLITE_IOERR, ex.Message);
+        }
+        if (read < salt.Length)
+            return null;
+        return Encoding.ASCII.GetString(salt) == PlainHeader ? null : salt;
     }
 }

@@ -1,0 +1,33 @@
+using Gridiron.Engine.UI;
+using Gridiron.Engine.UI.Building;
+
+namespace Gridiron.Game.Content.Screens;
+
+/// <summary>
+/// The menu screens of the game scene under "UI2", in drawing order: the screens first, then the
+/// overlays that stand above them (dialogue, guide, the cash store under the bar that
+/// closes it, the bar, input blocker). The game scene adds the
+/// confirmation and pause dialogs after these, so they draw on top of every menu.
+/// </summary>
+public static class MenuScreens
+{
+    public static void AddAll(Canvas root)
+    {
+        MainMenuScreen.Add(root);
+        TutorialMenuScreen.Add(root);
+        CharactersScreen.Add(root);
+        BonusPrizeScreen.Add(root);
+        GuideScreen.Add(root);
+        TopMenuBarScreen.AddStore(root);
+        TopMenuBarScreen.Add(root);
+        AddBlocker(root);
+    }
+
+    /// <summary>"Panel-Blocker": a clear full-screen veil that takes every touch while a purchase runs.</summary>
+    public static void AddBlocker(Canvas root)
+    {
+        var panel = UiRoots.CreatePanel(root, "Blocker", Core.UIRectAnimator.AnimType.None);
+        UiFactory.CreateImage("Veil", panel, new Color(0f, 0f, 0f, 0.25f)).RectTransform.Stretch();
+        panel.GameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,182 @@
+using Gridiron.Engine.Core;
+using Gridiron.Engine.Input;
+using Gridiron.Engine.Logging;
+using Gridiron.Engine.Platform;
+using Gridiron.Engine.UI.Widgets;
+using Gridiron.Game.Content.Screens;
+using Gridiron.Game.Core;
+using Gridiron.Game.Match;
+using Gridiron.Game.Menus;
+using Gridiron.Game.Storage;
+using Gridiron.Game.Tests.Records;
+
+namespace Gridiron.Game.Tests.Menus;
+
+/// <summary>The main menu's career entry, quit question, backdrop messages and developer buttons, by scripted taps.</summary>
+public sealed class MainMenuTests : IDisposable
+{
+    private readonly MenuFixture _menus = new(addScreens: root =>
+    {
+        foreach (var name in new[] { "TeamManager", "GameLoading" })
+            UiRoots.CreatePanel(root, name).GameObject.SetActive(false);
+    });
+
+    /// <summary>Stands in for the backdrop group and counts the sequence messages it gets.</summary>
+    public sealed class BackdropProbe : Behaviour
+    {
+        public int Started, Stopped;
+        public void StartMainMenuSequence() => Started++;
+        public void StopMainMenuSequence() => Stopped++;
+    }
+
+    public void Dispose()
+    {
+        DeveloperSettings.Enabled = false;
+        _menus.Dispose();
+    }
+
+    private void ShowMainMenu()
+    {
+        PanelController2.Instance.ShowPanel("MainMenu", false);
+        _menus.Host.RunFrames(2);
+    }
+
+    private void TapPlay() => _menus.Tap("MainMenu", "PlayButton");
+
+    private string Dialogue(string label) => _menus.Text("Characters", "DialogueBox/" + label);
+
+    [Fact]
+    public void The_first_play_shows_the_intro_alone_and_a_later_play_skips_it()
+    {
+        ShowMainMenu();
+        TapPlay();
+        _menus.Host.Step();
+        Assert.True(_menus.Shown("Characters"));
+        Assert.Equal("WELCOME TO NORVALE!!!", Dialogue("Header"));
+        Assert.Equal("IT'S TIME TO MEET COACH WEXLEY.  HE'S A LITTLE CRUSTY, BUT HE'LL WARM UP TO YOU IF YOU PLAY WELL.", Dialogue("MessageBody"));
+        Assert.Equal("GO", Dialogue("RightButton/Text"));
+        Assert.False(_menus.Find("Characters", "DialogueBox/LeftButton").ActiveSelf);
+        Assert.Equal(1, RCPrefs.GetEncryptedInt(UIMenuController_MainMenu2.IntroShownKey));
+        Assert.True(_menus.Shown("MainMenu"));
+        Assert.Equal(NV_GameModeController.GameModes.None, NV_GameModeController.Instance.CurrentGameMode);
+
+        // GO sends "LaunchTutorial" to the main menu: the training camp is not in this build, so the menu stays.
+        using var log = new MemoryLogSink();
+        _menus.Tap("Characters", "DialogueBox/RightButton");
+        _menus.Host.RunFrames(90);
+        Assert.True(_menus.Shown("MainMenu"));
+        Assert.False(_menus.Shown("Characters"));
+        Assert.Contains(log.Entries, e => e.Message.Contains("training camp is not part of this build", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Go_switches_to_the_training_camp_and_the_menu_hides_one_second_later()
+    {
+        _menus.Host.Runtime.Resources.RegisterTemplate(MatchNames.GameplayTemplatePrefix + "Tutorial", static _ => { });
+        _menus.Host.Runtime.Resources.RegisterTemplate(MatchNames.SceneScriptTemplatePrefix + "Tutorial", static _ => { });
+        NV_GameModeController.Instance.ChangeMode(NV_GameModeController.GameModes.Menu);
+        ShowMainMenu();
+        TapPlay();
+        _menus.Tap("Characters", "DialogueBox/RightButton");
+        _menus.Host.RunFrames(45);
+        Assert.True(_menus.Shown("MainMenu"));
+        _menus.Host.RunFrames(45);
+        Assert.Equal(NV_GameModeController.GameModes.Tutorial, NV_GameModeController.Instance.CurrentGameMode);
+        _menus.Host.RunFrames(30);
+        Assert.False(_menus.Shown("MainMenu"));
+    }
+
+    [Fact]
+    public void LaunchTutorial_before_the_intro_was_shown_shows_the_intro()
+    {
+        ShowMainMenu();
+        _menus.Screen<UIMenuController_MainMenu2>("MainMenu").LaunchTutorial();
+        _menus.Host.Step();
+        Assert.True(_menus.Shown("Characters"));
+        Assert.Equal(NV_GameModeController.GameModes.None, NV_GameModeController.Instance.CurrentGameMode);
+    }
+
+    [Fact]
+    public void After_the_camp_play_starts_the_tutorial_game_and_after_that_game_it_slides_to_the_team_manager()
+    {
+        RCPrefs.SetEncryptedInt(UIMenuController_MainMenu2.IntroShownKey, 1);
+        RCPrefs.SetEncryptedInt(UIMenuController_MainMenu2.TutorialCompletedKey, 1);
+        ShowMainMenu();
+        TapPlay();
+        Assert.True(_menus.Shown("GameLoading"));
+        Assert.Equal(1, RecordsFixture.Int(
+            $"SELECT count(*) AS n FROM Games WHERE nGameType = 2 AND nGameStatus = 1 AND nCareerID = {_menus.CareerID}", "n"));
+
+        _menus.Panel("GameLoading").SetActive(false);
+        RCPrefs.SetEncryptedInt(UIMenuController_MainMenu2.TutorialGamePlayedKey, 1);
+        TapPlay();
+        _menus.Host.RunFrames(40);
+        Assert.True(_menus.Shown("TeamManager"));
+        Assert.False(_menus.Shown("MainMenu"));
+    }
+
+    [Fact]
+    public void Escape_asks_whether_to_quit_again_on_each_press_and_Quit_quits()
+    {
+        ShowMainMenu();
+        for (int press = 0; press < 2; press++)
+        {
+            _menus.PressKey(KeyCode.Escape);
+            _menus.Host.RunFrames(30);
+            Assert.True(_menus.Shown("Confirm"));
+            Assert.Equal("QUIT", _menus.Text("Confirm", "Box/Header"));
+            Assert.Equal("Are you sure you want to quit Norvale Football 2?", _menus.Text("Confirm", "Box/Message"));
+            Assert.Equal(("No", "Quit"), (_menus.Text("Confirm", "Box/CancelButton/Text"), _menus.Text("Confirm", "Box/ConfirmButton/Text")));
+        }
+        _menus.Tap("Confirm", "Box/CancelButton");
+        _menus.Host.RunFrames(30);
+        Assert.False(_menus.Host.Runtime.Application.QuitRequested);
+        Assert.True(_menus.Shown("MainMenu"));
+
+        _menus.PressKey(KeyCode.Escape);
+        _menus.Host.RunFrames(30);
+        _menus.Tap("Confirm", "Box/ConfirmButton");
+        Assert.True(_menus.Host.Runtime.Application.QuitRequested);
+    }
+
+    [Fact]
+    public void Showing_and_hiding_the_menu_starts_and_stops_the_backdrop_and_sets_the_title()
+    {
+        var groups = new GameObject("UniversalGroups");
+        var group = new GameObject("MainMenuFieldGroup");
+        group.Transform.SetParent(groups.Transform, false);
+        var probe = group.AddComponent<BackdropProbe>();
+        group.SetActive(false);
+        PanelController2.Instance.SetMenuBarVisible(true);
+
+        ShowMainMenu();
+        Assert.True(group.ActiveSelf);
+        Assert.Equal((1, 0), (probe.Started, probe.Stopped));
+        Assert.Equal("MAIN MENU", UIMenuController_TopMenuBar2.FindAndGetMenuBarTitle());
+
+        _menus.Panel("MainMenu").SetActive(false);
+        ShowMainMenu();
+        _menus.Panel("MainMenu").SetActive(false);
+        Assert.Equal((2, 2), (probe.Started, probe.Stopped));
+    }
+
+    [Fact]
+    public void Developer_buttons_exist_only_with_the_developer_setting_on()
+    {
+        Assert.Null(_menus.Panel("MainMenu").Transform.Find("TestTutorialGame"));
+        DeveloperSettings.Enabled = true;
+        var root = UiRoots.CreateUI2();
+        MainMenuScreen.Add(root);
+        Assert.NotNull(root.Transform.Find("Panel-MainMenu/TestTutorialGame"));
+        Assert.NotNull(root.Transform.Find("Panel-MainMenu/RunningTest"));
+    }
+
+    [Theory]
+    [InlineData("1", true)]
+    [InlineData("true", true)]
+    [InlineData(" TRUE ", true)]
+    [InlineData("0", false)]
+    [InlineData("yes", false)]   // only the two documented spellings turn it on
+    [InlineData(null, false)]
+    public void The_developer_setting_reads_its_variable(string? value, bool on) => Assert.Equal(on, DeveloperSettings.Read(value));
+}
