@@ -99,6 +99,8 @@ public static class StartupScenes
         // The screens root with the dialogs, the busy overlay the first run and the account use, and the
         // replay viewer; the menus add their screens to it.
         Stadium.MainMenuBackdrop.Build();
+        // The player bodies the menus' featured players and the matches' teams spawn from.
+        Players.PlayerTemplates.BuildPool();
         var ui2 = UiRoots.CreateUI2();
         MenuScreens.AddAll(ui2);
         OlderMenuScreens.Add();
