@@ -26,4 +26,17 @@ public class EnergyController : MessengerEnabledBehavior
         FilledCount++;
         Log.Info(LogChannel.Game, "Energy filled to full.");
     }
+
+    /// <summary>A tournament game may start while one game's share of the meter is left; always with unlimited energy (a negative drain setting).</summary>
+    public bool CanPlay() => nIncrementsFullDrain < 0 || Energy >= GameShare - 1e-4f;
+
+    /// <summary>Charges one tournament game: one share of the meter, never below empty; nothing with unlimited energy.</summary>
+    public void IncrementDrain()
+    {
+        if (nIncrementsFullDrain < 0)
+            return;
+        Energy = MathF.Max(0f, Energy - GameShare);
+    }
+
+    private float GameShare => 1f / (nIncrementsFullDrain > 0 ? nIncrementsFullDrain : 5);
 }

@@ -24,6 +24,8 @@ public static class StartupScenes
         runtime.Scenes.Register(Preloader.LoaderSceneName, BuildLoader);
         runtime.Scenes.Register(Preloader.GameplaySceneName, BuildGameplay);
         RemotePrefSets.Register(runtime);
+        // The game scene switches into the standard game from its loading screen.
+        Match.StandardGameTemplates.RegisterAll(runtime.Resources);
         // The loader's bar and notice are UI: the runtime lays them out and routes touches to them.
         UiSystem.For(runtime);
     }

@@ -14,6 +14,9 @@ public static class MenuScreens
     public static void AddAll(Canvas root)
     {
         MainMenuScreen.Add(root);
+        TeamManagerStandIn.Add(root);
+        GameModesScreen.Add(root);
+        GameLoadingScreen.Add(root);
         TutorialMenuScreen.Add(root);
         CharactersScreen.Add(root);
         BonusPrizeScreen.Add(root);
