@@ -61,7 +61,9 @@ public static class GameModesScreen
         map.levelUpText = MapCelebrations.AddLevelUpText(content);
 
         var progress = Box(view, "ProgressBox", new Color(0f, 0f, 0f, 0.6f), TopLeft, new Vector2(12f, -10f), new Vector2(360f, 34f));
+        progress.RaycastTarget = false;
         screen.roundLevelLabel = Label(progress, "RoundLevelLabel", "", 18, Text, Centre, Vector2.Zero, new Vector2(340f, 30f), bold: true);
+        screen.roundLevelLabel.RaycastTarget = false;
         AddSidePanel(view, map);
         return map;
     }
