@@ -59,7 +59,9 @@ public static class Program
     {
         DefaultSounds.Register(runtime.GetSystem<AudioSystem>());
         FieldScene.Register(runtime.Scenes);
+        Gridiron.Game.Content.Players.PlayersGalleryScene.Register(runtime.Scenes);
         Gridiron.Game.Content.Screens.ScreensDemoScene.Register(runtime.Scenes);
+        Gridiron.Game.Content.Career.EngagementDemoScene.Register(runtime.Scenes);
         Gridiron.Engine.UI.Gallery.UiGalleryScene.Register(runtime);
         runtime.Scenes.Register("Empty", static _ => { });
         if (a.Scene == "game")
@@ -72,8 +74,10 @@ public static class Program
         runtime.Scenes.LoadNow(a.Scene switch
         {
             "field" => FieldScene.Name,
+            "players" => Gridiron.Game.Content.Players.PlayersGalleryScene.Name,
             "screens" => Gridiron.Game.Content.Screens.ScreensDemoScene.Name,
             "ui-gallery" => Gridiron.Engine.UI.Gallery.UiGalleryScene.SceneName,
+            "engagement" => Gridiron.Game.Content.Career.EngagementDemoScene.Name,
             _ => "Empty",
         });
     }

@@ -84,6 +84,7 @@ public sealed class RaylibRenderer : EngineSystem, IDisposable
         }
         DrawVideos(w, h);
         Text.EndFrame();
+        Drawer.EndFrame();
     }
 
     private Raylib_cs.RenderTexture2D _sceneTarget;

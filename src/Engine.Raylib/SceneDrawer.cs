@@ -139,6 +139,11 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
                 continue;
             if (r is MeshRenderer mr && !mr.Material.IsTransparent)
                 DrawMesh(mr.Mesh, mr.Material, WorldMatrix(mr.Transform));
+            else if (r is SkinnedMeshRenderer sr)
+            {
+                if (DrawSkinned(sr))
+                    _blended.Add(r);
+            }
             else
                 _blended.Add(r);
         }
@@ -166,6 +171,9 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
             {
                 case MeshRenderer mr:
                     DrawMesh(mr.Mesh, mr.Material, WorldMatrix(mr.Transform));
+                    break;
+                case SkinnedMeshRenderer sr:
+                    DrawSegments(sr, transparent: true);
                     break;
                 case TextMesh tm:
                     DrawText(tm);
@@ -209,6 +217,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
 
     public void Dispose()
     {
+        _skinned.Dispose();
         _shader?.Dispose();
         _shader = null;
     }

@@ -22,6 +22,8 @@ public sealed class WindowHost : IDisposable
     private RaylibAudioDevice? _audio;
     private readonly bool _audioWanted;
     private bool _closed;
+    private bool _everFocused;
+    private bool _inBackground;
 
     private WindowHost(WindowOptions options) => _audioWanted = options.Audio;
 
@@ -97,6 +99,7 @@ public sealed class WindowHost : IDisposable
         Timing.BeginFrame();
         ApplyScreenRequests(runtime);
         SyncScreen();
+        TrackBackground(runtime);
         _input.Poll(runtime.Input, runtime.Screen.Height);
         RL.BeginDrawing();
         long stepStart = Stopwatch.GetTimestamp();
@@ -122,6 +125,24 @@ public sealed class WindowHost : IDisposable
         if (!ok)
             Log.Error(LogChannel.Render, $"Could not save the screenshot '{path}'.");
         return ok;
+    }
+
+    /// <summary>
+    /// A window that loses focus or is minimised counts as the application going to the
+    /// background, and coming back as resuming: behaviours get their focus and pause hooks. Focus
+    /// counts only once the window has had it (a display without a window manager may never give it).
+    /// </summary>
+    private void TrackBackground(EngineRuntime runtime)
+    {
+        bool focused = RL.IsWindowFocused();
+        _everFocused |= focused;
+        bool background = RL.IsWindowMinimized() || (_everFocused && !focused);
+        if (background == _inBackground)
+            return;
+        _inBackground = background;
+        runtime.Application.IsFocused = !background;
+        runtime.SendApplicationFocus(!background);
+        runtime.SendApplicationPause(background);
     }
 
     private void SyncScreen()

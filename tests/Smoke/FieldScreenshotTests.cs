@@ -39,8 +39,9 @@ public sealed class FieldScreenshotTests
                         defense++;
                 }
             Assert.True(grass > lowerHalf * 0.6, $"grass covers {100.0 * grass / lowerHalf:F1}% of the lower half");
-            Assert.True(offense > 1000, $"{offense} offense-coloured pixels");
-            Assert.True(defense > 1000, $"{defense} defense-coloured pixels");
+            // Eight players in their kits, and the end zones in the same two colours.
+            Assert.True(offense > 300, $"{offense} offense-coloured pixels");
+            Assert.True(defense > 300, $"{defense} defense-coloured pixels");
         }
         finally
         {

@@ -10,8 +10,9 @@ namespace Gridiron.App.Scenes;
 
 /// <summary>
 /// The demo field: z runs along the field in yards (goal lines at ±50, end zones to ±60), the
-/// offense in blue going toward +z from its own 30, the defense in red, the ball on the line of
-/// scrimmage and the camera behind the offense.
+/// eight players of a match lined up on the offense's own 30 (the offense in blue going toward +z,
+/// the defense in red) running a practice rep, the ball on the line of scrimmage and the camera
+/// behind the offense.
 /// </summary>
 public static class FieldScene
 {
@@ -21,20 +22,6 @@ public static class FieldScene
     public static readonly Color Grass = new Color32(46, 122, 50, 255);
     public static readonly Color OffenseColor = new Color32(30, 70, 200, 255);
     public static readonly Color DefenseColor = new Color32(200, 40, 40, 255);
-
-    private static readonly Vector2[] Offense =
-    {
-        new(-4, -1), new(-2, -1), new(0, -1), new(2, -1), new(4, -1),   // line
-        new(6.2f, -1.5f), new(0, -5), new(0, -7.5f),                    // tight end, quarterback, back
-        new(-20, -1), new(20, -1), new(-13, -1.5f),                      // receivers
-    };
-
-    private static readonly Vector2[] Defense =
-    {
-        new(-5, 1), new(-1.7f, 1), new(1.7f, 1), new(5, 1),              // line
-        new(-6, 5), new(0, 5), new(6, 5),                                // linebackers
-        new(-19, 6), new(19, 6), new(-8, 13), new(8, 13),                // corners, safeties
-    };
 
     public static void Register(SceneSet scenes) => scenes.Register(Name, Build);
 
@@ -47,8 +34,8 @@ public static class FieldScene
         cam.FarClipPlane = 500f;
         cam.ClearFlags = CameraClearFlags.SolidColor;
         cam.BackgroundColor = new Color32(120, 165, 215, 255);
-        camera.Transform.Position = new Vector3(0f, 11f, LineOfScrimmage - 20f);
-        camera.Transform.LookAt(new Vector3(0f, 0f, LineOfScrimmage + 10f));
+        camera.Transform.Position = new Vector3(0f, 9f, LineOfScrimmage - 17f);
+        camera.Transform.LookAt(new Vector3(0f, 0f, LineOfScrimmage + 9f));
         camera.AddComponent<AudioListener>();
 
         var sun = new GameObject("Sun").AddComponent<Light>();
@@ -58,10 +45,7 @@ public static class FieldScene
 
         // Nearer things first: the depth test then skips the grass hidden behind them.
         var players = new GameObject("Players");
-        for (int i = 0; i < Offense.Length; i++)
-            Player(players.Transform, $"Offense_{i + 1}", Offense[i], OffenseColor, i);
-        for (int i = 0; i < Defense.Length; i++)
-            Player(players.Transform, $"Defense_{i + 1}", Defense[i], DefenseColor, i + 11);
+        Gridiron.Game.Content.Players.FieldPlayers.Build(players.Transform, LineOfScrimmage, OffenseColor, DefenseColor);
 
         var ball = new GameObject("Football") { Tag = "Football" };
         ball.Transform.Position = new Vector3(0f, 0.17f, LineOfScrimmage);
@@ -174,19 +158,5 @@ public static class FieldScene
             new Vector3(14f, 0f, LineOfScrimmage + 10f),
             new Vector3(6f, 0f, LineOfScrimmage + 16f),
         });
-    }
-
-    private static void Player(Transform parent, string name, Vector2 spot, Color color, int index)
-    {
-        var go = new GameObject(name) { Tag = index < 11 ? "OffensivePlayer" : "DefensivePlayer" };
-        go.Transform.SetParent(parent, false);
-        go.Transform.LocalPosition = new Vector3(spot.X, 1f, LineOfScrimmage + spot.Y);
-        go.Transform.LocalScale = new Vector3(0.75f, 1f, 0.75f);
-        var body = go.AddComponent<MeshRenderer>();
-        body.SetPrimitive(PrimitiveType.Capsule);
-        body.Material.Color = color;
-        body.CastShadows = true;
-        body.ShadowRadius = 0.6f;
-        go.AddComponent<DemoSway>().Phase = index * 0.7f;
     }
 }

@@ -84,7 +84,8 @@ public sealed partial class Animator
         for (int t = 0; t < any.Count; t++)
         {
             var tr = any[t];
-            if (tr.DestinationState is not null && ReferenceEquals(tr.DestinationState, l.Current) && !tr.CanTransitionToSelf)
+            if (!tr.CanTransitionToSelf && (ReferenceEquals(tr.DestinationState, l.Current)
+                || tr.DestinationMachine is { } m && m.Contains(l.Current!)))
                 continue;
             if (Fires(tr, l))
             {

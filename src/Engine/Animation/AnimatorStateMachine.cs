@@ -77,6 +77,15 @@ public sealed class AnimatorStateMachine
         return behaviour;
     }
 
+    /// <summary>Whether the state belongs to this machine or to one nested in it.</summary>
+    public bool Contains(AnimatorState state)
+    {
+        for (var m = state.Machine; m is not null; m = m.Parent)
+            if (ReferenceEquals(m, this))
+                return true;
+        return false;
+    }
+
     /// <summary>A state of this machine or any nested one, by short name or full path hash.</summary>
     public AnimatorState? FindState(int hash)
     {

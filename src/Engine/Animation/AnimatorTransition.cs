@@ -27,7 +27,10 @@ public sealed class AnimatorTransition
     /// <summary>Blend length in seconds; 0 switches at once.</summary>
     public float Duration { get; set; }
 
-    /// <summary>For any-state transitions: whether it may restart the state the layer is already in.</summary>
+    /// <summary>
+    /// For any-state transitions: whether it may restart the state the layer is already in, or, for
+    /// a transition into a state machine, re-enter that machine while a state of it plays.
+    /// </summary>
     public bool CanTransitionToSelf { get; set; }
 
     public string Name { get; set; } = "";

@@ -15,6 +15,7 @@ public sealed partial class AudioSystem
     /// </summary>
     public AudioHandle PlayMusic(string cue, float fadeSeconds = 0f, float volume = 1f)
     {
+        UnpauseMusic();
         if (_music is not null && _music.Cue.Name == cue && !_music.StopWhenFaded)
             return new AudioHandle(_music.Id);
         StopMusic(fadeSeconds);

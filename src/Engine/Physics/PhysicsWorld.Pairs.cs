@@ -24,14 +24,17 @@ public sealed partial class PhysicsWorld
         public long Key;
     }
 
-    private List<ContactRecord> _contacts = new();
-    private List<ContactRecord> _lastContacts = new();
-    private HashSet<long> _contactKeys = new();
-    private HashSet<long> _lastContactKeys = new();
-    private List<TriggerPair> _triggers = new();
-    private List<TriggerPair> _lastTriggers = new();
-    private HashSet<long> _triggerKeys = new();
-    private HashSet<long> _lastTriggerKeys = new();
+    // Sized for a full field of players at once, so pairs coming and going never grow them mid-match.
+    private const int PairCapacity = 128;
+
+    private List<ContactRecord> _contacts = new(PairCapacity);
+    private List<ContactRecord> _lastContacts = new(PairCapacity);
+    private HashSet<long> _contactKeys = new(PairCapacity);
+    private HashSet<long> _lastContactKeys = new(PairCapacity);
+    private List<TriggerPair> _triggers = new(PairCapacity);
+    private List<TriggerPair> _lastTriggers = new(PairCapacity);
+    private HashSet<long> _triggerKeys = new(PairCapacity);
+    private HashSet<long> _lastTriggerKeys = new(PairCapacity);
 
     private static long KeyOf(Collider a, Collider b) => ((long)a.Id << 32) | (uint)b.Id;
 

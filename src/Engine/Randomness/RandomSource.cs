@@ -4,16 +4,32 @@ namespace Gridiron.Engine.Randomness;
 
 /// <summary>
 /// A seedable random source (xoshiro128**), the same sequence on every machine. Integer ranges
-/// exclude the upper bound; float ranges and <see cref="Value"/> include both ends.
+/// exclude the upper bound; float ranges and <see cref="Value"/> include both ends. Tests may
+/// <see cref="Force"/> the next draws.
 /// </summary>
 public sealed class RandomSource
 {
+    private readonly Queue<float> _forced = new();
     private uint _s0, _s1, _s2, _s3;
+
+    /// <summary>
+    /// The next draws of <see cref="Value"/> and the ranges take these unit values (0 to 1), in
+    /// order, instead of the sequence: a float range gives min + (max − min) × u, an integer range
+    /// min + ⌊u × (max − min)⌋, at most max − 1. The sequence itself is not advanced by them.
+    /// </summary>
+    public void Force(params float[] unitValues)
+    {
+        foreach (float u in unitValues)
+            _forced.Enqueue(Math.Clamp(u, 0f, 1f));
+    }
+
+    public int ForcedCount => _forced.Count;
 
     public RandomSource(int seed) => InitState(seed);
 
     public void InitState(int seed)
     {
+        _forced.Clear();
         // SplitMix32 spreads the seed over the four words.
         uint x = (uint)seed;
         _s0 = Mix(ref x);
@@ -47,7 +63,7 @@ public sealed class RandomSource
     }
 
     /// <summary>A value in [0, 1], both ends included.</summary>
-    public float Value => (float)(NextUInt() / (double)uint.MaxValue);
+    public float Value => _forced.Count > 0 ? _forced.Dequeue() : (float)(NextUInt() / (double)uint.MaxValue);
 
     /// <summary>[min, max): min when max is not above min.</summary>
     public int Range(int min, int max)
@@ -55,6 +71,8 @@ public sealed class RandomSource
         if (max <= min)
             return min;
         ulong span = (ulong)((long)max - min);
+        if (_forced.Count > 0)
+            return (int)(min + Math.Min((long)Math.Floor(_forced.Dequeue() * (double)span), (long)span - 1));
         return (int)(min + (long)(NextUInt() % span));
     }
 

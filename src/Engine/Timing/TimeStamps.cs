@@ -29,8 +29,10 @@ public static class TimeStamps
         if (DateTime.TryParseExact(text, DatabaseFormat, CultureInfo.InvariantCulture,
                 DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out utc))
             return true;
-        return DateTime.TryParseExact(text, "o", CultureInfo.InvariantCulture,
-            DateTimeStyles.RoundtripKind | DateTimeStyles.AdjustToUniversal, out utc);
+        if (!DateTime.TryParseExact(text, "o", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var parsed))
+            return false;
+        utc = ToUtc(parsed);
+        return true;
     }
 
     /// <summary>Whole seconds from the stamp to now, truncated; negative when the stamp lies ahead.</summary>

@@ -48,11 +48,7 @@ public partial class Career
         if (CountOf("CareerEvents") > 14)
             return;
         Log.Info(LogChannel.Game, "Copying the Career Events again");
-        using var q = DB.Instance.db.Prepare(
-            "INSERT INTO CareerEvents (nEventID, sEventName, nCareerID, nEventStatus) SELECT nEventID, sName, ?1, 0 FROM Events " +
-            "WHERE nEventType = 1 AND nEventID NOT IN (SELECT nEventID FROM CareerEvents WHERE nCareerID = ?1)");
-        q.Bind(1, Instance.CareerID);
-        q.Step();
+        EventController.CopyMissingScriptedEvents(DB.Instance.db, Instance.CareerID);
     }
 
     private static int CountOf(string table)

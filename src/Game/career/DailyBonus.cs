@@ -1,5 +1,5 @@
 using System.Globalization;
-using Gridiron.Engine.Runtime;
+using Gridiron.Engine.Timing;
 using Gridiron.Game.Core;
 using Gridiron.Game.Menus;
 using Gridiron.Game.Storage;
@@ -16,10 +16,8 @@ public class DailyBonus : Behaviour
     public const string NextTimeKey = "NextDailyBonusTime";
     public const string MaxKey = "DailyBonusMax";
 
-    static DailyBonus() => ProcessState.RegisterReset(static () => Now = static () => DateTime.Now);
-
-    /// <summary>The local clock (tests set their own).</summary>
-    public static Func<DateTime> Now { get; set; } = static () => DateTime.Now;
+    // The calendar day is the player's local one, read from the game's one wall clock.
+    private static DateTime Now() => WallClock.LocalNow;
 
     // The activation test only reports; it never moves the due date, so it cannot eat a bonus.
     protected override void OnEnable() => TestDailyBonus();

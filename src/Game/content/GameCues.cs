@@ -45,6 +45,7 @@ public static class GameCues
         new("Unlocked", Menu, Sound.Cheer), new("play_now", Menu, Sound.Click), new("select", Menu, Sound.Click),
         new("Footstep1", Sfx, Sound.Thud, Volume: 0.3f), new("Footstep2", Sfx, Sound.Thud, Volume: 0.3f),
         new("Footstep3", Sfx, Sound.Thud, Volume: 0.3f), new("Footstep4", Sfx, Sound.Thud, Volume: 0.3f),
+        new("Footstep5", Sfx, Sound.Thud, Volume: 0.3f), new("Footstep6", Sfx, Sound.Thud, Volume: 0.3f),
     };
 
     public static IEnumerable<string> Names

@@ -103,7 +103,7 @@ public static class StartupScenes
         db.AddComponent<DB>();
         db.AddComponent<ApplicationUpdate>();
         new GameObject("GameplaySceneLaunch").AddComponent<GameplaySceneLaunch>();
-        Career.EngagementControllers.Add();
+        Career.EngagementControllers.Add(ui2);
         new GameObject("FirstRunController").AddComponent<FirstRunController>();
         // The mode switch enters the Menu mode at its first frame and shows the main menu and its bar.
         new GameObject("__GameModeController").AddComponent<Gridiron.Game.Match.NV_GameModeController>();

@@ -1,30 +1,137 @@
 using Gridiron.Engine.Animation;
-using Gridiron.Engine.Randomness;
+using EngineLog = Gridiron.Engine.Logging.Log;
 
 namespace Gridiron.Game.Players;
 
-/// <summary>The player's avatar: the intro idle and the finish-game celebration, on the body's animator.</summary>
-public class FP_AvatarController : Behaviour
+/// <summary>
+/// The only code that drives a player model's animator: the motor feeds it speed, acceleration,
+/// direction and facing every step and starts the move animations; the controllers ask it for
+/// catches, tackles, pass states, reactions, idles and celebrations. It sets named parameters,
+/// plays one named state ("PreSnapStance") and reads state tags. Short pulses are set and cleared
+/// again by small timed routines on the player. Without an animator every call does nothing.
+/// </summary>
+public partial class FP_AvatarController : Behaviour
 {
-    public Animator? animator;
+    /// <summary>When false the motor's continuous values leave the animator alone; pulses and indices still work.</summary>
+    public bool InternalControl = true;
 
-    /// <summary>After a random 0 to 0.9 s pulses "IntroIdle" with a random animation 1 to 6, reset 0.2 s later.</summary>
-    public void IntroIdle() => StartCoroutine(IntroIdle_CR());
+    /// <summary>False from a dive or a fall until the animator has left its tackled and no-locomotion states.</summary>
+    public bool isStanding = true;
 
-    private IEnumerator IntroIdle_CR()
+    public Animator? _animator;
+    public FP_Controller_Base? _controller;
+    private FP_PlayerAttributes? _attributes;
+    private float _speed, _accel;
+    private bool _shouldersSquare, _hasBall;
+    private bool _warned;
+
+    public Animator? MyAnimator => _animator;
+
+    protected override void Awake()
     {
-        yield return new WaitForSeconds(GameRandom.Range(0f, 0.9f));
-        var a = Anim;
-        if (a == null)
-            yield break;
-        a.SetInteger("AnimIndex", GameRandom.Range(1, 7));
-        a.SetBool("IntroIdle", true);
-        yield return new WaitForSeconds(0.2f);
-        a.SetInteger("AnimIndex", 0);
-        a.SetBool("IntroIdle", false);
+        _animator = GameObject.GetComponentInChildren<Animator>(includeInactive: true);
+        HashParameters();
+        _attributes = GetComponent<FP_PlayerAttributes>();
     }
 
-    public void FinishGameCelebration(int celebrationIndex) => Anim?.SetTrigger("FinishGameCelebration");
+    protected override void Start()
+    {
+        if (_animator == null && !_warned)
+        {
+            _warned = true;
+            EngineLog.Warn(LogChannel.Players, "The Animator can't be Found");
+        }
+        _animator?.SetLayerWeight(1, 1f);
+        _controller = GetComponent<FP_Controller_Base>();
+    }
 
-    private Animator? Anim => animator != null ? animator : animator = GameObject.GetComponentInChildren<Animator>();
+    protected override void OnEnable() => StartCoroutine(SetHandednessSoon());
+
+    /// <summary>Each activation (pooled players come back often), half a second later: the handedness of the record.</summary>
+    private IEnumerator SetHandednessSoon()
+    {
+        yield return new WaitForSeconds(0.5f);
+        var attributes = _attributes != null ? _attributes : _attributes = GetComponent<FP_PlayerAttributes>();
+        SetBool(IsRightHandedHash, attributes != null && attributes!.IsRightHanded);
+    }
+
+    private bool Live => _animator != null;
+
+    private void SetFloat(int hash, float v) { if (Live) _animator!.SetFloat(hash, v); }
+    private void SetInt(int hash, int v) { if (Live) _animator!.SetInteger(hash, v); }
+    private void SetBool(int hash, bool v) { if (Live) _animator!.SetBool(hash, v); }
+    private void Trigger(int hash) { if (Live) _animator!.SetTrigger(hash); }
+    private int GetInt(int hash) => Live ? _animator!.GetInteger(hash) : 0;
+    private bool CurrentIs(string tag) => Live && _animator!.GetCurrentAnimatorStateInfo(0).IsTag(tag);
+    private bool NextIs(string tag) => Live && _animator!.GetNextAnimatorStateInfo(0).IsTag(tag);
+
+    public float Speed
+    {
+        get => _speed;
+        set
+        {
+            if (!InternalControl)
+                return;
+            _speed = value;
+            SetFloat(SpeedHash, value);
+        }
+    }
+
+    public float Accel
+    {
+        get => _accel;
+        set
+        {
+            if (!InternalControl)
+                return;
+            _accel = value;
+            SetFloat(AccelHash, value);
+        }
+    }
+
+    public float Direction
+    {
+        set
+        {
+            if (InternalControl)
+                SetFloat(DirectionHash, value);
+        }
+    }
+
+    public bool ShouldersSquare
+    {
+        get => _shouldersSquare;
+        set
+        {
+            if (!InternalControl)
+                return;
+            _shouldersSquare = value;
+            SetBool(ShouldersSquareHash, value);
+        }
+    }
+
+    /// <summary>No caller sets it.</summary>
+    public bool HasBall
+    {
+        get => _hasBall;
+        set
+        {
+            if (!InternalControl)
+                return;
+            _hasBall = value;
+            SetBool(HasBallHash, value);
+        }
+    }
+
+    /// <summary>Logs the name hash of the transition layer 0 is in.</summary>
+    public void fixTransition()
+    {
+        if (Live)
+            EngineLog.Debug(LogChannel.Players, $"Transition {_animator!.GetAnimatorTransitionInfo(0).NameHash}");
+    }
+
+    /// <summary>Sends a value to the debug graph overlay for the "X_DB" player; there is no overlay on the desktop.</summary>
+    public void Log(string name, float value)
+    {
+    }
 }

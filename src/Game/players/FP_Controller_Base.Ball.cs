@@ -6,69 +6,83 @@ using static Gridiron.Game.Core.Messenger;
 
 namespace Gridiron.Game.Players;
 
-// What the ball and the catch resolution need of a player: his state, ratings, hand and catch.
+// What the ball and the catch resolution need of a player: contact routing, the hand and the catch.
 public partial class FP_Controller_Base : ITriggerHandler
 {
-    public enum PlayerStates { None = 0, ChaseBall = 5, RunToEndzone = 12, DiveTackle = 20, DiveCatch = 21, DiveReceptionEndPlay = 23 }
-
     public const string PlayerFootballTemplate = "Player_Football";
+    public const string RightHandLocator = "R_Hand_Locator", LeftHandLocator = "L_Hand_Locator";
 
-    private PlayerStates _currentState;
-    private PlayerStates _previousState;
-    private Transform? _handTransform;
-    public FP_PlayerAttributes? attributes;
+    /// <summary>Where a hand without locators holds the ball: a child made on first use on the throwing side.</summary>
+    public const string FallbackHandName = "BallHand";
 
-    /// <summary>Writing keeps the old value as <see cref="PreviousState"/>.</summary>
-    public PlayerStates CurrentState
+    public virtual Vector3 BallInHandPosR => new(-0.0175f, -0.0125f, 0f);
+    public virtual Vector3 BallInHandRotR => new(0.31f, 0.299556f, 243.88f);
+    public virtual Vector3 BallInHandPosL => new(0.0132f, 0.0146f, 0.0001f);
+    public virtual Vector3 BallInHandRotL => Vector3.Zero;
+
+    /// <summary>The player's own trigger touched something.</summary>
+    public void OnTriggerEnter(Collider other) => HandleTriggerEnter(other);
+
+    /// <summary>The ball goes to the catch contest, another player to the contact rules; anything else is ignored.</summary>
+    public virtual void HandleTriggerEnter(Collider other)
     {
-        get => _currentState;
-        set
+        if (other.CompareTag("Football"))
         {
-            _previousState = _currentState;
-            _currentState = value;
+            if (other.GetComponentInParent<Football>() is { } ball)
+                HandleFootballTrigger(ball);
         }
-    }
-
-    public PlayerStates PreviousState => _previousState;
-
-    public FP_PlayerAttributes? Attributes => attributes != null ? attributes : attributes = GetComponent<FP_PlayerAttributes>();
-
-    public float CatchRating => Attributes?.Catch ?? 0f;
-    public float StrengthRating => Attributes?.Strength ?? 0f;
-
-    /// <summary>Where a held ball sits: the child "BallHand", made on first use on the player's throwing side.</summary>
-    public Transform HandTransform
-    {
-        get
+        else if (other.CompareTag("OffensivePlayer") || other.CompareTag("DefensivePlayer"))
         {
-            if (_handTransform != null)
-                return _handTransform!;
-            var found = Transform.Find("BallHand");
-            if (found == null)
-            {
-                var go = new GameObject("BallHand");
-                go.Transform.SetParent(Transform, false);
-                bool right = Attributes?.Attributes._isRightHanded != 0;
-                go.Transform.LocalPosition = new Vector3(right ? 0.3f : -0.3f, 1.2f, 0.3f);
-                found = go.Transform;
-            }
-            return _handTransform = found!;
+            HandlePlayerTrigger(other);
         }
-    }
-
-    /// <summary>A catch trigger on this object touched something: a ball goes to the catch resolution.</summary>
-    public void OnTriggerEnter(Collider other)
-    {
-        if (other.GetComponentInParent<Football>() is { } ball)
-            HandleFootballTrigger(ball);
     }
 
     public virtual void HandleFootballTrigger(Football football)
     {
-        if (Name == "QB" || !football.BallIsLive)
+        if (Name == "QB")
+            return;
+        _delaySwitchStateRunning = false;
+        if (!football.BallIsLive)
             return;
         football.SetTrailsOff();
         CatchDecider.Instance.AddPlayerToCompetingPlayers(this, football);
+    }
+
+    /// <summary>
+    /// The hand that holds the ball: the parent of the hand locator of that side (the last one
+    /// found). A body without locators holds it in a "BallHand" child on that side.
+    /// </summary>
+    public void SetBallHand(bool rightHanded)
+    {
+        string name = rightHanded ? RightHandLocator : LeftHandLocator;
+        Transform? hand = null;
+        foreach (var t in GameObject.GetComponentsInChildren<Transform>(includeInactive: true))
+            if (t.Name == name && t.Parent is not null)
+                hand = t.Parent;
+        _footballInHandPos = hand ?? FallbackHand(rightHanded);
+    }
+
+    private Transform FallbackHand(bool rightHanded)
+    {
+        var found = Transform.Find(FallbackHandName);
+        if (found != null)
+            return found!;
+        var go = new GameObject(FallbackHandName);
+        go.Transform.SetParent(Transform, false);
+        go.Transform.LocalPosition = new Vector3(rightHanded ? 0.3f : -0.3f, 1.2f, 0.3f);
+        return go.Transform;
+    }
+
+    public void UpdateBallHandPosition() => SetBallHand(Attributes?.IsRightHanded ?? true);
+
+    public Transform HandTransform
+    {
+        get
+        {
+            if (_footballInHandPos == null)
+                UpdateBallHandPosition();
+            return _footballInHandPos!;
+        }
     }
 
     /// <summary>Puts a pooled ball in the player's hand; the hand's transform.</summary>
@@ -81,20 +95,23 @@ public partial class FP_Controller_Base : ITriggerHandler
             Log.Warn(LogChannel.Players, $"{Name}: no \"{PlayerFootballTemplate}\" in {Football.PoolName}; nothing in hand.");
             return hand;
         }
-        ball.LocalPosition = Vector3.Zero;
-        ball.LocalRotation = Quaternion.Identity;
+        bool right = Attributes?.IsRightHanded ?? true;
         ball.LocalScale = Vector3.One;
+        ball.LocalPosition = right ? BallInHandPosR : BallInHandPosL;
+        ball.LocalRotation = Rotation.Euler(right ? BallInHandRotR : BallInHandRotL);
         return hand;
     }
 
     public virtual void DespawnFootballInHand()
     {
-        if (_handTransform == null || PoolManager.Get(Football.PoolName) is not { } pool)
+        if (_footballInHandPos == null)
+            UpdateBallHandPosition();
+        if (_footballInHandPos == null || PoolManager.Get(Football.PoolName) is not { } pool)
             return;
-        for (int i = _handTransform!.ChildCount - 1; i >= 0; i--)
+        for (int i = _footballInHandPos!.ChildCount - 1; i >= 0; i--)
         {
-            var child = _handTransform.GetChild(i);
-            if (pool.IsSpawned(child))
+            var child = _footballInHandPos.GetChild(i);
+            if (child.CompareTag("Football") && pool.IsSpawned(child))
                 pool.Despawn(child);
         }
     }
@@ -102,10 +119,14 @@ public partial class FP_Controller_Base : ITriggerHandler
     public virtual void CaughtPass(Football? football)
     {
         AudioSystem.Current.PlayAt("Catch", Transform.Position);
+        _isBallCarrier = true;
+        _underJoystickControl = false;
         if (_currentState is PlayerStates.DiveTackle or PlayerStates.DiveCatch)
             CurrentState = PlayerStates.DiveReceptionEndPlay;
         else if (_currentState != PlayerStates.DiveReceptionEndPlay)
             CurrentState = PlayerStates.RunToEndzone;
         ReportBallCarrierEvent(BallCarrierEvents.Catch, this);
+        PlayerHighlight(Color.White);
+        Avatar?.CatchSuccessful();
     }
 }

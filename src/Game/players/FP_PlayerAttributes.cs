@@ -1,35 +1,116 @@
+using Gridiron.Engine.Scenes;
+using Gridiron.Game.Storage;
+using Gridiron.Game.Storage.Sqlite;
+
 namespace Gridiron.Game.Players;
 
 /// <summary>
-/// The attribute component of a player body: holds the loaded record. Only what the records and
-/// the spawning of bodies need is here; the effective ratings come with the players on the field.
+/// The ratings component of a player body: holds the loaded <see cref="PlayerAttributes"/> record
+/// and, per rating, a special value (from the player's special modifier), a temporary modifier set
+/// by play logic and an override (0 means none). Effective ratings and the motor's physical values
+/// are worked out on every read from these, with no allocation and no database access.
 /// </summary>
-public class FP_PlayerAttributes : Behaviour
+public partial class FP_PlayerAttributes : Behaviour
 {
     public enum Positions { None = 0, QB = 1, Receiver1 = 2, Receiver2 = 3, Receiver3 = 4, DB1 = 5, DB2 = 6, DB3 = 7, LB = 8 }
 
+    public enum BodyTypes { QBNormal = 0, QBQuarn = 1, Small = 2, Medium = 3, Thick = 4, Tall = 5 }
+
+    public const float GlobalSpeedMin = 7.0f, GlobalSpeedMax = 10.0f;
+    public const float GlobalAccelMin = 7.5f, GlobalAccelMax = 9.5f;
+    public const float GlobalAgilityMin = 3.2f, GlobalAgilityMax = 5.5f;
+    public const float minVal = 0.0f;
+
     private PlayerAttributes _attributes = new();
 
+    /// <summary>Whether the body's look is refreshed one frame after it starts; menus that pose players switch it off.</summary>
+    public bool updateAppearance = true;
+
+    /// <summary>Whether the body stays hidden until its uniform is applied.</summary>
+    public bool hiddenUntilUniformApplied = true;
+
+    /// <summary>The attached record.</summary>
     public PlayerAttributes Attributes => _attributes;
 
-    public string LastName => _attributes._lastName;
-    public float Catch => _attributes._catch;
-    public float Strength => _attributes._strength;
-    public Positions Position => (Positions)_attributes._position;
-    public int PlayerID => _attributes._playerID;
+    protected override void Start() => InitOverall();
 
-    public float Overall => CalcOverallLevel(_attributes);
-
-    /// <summary>Attaches the record to this body and stores its overall level in it.</summary>
+    /// <summary>
+    /// Attaches a record loaded by the storage layer: stores its overall level, reads the special
+    /// values of its special modifier, and has the controller put the ball in the right hand.
+    /// Modifiers and overrides keep what the play logic last set.
+    /// </summary>
     public void LoadAttributes(PlayerAttributes attributes)
     {
         _attributes = attributes;
-        _attributes._overall = CalcOverallLevel(attributes);
+        InitOverall();
+        GetSpecialModifiersFromDB();
+        GetComponent<FP_Controller_Base>()?.UpdateBallHandPosition();
+        if (SceneManager.GetActiveScene().Name.Contains("Tutorial", StringComparison.Ordinal))
+            Log.Debug(LogChannel.Players, "Need to consider putting this back in!!!!");
     }
 
     /// <summary>
-    /// Speed plus strength plus the position's key rating (throw power, catch or tackle) over three,
-    /// or speed plus strength over two for no position; a tenth of that, floored.
+    /// Reads the special values of the record's special modifier from the open game database. With
+    /// no row (or no open database) they stay as they were.
+    /// </summary>
+    public void GetSpecialModifiersFromDB()
+    {
+        var db = FindObjectOfType<DB>();
+        if (db == null || !db!.DataBaseIsOpen)
+            return;
+        try
+        {
+            using var q = db.db.Prepare("SELECT * FROM SpecialModifiers WHERE nSpecialModifierID = ?");
+            q.Bind(1, _attributes._specialModifierID);
+            if (!q.Step())
+                return;
+            _speedSP = q.GetInteger("nSpeedSP");
+            _accelerationSP = q.GetInteger("nAccelerationSP");
+            _agilitySP = q.GetInteger("nAgilitySP");
+            _strengthSP = q.GetInteger("nStrengthSP");
+            _jumpSP = q.GetInteger("nJumpSP");
+            _awarenessSP = q.GetInteger("nAwarenessSP");
+            _catchSP = q.GetInteger("nCatchSP");
+            _throwPowerSP = q.GetInteger("nThrowPowerSP");
+            _tackleSP = q.GetInteger("nTackleSP");
+            _blockSP = q.GetInteger("nBlockSP");
+            _evadeSP = q.GetInteger("nEvadeSP");
+        }
+        catch (SQLiteException e)
+        {
+            Log.Warn(LogChannel.Players, $"{Name}: special modifier {_attributes._specialModifierID} could not be read ({e.Message}); the special values stay.");
+        }
+    }
+
+    /// <summary>Sets the record's uniform; the look follows when the body has an appearance.</summary>
+    public void ChangeUniform(int uniformID) => _attributes._uniformID = uniformID;
+
+    /// <summary>Overrides all eleven ratings; a linebacker (object name with "LB") gets 10 more when the value is above 0. 0 ends the overrides.</summary>
+    public void OverrideAllAttributes(int value)
+    {
+        float v = value > 0 && Name.Contains("LB", StringComparison.Ordinal) ? value + 10 : value;
+        _speedOvr = _accelerationOvr = _agilityOvr = _strengthOvr = _jumpOvr = _awarenessOvr = v;
+        _catchOvr = _blockOvr = _throwPowerOvr = _evadeOvr = _tackleOvr = v;
+    }
+
+    public void InitOverall() => _attributes._overall = CalcOverallLevel(_attributes);
+
+    public void InitializeValueAccessors() => InitOverall();
+
+    /// <summary>The overall level, recomputed and stored in the record.</summary>
+    public float Overall
+    {
+        get
+        {
+            InitOverall();
+            return _attributes._overall;
+        }
+    }
+
+    /// <summary>
+    /// Speed plus strength plus the position's key rating (throw power for the quarterback, catch
+    /// for receivers, tackle for defenders) over three, or speed plus strength over two for no
+    /// position; a tenth of that, floored.
     /// </summary>
     public static int CalcOverallLevel(PlayerAttributes a) =>
         Level(a._position, a._speed + a._strength, a._throwPower, a._catch, a._tackle);

@@ -8,6 +8,8 @@ public class InputController : Behaviour
 {
     private static InputController? _instance;
 
+    public enum VibrateDurations { None = 0, Short = 1, Medium = 2, Long = 3, Double = 4 }
+
     public bool touchPassEnabled;
     public bool tutorialInputMode;
     public bool qbScrambleEnabled;
@@ -21,4 +23,9 @@ public class InputController : Behaviour
 
     /// <summary>A desktop has nothing to vibrate: the request is logged.</summary>
     public static void StartVibratePhone(long duration) => Log.Debug(LogChannel.Input, $"Vibrate for {duration} ms.");
+
+    /// <summary>Asks for a vibration; a desktop has nothing to vibrate, so nothing happens.</summary>
+    public void StartVibratePhone(VibrateDurations duration)
+    {
+    }
 }

@@ -1,10 +1,11 @@
 namespace Gridiron.Game.Players;
 
 /// <summary>
-/// One player's data as loaded from a Players or FreeAgents row. A new record wears uniform 5 and
-/// has every other field 0 or empty.
+/// One player's data as loaded from a Players or FreeAgents row (the column map is in
+/// <see cref="FromRow"/>). A new record wears uniform 5 and has every other field 0 or empty.
+/// Ratings and potentials are whole numbers 0 to 100 held in floats.
 /// </summary>
-public class PlayerAttributes
+public partial class PlayerAttributes
 {
     public string _firstName = "";
     public string _lastName = "";
@@ -37,14 +38,27 @@ public class PlayerAttributes
     public int _maxAvailForSale;
     public int _minAvailForDisplay;
     public int _maxAvailForDisplay;
+
     /// <summary>
     /// The room left for an upgrade of one rating: min(potential − current, limit), negative when
-    /// the rating is above its potential. The name is one of "speed", "acceleration", "agility",
-    /// "strength", "jump", "awareness", "catch", "throwPower", "tackle", "block", "evade".
+    /// the rating is above its potential. Names are "speed", "acceleration", "agility", "strength",
+    /// "jump", "awareness", "catch", "throwPower", "tackle", "block" and "evade"; any other name is
+    /// logged and gives 0.
     /// </summary>
-    public float GetMaxPossible(string rating, float limit)
+    public float GetMaxPossible(string attribute, float limit)
     {
-        (float current, float potential) = rating switch
+        if (!TryGetRating(attribute, out float current, out float potential))
+        {
+            Log.Warn(LogChannel.Players, $"GetMaxPossible: no rating named '{attribute}'.");
+            return 0f;
+        }
+        return MathF.Min(potential - current, limit);
+    }
+
+    /// <summary>The base rating and potential of the named rating.</summary>
+    public bool TryGetRating(string attribute, out float current, out float potential)
+    {
+        (current, potential) = attribute switch
         {
             "speed" => (_speed, _speedP),
             "acceleration" => (_acceleration, _accelerationP),
@@ -57,8 +71,8 @@ public class PlayerAttributes
             "tackle" => (_tackle, _tackleP),
             "block" => (_block, _blockP),
             "evade" => (_evade, _evadeP),
-            _ => throw new ArgumentException($"{nameof(GetMaxPossible)}: '{rating}' is not a rating name.", nameof(rating)),
+            _ => (float.NaN, float.NaN),
         };
-        return MathF.Min(potential - current, limit);
+        return !float.IsNaN(current);
     }
 }

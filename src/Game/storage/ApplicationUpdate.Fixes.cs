@@ -1,5 +1,6 @@
 using System.Collections;
 using Gridiron.Engine.Logging;
+using Gridiron.Game.Career;
 using Gridiron.Game.Storage.Sqlite;
 
 namespace Gridiron.Game.Storage;
@@ -17,11 +18,26 @@ public partial class ApplicationUpdate
         DB.UpdateQuery("UPDATE Difficulty SET nDefenderDropMultiplier = 2.5 WHERE nLevel = 6");
     }
 
-    public static void UpdateChargesIncrements_1_0_1() => DB.UpdateQuery("UPDATE Energy SET nIncrementsFullDrain = 6");
+    public static void UpdateChargesIncrements_1_0_1() => UpdateChargesIncrement(6);
 
-    public static void UpdateChargesIncrements_1_0_2() => DB.UpdateQuery("UPDATE Energy SET nIncrementsFullDrain = 5");
+    public static void UpdateChargesIncrements_1_0_2() => UpdateChargesIncrement(5);
 
-    public static void UpdateRechargeRate_1_0_1() => DB.UpdateQuery("UPDATE Energy SET nRechargeRate = 1");
+    /// <summary>Games per full bar: in the older Energy table and in the running meter.</summary>
+    public static void UpdateChargesIncrement(int increments)
+    {
+        using (var q = DB.Instance.db.Prepare("UPDATE Energy SET nIncrementsFullDrain = ?"))
+        {
+            q.Bind(1, increments);
+            q.Step();
+        }
+        EnergyController.Instance.NIncrementsFullDrain = increments;
+    }
+
+    public static void UpdateRechargeRate_1_0_1()
+    {
+        EnergyController.Instance.NRechargeRate = 1;
+        DB.UpdateQuery("UPDATE Energy SET nRechargeRate = 1");
+    }
 
     public static void ResetVersionTo_1_0_0() => DB.SetGlobalSettingString("sSoftwareVersion", "1_0_0");
     public static void ResetVersionTo_1_0_1() => DB.SetGlobalSettingString("sSoftwareVersion", "1_0_1");

@@ -30,39 +30,7 @@ public static partial class PlayerFileManagement
         using var q = Connection.Prepare("SELECT * from " + Table(isFreeAgent) + " WHERE " + IdColumn(isFreeAgent) + " = ?", id);
         if (!q.Step())
             throw new SQLiteException(SQLiteException.SQLITE_RANGE, $"no {Table(isFreeAgent)} row with id {id}", "Loading a player failed: ");
-        var r = new PlayerAttributes
-        {
-            _playerID = id,
-            _firstName = q.GetString("sFirstName") ?? "",
-            _lastName = q.GetString("sLastName") ?? "",
-            _playerNumber = q.GetInteger("nPlayerNumber"),
-            _bodyType = q.GetInteger("nBodyType"),
-            _skinTone = q.GetInteger("nSkinTone"),
-            _isRightHanded = q.GetInteger("nIsRightHanded"),
-            _position = q.GetInteger("nPosition"),
-            _visorType = q.GetInteger("nVisorType"),
-            _speed = q.GetInteger("nSpeed"), _speedP = q.GetInteger("nSpeedP"),
-            _acceleration = q.GetInteger("nAcceleration"), _accelerationP = q.GetInteger("nAccelerationP"),
-            _agility = q.GetInteger("nAgility"), _agilityP = q.GetInteger("nAgilityP"),
-            _strength = q.GetInteger("nStrength"), _strengthP = q.GetInteger("nStrengthP"),
-            _jump = q.GetInteger("nJump"), _jumpP = q.GetInteger("nJumpP"),
-            _awareness = q.GetInteger("nAwareness"), _awarenessP = q.GetInteger("nAwarenessP"),
-            _catch = q.GetInteger("nCatch"), _catchP = q.GetInteger("nCatchP"),
-            _throwPower = q.GetInteger("nThrowPower"), _throwPowerP = q.GetInteger("nThrowPowerP"),
-            _tackle = q.GetInteger("nTackle"), _tackleP = q.GetInteger("nTackleP"),
-            _block = q.GetInteger("nBlock"), _blockP = q.GetInteger("nBlockP"),
-            _evade = q.GetInteger("nEvade"), _evadeP = q.GetInteger("nEvadeP"),
-            _cost = q.GetInteger("nCost"),
-            _playerBio = q.GetInteger("nPlayerBio"),
-            _specialModifierID = q.GetInteger("nSpecialModifierID"),
-            _status = q.GetInteger("nStatus"),
-            _minAvailForSale = q.GetInteger("nMinAvailForSale"),
-            _maxAvailForSale = q.GetInteger("nMaxAvailForSale"),
-            _minAvailForDisplay = q.GetInteger("nMinAvailForDisplay"),
-            _maxAvailForDisplay = q.GetInteger("nMaxAvailForDisplay"),
-            _uniformID = q.GetInteger("nUniform"),
-        };
-        return r;
+        return PlayerAttributes.FromRow(q, id);
     }
 
     public static PlayerAttributes LoadFreeAgentData(int id) => LoadPlayerData(id, true);

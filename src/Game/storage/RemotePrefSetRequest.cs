@@ -1,4 +1,5 @@
-using System.Net.Http;
+using System.Text;
+using Gridiron.Engine.Platform;
 
 namespace Gridiron.Game.Storage;
 
@@ -9,54 +10,24 @@ namespace Gridiron.Game.Storage;
 /// </summary>
 public sealed class RemotePrefSetRequest
 {
-    private static readonly HttpClient Client = new() { Timeout = Timeout.InfiniteTimeSpan };
+    private readonly WebRequest _request;
 
-    private readonly CancellationTokenSource _cancel = new();
-    private readonly Task<(string? Text, string? Error)>? _task;
-    private readonly string? _immediateError;
-
-    private RemotePrefSetRequest(string url)
-    {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
-        {
-            _immediateError = $"'{url}' is not an http or https address";
-            return;
-        }
-        // Documents can change prices and switches: in the clear only from this machine.
-        if (uri.Scheme == Uri.UriSchemeHttp && !uri.IsLoopback)
-        {
-            _immediateError = $"'{url}' is plain http to another machine; only https is accepted there";
-            return;
-        }
-        _task = Fetch(uri, _cancel.Token);
-    }
+    private RemotePrefSetRequest(string url) => _request = WebRequest.Get(url);
 
     public static RemotePrefSetRequest Get(string url) => new(url);
 
-    public bool IsDone => _immediateError is not null || _task!.IsCompleted;
+    public bool IsDone => _request.IsDone;
 
-    public string? Error => _immediateError ?? (_task is { IsCompleted: true } ? _task.Result.Error : null);
+    public string? Error => _request.Error;
 
-    public string? Text => _task is { IsCompleted: true } ? _task.Result.Text : null;
+    /// <summary>The body as UTF-8 text, without a byte-order mark.</summary>
+    public string? Text => _request.Bytes is { } bytes ? Decode(bytes) : null;
 
-    public void Cancel() => _cancel.Cancel();
+    public void Cancel() => _request.Cancel();
 
-    private static async Task<(string?, string?)> Fetch(Uri uri, CancellationToken token)
+    private static string Decode(byte[] bytes)
     {
-        try
-        {
-            using var response = await Client.GetAsync(uri, token).ConfigureAwait(false);
-            if (!response.IsSuccessStatusCode)
-                return (null, $"HTTP/1.1 {(int)response.StatusCode} {response.ReasonPhrase}");
-            return (await response.Content.ReadAsStringAsync(token).ConfigureAwait(false), null);
-        }
-        catch (OperationCanceledException)
-        {
-            return (null, "the request was cancelled");
-        }
-        catch (HttpRequestException ex)
-        {
-            return (null, ex.Message);
-        }
+        int start = bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF ? 3 : 0;
+        return Encoding.UTF8.GetString(bytes, start, bytes.Length - start);
     }
 }

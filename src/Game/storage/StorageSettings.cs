@@ -60,10 +60,10 @@ public sealed class StorageSettings
 
     public override string ToString() => "StorageSettings (values hidden)";
 
-    private static string CurrentDataDirectory() =>
+    internal static string CurrentDataDirectory() =>
         EngineRuntime.HasCurrent ? Application.PersistentDataPath : AppPaths.ResolveDataDirectory();
 
-    private static string Pick(string variable, Dictionary<string, string> file, string key, string shipped)
+    internal static string Pick(string variable, Dictionary<string, string> file, string key, string shipped)
     {
         string? env = Environment.GetEnvironmentVariable(variable);
         if (!string.IsNullOrEmpty(env))
@@ -71,7 +71,7 @@ public sealed class StorageSettings
         return file.TryGetValue(key, out var v) && !string.IsNullOrEmpty(v) ? v : shipped;
     }
 
-    private static Dictionary<string, string> ReadFile(string path)
+    internal static Dictionary<string, string> ReadFile(string path)
     {
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
         if (!File.Exists(path))

@@ -61,9 +61,15 @@ public sealed class CareerWorld : IDisposable
     /// <summary>Quits the game as a player would (quit hooks run), then starts it again.</summary>
     public void Restart()
     {
+        Quit();
+        Start();
+    }
+
+    /// <summary>Quits the game as a player would; <see cref="Start"/> runs it again.</summary>
+    public void Quit()
+    {
         Host.Runtime.Quit();
         Host.Dispose();
-        Start();
     }
 
     /// <summary>The process dies: no quit hooks; then the game starts again.</summary>

@@ -266,7 +266,7 @@ public sealed class UpgradeTests : IDisposable
     {
         using var q = DB.Instance.db.Prepare("SELECT * FROM UpgradeTypes WHERE nID = 3");
         q.Step();
-        var attr = new Players.PlayerAttributes { _speed = 70, _speedP = 73, _acceleration = 40, _accelerationP = 90, _agility = 80, _agilityP = 75 };
+        var attr = new Gridiron.Game.Players.PlayerAttributes { _speed = 70, _speedP = 73, _acceleration = 40, _accelerationP = 90, _agility = 80, _agilityP = 75 };
         var u = UpgradesController.UI_Upgrade.Setup(3, q, attr, false);
         Assert.Equal((3, 1, 600, "Hill Sprints"), (u.nTier, u.nClass, u.nCost, u.sName));
         Assert.Equal((3, 5, -5, 0), (u.nSpeed, u.nAcceleration, u.nAgility, u.nCatch));

@@ -18,7 +18,7 @@ public sealed class BonusPrizeTests : IDisposable
 
     public void Dispose()
     {
-        DailyBonus.Now = static () => DateTime.Now;
+        Engine.Timing.WallClock.UseSystemClock();
         _menus.Dispose();
     }
 
@@ -128,8 +128,9 @@ public sealed class BonusPrizeTests : IDisposable
     [Fact]
     public void The_main_menu_opens_the_daily_bonus_a_second_after_it_shows_and_the_tap_pays_it()
     {
-        var day = new DateTime(2026, 3, 10, 9, 0, 0, DateTimeKind.Local);
-        DailyBonus.Now = () => day;
+        var day = new DateTime(2026, 3, 10, 9, 0, 0, DateTimeKind.Utc);
+        Engine.Timing.WallClock.Zone = TimeZoneInfo.Utc;
+        Engine.Timing.WallClock.Use(() => day);
         RCPrefs.SetEncryptedInt(DailyMaxKey, 251);
         DailyBonus.SetNextDailyBonusTime();
         day = day.AddDays(1);

@@ -29,7 +29,10 @@ public sealed class CareerRoadFixture : IDisposable
         M.Host.Runtime.Screen.Height = height;
         Game.Career.Career.Instance.CreateNewCareer();
         AccountController.Instance.SetInitialCash();
-        M.Host.Step();
+        // The energy meter reads its stored bar 0.15 s after it starts.
+        var energy = EnergyController.Instance;
+        M.Host.RunFrames(12);
+        Assert.True(energy.IsSetUp);
     }
 
     public Engine.Runtime.HeadlessHost Host => M.Host;

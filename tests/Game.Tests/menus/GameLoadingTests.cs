@@ -65,11 +65,11 @@ public sealed class GameLoadingTests
         MarkActive(game);
         var energy = EnergyController.Instance;
         energy.nIncrementsFullDrain = 5;
-        float before = energy.Energy;
+        float before = energy.fEnergy;
         Gridiron.Game.Core.PanelController2.Instance.ShowPanel("GameLoading", false);
         long opened = f.Host.Runtime.Clock.FrameCount;
         f.Host.Step();
-        Assert.Equal(before - 0.2f, energy.Energy, 4);
+        Assert.Equal(before - 0.2f, energy.fEnergy, 4);
         var screen = f.M.Screen<UIMenuController_GameLoading2>("GameLoading");
         var g = new NV_Game(game);
         Assert.Equal(new NV_Team(g.Team1).TeamName.ToUpperInvariant(), screen.teamOneLabel!.Text);
@@ -81,7 +81,8 @@ public sealed class GameLoadingTests
         // The screen's first frame is the one after it was shown.
         Assert.Equal(60, switched - (opened + 1));
         Assert.Equal(180, LoadingProbe.LoadingFrame - (opened + 1));
-        Assert.Equal(before - 0.2f, energy.Energy, 4);
+        // Charged once: three seconds of recharge since, no second game.
+        Assert.InRange(energy.fEnergy, before - 0.2f, before - 0.2f + 0.005f);
         Assert.False(f.M.Shown("TopMenuBar"));
     }
 
@@ -90,10 +91,10 @@ public sealed class GameLoadingTests
     {
         using var f = WithModes(out var modes);
         NV_Game.ResetActiveGame();
-        float before = EnergyController.Instance.Energy;
+        float before = EnergyController.Instance.fEnergy;
         Gridiron.Game.Core.PanelController2.Instance.ShowPanel("GameLoading", false);
         f.Seconds(4);
-        Assert.Equal(before, EnergyController.Instance.Energy);
+        Assert.Equal(before, EnergyController.Instance.fEnergy);
         Assert.Equal(NV_GameModeController.GameModes.Menu, modes.CurrentGameMode);
         Assert.False(SceneScript_Base.DoesExist);
         Assert.True(f.M.Shown("GameModes"));
@@ -112,7 +113,7 @@ public sealed class GameLoadingTests
         Assert.True(f.M.Shown("GameLoading"));
         int active = UIMenuController_GameLoading2.GetActiveGame();
         Assert.Equal(GameplayFileManagement.TutorialGameType, new NV_Game(active).GameType);
-        Assert.Equal(0.75f, EnergyController.Instance.Energy, 4);
+        Assert.Equal(0.75f, EnergyController.Instance.fEnergy, 4);
     }
 
     /// <summary>The quick-start scene script, noting the frame its loading state begins.</summary>

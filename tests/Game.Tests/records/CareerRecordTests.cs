@@ -202,7 +202,11 @@ public sealed class CareerRecordTests
 
         Career.Career.ValidateAndRepairCareer();
 
-        Assert.Equal(new[] { "AgentCall", "CoachWelcome" }, Strings($"SELECT sEventName FROM CareerEvents WHERE nCareerID = {id} ORDER BY sEventName", "sEventName"));
+        var copied = Strings($"SELECT sEventName FROM CareerEvents WHERE nCareerID = {id} ORDER BY sEventName", "sEventName");
+        Assert.Equal(Int("SELECT COUNT(*) AS n FROM Events WHERE nEventType = 1", "n"), copied.Count);
+        Assert.Equal(copied.Count, copied.Distinct().Count());
+        Assert.Contains("AgentCall", copied);
+        Assert.DoesNotContain("Other", copied);
         Assert.Equal(5, Int($"SELECT COUNT(*) AS n FROM Milestones WHERE nCareerID = {id}", "n"));
         // The team has only three active players, but four starting free agents are for sale.
         Assert.Equal(4, Int($"SELECT COUNT(*) AS n FROM FreeAgents WHERE nCareerID = {id}", "n"));

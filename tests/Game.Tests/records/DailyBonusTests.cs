@@ -14,13 +14,14 @@ public sealed class DailyBonusTests : IDisposable
     private readonly TempFolder _data = new();
     private readonly HeadlessHost _host;
     private readonly Engine.Core.GameObject _bonusScreen;
-    private DateTime _now = new(2026, 3, 10, 9, 30, 0, DateTimeKind.Local);
+    private DateTime _now = new(2026, 3, 10, 9, 30, 0, DateTimeKind.Utc);
 
     public DailyBonusTests()
     {
         _host = HeadlessHost.Create(new EngineOptions { DataDirectory = _data.Path });
         StorageSettings.Current = StorageSettings.Shipped;
-        DailyBonus.Now = () => _now;
+        Engine.Timing.WallClock.Zone = TimeZoneInfo.Utc;
+        Engine.Timing.WallClock.Use(() => _now);
         _host.Runtime.BeginConstruction();
         var ui2 = UiRoots.CreateUI2();
         var panel = UiRoots.CreatePanel(ui2, "BonusPrize");

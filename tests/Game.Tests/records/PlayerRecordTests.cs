@@ -148,7 +148,7 @@ public sealed class PlayerRecordTests
         var poolObject = new GameObject("PlayerSpawnPool");
         var pool = poolObject.AddComponent<SpawnPool>();
         foreach (string model in new[] { "NV2_QB_Normal", "NV2_QB_Tall" })
-            pool.AddPrefab(new Template(model, go => { go.AddComponent<Players.FP_Controller_Base>(); go.AddComponent<FP_PlayerAttributes>(); }));
+            pool.AddPrefab(new Template(model, go => { go.AddComponent<Gridiron.Game.Players.FP_Controller_Base>(); go.AddComponent<FP_PlayerAttributes>(); }));
         int team = PlayerFileManagement.GenerateTeam(1, 2, 0);
 
         var body = PlayerFileManagement.LoadPositionFromTeam(FP_PlayerAttributes.Positions.QB, team)!;

@@ -29,6 +29,9 @@ public sealed class VersionUpgradeTests
         bed.RunToGameplay();
         DB.SetGlobalSettingString("sSoftwareVersion", version);
         PlayerPrefs.SetInt("NV_1_0_7", 0);
+        // A meter that is not full, so a fill by the upgrade shows.
+        RCPrefs.SetEncryptedFloat(EnergyController.EnergyKey, 0.3f);
+        RCPrefs.SetEncryptedString(EnergyController.TimeStampKey, Engine.Timing.TimeStamps.Format(Engine.Timing.WallClock.UtcNow));
         cashBefore = AccountController.Instance.Cash;
         return bed;
     }
@@ -44,7 +47,7 @@ public sealed class VersionUpgradeTests
         Assert.Equal(new[] { "1_0_4", "1_0_5", "1_0_6", "1_0_7" }, _ran);
         Assert.Equal("1_0_7", DB.GetGlobalSettingString("sSoftwareVersion"));
         Assert.Equal(cash + 1500, AccountController.Instance.Cash);
-        Assert.Equal(1, EnergyController.Instance.FilledCount);
+        Assert.Equal(1f, EnergyController.Instance.fEnergy);
         Assert.Equal(1, PlayerPrefs.GetInt("NV_1_0_7"));
 
         // The next start of the same version runs no step again.
@@ -90,7 +93,8 @@ public sealed class VersionUpgradeTests
 
         Assert.Equal("1_0_6", DB.GetGlobalSettingString("sSoftwareVersion"));
         Assert.Equal(cash, AccountController.Instance.Cash);
-        Assert.Equal(0, EnergyController.Instance.FilledCount);
+        bed.Host!.RunSeconds(0.5);
+        Assert.Equal(0.3f, EnergyController.Instance.fEnergy, 3);
     }
 
     [Fact]

@@ -19,6 +19,7 @@ public static class StandardGameStage
         BuildIntroProps(Stage.Child(root, "Intro-Root"));
         BuildFinishProps(Stage.Child(root, "FinishGame-Root"));
         StageCameras.Build(Stage.Child(root, "Cameras"));
+        Career.StadiumBillboards.Build(root);
     }
 
     private static void BuildFieldElements(GameObject field)

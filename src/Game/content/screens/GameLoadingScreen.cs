@@ -51,7 +51,7 @@ public static class GameLoadingScreen
         return c;
     }
 
-    private static Label Team(Component panel, string name, float x, Color plate, out Players.Helmet2 helmet)
+    private static Label Team(Component panel, string name, float x, Color plate, out Gridiron.Game.Players.Helmet2 helmet)
     {
         var card = Box(panel, name, new Color(0f, 0f, 0f, 0.5f), Centre, new Vector2(x, 80f), new Vector2(340f, 260f));
         helmet = HelmetIcon.Create("Helmet", card, Centre, new Vector2(0f, 30f), 150f);

@@ -1,0 +1,65 @@
+using Gridiron.Engine.Rendering;
+
+namespace Gridiron.Engine.Raylib;
+
+internal sealed unsafe partial class SceneDrawer
+{
+    private readonly SkinnedBatches _skinned = new();
+    private Action<Raylib_cs.Mesh, Gridiron.Engine.Rendering.Texture?>? _drawBatch;
+
+    /// <summary>
+    /// Draws a body's opaque segments in batches by material (see <see cref="SkinnedBatches"/>);
+    /// true when see-through segments are left for the blended pass.
+    /// </summary>
+    private int _framesSinceSweep;
+
+    /// <summary>Every couple of seconds, lets go of the buffers of bodies that are gone.</summary>
+    public void EndFrame()
+    {
+        if (++_framesSinceSweep < 120)
+            return;
+        _framesSinceSweep = 0;
+        _skinned.Sweep();
+    }
+
+    private bool DrawSkinned(SkinnedMeshRenderer renderer)
+    {
+        _drawBatch ??= DrawBatch;
+        return _skinned.Draw(renderer, _drawBatch);
+    }
+
+    private void DrawBatch(Raylib_cs.Mesh mesh, Gridiron.Engine.Rendering.Texture? texture)
+    {
+        _shader!.SetUnlit(false);
+        _material.Maps[(int)Raylib_cs.MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
+        _material.Maps[(int)Raylib_cs.MaterialMapIndex.Albedo].Texture = texture is null ? _textures.White : _textures.Get(texture);
+        Raylib_cs.Raylib.DrawMesh(mesh, _material, System.Numerics.Matrix4x4.Identity);
+    }
+
+    /// <summary>
+    /// Draws the body segments whose slot material is opaque (or, with <paramref name="transparent"/>,
+    /// the see-through ones), each at its bone's world matrix. A slot of alpha 0 is hidden. Returns
+    /// whether segments were left for the other pass.
+    /// </summary>
+    private bool DrawSegments(SkinnedMeshRenderer renderer, bool transparent)
+    {
+        if (!transparent)
+            renderer.UpdateBoneMatrices();
+        bool skipped = false;
+        var segments = renderer.Segments;
+        for (int i = 0; i < segments.Count; i++)
+        {
+            var segment = segments[i];
+            var material = renderer.GetMaterial(segment.Slot);
+            if (material.Color.A <= 0f)
+                continue;
+            if (material.IsTransparent != transparent)
+            {
+                skipped = true;
+                continue;
+            }
+            DrawMesh(segment.Mesh, material, renderer.BoneMatrix(segment.Bone));
+        }
+        return skipped;
+    }
+}

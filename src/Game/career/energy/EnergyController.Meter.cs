@@ -1,0 +1,122 @@
+using Gridiron.Engine.Audio;
+using Gridiron.Engine.Timing;
+using Gridiron.Game.Storage;
+
+namespace Gridiron.Game.Career;
+
+// The meter's arithmetic, its stored stamp and the checks of the remote values.
+public partial class EnergyController
+{
+    /// <summary>Whether a tournament game may start now; asks for the energy video when the bar is below half.</summary>
+    public bool CanPlay()
+    {
+        if (nIncrementsFullDrain < 0)
+            return true;
+        if (fEnergy < 0.5f)
+            NV_AdController.Instance.PreloadIncentivizedEnergyAd();
+        return fEnergy >= 1f / nIncrementsFullDrain;
+    }
+
+    /// <summary>Takes one game's cost off the bar (nothing when games are free).</summary>
+    public void IncrementDrain()
+    {
+        RaiseFilledOrDepleted();
+        if (nIncrementsFullDrain < 0)
+            return;
+        fEnergy = MathF.Max(fEnergy - 1f / nIncrementsFullDrain, 0f);
+        UpdateEnergyBar();
+        SaveEnergyToDisk();
+    }
+
+    /// <summary>Adds the refill of <paramref name="fTimeElapsed"/> seconds, up to a full bar; time that runs backwards adds nothing.</summary>
+    public void RechargeEnergy(float fTimeElapsed)
+    {
+        if (fEnergy < 1f && fTimeElapsed > 0f)
+            fEnergy = MathF.Min(fEnergy + fTimeElapsed / (nRechargeRate * 60f), 1f);
+        UpdateEnergyBar();
+    }
+
+    public void SetEnergyToAmount(float fillAmount)
+    {
+        AudioSystem.Current.Play("FillEnergy");
+        fEnergy = fillAmount;
+        // Before the stored meter is read, the value is written so the read keeps it.
+        if (!_setUp)
+            SaveEnergyToDisk();
+        UpdateEnergyBar();
+        RaiseFilledOrDepleted();
+    }
+
+    public void FillEnergyMax() => SetEnergyToAmount(1f);
+
+    public void AddEnergyFromIncentivizedVideo() => SetEnergyToAmount(fEnergy + VideoShare());
+
+    public int MinutesBeforeFirstPlay()
+    {
+        float c = 1f / nIncrementsFullDrain;
+        return fEnergy < c ? (int)MathF.Ceiling((c - fEnergy) * nRechargeRate) : 0;
+    }
+
+    public int SecondsBeforeFirstPlay()
+    {
+        float c = 1f / nIncrementsFullDrain;
+        return fEnergy < c ? (int)MathF.Ceiling((c - fEnergy) * nRechargeRate * 60f) : 0;
+    }
+
+    public void SaveEnergyToDisk()
+    {
+        RCPrefs.SetEncryptedFloat(EnergyKey, fEnergy);
+        RCPrefs.SetEncryptedString(TimeStampKey, TimeStamps.Format(WallClock.UtcNow));
+    }
+
+    /// <summary>
+    /// Whole seconds since the stored stamp; 0 when there is none. A stamp that cannot be read
+    /// (one written by an older build in a local date format) is replaced by now, so the next
+    /// time away counts again; a stamp ahead of now (the clock was set back) counts as no time.
+    /// </summary>
+    public int GetTimeDifferenceFromLastRun()
+    {
+        var now = WallClock.UtcNow;
+        string text = RCPrefs.GetEncryptedString(TimeStampKey, TimeStamps.Format(now));
+        if (!TimeStamps.TryParse(text, out var stamp))
+        {
+            Log.Warn(LogChannel.Game, "The energy time stamp could not be read; no time away is counted and the stamp starts again from now.");
+            RCPrefs.SetEncryptedString(TimeStampKey, TimeStamps.Format(now));
+            return 0;
+        }
+        long seconds = TimeStamps.SecondsSince(stamp, now);
+        if (seconds < 0)
+        {
+            Log.Info(LogChannel.Game, $"The energy time stamp lies {-seconds} s ahead of the clock; no time away is counted.");
+            return 0;
+        }
+        return (int)Math.Min(seconds, int.MaxValue);
+    }
+
+    private static float VideoShare()
+    {
+        float share = RCPrefs.GetEncryptedFloat(VideoShareKey, DefaultVideoShare);
+        if (float.IsFinite(share) && share >= 0f && share <= 1f)
+            return share;
+        Log.Warn(LogChannel.Game, $"'{VideoShareKey}' = {share} is outside 0..1; the video adds {DefaultVideoShare}.");
+        return DefaultVideoShare;
+    }
+
+    // −1 (free games) or at least one game per bar; 0 would block every game.
+    private static int ValidIncrements(int value, string source)
+    {
+        if (value == -1 || value >= 1)
+            return value;
+        Log.Warn(LogChannel.Game, $"'{IncrementsKey}' = {value} ({source}) would block or break play; {DefaultIncrementsFullDrain} games per bar are used.");
+        return DefaultIncrementsFullDrain;
+    }
+
+    // At least one minute: 0 divides by zero and a negative rate drains the bar.
+    private static int ValidRechargeRate(int value, string source)
+    {
+        if (value >= 1)
+            return value;
+        Log.Warn(LogChannel.Game, $"'{RechargeRateKey}' = {value} ({source}) is not a refill time; {DefaultRechargeRate} minutes are used.");
+        return DefaultRechargeRate;
+    }
+}

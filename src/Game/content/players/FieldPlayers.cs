@@ -1,0 +1,36 @@
+using Gridiron.Engine.Audio;
+using Gridiron.Engine.Physics;
+using Gridiron.Game.Content.Match;
+using Gridiron.Game.Players;
+
+namespace Gridiron.Game.Content.Players;
+
+/// <summary>
+/// Everything a field needs for the eight players to stand and run on it: the ground they stand
+/// on, the player and ball pools, the game's sounds, the two team slots, the line-up and the
+/// practice rep that moves it.
+/// </summary>
+public static class FieldPlayers
+{
+    public static FieldDrill Build(Transform parent, float lineOfScrimmage, Color offense, Color defense)
+    {
+        var ground = new GameObject("GroundPlane") { Tag = "GroundPlane", Layer = PlayerLayers.Ground };
+        ground.Transform.SetParent(parent, false);
+        ground.AddComponent<GroundPlaneCollider>();
+        var audio = AudioSystem.Current;
+        if (!audio.HasCue("Footstep1"))
+            GameCues.Register(audio);
+        var pool = Gridiron.Engine.Pools.PoolManager.Get(Gridiron.Game.Storage.PlayerFileManagement.PlayerSpawnPoolName) ?? PlayerTemplates.BuildPool(parent.GameObject);
+        if (Gridiron.Engine.Pools.PoolManager.Get(Gridiron.Game.Match.Football.PoolName) is null)
+            FootballTemplates.BuildPool(parent.GameObject);
+        var teams = new GameObject("__TeamControllers");
+        teams.Transform.SetParent(parent, false);
+        teams.AddComponent<Team_Offense>();
+        teams.AddComponent<Team_Defense>();
+        var drill = new GameObject("FieldDrill").AddComponent<FieldDrill>();
+        drill.Transform.SetParent(parent, false);
+        drill.LineOfScrimmage = lineOfScrimmage;
+        drill.Players = FieldLineUp.Spawn(pool, lineOfScrimmage, offense, defense, parent);
+        return drill;
+    }
+}
