@@ -17,6 +17,7 @@ public static class MenuScreens
         TeamManagerStandIn.Add(root);
         GameModesScreen.Add(root);
         GameLoadingScreen.Add(root);
+        GameSummaryScreen.Add(root);
         TutorialMenuScreen.Add(root);
         CharactersScreen.Add(root);
         BonusPrizeScreen.Add(root);
