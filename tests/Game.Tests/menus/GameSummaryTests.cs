@@ -49,7 +49,7 @@ public sealed class GameSummaryTests
     [Fact]
     public void A_won_game_shows_its_line_and_table_and_counts_the_total_up_after_a_second()
     {
-        using var s = new SummaryMatch();
+        using var s = new ScreensMatch();
         var qb = CareerMatch.Stats.QB;
         (qb.completions, qb.attempts, qb.passingYards) = (3, 5, 12.5f);
         CareerMatch.Stats.xWR.receivingYards = 13.5f;
@@ -111,7 +111,7 @@ public sealed class GameSummaryTests
     [Fact]
     public void The_back_key_in_the_in_game_statistics_view_closes_it_and_the_match_goes_on()
     {
-        using var s = new SummaryMatch();
+        using var s = new ScreensMatch();
         CareerMatch.Stats.QB.passingYards = 40f;
         PanelController2.Instance.ShowGameSummaryPanel(Modes.InGameStats, false);
         Time.TimeScale = 0f;
@@ -127,7 +127,7 @@ public sealed class GameSummaryTests
         Assert.Equal(1f, Time.TimeScale);
         s.Host.RunFrames(60);
         Assert.False(sum.GameObject.ActiveInHierarchy);
-        Assert.Equal(SS.GameRunning, SummaryMatch.Script.CurrentState);
+        Assert.Equal(SS.GameRunning, ScreensMatch.Script.CurrentState);
         Assert.Equal(GS.PlaySelection, Tests.Match.MatchFixture.State);
         Assert.True(s.Shown("HUD"));
         Assert.Equal(0, s.Match.Game.GameStatus == 2 ? 1 : 0);
@@ -136,14 +136,14 @@ public sealed class GameSummaryTests
     [Fact]
     public void Done_after_a_tournament_game_leads_to_the_menus_through_the_post_game_character()
     {
-        using var s = new SummaryMatch();
+        using var s = new ScreensMatch();
         using var log = new MemoryLogSink();
         s.EndIntoSummary(7, 21);
         Assert.Equal(UIMenuController_GameOver2.LostText, s.Summary.WinLoseLabel!.Text);
         PressBack(s.Host);
         Assert.True(log.Contains("AD NOT Available:False"));
         s.Host.Step();
-        Assert.Equal(SS.Menus, SummaryMatch.Script.CurrentState);
+        Assert.Equal(SS.Menus, ScreensMatch.Script.CurrentState);
         Assert.True(s.Characters.GameObject.ActiveInHierarchy, "the post-game character is not shown");
         // 0.65 s later the summary slides away.
         s.Host.RunFrames(38);
@@ -159,11 +159,11 @@ public sealed class GameSummaryTests
     [Fact]
     public void After_the_tutorial_game_the_coach_says_one_thing_over_the_team_manager()
     {
-        using var s = new SummaryMatch(start: false);
+        using var s = new ScreensMatch(start: false);
         var game = s.Match.Game;
         game.GameType = GameplayFileManagement.TutorialGameType;
         game.DBSave();
-        SummaryMatch.Script.ActiveGame = new NV_Game(game.GameID);
+        ScreensMatch.Script.ActiveGame = new NV_Game(game.GameID);
         s.Match.F.StartGame();
         s.EndIntoSummary(14, 7);
         Assert.Equal(UIMenuController_GameSummary2.TutorialGameText, s.Summary.levelRoundLabel!.Text);
@@ -175,7 +175,7 @@ public sealed class GameSummaryTests
         Assert.False(s.Characters.leftbutton!.ActiveSelf);
         Assert.True(s.Shown("TeamManager"));
         s.Host.Step();
-        Assert.Equal(SS.Menus, SummaryMatch.Script.CurrentState);
+        Assert.Equal(SS.Menus, ScreensMatch.Script.CurrentState);
     }
 
     [Theory]
@@ -184,7 +184,7 @@ public sealed class GameSummaryTests
     [InlineData(7, 21, 0, true)]   // a loser always, when the video is loaded
     public void The_rewarded_video_is_offered_to_losers_and_to_winners_only_when_allowed(int score, int toBeat, int forWinners, bool offered)
     {
-        using var s = new SummaryMatch();
+        using var s = new ScreensMatch();
         RCPrefs.SetEncryptedInt(UIMenuController_GameSummary2.BonusVideoForWinnersKey, forWinners);
         var ads = NV_AdController.Instance;
         ads.PreloadIncentivizedBonusCashAd();
@@ -201,7 +201,7 @@ public sealed class GameSummaryTests
     [Fact]
     public void Without_a_loaded_video_nobody_is_offered_one()
     {
-        using var s = new SummaryMatch();
+        using var s = new ScreensMatch();
         s.EndIntoSummary(7, 21);
         Assert.False(s.Summary.earnCashButton!.ActiveSelf);
     }
@@ -209,7 +209,7 @@ public sealed class GameSummaryTests
     [Fact]
     public void The_banner_reads_the_result_and_fires_fireworks_a_quarter_second_after_a_win()
     {
-        using var s = new SummaryMatch();
+        using var s = new ScreensMatch();
         var keeper = ScoreKeeper_Base.Instance!;
         (keeper.CurrentScore, keeper.ScoreToBeat) = (14, 3);
         s.Banner.GameObject.SetActive(true);
@@ -224,7 +224,7 @@ public sealed class GameSummaryTests
         s.Banner.GameObject.SetActive(true);
         Assert.Equal(UIMenuController_GameOver2.LostText, s.Banner.resultLabel.Text);
         s.Banner.GameObject.SetActive(false);
-        SummaryMatch.Script.ActiveGame = null;
+        ScreensMatch.Script.ActiveGame = null;
         s.Banner.GameObject.SetActive(true);
         Assert.Equal(UIMenuController_GameOver2.NotPlayedText, s.Banner.resultLabel.Text);
     }
@@ -234,12 +234,12 @@ public sealed class GameSummaryTests
     [InlineData(3)]  // a daily challenge goes the same way: the interstitial only when it is loaded and due
     public void Leaving_after_a_game_shows_a_due_interstitial_and_reaches_the_menus(int gameType)
     {
-        using var s = new SummaryMatch(start: false);
+        using var s = new ScreensMatch(start: false);
         using var log = new MemoryLogSink();
         var game = s.Match.Game;
         game.GameType = gameType;
         game.DBSave();
-        SummaryMatch.Script.ActiveGame = new NV_Game(game.GameID);
+        ScreensMatch.Script.ActiveGame = new NV_Game(game.GameID);
         s.Match.F.StartGame();
         var ads = NV_AdController.Instance;
         RCPrefs.SetEncryptedInt(NV_AdController.AdFrequencyKey, 0);
@@ -257,7 +257,7 @@ public sealed class GameSummaryTests
         Assert.True(log.Contains("AD Available:False"));
         Assert.True(AudioSystem.Current.IsMusicPaused);
         s.Host.Step();
-        Assert.Equal(SS.Menus, SummaryMatch.Script.CurrentState);
+        Assert.Equal(SS.Menus, ScreensMatch.Script.CurrentState);
         s.Host.RunUntil(() => s.Match.F.Modes.CurrentGameMode == NV_GameModeController.GameModes.Menu, 300, "the menus");
     }
 }

@@ -18,7 +18,7 @@ namespace Gridiron.Game.Content.Screens;
 /// </summary>
 public static class GameSummaryScreen
 {
-    private static readonly string[] PrizeCaptions = { "GAME RESULT", "PASSER RATING", "YARDS", "TOUCHDOWNS", "" };
+    private static readonly string[] PrizeCaptions = { "GAME RESULT", "PASSER RATING", "YARDS", "TOUCHDOWNS", "BALANCED ATTACK" };
 
     public static UIMenuController_GameSummary2 Add(Canvas root)
     {
@@ -28,12 +28,12 @@ public static class GameSummaryScreen
         body.Stretch(top: TopMenuBarScreen.BarHeight + 6f, bottom: 6f);
         var s = panel.GameObject.AddComponent<UIMenuController_GameSummary2>();
 
-        var header = Box(body, "Header", PanelLight, Top, Vector2.Zero, new Vector2(920f, 96f));
+        var header = Box(body, "Header", PanelLight, Top, Vector2.Zero, new Vector2(920f, 80f));
         s.levelRoundLabel = Label(header, "LevelRound", "", 18, TextDim, Top, new Vector2(0f, -4f), new Vector2(400f, 24f), bold: true);
         s.Team1NameLabel = Label(header, "Team1Name", "", 22, Text, Left, new Vector2(20f, -10f), new Vector2(250f, 30f), TextAnchor.MiddleLeft, true);
-        s.Team1ScoreLabel = Label(header, "Team1Score", "0", 44, NV_Colors.NVMenuGreen, Left, new Vector2(280f, -10f), new Vector2(90f, 56f), bold: true);
+        s.Team1ScoreLabel = Label(header, "Team1Score", "0", 44, NV_Colors.NVMenuGreen, Left, new Vector2(280f, -6f), new Vector2(90f, 56f), bold: true);
         s.Team2NameLabel = Label(header, "Team2Name", "", 22, Text, Right, new Vector2(-20f, -10f), new Vector2(250f, 30f), TextAnchor.MiddleRight, true);
-        s.Team2ScoreLabel = Label(header, "Team2Score", "0", 44, new Color(0.95f, 0.4f, 0.35f, 1f), Right, new Vector2(-280f, -10f), new Vector2(90f, 56f), bold: true);
+        s.Team2ScoreLabel = Label(header, "Team2Score", "0", 44, new Color(0.95f, 0.4f, 0.35f, 1f), Right, new Vector2(-280f, -6f), new Vector2(90f, 56f), bold: true);
         s.WinLoseLabel = Label(header, "WinLose", "", 36, Gold, Centre, new Vector2(0f, -12f), new Vector2(300f, 50f), bold: true);
 
         StatsTable(body, s);
@@ -50,7 +50,7 @@ public static class GameSummaryScreen
 
     private static void StatsTable(RectTransform body, UIMenuController_GameSummary2 s)
     {
-        var table = Box(body, "Stats", Panel, TopLeft, new Vector2(20f, -110f), new Vector2(560f, 380f));
+        var table = Box(body, "Stats", Panel, TopLeft, new Vector2(20f, -88f), new Vector2(560f, 340f));
         float y = -10f;
         s.QBPassRow = Section(table, "PASSING", new[] { "C/ATT", "YDS", "TD", "INT", "RATING" }, ref y, "QBPassRow");
         s.QBRushRow = Section(table, "RUSHING", new[] { "ATT", "YDS", "TD", "LONG", "AVG" }, ref y, "QBRushRow");
@@ -99,14 +99,14 @@ public static class GameSummaryScreen
 
     private static RectTransform[] Prizes(RectTransform body, UIMenuController_GameSummary2 s)
     {
-        var box = Box(body, "Prizes", Panel, TopRight, new Vector2(-20f, -110f), new Vector2(340f, 380f));
+        var box = Box(body, "Prizes", Panel, TopRight, new Vector2(-20f, -88f), new Vector2(340f, 340f));
         Label(box, "Title", "PRIZES", 20, Gold, Top, new Vector2(0f, -8f), new Vector2(300f, 30f), bold: true);
         var lines = new RectTransform[6];
         var values = new Label[5];
         for (int i = 0; i < 5; i++)
         {
             var line = UiFactory.CreateRect("PrizeLine" + i, box, new Vector2(310f, 40f));
-            line.Place(Top, new Vector2(0f, -48f - i * 46f), new Vector2(310f, 40f));
+            line.Place(Top, new Vector2(0f, -44f - i * 42f), new Vector2(310f, 40f));
             var caption = Label(line, "Caption", PrizeCaptions[i], 16, TextDim, Left, Vector2.Zero, new Vector2(200f, 38f), TextAnchor.MiddleLeft, true);
             if (i == 4)
                 s.BalancedAttactDescriptionLabel = caption;
@@ -118,7 +118,7 @@ public static class GameSummaryScreen
         var total = Box(box, "TotalLine", new Color(0f, 0f, 0f, 0.5f), Bottom, new Vector2(0f, 14f), new Vector2(310f, 62f));
         Label(total, "Caption", "TOTAL", 20, Gold, Left, new Vector2(12f, 0f), new Vector2(120f, 40f), TextAnchor.MiddleLeft, true);
         CoinSprites.Register();
-        UiShapes.Blob("Coin", total, new Vector2(10f, 0f), new Vector2(30f, 30f), Color.White, CoinSprites.Coin);
+        UiShapes.Blob("Coin", total, new Vector2(-30f, 0f), new Vector2(30f, 30f), Color.White, CoinSprites.Coin);
         s.TotalBonusLabel = Label(total, "TotalBonus", "0", 32, Gold, Right, new Vector2(-12f, 0f), new Vector2(150f, 50f), TextAnchor.MiddleRight, true);
         lines[5] = total.RectTransform;
         return lines;
@@ -141,7 +141,7 @@ public static class GameSummaryScreen
     private static void Buttons(RectTransform body, UIMenuController_GameSummary2 s)
     {
         var group = UiFactory.CreateRect("GameSummaryGroup", body, new Vector2(920f, 70f));
-        group.Place(Bottom, Vector2.Zero, new Vector2(920f, 70f));
+        group.Place(Bottom, new Vector2(0f, 2f), new Vector2(920f, 64f));
         var done = Button(group, "DoneButton", "DONE", ButtonGreen, Right, Vector2.Zero, new Vector2(170f, 62f), 26);
         done.OnClick.AddListener(s.Done);
         var replay = Button(group, "ReplayButton", "REPLAY", ButtonGold, Left, Vector2.Zero, new Vector2(130f, 54f), 18);

@@ -17,6 +17,7 @@ public static class MenuScreens
         TeamManagerStandIn.Add(root);
         GameModesScreen.Add(root);
         GameLoadingScreen.Add(root);
+        PlaybookScreen.Add(root);
         GameSummaryScreen.Add(root);
         TutorialMenuScreen.Add(root);
         CharactersScreen.Add(root);
@@ -25,6 +26,7 @@ public static class MenuScreens
         TopMenuBarScreen.AddStore(root);
         TopMenuBarScreen.Add(root);
         AddBlocker(root);
+        PlayCardArt.AddPool(root);
     }
 
     /// <summary>"Panel-Blocker": a clear full-screen veil that takes every touch while a purchase runs.</summary>

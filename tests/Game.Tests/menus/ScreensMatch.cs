@@ -9,22 +9,28 @@ using SS = Gridiron.Game.Match.SceneScript_Base.SceneStates;
 namespace Gridiron.Game.Tests.Menus;
 
 /// <summary>
-/// A career game of the standard match with the real summary, game-over banner and character
-/// dialogue among the match's screens, ended on demand and run into the summary.
+/// A career game of the standard match with the real playbook (and its image pool), summary,
+/// game-over banner and character dialogue among the match's screens, ended on demand and run
+/// into the summary. The test plays are installed.
 /// </summary>
-public sealed class SummaryMatch : IDisposable
+public sealed class ScreensMatch : IDisposable
 {
     public readonly CareerMatch Match;
     public readonly UIMenuController_GameSummary2 Summary;
     public readonly UIMenuController_GameOver2 Banner;
     public readonly UIMenuController_Characters2 Characters;
+    public readonly UIMenuController_Plays2 Playbook;
 
-    public SummaryMatch(bool start = true)
+    public ScreensMatch(bool start = true)
     {
         Match = new CareerMatch(start: false);
         Content.GameCues.Register(Engine.Audio.AudioSystem.Current);
         var root = GameObject.Find("UI2")!.GetComponent<Canvas>()!;
         EngineObject.DestroyImmediate(Match.F.Screens.Panel("GameOver"));
+        EngineObject.DestroyImmediate(Match.F.Screens.Panel("Playbook"));
+        TestPlays.Install();
+        Playbook = PlaybookScreen.Add(root);
+        PlayCardArt.AddPool(root);
         Summary = GameSummaryScreen.Add(root);
         Banner = GameSummaryScreen.AddGameOver(root);
         Characters = CharactersScreen.Add(root);
