@@ -51,6 +51,8 @@ public static class PlaybookScreen
             PlayCardArt.AddCard(cards, "PlayCard" + i, new Vector2(8f + column * 233f, -6f - row * 143f));
         }
 
+        // The screen first wakes when it is first opened: building it neither fills a page nor asks for the game mode.
+        panel.GameObject.SetActive(false);
         var c = panel.GameObject.AddComponent<UIMenuController_Plays2>();
         c.playPanelRoot = cards.Transform;
         c.statsButton = stats.GameObject;
@@ -68,7 +70,6 @@ public static class PlaybookScreen
         stats.OnClick.AddListener(c.ShowStats);
         replay.OnClick.AddListener(c.EveryplayButtonPressed);
         backButton.OnClick.AddListener(c.BackToTeamManager);
-        panel.GameObject.SetActive(false);
         return c;
     }
 
