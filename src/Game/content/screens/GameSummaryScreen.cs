@@ -107,10 +107,14 @@ public static class GameSummaryScreen
         {
             var line = UiFactory.CreateRect("PrizeLine" + i, box, new Vector2(310f, 40f));
             line.Place(Top, new Vector2(0f, -44f - i * 42f), new Vector2(310f, 40f));
-            var caption = Label(line, "Caption", PrizeCaptions[i], 16, TextDim, Left, Vector2.Zero, new Vector2(200f, 38f), TextAnchor.MiddleLeft, true);
+            var caption = Label(line, "Caption", PrizeCaptions[i], 15, TextDim, Left, Vector2.Zero, new Vector2(230f, 38f), TextAnchor.MiddleLeft, true);
             if (i == 4)
+            {
+                caption.ResizeTextForBestFit = true;
+                (caption.ResizeTextMinSize, caption.ResizeTextMaxSize) = (10, 15);
                 s.BalancedAttactDescriptionLabel = caption;
-            values[i] = Label(line, "Value", "0", 22, Text, Right, Vector2.Zero, new Vector2(110f, 38f), TextAnchor.MiddleRight, true);
+            }
+            values[i] = Label(line, "Value", "0", 22, Text, Right, Vector2.Zero, new Vector2(80f, 38f), TextAnchor.MiddleRight, true);
             lines[i] = line;
         }
         (s.PostGameCashBonusLabel, s.QBRatingBonusLabel, s.PassingYardsBonusLabel, s.TouchDownsBonusLabel, s.BalancedAttactBonusLabel) =

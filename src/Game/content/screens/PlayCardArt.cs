@@ -18,8 +18,8 @@ namespace Gridiron.Game.Content.Screens;
 /// </summary>
 public static class PlayCardArt
 {
-    public static readonly Vector2 CardSize = new(230f, 138f);
-    public static readonly Vector2 DrawAreaSize = new(222f, 90f);
+    public static readonly Vector2 CardSize = new(230f, 104f);
+    public static readonly Vector2 DrawAreaSize = new(222f, 70f);
 
     /// <summary>The line of scrimmage stands a quarter of the way up the diagram: 5 yards behind it, 15 ahead.</summary>
     public const float LineOfScrimmageHeight = 0.25f;
@@ -54,7 +54,7 @@ public static class PlayCardArt
         button.OnClick.AddListener(card.PlaySelected);
 
         var area = UiFactory.CreateRect("PlayDrawArea", field, DrawAreaSize);
-        area.Place(Top, new Vector2(0f, -6f), DrawAreaSize);
+        area.Place(Top, new Vector2(0f, -4f), DrawAreaSize);
         area.GameObject.AddComponent<RectMask>();
         card.playDrawArea = area.GameObject;
         var gradient = UiFactory.CreateImage("Gradient", area, NV_Colors.NVPlayGreyGradient, BuiltinSprites.GradientVertical);
@@ -72,8 +72,8 @@ public static class PlayCardArt
         los.Place(new Vector2(0.5f, LineOfScrimmageHeight), Vector2.Zero, Vector2.Zero);
         card.lineOfScrimmage = los.Transform;
 
-        card.playNameLabel = Label(field, "PlayName", "", 16, Text, Bottom, new Vector2(0f, 10f), new Vector2(CardSize.X - 20f, 24f), bold: true);
-        var price = Box(field, "PriceGroup", new Color(0f, 0f, 0f, 0.7f), TopRight, new Vector2(-4f, -4f), new Vector2(86f, 26f));
+        card.playNameLabel = Label(field, "PlayName", "", 15, Text, Bottom, new Vector2(0f, 4f), new Vector2(CardSize.X - 20f, 22f), bold: true);
+        var price = Box(field, "PriceGroup", new Color(0f, 0f, 0f, 0.7f), TopRight, new Vector2(-4f, -4f), new Vector2(86f, 24f));
         CoinSprites.Register();
         UiShapes.Blob("Coin", price, new Vector2(-28f, 0f), new Vector2(18f, 18f), Color.White, CoinSprites.Coin);
         card.priceText = Label(price, "PriceText", "", 15, Gold, Right, new Vector2(-6f, 0f), new Vector2(60f, 24f), TextAnchor.MiddleRight, true);
@@ -98,12 +98,12 @@ public static class PlayCardArt
     private static RectTransform CoachOverlay(Image field)
     {
         var overlay = UiShapes.Group("RandomPlayGroup", field);
-        var mark = UiFactory.CreateLabel("Mark", overlay, "?", 54, NV_Colors.GoldDarker, new Vector2(80f, 70f));
-        mark.RectTransform.Place(Centre, new Vector2(0f, 14f), new Vector2(80f, 70f));
+        var mark = UiFactory.CreateLabel("Mark", overlay, "?", 44, NV_Colors.GoldDarker, new Vector2(80f, 56f));
+        mark.RectTransform.Place(Centre, new Vector2(0f, 16f), new Vector2(80f, 56f));
         mark.Alignment = TextAnchor.MiddleCenter;
         mark.FontStyle = FontStyle.Bold;
         mark.RaycastTarget = false;
-        var fee = Label(overlay, "Fee", "COACH CALLS IT", 13, TextDim, Centre, new Vector2(0f, -26f), new Vector2(200f, 20f), bold: true);
+        var fee = Label(overlay, "Fee", "COACH CALLS IT", 12, TextDim, Centre, new Vector2(0f, -14f), new Vector2(200f, 18f), bold: true);
         fee.RaycastTarget = false;
         overlay.GameObject.SetActive(false);
         return overlay;

@@ -115,6 +115,9 @@ public static class TourneyBracketScreen
         name.Alignment = TextAnchor.MiddleLeft;
         name.FontStyle = FontStyle.Bold;
         name.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        name.ResizeTextForBestFit = true;
+        name.ResizeTextMinSize = 11;
+        name.ResizeTextMaxSize = 17;
         var score = UiFactory.CreateImage("ScoreBackground" + which, root, UI_TourneySlot2.ScoreBackgroundColor, BuiltinSprites.RoundedRect);
         score.RectTransform.Set(new Vector2(0.9f, yMin), new Vector2(1f, yMax), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         score.RectTransform.OffsetMin = new Vector2(2f, 2f);
