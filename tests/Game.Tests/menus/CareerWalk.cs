@@ -60,12 +60,19 @@ public abstract class CareerWalk
             TestPlays.Install();
     }
 
-    /// <summary>The game's difficulty asks for a short game (seconds on the clock) and a score to beat.</summary>
+    /// <summary>
+    /// The game's difficulty asks for a short game (seconds on the clock) and a score to beat: a
+    /// changed copy replaces it in this runtime's resources, so the shipped asset stays as it is.
+    /// </summary>
     private static void SetDifficulty(int gameID, int seconds, int scoreToBeat)
     {
-        var asset = Resources.Load<DifficultySO>(DifficultyController.DIFFICULTY_PATH + new NV_Game(gameID).Difficulty.ToString("00"))!;
-        asset.GameLength = seconds;
-        asset.ScoreToBeat = scoreToBeat;
+        string path = DifficultyController.DIFFICULTY_PATH + new NV_Game(gameID).Difficulty.ToString("00");
+        var shipped = Resources.Load<DifficultySO>(path)!;
+        var copy = (DifficultySO)typeof(object).GetMethod("MemberwiseClone", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
+            .Invoke(shipped, null)!;
+        copy.GameLength = seconds;
+        copy.ScoreToBeat = scoreToBeat;
+        Engine.Runtime.EngineRuntime.Current.Resources.Register(path, copy);
     }
 
     /// <summary>
