@@ -118,6 +118,8 @@ public partial class UIMenuController_Tourney2 : Behaviour
     /// <summary>The developer reset button.</summary>
     public void ResetTourney()
     {
+        if (!DeveloperSettings.Enabled)
+            return;
         _rebuildsThisDisplay = 0;
         StartCoroutine(nameof(ResetTourney_CR));
     }
@@ -125,6 +127,8 @@ public partial class UIMenuController_Tourney2 : Behaviour
     /// <summary>The developer advance button: the player's game is simulated and the bracket moves on.</summary>
     public void AdvanceRound()
     {
+        if (!DeveloperSettings.Enabled)
+            return;
         var career = global::Gridiron.Game.Career.Career.Instance;
         TourneyFileManager.SimulatePlayerGame(_tourneyLevel, career.CareerTeamID);
         TourneyFileManager.UpdateTourneyStatus(_tourneyLevel, career.CareerID, career.CareerTeamID);

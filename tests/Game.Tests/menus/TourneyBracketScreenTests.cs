@@ -209,4 +209,27 @@ public sealed class TourneyBracketScreenTests
         Assert.False(f.M.Shown("GameLoading"));
         Assert.Equal(1, new NV_Game(TourneyFileManager.DetermineActiveGame(1)).GameStatus);
     }
+
+    [Fact]
+    public void The_developer_buttons_stay_hidden_and_do_nothing_without_the_developer_setting()
+    {
+        using var f = new CareerRoadFixture();
+        OpenBracket(f);
+        var before = BracketFixture.Games(1).Select(g => g.GameID).ToList();
+        Assert.False(f.Shown(f.Bracket.debugResetButton) || f.Shown(f.Modes.toggleTestElementsButton));
+        f.Bracket.ResetTourney();
+        f.Bracket.AdvanceRound();
+        f.Host.RunFrames(3);
+        Assert.Equal(before, BracketFixture.Games(1).Select(g => g.GameID).ToList());
+
+        DeveloperSettings.Enabled = true;
+        f.Modes.enableToggleTestElementsButton = true;
+        Gridiron.Game.Core.PanelController2.Instance.HidePanel("GameModes", false);
+        f.OpenTournaments();
+        Assert.True(f.Shown(f.Modes.toggleTestElementsButton));
+        f.M.Tap(f.Modes.toggleTestElementsButton!.GameObject);
+        Assert.True(f.Shown(f.Bracket.debugAdvanceButton) && f.Shown(f.Modes.debugLevelAdvanceButton));
+        f.Bracket.AdvanceRound();
+        Assert.True(BracketFixture.Games(1).Count >= 6);
+    }
 }

@@ -27,8 +27,28 @@ public static class GameModesScreen
         screen.tourneyController = TourneyBracketScreen.Add(body);
         screen.mapController = AddMapView(body, screen);
         screen.tourneyController.GameModesController = panel.GameObject;
+        AddDebugButtons(panel, screen);
         panel.GameObject.SetActive(false);
         return screen;
+    }
+
+    /// <summary>The developer buttons: hidden on every start, shown by the toggle only while the developer setting is on.</summary>
+    private static void AddDebugButtons(Panel_Base panel, UIMenuController_GameModes2 screen)
+    {
+        var bracket = screen.tourneyController!;
+        var toggle = Button(panel, "ToggleTestElementsButton", "DEV", ButtonDark, BottomLeft, new Vector2(8f, 8f), new Vector2(60f, 30f), 14);
+        toggle.OnClick.AddListener(screen.ToggleTestUI);
+        screen.toggleTestElementsButton = toggle;
+        var advance = Button(panel, "DebugAdvanceButton", "SIM GAME", ButtonDark, BottomLeft, new Vector2(76f, 8f), new Vector2(110f, 30f), 14);
+        advance.OnClick.AddListener(bracket.AdvanceRound);
+        var reset = Button(panel, "DebugResetButton", "RESET", ButtonDark, BottomLeft, new Vector2(194f, 8f), new Vector2(90f, 30f), 14);
+        reset.OnClick.AddListener(bracket.ResetTourney);
+        var levelUp = Button(panel, "DebugLevelAdvanceButton", "LEVEL UP", ButtonDark, BottomLeft, new Vector2(292f, 8f), new Vector2(110f, 30f), 14);
+        levelUp.OnClick.AddListener(screen.TestAdvanceAnimation);
+        (screen.debugAdvanceButton, screen.debugResetButton, screen.debugLevelAdvanceButton) = (advance.GameObject, reset.GameObject, levelUp.GameObject);
+        (bracket.debugAdvanceButton, bracket.debugResetButton) = (advance.GameObject, reset.GameObject);
+        foreach (var b in new[] { toggle.GameObject, advance.GameObject, reset.GameObject, levelUp.GameObject })
+            b.SetActive(false);
     }
 
     private static UIMenuController_LevelMap AddMapView(RectTransform body, UIMenuController_GameModes2 screen)
