@@ -75,8 +75,14 @@ public sealed class MenuApp : IDisposable
             _output.AppendLine(line);
     }
 
+    private bool _disposed;
+
+    /// <summary>Ends the game if it still runs; a second call does nothing.</summary>
     public void Dispose()
     {
+        if (_disposed)
+            return;
+        _disposed = true;
         if (!_process.HasExited)
             _process.Kill(true);
         _process.Dispose();

@@ -1,3 +1,4 @@
+using Gridiron.Engine.Content;
 using Gridiron.Engine.Core;
 using Gridiron.Engine.Runtime;
 using Gridiron.Engine.UI;
@@ -19,7 +20,10 @@ public static class MenuLayout
         var ui = UiSystem.For(host.Runtime);
         var ui2 = UiRoots.CreateUI2();
         MainMenuScreen.Add(ui2);
-        FreeAgencyScreen.Add(ui2);
+        var freeAgency = FreeAgencyScreen.Add(ui2);
+        // The agency's first row, as its list builds it.
+        Resources.Instantiate(FreeAgencyScreen.SlotTemplate, freeAgency.scrollSlotRoot!).Name = FreeAgencyScreen.SlotTemplate.Name + "-1";
+        TeamManagerStandIn.Add(ui2);
         DialogScreens.AddConfirm(ui2);
         var older = OlderMenuScreens.Add();
         var result = new Dictionary<string, (int, int)>();

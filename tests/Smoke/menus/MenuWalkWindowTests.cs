@@ -2,7 +2,8 @@ namespace Gridiron.Smoke.Menus;
 
 /// <summary>
 /// The default start in a window, walked with real pointer clicks and keys on the X display: the
-/// main menu, each screen it opens and back again. A screenshot of each screen is kept as an artefact.
+/// main menu, each screen it opens and back again, then a second start on the same save and the quit.
+/// A screenshot of each screen is kept as an artefact.
 /// </summary>
 [Collection("Window")]
 public sealed class MenuWalkWindowTests
@@ -19,7 +20,8 @@ public sealed class MenuWalkWindowTests
         // through the team manager.
         var at = MenuLayout.Centres(Width, Height, true, "MainMenu/PlayButton", "MainMenu/SettingsButton", "MainMenu/InfoButton",
             "MainMenu/TestFreeAgency", "Settings/CloseButton", "Settings/MusicSlot/Slider", "Info/CloseButton", "FreeAgency/BackButton",
-            "FreeAgency/Info/BuyButton", "Confirm/Box/ConfirmButton");
+            "FreeAgency/Info/BuyButton", "FreeAgency/AgentList/Viewport/Content/FreeAgencySlot-1", "TeamManager/Box/GoPlayButton",
+            "Confirm/Box/ConfirmButton");
         Directory.CreateDirectory(ArtefactDir);
         using var app = MenuApp.Start(Width, Height, env: new Dictionary<string, string> { [Game.Core.DeveloperSettings.Variable] = "1" });
         using var x = new XDisplayDriver();
@@ -48,22 +50,30 @@ public sealed class MenuWalkWindowTests
         Keep(x, "4-back-to-main-menu.png");
 
         Click(x, at["MainMenu/TestFreeAgency"]);
-        // A new career is at level 1: the list opens on the celebrity quarterback, still locked, so BUY is dimmed.
-        app.WaitFor(() => Looks(x, at["FreeAgency/Info/BuyButton"], MenuColours.BuyLocked) && !Looks(x, play, MenuColours.PlayGreen),
-            "the free agency list with its first agent selected");
+        // A new career is at level 1: the list opens on the celebrity quarterback, still locked, so BUY is
+        // dimmed; his row lights up once the list is built, and only then does the back button answer.
+        app.WaitFor(() => Looks(x, at["FreeAgency/Info/BuyButton"], MenuColours.BuyLocked)
+            && Looks(x, at["FreeAgency/AgentList/Viewport/Content/FreeAgencySlot-1"], MenuColours.RowHighlight) && !Looks(x, play, MenuColours.PlayGreen),
+            "the free agency list built with its first agent selected");
         Keep(x, "5-free-agency.png");
         Click(x, at["FreeAgency/BackButton"]);
-        app.WaitFor(() => Looks(x, play, MenuColours.PlayGreen), "the main menu again");
-        Keep(x, "6-back-to-main-menu.png");
+        app.WaitFor(() => Looks(x, at["TeamManager/Box/GoPlayButton"], MenuColours.PlayGreen) && !Looks(x, at["FreeAgency/BackButton"], MenuColours.ButtonGrey),
+            "the team manager the free agency returns to");
+        Keep(x, "6-team-manager.png");
+        app.Dispose();
 
-        // Escape asks whether to quit; its confirm button ends the game.
+        // A second start on the same save goes straight to the main menu; Escape asks whether to quit, and
+        // its confirm button ends the game.
+        using var again = MenuApp.Start(Width, Height, app.DataDir);
+        again.WaitFor(() => x.FindWindow("Gridiron") && Looks(x, play, MenuColours.PlayGreen), "the main menu on the second start");
+        Keep(x, "7-second-start.png");
         x.MoveTo(play.X, play.Y);
         x.Escape();
-        app.WaitFor(() => Looks(x, at["Confirm/Box/ConfirmButton"], MenuColours.ConfirmGreen, half: 3), "the quit question");
-        Keep(x, "7-quit-question.png");
+        again.WaitFor(() => Looks(x, at["Confirm/Box/ConfirmButton"], MenuColours.ConfirmGreen, half: 3), "the quit question");
+        Keep(x, "8-quit-question.png");
         Click(x, at["Confirm/Box/ConfirmButton"]);
-        Assert.True(app.WaitForExit(20000), "the game did not quit:\n" + app.Output);
-        Assert.Equal(0, app.ExitCode);
+        Assert.True(again.WaitForExit(20000), "the game did not quit:\n" + again.Output);
+        Assert.Equal(0, again.ExitCode);
     }
 
     private static void Click(XDisplayDriver x, (int X, int Y) at) => x.Click(at.X, at.Y);
