@@ -22,15 +22,29 @@ internal sealed unsafe partial class SceneDrawer
         _skinned.Sweep();
     }
 
+    // The body being drawn: its renderer's own material carries the rim and tint of every batch.
+    private Gridiron.Engine.Rendering.Material? _body;
+
     private bool DrawSkinned(SkinnedMeshRenderer renderer)
     {
         _drawBatch ??= DrawBatch;
+        _body = renderer.Material;
         return _skinned.Draw(renderer, _drawBatch);
     }
 
     private void DrawBatch(Raylib_cs.Mesh mesh, Gridiron.Engine.Rendering.Texture? texture)
     {
-        _shader!.SetUnlit(false);
+        if (_body is { ShaderName: MaterialShaders.Player })
+        {
+            _material.Shader = _player!.Shader;
+            _player.SetUnlit(false);
+            _player.SetMaterial(_body);
+        }
+        else
+        {
+            _material.Shader = _shader!.Shader;
+            _shader.SetUnlit(false);
+        }
         _material.Maps[(int)Raylib_cs.MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
         _material.Maps[(int)Raylib_cs.MaterialMapIndex.Albedo].Texture = texture is null ? _textures.White : _textures.Get(texture);
         Raylib_cs.Raylib.DrawMesh(mesh, _material, System.Numerics.Matrix4x4.Identity);

@@ -1,4 +1,3 @@
-using Gridiron.Engine.Content;
 using Gridiron.Game.Content.Players;
 
 namespace Gridiron.Game.Players;
@@ -21,10 +20,7 @@ public partial class NV2_Uniforms
     /// <summary>The asset of the current runtime; the shipped one is registered on first use.</summary>
     public static NV2_Uniforms? LoadUniformsSO()
     {
-        var registry = Gridiron.Engine.Runtime.EngineRuntime.Current.Resources;
-        if (!registry.Contains(filePath))
-            UniformAssets.Register(registry);
-        var asset = Resources.Load<NV2_Uniforms>(filePath);
+        var asset = PlayerLookAssets.Load<NV2_Uniforms>(filePath);
         if (asset is null && !_reportedMissing)
         {
             _reportedMissing = true;
