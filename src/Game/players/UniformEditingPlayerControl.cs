@@ -43,7 +43,7 @@ public class UniformEditingPlayerControl : Behaviour
     {
         var rotator = player?.Transform.Find(FP_Controller_Base.RotatorName);
         var body = rotator?.GameObject.GetComponentInChildren<Renderer>(includeInactive: true);
-        // The helmet hangs from the head bone somewhere below the renderer's parent.
+        // The preview's "Helmet/Visor": the helmet hangs from the head bone somewhere below the renderer's parent.
         var visor = body?.Transform.Parent is { } parent ? NV_Helpers.FindInactiveObject(parent.GameObject, "Visor")?.Transform : null;
         if (visor is null || visor.Parent?.GameObject.Name != "Helmet")
             return;

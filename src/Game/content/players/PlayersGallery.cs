@@ -46,7 +46,9 @@ public sealed class PlayersGallery : Behaviour
             root.Transform.LocalPosition = spot;
             // Three-quarters toward the camera, which stands down-field of the gallery.
             root.Transform.LocalRotation = Rotation.Euler(0f, 200f, 0f);
-            root.GetComponent<FP_PlayerAttributes>()!.ChangeUniform(i % 2 == 0 ? HomeUniform : AwayUniform);
+            var attributes = root.GetComponent<FP_PlayerAttributes>()!;
+            attributes.LoadAttributes(new PlayerAttributes { _playerNumber = 10 + i * 9 % 80, _skinTone = 1 + i % 5, _lastName = "Gallery" });
+            attributes.ChangeUniform(i % 2 == 0 ? HomeUniform : AwayUniform);
             // The preview poses the rig itself; the animator would pose it over again.
             root.GetComponentInChildren<Animator>(includeInactive: true)!.Enabled = false;
             var preview = root.AddComponent<ClipPreview>();
