@@ -9,7 +9,7 @@ namespace Gridiron.Engine.Raylib;
 /// where the surface turns away from the eye ("_RimColor" times its own alpha; "_RimBias" widens
 /// it, the edge term raised to 3 / bias) and an added tint ("_Highlight").
 /// </summary>
-internal sealed class PlayerShader : ShaderProgram
+internal class PlayerShader : ShaderProgram
 {
     public const string RimColor = "_RimColor", RimBias = "_RimBias", Highlight = "_Highlight";
 
@@ -45,7 +45,11 @@ internal sealed class PlayerShader : ShaderProgram
     private readonly int _rimBias;
     private readonly int _highlight;
 
-    public PlayerShader() : base(Fragment)
+    public PlayerShader() : this(StaticVertex)
+    {
+    }
+
+    protected PlayerShader(string vertex) : base(vertex, Fragment)
     {
         _viewPos = Location("viewPos");
         _rimColor = Location("rimColor");

@@ -5,7 +5,16 @@ namespace Gridiron.Engine.Raylib;
 internal sealed unsafe partial class SceneDrawer
 {
     private readonly SkinnedBatches _skinned = new();
+    private SkinnedShader? _skinnedShader;
+    private Raylib_cs.Material _skinnedMaterial;
     private Action<Raylib_cs.Mesh, Gridiron.Engine.Rendering.Texture?>? _drawBatch;
+
+    private void InitSkinned()
+    {
+        _skinnedShader = new SkinnedShader();
+        _skinnedMaterial = Raylib_cs.Raylib.LoadMaterialDefault();
+        _skinnedMaterial.Shader = _skinnedShader.Shader;
+    }
 
     /// <summary>
     /// Draws a body's opaque segments in batches by material (see <see cref="SkinnedBatches"/>);
@@ -22,32 +31,19 @@ internal sealed unsafe partial class SceneDrawer
         _skinned.Sweep();
     }
 
-    // The body being drawn: its renderer's own material carries the rim and tint of every batch.
-    private Gridiron.Engine.Rendering.Material? _body;
-
+    /// <summary>A body's rim light and tint are read from its renderer's own material (none when it sets none).</summary>
     private bool DrawSkinned(SkinnedMeshRenderer renderer)
     {
         _drawBatch ??= DrawBatch;
-        _body = renderer.Material;
-        return _skinned.Draw(renderer, _drawBatch);
+        _skinnedShader!.SetMaterial(renderer.Material);
+        return _skinned.Draw(renderer, _skinnedShader, _drawBatch);
     }
 
     private void DrawBatch(Raylib_cs.Mesh mesh, Gridiron.Engine.Rendering.Texture? texture)
     {
-        if (_body is { ShaderName: MaterialShaders.Player })
-        {
-            _material.Shader = _player!.Shader;
-            _player.SetUnlit(false);
-            _player.SetMaterial(_body);
-        }
-        else
-        {
-            _material.Shader = _shader!.Shader;
-            _shader.SetUnlit(false);
-        }
-        _material.Maps[(int)Raylib_cs.MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
-        _material.Maps[(int)Raylib_cs.MaterialMapIndex.Albedo].Texture = texture is null ? _textures.White : _textures.Get(texture);
-        Raylib_cs.Raylib.DrawMesh(mesh, _material, System.Numerics.Matrix4x4.Identity);
+        _skinnedMaterial.Maps[(int)Raylib_cs.MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
+        _skinnedMaterial.Maps[(int)Raylib_cs.MaterialMapIndex.Albedo].Texture = texture is null ? _textures.White : _textures.Get(texture);
+        Raylib_cs.Raylib.DrawMesh(mesh, _skinnedMaterial, System.Numerics.Matrix4x4.Identity);
     }
 
     /// <summary>

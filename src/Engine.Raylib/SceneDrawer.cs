@@ -44,6 +44,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         _numbers = new NumberShader();
         _material = RL.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
+        InitSkinned();
         _blob = BuildBlobTexture();
     }
 
@@ -89,6 +90,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         _camRight = cam.Transform.Right;
         _camUp = cam.Transform.Up;
         _player!.SetViewPosition(_camPos);
+        _skinnedShader!.SetViewPosition(_camPos);
         SetLight(Light.Sun);
         DrawOpaque(cam, registry);
         DrawShadows(cam, registry);
@@ -137,6 +139,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         _player!.SetLight(dir, color, ambient);
         _jersey!.SetLight(dir, color, ambient);
         _numbers!.SetLight(dir, color, ambient);
+        _skinnedShader!.SetLight(dir, color, ambient);
     }
 
     private void DrawOpaque(Camera cam, RenderRegistry registry)
@@ -230,6 +233,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
     public void Dispose()
     {
         _skinned.Dispose();
+        _skinnedShader?.Dispose();
         _shader?.Dispose();
         _player?.Dispose();
         _jersey?.Dispose();

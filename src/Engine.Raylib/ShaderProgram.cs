@@ -12,7 +12,7 @@ namespace Gridiron.Engine.Raylib;
 /// </summary>
 internal abstract class ShaderProgram : IDisposable
 {
-    private const string Vertex = """
+    protected const string StaticVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -48,9 +48,13 @@ internal abstract class ShaderProgram : IDisposable
     private readonly int _unlit;
     private float _lastUnlit = -1f;
 
-    protected ShaderProgram(string fragment)
+    protected ShaderProgram(string fragment) : this(StaticVertex, fragment)
     {
-        Shader = RL.LoadShaderFromMemory(Vertex, fragment);
+    }
+
+    protected ShaderProgram(string vertex, string fragment)
+    {
+        Shader = RL.LoadShaderFromMemory(vertex, fragment);
         _lightDir = Location("lightDir");
         _lightColor = Location("lightColor");
         _ambient = Location("ambient");

@@ -23,8 +23,6 @@ public static class FieldScene
     public static readonly Color OffenseColor = new Color32(30, 70, 200, 255);
     public static readonly Color DefenseColor = new Color32(200, 40, 40, 255);
 
-    /// <summary>The offense in blue and white, the defense in red and white.</summary>
-    public const int OffenseUniform = 2, DefenseUniform = 1;
 
     public static void Register(SceneSet scenes) => scenes.Register(Name, Build);
 
@@ -48,7 +46,7 @@ public static class FieldScene
 
         // Nearer things first: the depth test then skips the grass hidden behind them.
         var players = new GameObject("Players");
-        Gridiron.Game.Content.Players.FieldPlayers.Build(players.Transform, LineOfScrimmage, OffenseUniform, DefenseUniform);
+        Gridiron.Game.Content.Players.FieldPlayers.Build(players.Transform, LineOfScrimmage, Gridiron.Game.Content.Players.FieldPlayers.HomeUniform, Gridiron.Game.Content.Players.FieldPlayers.AwayUniform);
 
         var ball = new GameObject("Football") { Tag = "Football" };
         ball.Transform.Position = new Vector3(0f, 0.17f, LineOfScrimmage);

@@ -130,8 +130,8 @@ public sealed class JerseyBakerTests
         Assert.Equal(Gridiron.Engine.Rendering.MaterialShaders.Player, body.ShaderName);
         foreach (int slot in Gridiron.Engine.Animation.Humanoid.HumanoidTextureLayout.TexturedSlots)
             Assert.Same(body, look.PlayerRenderer.GetMaterial(slot));
-        // Uniform 2's helmet has the navy face mask.
-        Assert.Equal(HelmetStyles.FaceMaskColor(3), look.PlayerRenderer.GetMaterial(Gridiron.Engine.Animation.Humanoid.HumanoidSlots.FaceMask).Color);
+        // Uniform 2's helmet has the white face mask.
+        Assert.Equal(HelmetStyles.FaceMaskColor(1), look.PlayerRenderer.GetMaterial(Gridiron.Engine.Animation.Humanoid.HumanoidSlots.FaceMask).Color);
     }
 
     [Fact]

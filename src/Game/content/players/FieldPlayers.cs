@@ -12,6 +12,9 @@ namespace Gridiron.Game.Content.Players;
 /// </summary>
 public static class FieldPlayers
 {
+    /// <summary>The demo field's offense in blue and white, its defense in red and white.</summary>
+    public const int HomeUniform = 2, AwayUniform = 1;
+
     public static FieldDrill Build(Transform parent, float lineOfScrimmage, int offenseUniform, int defenseUniform)
     {
         var ground = new GameObject("GroundPlane") { Tag = "GroundPlane", Layer = PlayerLayers.Ground };
