@@ -86,7 +86,6 @@ internal sealed unsafe partial class SceneDrawer
         var v = new Vector3[(segments + 1) * 2];
         var n = new Vector3[v.Length];
         var uv = new Vector2[v.Length];
-        var tris = new int[segments * 6];
         for (int i = 0; i <= segments; i++)
         {
             float u = (float)i / segments;
@@ -100,18 +99,7 @@ internal sealed unsafe partial class SceneDrawer
             uv[i * 2] = new Vector2(u, 0);
             uv[i * 2 + 1] = new Vector2(u, 1);
         }
-        for (int i = 0; i < segments; i++)
-        {
-            int a = i * 2;
-            tris[i * 6] = a; tris[i * 6 + 1] = a + 1; tris[i * 6 + 2] = a + 3;
-            tris[i * 6 + 3] = a; tris[i * 6 + 4] = a + 3; tris[i * 6 + 5] = a + 2;
-        }
-        mesh = new EngineMesh("ArchedText") { Vertices = v };
-        mesh.Normals = n;
-        mesh.Uv = uv;
-        mesh.Triangles = tris;
-        _archedQuads[key] = mesh;
-        return mesh;
+        return _archedQuads[key] = Strip("ArchedText", v, n, uv, segments);
     }
 
     /// <summary>A unit quad facing −z, bent over the arc (cached per whole degree).</summary>
@@ -128,7 +116,6 @@ internal sealed unsafe partial class SceneDrawer
         var v = new Vector3[(segments + 1) * 2];
         var n = new Vector3[v.Length];
         var uv = new Vector2[v.Length];
-        var tris = new int[segments * 6];
         for (int i = 0; i <= segments; i++)
         {
             float u = (float)i / segments;
@@ -141,17 +128,23 @@ internal sealed unsafe partial class SceneDrawer
             uv[i * 2] = new Vector2(u, 0);
             uv[i * 2 + 1] = new Vector2(u, 1);
         }
+        return _bentQuads[key] = Strip("BentText", v, n, uv, segments);
+    }
+
+    /// <summary>A strip of quads over pairs of vertices (bottom, top), one pair per step across.</summary>
+    private static EngineMesh Strip(string name, Vector3[] v, Vector3[] n, Vector2[] uv, int segments)
+    {
+        var tris = new int[segments * 6];
         for (int i = 0; i < segments; i++)
         {
             int a = i * 2;
             tris[i * 6] = a; tris[i * 6 + 1] = a + 1; tris[i * 6 + 2] = a + 3;
             tris[i * 6 + 3] = a; tris[i * 6 + 4] = a + 3; tris[i * 6 + 5] = a + 2;
         }
-        mesh = new EngineMesh("BentText") { Vertices = v };
+        var mesh = new EngineMesh(name) { Vertices = v };
         mesh.Normals = n;
         mesh.Uv = uv;
         mesh.Triangles = tris;
-        _bentQuads[key] = mesh;
         return mesh;
     }
 
@@ -252,19 +245,5 @@ internal sealed unsafe partial class SceneDrawer
     }
 
     /// <summary>A soft round spot: opaque in the middle, clear at the rim.</summary>
-    private static Gridiron.Engine.Rendering.Texture2D BuildBlobTexture()
-    {
-        const int size = 64;
-        var tex = new Gridiron.Engine.Rendering.Texture2D(size, size) { Name = "BlobShadow" };
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                float dx = (x + 0.5f) / size * 2f - 1f, dy = (y + 0.5f) / size * 2f - 1f;
-                float d = MathF.Sqrt(dx * dx + dy * dy);
-                float a = Math.Clamp(1f - d, 0f, 1f);
-                tex.SetPixel(x, y, new Color32(255, 255, 255, (byte)(255 * MathF.Min(1f, a * 1.6f))));
-            }
-        tex.Apply();
-        return tex;
-    }
+    private static Gridiron.Engine.Rendering.Texture2D BuildBlobTexture() => BlobTexture.Build("BlobShadow", 64, 1.6f);
 }

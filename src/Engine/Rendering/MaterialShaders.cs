@@ -28,10 +28,11 @@ public static class MaterialShaders
     public const string Jersey = "Gridiron/Jersey";
 
     /// <summary>
-    /// A number drawn from a 10 × 10 atlas of the numbers 0 to 99 ("_NumberAtlas", row r from the top
-    /// holding 10r to 10r + 9): the cell at "_Column" across and "_Row" up (its top edge less
-    /// 0.01) is laid over the main colour in "_NumberColor". "_SkinValue" (0 to 1) darkens the
-    /// main colour from a light to a deep skin shade where the main texture's alpha is 0.
+    /// A number patch: the lit main colour and texture, with a number from a 10 × 10 atlas of the
+    /// numbers 0 to 99 ("_NumberAtlas", row r from the top holding 10r to 10r + 9) laid over it in
+    /// "_NumberColor": the cell whose lower-left corner is at ("_Column", "_Row" − 0.01). Where the
+    /// main texture is clear, the surface is skin of the shade "_SkinValue" (0 the darkest, 1 the
+    /// lightest; 1 when unset).
     /// </summary>
     public const string JerseyNumber = "Gridiron/JerseyNumber";
 }

@@ -20,22 +20,7 @@ public static class PlayerShadowQuad
         go.Transform.LocalScale = new Vector3(0.1f, 1f, 0.1f);
         var r = go.AddComponent<MeshRenderer>();
         r.SetPrimitive(PrimitiveType.Plane);
-        r.Material = new Material("PlayerShadow") { Color = new Color(0f, 0f, 0f, 0.45f), Unlit = true, MainTexture = _blob ??= Blob() };
+        r.Material = new Material("PlayerShadow") { Color = new Color(0f, 0f, 0f, 0.45f), Unlit = true, MainTexture = _blob ??= BlobTexture.Build("PlayerShadowBlob") };
         go.AddComponent<BoxCollider>().Size = new Vector3(10f, 0.01f, 10f);
-    }
-
-    private static Texture2D Blob()
-    {
-        const int size = 64;
-        var t = new Texture2D(size, size) { Name = "PlayerShadowBlob" };
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                float dx = (x + 0.5f) / size * 2f - 1f, dy = (y + 0.5f) / size * 2f - 1f;
-                float a = Mathf.Clamp01(1f - MathF.Sqrt(dx * dx + dy * dy));
-                t.SetPixel(x, y, new Color32(255, 255, 255, (byte)(255 * a)));
-            }
-        t.Apply();
-        return t;
     }
 }
