@@ -58,7 +58,7 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     {
         if (texture is not DeviceTexture)
         {
-            ((IGraphicsDevice)NullGraphicsDevice.Instance).ReadTexture(texture, rgba);
+            NullGraphicsDevice.Instance.ReadTexture(texture, rgba);
             return;
         }
         var image = RL.LoadImageFromTexture(_renderer.Textures.Get(texture));
