@@ -58,11 +58,15 @@ public partial class FP_Appearance : Behaviour
             Log.Warn(LogChannel.Players, "Appearance not initialized");
     }
 
-    /// <summary>Bakes the look again and sets the visor of the record.</summary>
+    /// <summary>
+    /// Bakes the look again and sets the visor of the record. A body still hidden until its first
+    /// bake gets its visor with the texture, so no visor floats where no body shows yet.
+    /// </summary>
     public void UpdateAppearance()
     {
         UpdateUniformAndSkin();
-        UpdateVisor(_attr?.VisorType ?? 0, _visor);
+        if (_playerRenderer == null || _playerRenderer!.Enabled)
+            UpdateVisor(_attr?.VisorType ?? 0, _visor);
     }
 
     /// <summary>Queues this body on the jersey baker; <see cref="SetUniformTexture"/> follows within a few frames.</summary>

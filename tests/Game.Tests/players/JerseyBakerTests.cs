@@ -117,11 +117,17 @@ public sealed class JerseyBakerTests
     public void A_body_stays_hidden_until_its_first_bake_and_then_wears_the_texture_on_every_uniform_part()
     {
         using var f = new PlayerFixture();
+        var first = Player(f, "Boyd", 22, 2, visor: 1);
         var p = Player(f, "Ames", 11, 2, visor: 1);
         var look = Look(p);
         f.Step();
         Assert.False(look.PlayerRenderer!.Enabled);
         Assert.False(look.Visor!.ActiveSelf);
+        // Both are queued; the second waits a frame for his bake, and his visor waits with him.
+        f.Step(2);
+        Assert.True(Look(first).Visor!.ActiveSelf);
+        Assert.False(look.PlayerRenderer.Enabled);
+        Assert.False(look.Visor.ActiveSelf);
         Settle(f, p);
         Assert.True(look.PlayerRenderer.Enabled);
         Assert.True(look.Visor.ActiveSelf);
