@@ -19,4 +19,7 @@ public abstract class Texture
     public int Width { get; protected set; }
     public int Height { get; protected set; }
     public string Name { get; set; } = "";
+
+    /// <summary>Read by the backend when it makes the GPU copy.</summary>
+    public FilterMode FilterMode { get; set; } = FilterMode.Bilinear;
 }
