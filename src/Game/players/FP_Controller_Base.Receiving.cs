@@ -64,4 +64,21 @@ public partial class FP_Controller_Base
         2 => defense.Z_DB,
         _ => defense.LB,
     };
+
+    /// <summary>A tipped ball: straight at it, where it is now, on the ground.</summary>
+    public virtual void RetargetTippedBall()
+    {
+        if (_football == null)
+            return;
+        SetArrival(FP_Motor.ArrivalType.Impact);
+        var p = _football.Transform.Position;
+        Target?.SetTarget(new Vector3(p.X, 0f, p.Z));
+    }
+
+    /// <summary>The ball within five yards: reach for it.</summary>
+    public virtual void CheckForCatch()
+    {
+        if (_football != null && Vector3.DistanceSquared(_football.Transform.Position, Transform.Position) < 25f)
+            Avatar?.CatchReach();
+    }
 }
