@@ -41,7 +41,7 @@ public class StandardGameIntroTests
         f.FillSlots();
         // Loading holds the state for a second after it has found the game.
         int frames = 2 + f.Host.RunUntil(() => f.Events.Contains("Scene.IntroStarted"), 90, "the intro");
-        Assert.InRange(frames, 60, 63);
+        Assert.Equal(62, frames);
         Assert.Equal(SS.Intro, Script.CurrentState);
         var intro = Script.IntroCamera!;
         Assert.True(intro.GameObject.ActiveSelf);
