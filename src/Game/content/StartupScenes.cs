@@ -18,11 +18,18 @@ namespace Gridiron.Game.Content;
 /// </summary>
 public static class StartupScenes
 {
-    public static void Register(EngineRuntime runtime)
+    public static void Register(EngineRuntime runtime) => Register(runtime, quickMatch: false);
+
+    /// <summary>The chain into the game scene, which then goes straight into a match instead of the menus.</summary>
+    public static void RegisterQuickMatch(EngineRuntime runtime) => Register(runtime, quickMatch: true);
+
+    private static void Register(EngineRuntime runtime, bool quickMatch)
     {
         runtime.Scenes.Register(Preloader.PreloaderSceneName, BuildPreloader);
         runtime.Scenes.Register(Preloader.LoaderSceneName, BuildLoader);
-        runtime.Scenes.Register(Preloader.GameplaySceneName, BuildGameplay);
+        runtime.Scenes.Register(Preloader.GameplaySceneName, scene => BuildGameplay(scene, quickMatch));
+        // The game scene switches into the standard game; its templates and route resources are known from the start.
+        Match.StandardGameTemplates.RegisterAll(runtime.Resources);
         // The packed copy depends on the passphrase, so it is made at first start: in the user's
         // cache, in the folder of this content, never beside the executable.
         runtime.Application.StreamingAssetsPath = Db.ContentDatabase.PackedFolder(Engine.Platform.AppPaths.PackedAssetsDirectory);
@@ -94,7 +101,7 @@ public static class StartupScenes
         return root.GameObject;
     }
 
-    private static void BuildGameplay(Scene scene)
+    private static void BuildGameplay(Scene scene, bool quickMatch)
     {
         // The screens root with the dialogs, the busy overlay the first run and the account use, and the
         // replay viewer; the menus add their screens to it.
@@ -117,6 +124,10 @@ public static class StartupScenes
         new GameObject("GameplaySceneLaunch").AddComponent<GameplaySceneLaunch>();
         Career.EngagementControllers.Add(ui2);
         new GameObject("FirstRunController").AddComponent<FirstRunController>();
+        // The touch input and the player pool every match uses.
+        Match.MatchInput.Build();
+        if (quickMatch)
+            new GameObject("QuickMatch").AddComponent<Match.QuickMatchLauncher>();
         // The mode switch enters the Menu mode at its first frame and shows the main menu and its bar.
         new GameObject("__GameModeController").AddComponent<Gridiron.Game.Match.NV_GameModeController>();
         var remote = new GameObject("RCPrefsInitializer").AddComponent<RCPrefsInitializer>();

@@ -29,18 +29,19 @@ public class DefensivePlay
     public bool foldout;
 
     /// <summary>
-    /// The defense's standing call: man to man under a deep middle safety. Each back plays the
-    /// receiver across from him (or, aligned for zone, his deep third); the linebacker holds the
-    /// middle of the field ten yards off the ball.
+    /// The defense's standing call, man robber: each back plays the receiver across from him (or,
+    /// aligned for zone, his third of the field); the linebacker sits in the middle of the field
+    /// ten yards off the ball, and he is the one who rushes the passer when the rush comes.
     /// </summary>
-    public static DefensivePlay Cover1Man()
+    public static DefensivePlay ManRobber()
     {
-        var play = new DefensivePlay { playName = "Cover 1 Man", CoverType = CoverTypes.Man, DistType = DistanceTypes.Short | DistanceTypes.Medium | DistanceTypes.Long };
+        var play = new DefensivePlay { playName = "Man Robber", CoverType = CoverTypes.Man, DistType = DistanceTypes.Short | DistanceTypes.Medium | DistanceTypes.Long };
         Assign(play.DB1Assignments, Cover.XWR, Align.XWR, Align.Zone0, 0);
         Assign(play.DB2Assignments, Cover.YWR, Align.YWR, Align.Zone1, 1);
         Assign(play.DB3Assignments, Cover.ZWR, Align.ZWR, Align.Zone2, 2);
         Assign(play.LBAssignments, Cover.CenterField, Align.QB, Align.Zone3, 3);
-        play.LBAssignments.Blitzer = false;
+        // When the rush comes, it is the linebacker's.
+        play.DB1Assignments.Blitzer = play.DB2Assignments.Blitzer = play.DB3Assignments.Blitzer = false;
         // Deep thirds at the numbers and in the middle, the hook zone under them.
         play.ZoneDataList.Add(Zone(-11f, 12f, 12f, 20f, -11f, 7f, 2));
         play.ZoneDataList.Add(Zone(0f, 12f, 12f, 20f, 0f, 11f, 2));

@@ -11,6 +11,7 @@ public partial class FP_Controller_DB : FP_Controller_Base
     public override IEnumerator PreSnapStart()
     {
         _targetPlayerA = _targetPlayerB = null;
+        ChaseBallCarrierBoost(false);
         _tacklingEnabled = true;
         if (Rotator != null)
             Rotator!.LocalRotation = Quaternion.Identity;

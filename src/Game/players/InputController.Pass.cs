@@ -131,10 +131,10 @@ public partial class InputController
             ResetSwipe();
             return;
         }
-        // A sacked quarterback (the state changed meanwhile) keeps his ball: nothing is thrown.
+        // A sacked quarterback (the state changed meanwhile) keeps his ball: nothing is thrown. The
+        // ball leaves his hand when the throw launches it.
         if (_currentState is ControlStates.PassDelay or ControlStates.PassRush)
         {
-            Quarterback?.DespawnFootballInHand();
             CurrentState = ControlStates.None;
             StartCoroutine(Throw());
             if (!throwStarted)

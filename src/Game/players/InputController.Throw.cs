@@ -76,6 +76,7 @@ public partial class InputController
         var solution = SolveThrow(origin, touched, _isBulletPass, qb?.Attributes?.ThrowPower, _minThrowingPower, _maxThrowingPower, _throwingPowerRangeModifier);
         passOrigin.LookAt(new Vector3(solution.AimPoint.X, origin.Y, solution.AimPoint.Z));
         passOrigin.Rotate(new Vector3(-solution.Elevation, 0f, 0f));
+        qb?.DespawnFootballInHand();
         var ball = Launch(solution.Speed);
         if (ball == null)
             yield break;

@@ -12,7 +12,7 @@ namespace Gridiron.Game.Players;
 /// exactly when the offense has the receiver he is paired with; the linebacker whenever the
 /// offense has an X receiver.
 /// </summary>
-public class Team_Defense : Team_Base
+public partial class Team_Defense : Team_Base
 {
     private static Team_Defense? _instance;
 
@@ -35,11 +35,11 @@ public class Team_Defense : Team_Base
 
     /// <summary>
     /// Before each snap: the play is set up, then the defenders line up for it. Until the
-    /// coordinator calls plays the defense stands in its man-under-a-deep-safety call.
+    /// coordinator calls plays the defense stands in its man robber call.
     /// </summary>
     public override void SetPlayAndPositions()
     {
-        _currentDefPlay ??= DefensivePlay.Cover1Man();
+        _currentDefPlay ??= DefensivePlay.ManRobber();
         Assignments?.LineUp();
     }
 

@@ -1,0 +1,95 @@
+using Gridiron.Engine.Randomness;
+using Gridiron.Engine.Timing;
+using Gridiron.Game.Career;
+using Gridiron.Game.Match;
+using Gridiron.Game.Players;
+using Gridiron.Game.Storage;
+using GameModes = Gridiron.Game.Match.NV_GameModeController.GameModes;
+using GS = Gridiron.Game.Match.GameplayController_Base.GameplayStates;
+
+namespace Gridiron.Game.Content.Match;
+
+/// <summary>
+/// The quick way into a match: once the game scene has set up the career, a standard game between
+/// the career's team and a newly generated opponent is made the active game and the standard game
+/// mode switched in, without the menus. At each play selection the owned plays are called in
+/// turn (every other one flipped) a moment after the playbook would show, until the playbook
+/// screen calls plays itself.
+/// </summary>
+public sealed class QuickMatchLauncher : Behaviour
+{
+    public static readonly int[] CalledPlays = { 1, 13, 2, 25, 14 };
+
+    /// <summary>Seconds into the play selection before a play is called: the playbook's second and a little.</summary>
+    public float CallAfter = 1.25f;
+
+    /// <summary>The game row of the match, once made.</summary>
+    public int GameID { get; private set; }
+
+    /// <summary>How many plays were called.</summary>
+    public int PlaysCalled { get; private set; }
+
+    protected override void Start() => StartCoroutine(Run());
+
+    private IEnumerator Run()
+    {
+        var first = FindObjectOfType<FirstRunController>();
+        while ((first != null && !first.Finished) || NV_GameModeController.Instance.CurrentGameMode != GameModes.Menu)
+            yield return null;
+        if (Gridiron.Game.Career.Career.Instance.CareerTeamID <= 0)
+        {
+            Log.Error(LogChannel.Match, "No career team to play with; the quick match does not start.");
+            yield break;
+        }
+        GameID = CreateGame();
+        Log.Info(LogChannel.Match, $"Quick match: game {GameID}.");
+        NV_GameModeController.Instance.ChangeMode(GameModes.StandardGame);
+        // The loading screen's step: the scene script loads the active game and stages it.
+        while (SceneScript_Base.Instance == null)
+            yield return null;
+        SceneScript_Base.Instance.CurrentState = SceneScript_Base.SceneStates.GameLoading;
+        while (true)
+        {
+            while (GameplayController_Base.Instance is not { CurrentState: GS.PlaySelection })
+                yield return null;
+            float wait = CallAfter;
+            while (wait > 0f && GameplayController_Base.Instance is { CurrentState: GS.PlaySelection })
+            {
+                wait -= Time.DeltaTime;
+                yield return null;
+            }
+            if (GameplayController_Base.Instance is { CurrentState: GS.PlaySelection } controller)
+            {
+                var play = OffensivePlaybook.LoadOffensivePlay(CalledPlays[PlaysCalled % CalledPlays.Length]);
+                play.Flipped = PlaysCalled / CalledPlays.Length % 2 == 1;
+                Team_Offense.Instance.SetPlay(play);
+                PlaysCalled++;
+                controller.PassSelected();
+            }
+        }
+    }
+
+    /// <summary>The career's team against a generated defense of its level in another uniform, as the one active game.</summary>
+    public static int CreateGame()
+    {
+        var career = Gridiron.Game.Career.Career.Instance;
+        int level = Math.Max(1, career.CareerLevel);
+        TourneyFileManager.DeactivateAllGames();
+        int opponent = PlayerFileManagement.GenerateTeam(level, level + 2, 1);
+        // Another colour than the career team's, so the two teams tell apart on the field.
+        int ourColour = PlayerFileManagement.GetUniformInt("nColorID", new NV_Team(career.CareerTeamID).Uniform);
+        var uniforms = NV2_Uniforms.AllUniformIDs();
+        uniforms.RemoveAll(u => PlayerFileManagement.GetUniformInt("nColorID", u) == ourColour);
+        if (uniforms.Count > 0)
+            NV_Team.SetTeamInt("nUniform", uniforms[GameRandom.Range(0, uniforms.Count)], opponent);
+        var game = NV_Game.NV_InsertNewGameInDB();
+        game.CareerID = career.CareerID;
+        game.GameType = 1;
+        game.GameStatus = 1;
+        game.Team1 = career.CareerTeamID;
+        game.Team2 = opponent;
+        game.Difficulty = Math.Clamp((level - 1) * 3 + 1, 1, 48);
+        game.DBSave();
+        return game.GameID;
+    }
+}
