@@ -7,6 +7,9 @@ public partial class FP_Controller_Base
 {
     public const float OpenCheckPeriod = 0.5f, OpenCheckFirst = 1f, OpenThreshold = 10f;
 
+    /// <summary>At or below this planned catch height a late chaser charges at the ball (0.2, with room for the float steps that reach it).</summary>
+    public const float ChargeCatchHeight = 0.2f + 1e-4f;
+
     public virtual IEnumerator CheckIfOpen()
     {
         _checkIfOpen = true;

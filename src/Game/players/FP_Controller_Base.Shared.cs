@@ -79,7 +79,7 @@ public partial class FP_Controller_Base
     {
         _catchHeight = MathF.Max(_catchHeight - 0.2f, 0f);
         yield return StartCoroutine(DelayReactionWithRandom(0f, 0.5f, 10));
-        if (_catchHeight <= 0.2f)
+        if (_catchHeight <= ChargeCatchHeight)
             SetArrival(FP_Motor.ArrivalType.Impact);
     }
 

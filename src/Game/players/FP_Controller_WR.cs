@@ -116,7 +116,7 @@ public class FP_Controller_WR : FP_Controller_Base
         if (!_football.IsTipped)
         {
             _catchHeight = MathF.Max(_catchHeight - 0.2f, 0f);
-            if (_catchHeight <= 0.2f)
+            if (_catchHeight <= ChargeCatchHeight)
                 SetArrival(ArrivalType.Impact);
         }
         yield return null;

@@ -13,16 +13,17 @@ namespace Gridiron.Game.Players;
 // The pass gesture: one touch becomes a throw, a bullet, a hot route or a scramble.
 public partial class InputController
 {
+    private const float ScrambleMinX = 0.3f, ScrambleMaxX = 0.7f, ScrambleMaxY = 0.3f;
+
     /// <summary>The bottom middle of the screen in unit coordinates: a touch there makes the quarterback run.</summary>
-    public static readonly Rect _scrambleQBRect = new(0.3f, 0f, 0.4f, 0.3f);
+    public static readonly Rect _scrambleQBRect = new(ScrambleMinX, 0f, ScrambleMaxX - ScrambleMinX, ScrambleMaxY);
 
     public const float PassWindowSeconds = 0.2f;
     public const int StillFramesBeforeThrowAnimation = 5;
     public const float CatchColliderRayLength = 60f;
 
     /// <summary>Minimum edges inside, maximum edges outside.</summary>
-    public static bool InScrambleRect(Vector2 unit) =>
-        unit.X >= _scrambleQBRect.X && unit.X < _scrambleQBRect.X + _scrambleQBRect.Width && unit.Y >= _scrambleQBRect.Y && unit.Y < _scrambleQBRect.Y + _scrambleQBRect.Height;
+    public static bool InScrambleRect(Vector2 unit) => unit.X >= ScrambleMinX && unit.X < ScrambleMaxX && unit.Y >= 0f && unit.Y < ScrambleMaxY;
 
     private static FP_Controller_Base? Quarterback => Team_Offense.Instance.QB;
 
