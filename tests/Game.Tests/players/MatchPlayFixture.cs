@@ -41,6 +41,7 @@ public sealed class MatchPlayFixture : IDisposable
         Host.Runtime.Resources.RegisterTemplate(StandardGameTemplates.SceneScriptTemplate, static go => go.AddComponent<QuickStartSceneScript>());
         Screens = TestScreens.Build();
         SnapScreen = MatchScreens.AddSnapStart(Screens.Root);
+        Content.GameCues.Register(Engine.Audio.AudioSystem.Current);
         MatchInput.Build();
         MatchField.Build(new GameObject("MatchField"));
         var modes = Host.Spawn<NV_GameModeController>();
