@@ -12,7 +12,7 @@ namespace Gridiron.Game.Content.Match;
 /// <summary>
 /// The quick way into a match: once the game scene has set up the career, a standard game between
 /// the career's team and a newly generated opponent is made the active game and the standard game
-/// mode switched in, without the menus. At each play selection the owned plays are called in
+/// mode switched in, without the menus and without the stadium intro. At each play selection the owned plays are called in
 /// turn (every other one flipped) a moment after the playbook would show, until the playbook
 /// screen calls plays itself.
 /// </summary>
@@ -47,7 +47,13 @@ public sealed class QuickMatchLauncher : Behaviour
         // The loading screen's step: the scene script loads the active game and stages it.
         while (SceneScript_Base.Instance == null)
             yield return null;
-        SceneScript_Base.Instance.CurrentState = SceneScript_Base.SceneStates.GameLoading;
+        var script = SceneScript_Base.Instance;
+        script.CurrentState = SceneScript_Base.SceneStates.GameLoading;
+        // The quick way in skips the stadium intro, as its skip button does.
+        while (script != null && script.CurrentState is SceneScript_Base.SceneStates.GameLoading)
+            yield return null;
+        if (script != null && script.CurrentState == SceneScript_Base.SceneStates.Intro)
+            script.CurrentState = SceneScript_Base.SceneStates.Instructions;
         while (true)
         {
             while (GameplayController_Base.Instance is not { CurrentState: GS.PlaySelection })
