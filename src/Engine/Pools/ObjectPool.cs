@@ -45,7 +45,9 @@ public static class ObjectPool
         GameObject? go = null;
         while (stack.Count > 0 && go == null)
             go = stack.Pop();
-        go ??= Resources.Instantiate(template);
+        // A destroyed instance compares equal to null but is no null reference: test with ==.
+        if (go == null)
+            go = Resources.Instantiate(template);
         go.Transform.Position = position;
         go.Transform.Rotation = rotation;
         Out[go] = template;

@@ -104,7 +104,9 @@ public partial class FP_Routes
 
     private float ComebackDepth()
     {
-        var player = _player ??= GetComponent<FP_Controller_Base>();
+        if (_player == null)
+            _player = GetComponent<FP_Controller_Base>();
+        var player = _player;
         return player != null && (player.Motor?.CurrentVelocity.Z ?? 0f) > 5f ? 3f : 8f;
     }
 

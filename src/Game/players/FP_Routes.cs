@@ -36,7 +36,8 @@ public partial class FP_Routes : MessengerEnabledBehavior
 
     protected override void Start()
     {
-        _player ??= GetComponent<FP_Controller_Base>();
+        if (_player == null)
+            _player = GetComponent<FP_Controller_Base>();
         _routeWayPoints = new List<WayPoint>();
         _currentWayPoint = 0;
         _routePositions.Clear();

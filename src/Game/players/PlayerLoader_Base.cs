@@ -1,5 +1,4 @@
 using Gridiron.Engine.Content;
-using Gridiron.Engine.Pools;
 using Gridiron.Game.Core;
 using Gridiron.Game.Storage;
 
@@ -22,18 +21,10 @@ public class PlayerLoader_Base : MessengerEnabledBehavior
     /// <summary>The body of the template (a player's template is its controller's template too) from "PlayerSpawnPool", named "QB".</summary>
     public virtual GameObject? SpawnPlayer(Template? template)
     {
-        if (template is null)
-            return null;
-        var pool = PoolManager.Get(PlayerFileManagement.PlayerSpawnPoolName);
-        if (pool == null)
-            return null;
-        if (pool.GetPrefab(template.Name) is null)
-            pool.AddPrefab(template);
-        var body = pool.Spawn(template.Name);
-        if (body == null)
-            return null;
-        body.Name = "QB";
-        return body.GameObject;
+        var body = template is null ? null : Team_Base.SpawnTemplate(template, PlayerFileManagement.PlayerSpawnPoolName);
+        if (body != null)
+            body.Name = "QB";
+        return body;
     }
 
     public virtual void UnloadPlayers() => Team_Offense.Instance.ClearTeam();

@@ -99,6 +99,20 @@ public class Team_Base : MessengerEnabledBehavior
         return body.GetComponent<FP_Controller_Base>();
     }
 
+    /// <summary>A body of the template from the named pool (the pool learns the template when it lacks it); none without the pool.</summary>
+    public static GameObject? SpawnTemplate(Gridiron.Engine.Content.Template template, string poolName)
+    {
+        var pool = Gridiron.Engine.Pools.PoolManager.Get(poolName);
+        if (pool == null)
+        {
+            Log.Warn(LogChannel.Players, $"No pool \"{poolName}\"; \"{template.Name}\" is not spawned.");
+            return null;
+        }
+        if (pool.GetPrefab(template.Name) is null)
+            pool.AddPrefab(template);
+        return pool.Spawn(template.Name)?.GameObject;
+    }
+
     /// <summary>Every listed body under the gameplay controller's root for spawned objects.</summary>
     protected void ParentBodies()
     {

@@ -91,20 +91,7 @@ public partial class Team_Defense : Team_Base
         ParentBodies();
     }
 
-    private FP_Controller_Base? Spawn(Template? template, string slot)
-    {
-        if (template is null)
-            return null;
-        var pool = Gridiron.Engine.Pools.PoolManager.Get(TutorialPoolName);
-        if (pool == null)
-        {
-            Log.Warn(LogChannel.Players, $"No pool \"{TutorialPoolName}\"; \"{slot}\" is not spawned.");
-            return null;
-        }
-        if (pool.GetPrefab(template.Name) is null)
-            pool.AddPrefab(template);
-        return TakeBody(pool.Spawn(template.Name)?.GameObject, slot);
-    }
+    private FP_Controller_Base? Spawn(Template? template, string slot) => template is null ? null : TakeBody(SpawnTemplate(template, TutorialPoolName), slot);
 
     public override void ChangeUniforms(int uniformID)
     {

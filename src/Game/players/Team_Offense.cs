@@ -1,5 +1,4 @@
 using Gridiron.Engine.Content;
-using Gridiron.Engine.Pools;
 using Gridiron.Game.Career;
 using Gridiron.Game.Core;
 using Gridiron.Game.Match;
@@ -123,19 +122,8 @@ public class Team_Offense : Team_Base
         ParentBodies();
     }
 
-    /// <summary>A body of the template from the pool, named after its slot and listed.</summary>
-    protected FP_Controller_Base? Spawn(Template template, string slot, string poolName = PlayerFileManagement.PlayerSpawnPoolName)
-    {
-        var pool = PoolManager.Get(poolName);
-        if (pool == null)
-        {
-            Log.Warn(LogChannel.Players, $"No pool \"{poolName}\"; \"{slot}\" is not spawned.");
-            return null;
-        }
-        if (pool.GetPrefab(template.Name) is null)
-            pool.AddPrefab(template);
-        return TakeBody(pool.Spawn(template.Name)?.GameObject, slot);
-    }
+    /// <summary>A body of the template from the player pool, named after its slot and listed.</summary>
+    private FP_Controller_Base? Spawn(Template template, string slot) => TakeBody(SpawnTemplate(template, PlayerFileManagement.PlayerSpawnPoolName), slot);
 
     public override void ChangeUniforms(int uniformID)
     {

@@ -6,6 +6,7 @@ using Gridiron.Game.Players;
 using Gridiron.Game.Storage;
 using F = Gridiron.Game.Tests.Players.MatchPlayFixture;
 using Positions = Gridiron.Game.Players.FP_PlayerAttributes.Positions;
+using PT = Gridiron.Game.Content.Players.PlayerTemplates;
 
 namespace Gridiron.Game.Tests.Players;
 
@@ -103,5 +104,55 @@ public class TeamLoadingTests
         Assert.True(stray == null);
         Assert.Same(first, Team_Offense.Instance);
         Assert.True(first.GameObject != null);
+    }
+}
+
+/// <summary>Teams and the lone quarterback spawned from templates, with no database.</summary>
+public class TemplateLoadingTests
+{
+    private static Gridiron.Engine.Content.Template Body(PT.Role role) => PT.TemplateOf(PT.ForRole(role));
+
+    [Fact]
+    public void Templates_fill_the_paired_slots_and_name_the_teams()
+    {
+        using var f = new PlayerFixture();
+        var tutorialPool = new GameObject(Team_Defense.TutorialPoolName).AddComponent<Gridiron.Engine.Pools.SpawnPool>();
+        tutorialPool.PoolName = Team_Defense.TutorialPoolName;
+        var o = Team_Offense.Instance;
+        var d = Team_Defense.Instance;
+        var receiver = Body(PT.Role.Receiver);
+        var back = Body(PT.Role.DefensiveBack);
+        o.QB_Template = Body(PT.Role.QB);
+        o.X_Receiver_Template = receiver;
+        o.Z_Receiver_Template = receiver;
+        d.X_DB_Template = d.Y_DB_Template = d.Z_DB_Template = d.LB_Template = back;
+        o.loadTeamFromInspector = d.loadTeamFromInspector = true;
+        o.LoadTeam();
+        d.LoadTeam();
+        Assert.Equal(new[] { "QB", "X_Receiver", "Z_Receiver" }, o.AvailablePlayers().Select(p => p.Name));
+        Assert.Equal(Team_Offense.InspectorTeamName, o.TeamName);
+        // No Y template: no Y_DB either.
+        Assert.Equal(new[] { "LB", "X_DB", "Z_DB" }, d.AvailablePlayers().Select(p => p.Name));
+        Assert.Equal(Team_Defense.InspectorTeamName, d.TeamName);
+        Assert.Equal(3, tutorialPool.SpawnedCount);
+    }
+
+    [Fact]
+    public void The_loader_spawns_a_lone_quarterback_and_says_so_when_there_is_no_template()
+    {
+        using var f = new PlayerFixture();
+        using var log = new MemoryLogSink();
+        var loader = new GameObject("Loader").AddComponent<PlayerLoader_Base>();
+        Assert.Null(loader.Load_QB());
+        Assert.True(log.Contains(LogLevel.Error, "Hey we are missing the player"));
+        Team_Offense.Instance.QB_Template = Body(PT.Role.QB);
+        var qb = loader.Load_QB()!;
+        Assert.Equal("QB", qb.Name);
+        Assert.NotNull(qb.GetComponent<FP_Controller_QB>());
+        Assert.Null(loader.Load_X_Receiver());
+        Team_Offense.Instance.AssignPlayerFromExternalSource(qb.GetComponent<FP_Controller_QB>()!, Positions.QB);
+        Assert.Same(qb, Team_Offense.Instance.QB!.GameObject);
+        loader.UnloadPlayers();
+        Assert.Empty(Team_Offense.Instance.playerList);
     }
 }
