@@ -28,12 +28,13 @@ public static class StartupScenes
         runtime.Scenes.Register(Preloader.PreloaderSceneName, BuildPreloader);
         runtime.Scenes.Register(Preloader.LoaderSceneName, BuildLoader);
         runtime.Scenes.Register(Preloader.GameplaySceneName, scene => BuildGameplay(scene, quickMatch));
-        // The game scene switches into the standard game; its templates and route resources are known from the start.
-        Match.StandardGameTemplates.RegisterAll(runtime.Resources);
         // The packed copy depends on the passphrase, so it is made at first start: in the user's
         // cache, in the folder of this content, never beside the executable.
         runtime.Application.StreamingAssetsPath = Db.ContentDatabase.PackedFolder(Engine.Platform.AppPaths.PackedAssetsDirectory);
         RemotePrefSets.Register(runtime);
+        // The game scene switches into the standard game from its loading screen; the templates
+        // bring the route resources along.
+        Match.StandardGameTemplates.RegisterAll(runtime.Resources);
         // The loader's bar and notice are UI: the runtime lays them out and routes touches to them.
         UiSystem.For(runtime);
     }
@@ -103,9 +104,12 @@ public static class StartupScenes
 
     private static void BuildGameplay(Scene scene, bool quickMatch)
     {
+        // The player bodies, one template per build; the menus pose them and the matches play them.
+        Players.PlayerTemplates.BuildPool();
+        MenuLayers.Setup();
+        Stadium.MainMenuBackdrop.Build();
         // The screens root with the dialogs, the busy overlay the first run and the account use, and the
         // replay viewer; the menus add their screens to it.
-        Stadium.MainMenuBackdrop.Build();
         var ui2 = UiRoots.CreateUI2();
         MenuScreens.AddAll(ui2);
         OlderMenuScreens.Add();
@@ -124,7 +128,7 @@ public static class StartupScenes
         new GameObject("GameplaySceneLaunch").AddComponent<GameplaySceneLaunch>();
         Career.EngagementControllers.Add(ui2);
         new GameObject("FirstRunController").AddComponent<FirstRunController>();
-        // The touch input and the player pool every match uses.
+        // The touch input every match uses.
         Match.MatchInput.Build();
         if (quickMatch)
             new GameObject("QuickMatch").AddComponent<Match.QuickMatchLauncher>();
@@ -133,9 +137,9 @@ public static class StartupScenes
         var remote = new GameObject("RCPrefsInitializer").AddComponent<RCPrefsInitializer>();
         remote.DesktopPrefSet = RemotePrefSets.DesktopSetName;
 
-        // The title fades away over the menus while the first run sets up.
+        // The title fades away over the menus while the first run sets up; touches pass through it to them.
         var splash = UiFactory.CreateCanvas("Splash", Reference, 1f, sortingOrder: 100);
-        splash.GameObject.AddComponent<CanvasGroup>();
+        splash.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         UiFactory.CreateImage("Backdrop", splash, Color.Black).RectTransform.Stretch();
         Centred(UiFactory.CreateLabel("Title", splash, "GRIDIRON", 64, Color.White, new Vector2(800f, 100f)))
             .RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800f, 100f));

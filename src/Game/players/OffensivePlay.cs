@@ -47,15 +47,31 @@ public struct OffensivePlay
 
     private static Vector3 Mirror(Vector3 v) => new(-v.X, v.Y, v.Z);
 
-    /// <summary>Writes one integer column of a play's Playbook row; the playbook is shared, so career 0 by default.</summary>
-    public static void SetOffensivePlaybookInt(string column, int value, int playID, int careerID = 0) =>
-        DB.UpdateQuery("UPDATE Playbook SET " + SqlNames.Check(column, "column") + " = ? WHERE nCareerID = ? AND nPlayID = ?", value, careerID, playID);
+    private static bool IsPlaybookColumn(string column) => column is "nPlayStatus" or "nCareerID" or "nPlayID";
 
-    /// <summary>One integer column of the career's first Playbook row; 0 when it has none.</summary>
+    public static void SetOffensivePlaybookInt(string column, int value, int playID) => SetOffensivePlaybookInt(column, value, playID, 0);
+
+    /// <summary>Writes one integer column of a play's Playbook row (the playbook is shared: career 0); a name that is no column of the row writes nothing, with a log line.</summary>
+    public static void SetOffensivePlaybookInt(string column, int value, int playID, int careerID)
+    {
+        if (!IsPlaybookColumn(column))
+        {
+            Log.Error(LogChannel.Players, $"'{column}' is not a column of the playbook; nothing was written.");
+            return;
+        }
+        DB.UpdateQuery("UPDATE Playbook SET " + column + " = ? WHERE nCareerID = ? AND nPlayID = ?", value, careerID, playID);
+    }
+
+    /// <summary>One integer column of the career's first Playbook row; 0 when it has none or the name is no column of the row.</summary>
     public static int GetOffensivePlaybookInt(string column, int careerID)
     {
+        if (!IsPlaybookColumn(column))
+        {
+            Log.Error(LogChannel.Players, $"'{column}' is not a column of the playbook; nothing was read.");
+            return 0;
+        }
         using var q = DB.Instance.db.Prepare("SELECT * FROM Playbook WHERE nCareerID = ?", careerID);
-        return q.Step() ? q.GetInteger(SqlNames.Check(column, "column")) : 0;
+        return q.Step() ? q.GetInteger(column) : 0;
     }
 
     public override readonly string ToString() => $"{PlayID} {PlayName}{(_flipped ? " (flipped)" : "")}";

@@ -22,6 +22,9 @@ public class Team_Offense : Team_Base
     public int NumReceivers = 3;
     public bool QBActive = true;
 
+    /// <summary>The play the offense runs: the playbook screen copies the launched play in.</summary>
+    public new OffensivePlay _currentOffPlay = OffensivePlaybook.GetOffensivePlay(0);
+
     public const int InspectorUniform = 40;
     public const string InspectorTeamName = "INSPECTOR OFF";
 
@@ -56,6 +59,8 @@ public class Team_Offense : Team_Base
         playerList.Clear();
         return base.StartRoutine();
     }
+
+    public override OffensivePlay CurrentPlay { get => _currentOffPlay; set => _currentOffPlay = value; }
 
     /// <summary>The launched play: the playbook screen copies it in.</summary>
     public void SetPlay(OffensivePlay play) => CurrentPlay = play;

@@ -81,13 +81,15 @@ public class OffensivePlayTests
     }
 
     [Fact]
-    public void Playbook_statuses_are_written_bound_and_a_column_name_that_is_no_identifier_is_refused()
+    public void Playbook_statuses_are_written_bound_and_a_name_that_is_no_column_of_the_playbook_writes_nothing()
     {
         using var f = new PlaysFixture();
         OffensivePlay.SetOffensivePlaybookInt("nPlayStatus", OffensivePlay.StatusOwned, 7);
         Assert.Equal(OffensivePlay.StatusOwned, OffensivePlaybook.LoadOffensivePlay(7).PlayStatus);
         Assert.Equal(OffensivePlay.StatusLocked, OffensivePlaybook.LoadOffensivePlay(8).PlayStatus);
         Assert.Equal(1, OffensivePlay.GetOffensivePlaybookInt("nPlayID", 0));
-        Assert.Throws<ArgumentException>(() => OffensivePlay.SetOffensivePlaybookInt("nPlayStatus = 2; --", 2, 7));
+        OffensivePlay.SetOffensivePlaybookInt("nPlayStatus = 0; --", 0, 7);
+        Assert.Equal(OffensivePlay.StatusOwned, OffensivePlaybook.LoadOffensivePlay(7).PlayStatus);
+        Assert.True(f.LogSink.Contains(LogLevel.Error, "is not a column of the playbook"));
     }
 }

@@ -12,8 +12,9 @@ using RL = Raylib_cs.Raylib;
 namespace Gridiron.Smoke.Match;
 
 /// <summary>
-/// "--scene match" in a window: real mouse events through the display snap the ball and throw it
-/// to a receiver; screenshots show the routes before the throw and the ball in the air after it.
+/// "--scene match" in a window: real mouse events through the display call a play from the
+/// playbook, snap the ball and throw it to a receiver; screenshots show the routes before the
+/// throw and the ball in the air after it.
 /// </summary>
 [Collection("Window")]
 public sealed class MatchWindowTests
@@ -69,10 +70,16 @@ public sealed class MatchWindowTests
         BallEventOccurred += (e, _) => events.Add("Ball." + e);
         BallCarrierEventOccurred += (e, p) => events.Add("Carrier." + e);
         GameplayEventOccurred += e => events.Add(e.ToString());
-        game.RunUntil(() => InputController.Instance.CurrentState == InputController.ControlStates.PreSnap
-            && Team_Offense.Instance.X_Receiver?.Routes?.RouteLine != null, 1200, "the line-up for the first snap");
-        game.Frames(30);
         using var fake = FakeInput.Open();
+        // The playbook shows at the play selection; a click on an owned play calls it.
+        game.RunUntil(() => GameplayController_Base.Instance is { CurrentState: GameplayController_Base.GameplayStates.PlaySelection }, 1200, "the play selection");
+        game.Frames(70);
+        var card = EngineObject.FindObjectsOfType<PlayPreview2>().First(c => c.IsActiveAndEnabled && c.playStatus == PlayPreview2.PlayStatus.Active && !c._randomPlay);
+        Click(game, fake, card.GetComponent<Gridiron.Engine.UI.RectTransform>()!.PixelRect.Center);
+        game.RunUntil(() => InputController.Instance.CurrentState == InputController.ControlStates.PreSnap
+            && Team_Offense.Instance.X_Receiver?.Routes?.RouteLine != null, 120, "the line-up for the snap");
+        Assert.Equal(card.currentPlayNum, Team_Offense.Instance.CurrentPlay.PlayID);
+        game.Frames(30);
 
         var snap = GameObject.Find("UI2/Panel-SnapStart")!.GetComponentInChildren<Gridiron.Engine.UI.Widgets.Button>()!;
         Click(game, fake, snap.RectTransform.PixelRect.Center);

@@ -9,14 +9,48 @@ namespace Gridiron.Engine.UI.Widgets;
 public class Image : Graphic
 {
     private float _fillAmount = 1f;
+    private Sprite? _sprite;
+    private string? _pendingSprite;
 
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite
+    {
+        get
+        {
+            if (_pendingSprite is { } name)
+            {
+                _pendingSprite = null;
+                _sprite = SpriteLibrary.Get(name);
+            }
+            return _sprite;
+        }
+        set
+        {
+            _sprite = value;
+            _pendingSprite = null;
+        }
+    }
 
-    /// <summary>Sets <see cref="Sprite"/> from the sprite library; an unknown name logs once and leaves a flat colour.</summary>
+    /// <summary>
+    /// Sets <see cref="Sprite"/> from the sprite library; an unknown name logs once and leaves a flat
+    /// colour. A sprite still to be painted is painted on a worker thread meanwhile and taken when
+    /// the image first needs it, so an image never shown never waits for its picture.
+    /// </summary>
     public string? SpriteName
     {
-        get => Sprite?.Name;
-        set => Sprite = value is null ? null : SpriteLibrary.Get(value);
+        get => _pendingSprite ?? _sprite?.Name;
+        set
+        {
+            if (value is not null && SpriteLibrary.IsPending(value))
+            {
+                _sprite = null;
+                _pendingSprite = value;
+                SpriteLibrary.Prepare(value);
+            }
+            else
+            {
+                Sprite = value is null ? null : SpriteLibrary.Get(value);
+            }
+        }
     }
 
     public ImageType Type { get; set; } = ImageType.Simple;
@@ -50,6 +84,11 @@ public class Image : Graphic
         Rect dest = args.PixelRect;
         var sprite = Sprite;
         Rect src = sprite?.TextureRect ?? default;
+        if (args.Rotation != 0f)
+        {
+            DrawTurned(renderer, sprite, src, dest, args);
+            return;
+        }
         if (sprite is not null && PreserveAspect && sprite.Height > 0 && dest.Height > 0)
             dest = FitAspect(dest, sprite.Width / (float)sprite.Height);
         switch (Type)
@@ -72,6 +111,27 @@ public class Image : Graphic
             renderer.FillRect(dest, args.Color);
         else
             renderer.DrawSprite(sprite, src, dest, args.Color);
+    }
+
+    /// <summary>A turned image is drawn whole and simple: no slicing, filling or aspect fitting.</summary>
+    private static void DrawTurned(IUiRenderer renderer, Sprite? sprite, Rect src, Rect dest, in DrawArgs args)
+    {
+        if (sprite is not null)
+        {
+            renderer.DrawSpriteRotated(sprite, src, dest, args.Pivot, args.Rotation, args.Color);
+            return;
+        }
+        float rad = args.Rotation * (MathF.PI / 180f);
+        float cos = MathF.Cos(rad), sin = MathF.Sin(rad);
+        Vector2 p = args.Pivot;
+        Vector2 Turn(float x, float y)
+        {
+            float dx = x - p.X, dy = y - p.Y;
+            return new Vector2(p.X + dx * cos - dy * sin, p.Y + dx * sin + dy * cos);
+        }
+        Vector2 a = Turn(dest.XMin, dest.YMin), b = Turn(dest.XMax, dest.YMin), c = Turn(dest.XMax, dest.YMax), d = Turn(dest.XMin, dest.YMax);
+        renderer.FillTriangle(a, b, c, args.Color);
+        renderer.FillTriangle(a, c, d, args.Color);
     }
 
     private static void Crop(ref Rect dest, ref Rect src, bool vertical, bool fromEnd, float amount)

@@ -7,7 +7,7 @@ namespace Gridiron.Game.Content.Match;
 
 /// <summary>
 /// What the game scene holds for every match: the touch input "__Input" with its launch point,
-/// its ball and its landing marker, and the player pool "PlayerSpawnPool".
+/// its ball and its landing marker; and the player pool "PlayerSpawnPool" when the scene has none.
 /// </summary>
 public static class MatchInput
 {

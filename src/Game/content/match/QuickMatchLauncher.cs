@@ -1,33 +1,25 @@
 using Gridiron.Engine.Randomness;
-using Gridiron.Engine.Timing;
 using Gridiron.Game.Career;
 using Gridiron.Game.Match;
 using Gridiron.Game.Players;
 using Gridiron.Game.Storage;
 using GameModes = Gridiron.Game.Match.NV_GameModeController.GameModes;
-using GS = Gridiron.Game.Match.GameplayController_Base.GameplayStates;
 
 namespace Gridiron.Game.Content.Match;
 
 /// <summary>
 /// The quick way into a match: once the game scene has set up the career, a standard game between
 /// the career's team and a newly generated opponent is made the active game and the standard game
-/// mode switched in, without the menus and without the stadium intro. At each play selection the owned plays are called in
-/// turn (every other one flipped) a moment after the playbook would show, until the playbook
-/// screen calls plays itself.
+/// mode switched in, without the menus and without the stadium intro. Plays are called from the
+/// playbook screen, as in any match.
 /// </summary>
 public sealed class QuickMatchLauncher : Behaviour
 {
-    public static readonly int[] CalledPlays = { 1, 13, 2, 25, 14 };
-
-    /// <summary>Seconds into the play selection before a play is called: the playbook's second and a little.</summary>
-    public float CallAfter = 1.25f;
+    /// <summary>Seconds of the intro before it is skipped: the loading screen has gone and the skip button shows.</summary>
+    public const float IntroBeforeSkip = 1.4f;
 
     /// <summary>The game row of the match, once made.</summary>
     public int GameID { get; private set; }
-
-    /// <summary>How many plays were called.</summary>
-    public int PlaysCalled { get; private set; }
 
     protected override void Start() => StartCoroutine(Run());
 
@@ -49,30 +41,12 @@ public sealed class QuickMatchLauncher : Behaviour
             yield return null;
         var script = SceneScript_Base.Instance;
         script.CurrentState = SceneScript_Base.SceneStates.GameLoading;
-        // The quick way in skips the stadium intro, as its skip button does.
+        // The quick way in skips the stadium intro as its skip button does, once the button would show.
         while (script != null && script.CurrentState is SceneScript_Base.SceneStates.GameLoading)
             yield return null;
+        yield return new WaitForSeconds(IntroBeforeSkip);
         if (script != null && script.CurrentState == SceneScript_Base.SceneStates.Intro)
-            script.CurrentState = SceneScript_Base.SceneStates.Instructions;
-        while (true)
-        {
-            while (GameplayController_Base.Instance is not { CurrentState: GS.PlaySelection })
-                yield return null;
-            float wait = CallAfter;
-            while (wait > 0f && GameplayController_Base.Instance is { CurrentState: GS.PlaySelection })
-            {
-                wait -= Time.DeltaTime;
-                yield return null;
-            }
-            if (GameplayController_Base.Instance is { CurrentState: GS.PlaySelection } controller)
-            {
-                var play = OffensivePlaybook.LoadOffensivePlay(CalledPlays[PlaysCalled % CalledPlays.Length]);
-                play.Flipped = PlaysCalled / CalledPlays.Length % 2 == 1;
-                Team_Offense.Instance.SetPlay(play);
-                PlaysCalled++;
-                controller.PassSelected();
-            }
-        }
+            script.CurrentState = SceneScript_Base.SceneStates.None;
     }
 
     /// <summary>The career's team against a generated defense of its level in another uniform, as the one active game.</summary>
