@@ -16,6 +16,9 @@ public partial class InputController
     public const int GroundLayerMask = 8192;
     public const string StandardBallTemplate = "Football_Standard", MiniGameBallTemplate = "Football_MiniGameRoot";
 
+    /// <summary>The step the launch force of 50 × speed acts for.</summary>
+    public const float LaunchForceSeconds = 0.02f;
+
     /// <summary>What a throw toward a touched spot comes to.</summary>
     public readonly record struct ThrowSolution(Vector3 AimPoint, float Distance, float PowerTop, float Power, float Speed, float Elevation);
 
@@ -96,7 +99,11 @@ public partial class InputController
         yield return null;
     }
 
-    /// <summary>A pooled ball at the launch point's pose, given one force of 50 × speed along its forward axis.</summary>
+    /// <summary>
+    /// A pooled ball at the launch point's pose, launched along its forward axis: one force of
+    /// 50 × speed over a 0.02 s step on a ball of mass 1, which is exactly the launch speed (given
+    /// as that change of velocity, whatever the physics step).
+    /// </summary>
     private Football? Launch(float speed)
     {
         string template = InMiniGame ? MiniGameBallTemplate : StandardBallTemplate;
@@ -112,7 +119,7 @@ public partial class InputController
         {
             body.Position = passOrigin!.Position;
             body.Rotation = passOrigin.Rotation;
-            body.AddForce(passOrigin.Forward * (speed * 50f), ForceMode.Force);
+            body.AddForce(passOrigin.Forward * (speed * 50f * LaunchForceSeconds / body.Mass), ForceMode.VelocityChange);
         }
         return ball;
     }

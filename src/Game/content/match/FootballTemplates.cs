@@ -35,9 +35,7 @@ public static class FootballTemplates
     {
         go.Tag = "Football";
         var body = go.AddComponent<RigidBody>();
-        // The throw gives the ball one force of 50 × its launch speed for one fixed step: this mass
-        // turns that into exactly the launch speed.
-        body.Mass = 50f * Gridiron.Engine.Timing.Time.FixedDeltaTime;
+        body.Mass = 1f;
         body.Bounciness = 0.45f;
         body.Friction = 0.15f;
         go.AddComponent<SphereCollider>().Radius = BallRadius;
