@@ -177,4 +177,29 @@ public class ScriptedPlayTests
         f.RunUntil(() => f.Events.Contains("Carrier.Down.QB"), 900, "the sack");
         f.RunUntilPlayEnd(60);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_up_arrow_snaps_and_the_right_button_throws_only_with_the_developer_setting(bool developer)
+    {
+        using var f = F.Create();
+        DeveloperSettings.Enabled = developer;
+        f.CallPlay(1);
+        f.Host.Inject(Gridiron.Engine.Input.InputEvent.KeyDown(Gridiron.Engine.Input.KeyCode.UpArrow));
+        f.Frames(1);
+        f.Host.Inject(Gridiron.Engine.Input.InputEvent.KeyUp(Gridiron.Engine.Input.KeyCode.UpArrow));
+        f.Frames(3);
+        Assert.Equal(developer, f.Events.Contains("Ball.Snapped"));
+        if (!developer)
+            f.Snap();
+        f.Frames(60);
+        var spot = F.ScreenOf(f.LeadPoint(f.MostOpenReceiver(), 1f));
+        f.Host.Inject(Gridiron.Engine.Input.InputEvent.PointerMove(spot.X, spot.Y));
+        f.Host.Inject(Gridiron.Engine.Input.InputEvent.KeyDown(Gridiron.Engine.Input.KeyCode.Mouse1));
+        f.Frames(1);
+        f.Host.Inject(Gridiron.Engine.Input.InputEvent.KeyUp(Gridiron.Engine.Input.KeyCode.Mouse1));
+        f.Frames(20);
+        Assert.Equal(developer, f.Events.Contains("Ball.Passed"));
+    }
 }
