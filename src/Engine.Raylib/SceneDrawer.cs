@@ -81,7 +81,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         _camPos = cam.Transform.Position;
         _camRight = cam.Transform.Right;
         _camUp = cam.Transform.Up;
-        SetLight(Light.Sun);
+        SetLight(cam.Light is { IsActiveAndEnabled: true } own ? own : Light.Sun);
         DrawOpaque(cam, registry);
         DrawShadows(cam, registry);
         DrawBlended(cam, registry);
