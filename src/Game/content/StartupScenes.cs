@@ -84,6 +84,10 @@ public static class StartupScenes
     {
         // The screens root with the dialogs, the busy overlay the first run and the account use, and the
         // replay viewer; the menus add their screens to it.
+        // The player bodies and the portrait rigs the menus and the matches take from their pools.
+        if (Engine.Pools.PoolManager.Get(PlayerFileManagement.PlayerSpawnPoolName) is null)
+            Players.PlayerTemplates.BuildPool();
+        ObjectRendererPool.BuildPool();
         Stadium.MainMenuBackdrop.Build();
         var ui2 = UiRoots.CreateUI2();
         MenuScreens.AddAll(ui2);

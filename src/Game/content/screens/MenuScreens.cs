@@ -14,6 +14,7 @@ public static class MenuScreens
     public static void AddAll(Canvas root)
     {
         MainMenuScreen.Add(root);
+        TeamManagerScreen.Add(root);
         TutorialMenuScreen.Add(root);
         CharactersScreen.Add(root);
         BonusPrizeScreen.Add(root);

@@ -20,9 +20,9 @@ public static class ObjectRendererPool
     public static readonly Color Backdrop = new(0.11f, 0.15f, 0.13f, 1f);
 
     // The camera's local place for each preset, by the preset's number; the body stands on the turntable at the origin.
-    public static readonly Vector3 TorsoCamera = new(0f, 1.55f, -2.3f);
-    public static readonly Vector3 FullBodyCamera = new(0f, 1.05f, -4.6f);
-    public static readonly Vector3 SquareCamera = new(0f, 1.65f, -1.9f);
+    public static readonly Vector3 TorsoCamera = new(0f, 1.62f, -2.95f);
+    public static readonly Vector3 FullBodyCamera = new(0f, 1.05f, -4.4f);
+    public static readonly Vector3 SquareCamera = new(0f, 1.7f, -1.7f);
 
     public static readonly Template RigTemplate = new(UIObjectRenderer.TemplateName, BuildRig);
 
@@ -60,7 +60,6 @@ public static class ObjectRendererPool
         cam.CullingMask = 1 << RenderLayer;
         cam.Depth = -10f;
         camObject.Transform.LocalPosition = TorsoCamera;
-        camObject.Transform.LocalRotation = Rotation.Euler(6f, 0f, 0f);
         var lightObject = Child(stage, "KeyLight");
         lightObject.Transform.LocalRotation = Rotation.Euler(35f, 25f, 0f);
         var light = lightObject.AddComponent<Light>();
