@@ -69,4 +69,19 @@ public sealed class TeamScreensWindowTests
         Assert.True(player > total * 0.6, $"only {player} of {total} middle pixels show the player: " + shot);
         Assert.True(teamColour > total * 0.25, $"only {teamColour} of {total} middle pixels are in the team's colour {red}: " + shot);
     }
+
+    [WindowFact]
+    public void The_uniforms_screen_shows_the_quarterback_full_length_beside_the_pack()
+    {
+        using var game = StartOnTeamManager();
+        PanelController2.Instance.FetchPanelByName("TeamManager")!.HideAndShowBottom("Uniforms");
+        var uniforms = PanelController2.Instance.FetchPanelObject("Uniforms")!.GetComponent<UIMenuController_Uniforms>()!;
+        game.RunUntil(() => uniforms.playerPortrait!.activePlayer != null, 120, "the quarterback on the uniforms screen");
+        game.Frames(60);
+        uniforms.ThumbnailSelected(12);
+        game.Frames(3);
+        string shot = Shot("screen-uniforms.png");
+        game.Frame(shot);
+        Assert.True(uniforms.equipButton!.ActiveSelf);
+    }
 }

@@ -15,6 +15,7 @@ public static class MenuScreens
     {
         MainMenuScreen.Add(root);
         TeamManagerScreen.Add(root);
+        UniformsScreen.Add(root);
         TutorialMenuScreen.Add(root);
         CharactersScreen.Add(root);
         BonusPrizeScreen.Add(root);

@@ -88,6 +88,8 @@ public static class TeamManagerScreen
         Link(panel, "FreeAgencyButton", "FREE AGENCY", 0, 1, size).OnClick.AddListener(screen.FreeAgencyButtonPressed);
         Link(panel, "PlaybookButton", "PLAYBOOK", 1, 1, size).OnClick.AddListener(screen.ShowPlayMenu);
         Link(panel, "UniformsButton", "UNIFORMS", 2, 1, size).OnClick.AddListener(() => panelBase.HideAndShowBottom("Uniforms"));
+        // The back key's way to the main menu, for the mouse.
+        Link(panel, "MainMenuButton", "MAIN MENU", 3, 1, size).OnClick.AddListener(() => panelBase.HideAndShowRight("MainMenu"));
         var stats = Link(panel, "ShowStatsButton", "STATS", 0, 0, size);
         stats.OnClick.AddListener(screen.CareerStatsButtonPressed);
         var hideStats = Link(panel, "HideStatsButton", "HIDE STATS", 0, 0, size);
