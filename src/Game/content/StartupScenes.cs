@@ -91,7 +91,7 @@ public static class StartupScenes
         Stadium.MainMenuBackdrop.Build();
         var ui2 = UiRoots.CreateUI2();
         MenuScreens.AddAll(ui2);
-        OlderMenuScreens.Add();
+        OlderPlayerDetailsScreen.Add(OlderMenuScreens.Add());
         DialogScreens.AddConfirm(ui2);
         DialogScreens.AddPause(ui2);
         DialogScreens.AddActivityView(ui2);

@@ -58,13 +58,19 @@ public abstract partial class SceneScript_Base
     }
 
     /// <summary>
-    /// Returns every active player body to the player pool before a match. The menus' object
-    /// renderers join the sweep when they exist.
+    /// Before a match: every active player body goes back to the player pool, then every active
+    /// portrait rig back to its own pool (under the pool's object), so nothing of the menus stays
+    /// spawned into the game.
     /// </summary>
     public virtual void CleanSweepPlayersAndObjectRenderers()
     {
         foreach (var p in FindObjectsOfType<FP_Controller_Base>())
             PlayerFileManagement.UnloadPlayer(p.GameObject);
+        if (Engine.Pools.PoolManager.Get(Gridiron.Game.Menus.UIObjectRenderer.PoolName) is not { } rigs)
+            return;
+        foreach (var rig in FindObjectsOfType<Gridiron.Game.Menus.UIObjectRenderer>())
+            if (rigs.IsSpawned(rig.Transform))
+                rigs.Despawn(rig.Transform, rigs.Transform);
     }
 
     public override IEnumerator GameOver()
