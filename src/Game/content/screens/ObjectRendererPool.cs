@@ -12,7 +12,7 @@ namespace Gridiron.Game.Content.Screens;
 /// </summary>
 public static class ObjectRendererPool
 {
-    public const int RenderLayer = 20;
+    public const int RenderLayer = 16;
 
     /// <summary>How far below the rig's own position its camera and turntable stand.</summary>
     public const float StageDepth = 400f;
