@@ -10,11 +10,13 @@ using Gridiron.Engine.Runtime;
 namespace Gridiron.Bench.Rendering;
 
 /// <summary>
-/// One frame of the demo field (22 players) at 1280×720 in a real window, uncapped: run under a
-/// display (xvfb-run on a server). Frames per second = 1000 / mean ms. The headless step of the
-/// same scene is the engine's share; the cleanup also prints the share the window loop measured.
+/// One frame of the demo field (the eight players of a match running a practice rep) at 1280×720
+/// in a real window, uncapped: run under a display (xvfb-run on a server). Frames per second =
+/// 1000 / mean ms. The headless step of the same scene is the engine's share; the cleanup also
+/// prints the share the window loop measured.
 /// </summary>
 [Config(typeof(InProcessConfig))]
+[MemoryDiagnoser]
 public class FieldFrameBenchmark
 {
     /// <summary>In the runner's own process, which has the display (one window per process).</summary>
@@ -36,7 +38,8 @@ public class FieldFrameBenchmark
         _runtime = new EngineRuntime();
         _window.Attach(_runtime);
         LoadField(_runtime);
-        for (int i = 0; i < 60; i++)
+        // Past the snap and every route start.
+        for (int i = 0; i < 240; i++)
             _window.RunFrame();
         _window.Timing.Reset();
     }
@@ -47,7 +50,7 @@ public class FieldFrameBenchmark
         Log.SetSinks();
         _runtime = new EngineRuntime();
         LoadField(_runtime);
-        for (int i = 0; i < 60; i++)
+        for (int i = 0; i < 240; i++)
             _runtime.Step();
     }
 

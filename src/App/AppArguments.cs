@@ -15,6 +15,7 @@ public sealed class AppArguments
           --size WxH            window size (default 1280x720)
           --uncapped            do not wait for 60 fps between frames
           --verbose             show the whole log on the console (by default only warnings and errors)
+          --until-interactive   with the game scene: exit at its first frame that takes input, printing the time since launch
           --help                show this text
         In a window, F3 shows or hides the frame counter; Escape quits the empty, field and ui-gallery scenes.
         """;
@@ -31,12 +32,13 @@ public sealed class AppArguments
     public bool Uncapped { get; private init; }
     public bool Help { get; private init; }
     public bool Verbose { get; private init; }
+    public bool UntilInteractive { get; private init; }
 
     /// <summary>The parsed arguments, or null with a message saying what is wrong.</summary>
     public static AppArguments? Parse(IReadOnlyList<string> args, out string? error)
     {
         error = null;
-        bool headless = false, uncapped = false, help = false, verbose = false;
+        bool headless = false, uncapped = false, help = false, verbose = false, untilInteractive = false;
         int? frames = null;
         string? dataDir = null, screenshot = null;
         string scene = "game";
@@ -55,6 +57,7 @@ public sealed class AppArguments
                 case "--headless": headless = true; break;
                 case "--uncapped": uncapped = true; break;
                 case "--verbose": verbose = true; break;
+                case "--until-interactive": untilInteractive = true; break;
                 case "--help" or "-h": help = true; break;
                 case "--frames":
                     if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
@@ -87,12 +90,14 @@ public sealed class AppArguments
         }
         if (screenshot is not null && frames is null)
             return Fail("--screenshot needs --frames N (the frame to save)", out error);
+        if (untilInteractive && scene != "game")
+            return Fail("--until-interactive needs the game scene", out error);
         if (screenshot is not null && headless)
             return Fail("--screenshot needs a window; it cannot be used with --headless", out error);
         return new AppArguments
         {
             Headless = headless, Frames = frames, DataDir = dataDir, Scene = scene, ScreenshotPath = screenshot,
-            Width = width, Height = height, Uncapped = uncapped, Help = help, Verbose = verbose,
+            Width = width, Height = height, Uncapped = uncapped, Help = help, Verbose = verbose, UntilInteractive = untilInteractive,
         };
     }
 

@@ -44,6 +44,8 @@ public static class Program
             return busy ? ExitAlreadyRunning : ExitBadArguments;
         }
         using var logging = AppLogging.Start(dataDir, parsed.Verbose);
+        if (parsed.Scene == "game")
+            Gridiron.Game.Content.StartupScenes.PrepareEarly(dataDir);
         return parsed.Headless ? RunHeadless(parsed, dataDir) : RunWindow(parsed, dataDir);
     }
 
@@ -52,6 +54,9 @@ public static class Program
         DataDirectory = dataDir,
         ScreenWidth = a.Width,
         ScreenHeight = a.Height,
+        // A headless run steps frames as fast as it can: work it waits for runs inside its frame,
+        // so N frames reach the same point on every machine. A window keeps drawing meanwhile.
+        InlineBackgroundWork = a.Headless,
     };
 
     /// <summary>Registers the scenes and sounds, and loads the chosen scene.</summary>
@@ -85,6 +90,22 @@ public static class Program
     /// <summary>Scenes with nothing to go back to: there the back key (Escape) quits.</summary>
     private static bool EscapeQuits(string scene) => scene is "empty" or "field" or "ui-gallery";
 
+    /// <summary>
+    /// The first frame of the game scene that takes input: the scene was already there when the
+    /// frame began, and the start-up no longer blocks input.
+    /// </summary>
+    private static bool Interactive(EngineRuntime runtime, bool gameSceneAtStart) =>
+        gameSceneAtStart && !runtime.Input.Blocked;
+
+    private static bool InGameScene(EngineRuntime runtime) =>
+        runtime.Scenes.ActiveScene.Name == Gridiron.Game.Storage.Preloader.GameplaySceneName;
+
+    private static void ReportInteractive(long frames)
+    {
+        double seconds = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds;
+        Console.WriteLine($"Interactive after {seconds:0.000} s ({frames} frames).");
+    }
+
     private static int RunHeadless(AppArguments a, string dataDir)
     {
         using var runtime = new EngineRuntime(Options(a, dataDir));
@@ -92,8 +113,14 @@ public static class Program
         long frames = 0;
         while (!runtime.Application.QuitRequested && (a.Frames is null || frames < a.Frames))
         {
+            bool inGame = InGameScene(runtime);
             runtime.Step();
             frames++;
+            if (a.UntilInteractive && Interactive(runtime, inGame))
+            {
+                ReportInteractive(frames);
+                break;
+            }
         }
         runtime.Quit();
         Console.WriteLine($"Ran {frames} frames headless.");
@@ -127,7 +154,13 @@ public static class Program
             {
                 frames++;
                 bool last = a.Frames is not null && frames >= a.Frames;
+                bool inGame = InGameScene(runtime);
                 window.RunFrame(last ? a.ScreenshotPath : null);
+                if (a.UntilInteractive && Interactive(runtime, inGame))
+                {
+                    ReportInteractive(frames);
+                    break;
+                }
                 if (last)
                     break;
                 if (escapeQuits && runtime.Input.GetKeyDown(KeyCode.Escape))

@@ -34,44 +34,20 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private const string Fragment = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec3 fragLight;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        out vec4 finalColor;
-        void main()
-        {
-            vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            finalColor = vec4(albedo.rgb * fragLight, albedo.a);
-        }
-        """;
-
-    private readonly int _lightDir;
-    private readonly int _lightColor;
-    private readonly int _ambient;
+    private readonly LightUniforms _light;
     private readonly int _unlit;
     private float _lastUnlit = -1f;
 
     public LitShader()
     {
-        Shader = RL.LoadShaderFromMemory(Vertex, Fragment);
-        _lightDir = RL.GetShaderLocation(Shader, "lightDir");
-        _lightColor = RL.GetShaderLocation(Shader, "lightColor");
-        _ambient = RL.GetShaderLocation(Shader, "ambient");
+        Shader = RL.LoadShaderFromMemory(Vertex, LightUniforms.Fragment);
+        _light = new LightUniforms(Shader);
         _unlit = RL.GetShaderLocation(Shader, "unlit");
     }
 
     public Shader Shader { get; }
 
-    public void SetLight(Vector3 direction, Vector3 color, Vector3 ambient)
-    {
-        RL.SetShaderValue(Shader, _lightDir, Vector3.Normalize(direction), ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(Shader, _lightColor, color, ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(Shader, _ambient, ambient, ShaderUniformDataType.Vec3);
-    }
+    public void SetLight(Vector3 direction, Vector3 color, Vector3 ambient) => _light.Set(Shader, direction, color, ambient);
 
     public void SetUnlit(bool unlit)
     {

@@ -5,7 +5,16 @@ namespace Gridiron.Engine.Raylib;
 internal sealed unsafe partial class SceneDrawer
 {
     private readonly SkinnedBatches _skinned = new();
+    private SkinnedShader? _skinnedShader;
+    private Raylib_cs.Material _skinnedMaterial;
     private Action<Raylib_cs.Mesh, Gridiron.Engine.Rendering.Texture?>? _drawBatch;
+
+    private void InitSkinned()
+    {
+        _skinnedShader = new SkinnedShader();
+        _skinnedMaterial = Raylib_cs.Raylib.LoadMaterialDefault();
+        _skinnedMaterial.Shader = _skinnedShader.Shader;
+    }
 
     /// <summary>
     /// Draws a body's opaque segments in batches by material (see <see cref="SkinnedBatches"/>);
@@ -25,15 +34,14 @@ internal sealed unsafe partial class SceneDrawer
     private bool DrawSkinned(SkinnedMeshRenderer renderer)
     {
         _drawBatch ??= DrawBatch;
-        return _skinned.Draw(renderer, _drawBatch);
+        return _skinned.Draw(renderer, _skinnedShader!, _drawBatch);
     }
 
     private void DrawBatch(Raylib_cs.Mesh mesh, Gridiron.Engine.Rendering.Texture? texture)
     {
-        _shader!.SetUnlit(false);
-        _material.Maps[(int)Raylib_cs.MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
-        _material.Maps[(int)Raylib_cs.MaterialMapIndex.Albedo].Texture = texture is null ? _textures.White : _textures.Get(texture);
-        Raylib_cs.Raylib.DrawMesh(mesh, _material, System.Numerics.Matrix4x4.Identity);
+        _skinnedMaterial.Maps[(int)Raylib_cs.MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
+        _skinnedMaterial.Maps[(int)Raylib_cs.MaterialMapIndex.Albedo].Texture = texture is null ? _textures.White : _textures.Get(texture);
+        Raylib_cs.Raylib.DrawMesh(mesh, _skinnedMaterial, System.Numerics.Matrix4x4.Identity);
     }
 
     /// <summary>

@@ -37,6 +37,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         _shader = new LitShader();
         _material = RL.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
+        InitSkinned();
         _blob = BuildBlobTexture();
     }
 
@@ -121,11 +122,13 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         if (sun is null)
         {
             _shader!.SetLight(new Vector3(0, -1, 0), Vector3.Zero, Vector3.One);
+            _skinnedShader!.SetLight(new Vector3(0, -1, 0), Vector3.Zero, Vector3.One);
             return;
         }
         var c = sun.Color * sun.Intensity;
         var a = sun.AmbientColor;
         _shader!.SetLight(sun.Direction, new Vector3(c.R, c.G, c.B), new Vector3(a.R, a.G, a.B));
+        _skinnedShader!.SetLight(sun.Direction, new Vector3(c.R, c.G, c.B), new Vector3(a.R, a.G, a.B));
     }
 
     private void DrawOpaque(Camera cam, RenderRegistry registry)
@@ -218,6 +221,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
     public void Dispose()
     {
         _skinned.Dispose();
+        _skinnedShader?.Dispose();
         _shader?.Dispose();
         _shader = null;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gridiron.Engine.Mathematics;
 using Gridiron.Engine.Rendering;
 using RlMesh = Raylib_cs.Mesh;
 using RL = Raylib_cs.Raylib;
@@ -8,10 +9,10 @@ namespace Gridiron.Engine.Raylib;
 /// <summary>
 /// Draws a jointed body in as few draws as its materials allow: every opaque segment whose slot
 /// has no texture goes into one buffer coloured by its slot (a vertex colour), each textured slot
-/// into a buffer of its own. The segments' vertices are moved to their bones' world poses on the
-/// CPU into buffers made once per body, so a frame allocates nothing and a body of thirty
-/// segments costs one or two draws instead of thirty. A hidden slot (alpha 0) collapses to a
-/// point; a see-through one is left to the blended pass, drawn segment by segment.
+/// into a buffer of its own. Each vertex keeps its bone's number and its place in the bone's space,
+/// so the buffers are uploaded once: a frame only hands the shader the bones' matrices (and
+/// rewrites the colours when a slot's colour changed). A hidden slot (alpha 0) drops out; a
+/// see-through one is left to the blended pass, drawn segment by segment.
 /// </summary>
 internal sealed unsafe class SkinnedBatches : IDisposable
 {
@@ -20,7 +21,6 @@ internal sealed unsafe class SkinnedBatches : IDisposable
         public Gridiron.Engine.Rendering.Texture? Texture;
         public int[] Segments = Array.Empty<int>();
         public RlMesh Mesh;
-        public bool Uploaded;
     }
 
     private sealed class Body
@@ -28,6 +28,8 @@ internal sealed unsafe class SkinnedBatches : IDisposable
         public Group[] Groups = Array.Empty<Group>();
         public Gridiron.Engine.Rendering.Texture?[] Textures = Array.Empty<Gridiron.Engine.Rendering.Texture?>();
         public bool[] Transparent = Array.Empty<bool>();
+        public Color[] Colors = Array.Empty<Color>();
+        public Matrix4x4[] Bones = Array.Empty<Matrix4x4>();
     }
 
     private readonly Dictionary<SkinnedMeshRenderer, Body> _bodies = new(ReferenceEqualityComparer.Instance);
@@ -35,20 +37,25 @@ internal sealed unsafe class SkinnedBatches : IDisposable
 
     public int BodyCount => _bodies.Count;
 
-    /// <summary>Draws the body's opaque segments through <paramref name="draw"/> (mesh, texture); true when see-through segments are left.</summary>
-    public bool Draw(SkinnedMeshRenderer renderer, Action<RlMesh, Gridiron.Engine.Rendering.Texture?> draw)
+    /// <summary>
+    /// Draws the body's opaque segments: its bone matrices go to <paramref name="shader"/>, then each
+    /// group through <paramref name="draw"/> (mesh, texture). True when see-through segments are left.
+    /// </summary>
+    public bool Draw(SkinnedMeshRenderer renderer, SkinnedShader shader, Action<RlMesh, Gridiron.Engine.Rendering.Texture?> draw)
     {
         renderer.UpdateBoneMatrices();
         var body = BodyOf(renderer);
+        int bones = renderer.BoneCount;
+        for (int b = 0; b < bones; b++)
+            body.Bones[b] = Matrix4x4.Transpose(renderer.BoneMatrix(b));
+        RefreshColors(renderer, body);
         bool leftOver = false;
         for (int s = 0; s < body.Transparent.Length; s++)
             leftOver |= body.Transparent[s];
+        fixed (Matrix4x4* m = body.Bones)
+            shader.SetBones(m, bones);
         for (int g = 0; g < body.Groups.Length; g++)
-        {
-            var group = body.Groups[g];
-            Fill(renderer, group);
-            draw(group.Mesh, group.Texture);
-        }
+            draw(body.Groups[g].Mesh, body.Groups[g].Texture);
         return leftOver;
     }
 
@@ -71,22 +78,30 @@ internal sealed unsafe class SkinnedBatches : IDisposable
         for (int s = 0; s < renderer.SlotCount; s++)
         {
             var m = renderer.GetMaterial(s);
-            bool seeThrough = m.IsTransparent && m.Color.A > 0f;
-            if (!ReferenceEquals(m.MainTexture, body.Textures[s]) || seeThrough != body.Transparent[s])
+            if (!ReferenceEquals(m.MainTexture, body.Textures[s]) || SeeThrough(m) != body.Transparent[s])
                 return false;
         }
         return true;
     }
 
+    private static bool SeeThrough(Gridiron.Engine.Rendering.Material m) => m.IsTransparent && m.Color.A > 0f;
+
     private static Body Build(SkinnedMeshRenderer renderer)
     {
         int slots = renderer.SlotCount;
-        var body = new Body { Textures = new Gridiron.Engine.Rendering.Texture?[slots], Transparent = new bool[slots] };
+        var body = new Body
+        {
+            Textures = new Gridiron.Engine.Rendering.Texture?[slots],
+            Transparent = new bool[slots],
+            Colors = new Color[slots],
+            Bones = new Matrix4x4[renderer.BoneCount],
+        };
         for (int s = 0; s < slots; s++)
         {
             var m = renderer.GetMaterial(s);
             body.Textures[s] = m.MainTexture;
-            body.Transparent[s] = m.IsTransparent && m.Color.A > 0f;
+            body.Transparent[s] = SeeThrough(m);
+            body.Colors[s] = m.Color;
         }
         var groups = new List<Group>();
         var members = new List<List<int>>();
@@ -109,14 +124,16 @@ internal sealed unsafe class SkinnedBatches : IDisposable
         for (int g = 0; g < groups.Count; g++)
         {
             groups[g].Segments = members[g].ToArray();
-            Allocate(renderer, groups[g]);
+            Upload(renderer, groups[g]);
+            WriteColors(renderer, groups[g]);
+            RL.UploadMesh(ref groups[g].Mesh, true);
         }
         body.Groups = groups.ToArray();
         return body;
     }
 
-    /// <summary>The buffers of a group: texture coordinates and triangles copied once; positions, normals and colours rewritten each frame.</summary>
-    private static void Allocate(SkinnedMeshRenderer renderer, Group group)
+    /// <summary>The group's vertices in their bones' spaces, each with its bone's number, and the triangles.</summary>
+    private static void Upload(SkinnedMeshRenderer renderer, Group group)
     {
         int vertices = 0, triangles = 0;
         foreach (int i in group.Segments)
@@ -130,68 +147,75 @@ internal sealed unsafe class SkinnedBatches : IDisposable
         m.AllocVertices();
         m.AllocNormals();
         m.AllocTexCoords();
+        m.AllocTexCoords2();
         m.AllocColors();
         m.AllocIndices();
         int v0 = 0, t0 = 0;
         foreach (int i in group.Segments)
         {
-            var mesh = renderer.Segments[i].Mesh;
+            var segment = renderer.Segments[i];
+            var mesh = segment.Mesh;
+            var verts = mesh.Vertices;
+            var normals = mesh.Normals;
             var uv = mesh.Uv;
-            for (int v = 0; v < mesh.VertexCount; v++)
+            for (int v = 0; v < verts.Length; v++)
             {
+                int k = v0 + v;
+                var n = v < normals.Length ? normals[v] : Vector3.UnitY;
                 var t = v < uv.Length ? uv[v] : Vector2.Zero;
-                m.TexCoords[(v0 + v) * 2] = t.X;
-                m.TexCoords[(v0 + v) * 2 + 1] = t.Y;
+                m.Vertices[k * 3] = verts[v].X; m.Vertices[k * 3 + 1] = verts[v].Y; m.Vertices[k * 3 + 2] = verts[v].Z;
+                m.Normals[k * 3] = n.X; m.Normals[k * 3 + 1] = n.Y; m.Normals[k * 3 + 2] = n.Z;
+                m.TexCoords[k * 2] = t.X; m.TexCoords[k * 2 + 1] = t.Y;
+                m.TexCoords2[k * 2] = segment.Bone; m.TexCoords2[k * 2 + 1] = 0f;
             }
             var tris = mesh.Triangles;
             for (int k = 0; k < tris.Length; k++)
                 m.Indices[t0 + k] = (ushort)(tris[k] + v0);
-            v0 += mesh.VertexCount;
+            v0 += verts.Length;
             t0 += tris.Length;
         }
         group.Mesh = m;
     }
 
-    /// <summary>Moves every vertex of the group to its bone's world pose and paints it its slot's colour.</summary>
-    private static void Fill(SkinnedMeshRenderer renderer, Group group)
+    /// <summary>Paints every vertex its slot's colour; a hidden slot gets alpha 0.</summary>
+    private static void WriteColors(SkinnedMeshRenderer renderer, Group group)
     {
-        var m = group.Mesh;
-        float* pos = m.Vertices, nrm = m.Normals;
-        byte* col = m.Colors;
+        byte* col = group.Mesh.Colors;
         int v0 = 0;
-        var segments = renderer.Segments;
-        for (int k = 0; k < group.Segments.Length; k++)
+        foreach (int i in group.Segments)
         {
-            var segment = segments[group.Segments[k]];
-            var mesh = segment.Mesh;
-            var material = renderer.GetMaterial(segment.Slot);
-            var c = material.Color;
-            bool hidden = c.A <= 0f;
-            byte r = ToByte(c.R), g = ToByte(c.G), b = ToByte(c.B);
-            var world = renderer.BoneMatrix(segment.Bone);
-            var verts = mesh.Vertices;
-            var normals = mesh.Normals;
-            for (int v = 0; v < verts.Length; v++)
+            var segment = renderer.Segments[i];
+            var c = renderer.GetMaterial(segment.Slot).Color;
+            byte r = ToByte(c.R), g = ToByte(c.G), b = ToByte(c.B), a = c.A <= 0f ? (byte)0 : (byte)255;
+            int n = segment.Mesh.VertexCount;
+            for (int v = 0; v < n; v++)
             {
-                int i = v0 + v;
-                var p = hidden ? Vector3.Zero : Vector3.Transform(verts[v], world);
-                var n = Vector3.TransformNormal(v < normals.Length ? normals[v] : Vector3.UnitY, world);
-                pos[i * 3] = p.X; pos[i * 3 + 1] = p.Y; pos[i * 3 + 2] = p.Z;
-                nrm[i * 3] = n.X; nrm[i * 3 + 1] = n.Y; nrm[i * 3 + 2] = n.Z;
-                col[i * 4] = r; col[i * 4 + 1] = g; col[i * 4 + 2] = b; col[i * 4 + 3] = 255;
+                int k = (v0 + v) * 4;
+                col[k] = r; col[k + 1] = g; col[k + 2] = b; col[k + 3] = a;
             }
-            v0 += verts.Length;
+            v0 += n;
         }
-        if (!group.Uploaded)
+    }
+
+    private static void RefreshColors(SkinnedMeshRenderer renderer, Body body)
+    {
+        bool changed = false;
+        for (int s = 0; s < body.Colors.Length; s++)
         {
-            RL.UploadMesh(ref group.Mesh, true);
-            group.Uploaded = true;
-            return;
+            var c = renderer.GetMaterial(s).Color;
+            if (c != body.Colors[s])
+            {
+                body.Colors[s] = c;
+                changed = true;
+            }
         }
-        int count = m.VertexCount;
-        RL.UpdateMeshBuffer(group.Mesh, 0, pos, count * 3 * sizeof(float), 0);
-        RL.UpdateMeshBuffer(group.Mesh, 2, nrm, count * 3 * sizeof(float), 0);
-        RL.UpdateMeshBuffer(group.Mesh, 3, col, count * 4, 0);
+        if (!changed)
+            return;
+        foreach (var group in body.Groups)
+        {
+            WriteColors(renderer, group);
+            RL.UpdateMeshBuffer(group.Mesh, 3, group.Mesh.Colors, group.Mesh.VertexCount * 4, 0);
+        }
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
@@ -212,7 +236,6 @@ internal sealed unsafe class SkinnedBatches : IDisposable
 
     private static void Free(Body body)
     {
-        // Unloading frees the CPU copies too, uploaded or not.
         foreach (var g in body.Groups)
             RL.UnloadMesh(g.Mesh);
     }

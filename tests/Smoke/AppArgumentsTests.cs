@@ -35,6 +35,7 @@ public sealed class AppArgumentsTests
     [InlineData("--screenshot needs --frames", "--screenshot", "a.png")]
     [InlineData("cannot be used with --headless", "--headless", "--frames", "2", "--screenshot", "a.png")]
     [InlineData("--size needs", "--size", "12x9000")]
+    [InlineData("--until-interactive needs the game scene", "--until-interactive", "--scene", "field")]
     public void Bad_command_lines_say_what_is_wrong(string message, params string[] args)
     {
         Assert.Null(AppArguments.Parse(args, out string? error));

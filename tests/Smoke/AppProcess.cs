@@ -7,7 +7,27 @@ public static class AppProcess
 {
     public static string AppDll => Path.Combine(AppContext.BaseDirectory, "Gridiron.dll");
 
-    public static (int ExitCode, string Output, string Error) Run(IEnumerable<string> args, IDictionary<string, string?>? env = null, int timeoutMs = 120000)
+    /// <summary>
+    /// The cache folder every game started by this test run shares (its packed copy is built once),
+    /// instead of the user's own.
+    /// </summary>
+    public static string CacheDir { get; } = TempDir();
+
+    public static (int ExitCode, string Output, string Error) Run(IEnumerable<string> args, IDictionary<string, string?>? env = null, int timeoutMs = 120000, string? appDll = null)
+    {
+        using var p = Start(args, env, appDll);
+        var stderr = p.StandardError.ReadToEndAsync();
+        string stdout = p.StandardOutput.ReadToEnd();
+        if (!p.WaitForExit(timeoutMs))
+        {
+            p.Kill(true);
+            throw new TimeoutException($"Gridiron {string.Join(' ', args)} did not exit in {timeoutMs} ms.");
+        }
+        return (p.ExitCode, stdout, stderr.Result);
+    }
+
+    /// <summary>Starts the game with its output redirected; the caller reads it and waits.</summary>
+    public static Process Start(IEnumerable<string> args, IDictionary<string, string?>? env = null, string? appDll = null)
     {
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
         var psi = new ProcessStartInfo(dotnet)
@@ -16,7 +36,8 @@ public static class AppProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        psi.ArgumentList.Add(AppDll);
+        psi.Environment["XDG_CACHE_HOME"] = CacheDir;
+        psi.ArgumentList.Add(appDll ?? AppDll);
         foreach (var a in args)
             psi.ArgumentList.Add(a);
         if (env is not null)
@@ -27,15 +48,7 @@ public static class AppProcess
                 else
                     psi.Environment[kv.Key] = kv.Value;
             }
-        using var p = Process.Start(psi)!;
-        var stderr = p.StandardError.ReadToEndAsync();
-        string stdout = p.StandardOutput.ReadToEnd();
-        if (!p.WaitForExit(timeoutMs))
-        {
-            p.Kill(true);
-            throw new TimeoutException($"Gridiron {string.Join(' ', args)} did not exit in {timeoutMs} ms.");
-        }
-        return (p.ExitCode, stdout, stderr.Result);
+        return Process.Start(psi)!;
     }
 
     public static string TempDir()

@@ -90,6 +90,17 @@ public sealed class AppProcessTests
     }
 
     [Fact]
+    public void Until_interactive_ends_at_the_game_scenes_first_frame_that_takes_input()
+    {
+        string data = AppProcess.TempDir();
+        var (code, output, err) = AppProcess.Run(new[] { "--headless", "--until-interactive", "--data-dir", data }, NoDisplay);
+        Assert.True(code == 0, err);
+        Assert.Matches(@"Interactive after \d+\.\d{3} s \(\d+ frames\)\.", output);
+        // The first career was made before input opened.
+        Assert.Contains("Creating New Career", File.ReadAllText(Path.Combine(data, AppLogging.LogFileName)));
+    }
+
+    [Fact]
     public void Verbose_shows_the_debug_texts_on_the_console()
     {
         string data = AppProcess.TempDir();
@@ -109,6 +120,53 @@ public sealed class AppProcessTests
         string readme = File.ReadAllText(RepoFiles.PathOf("README.md"));
         Assert.All(options, o => Assert.Contains($"`{o}", readme));
         Assert.Contains($"`{Engine.Raylib.FrameCounterOverlay.ToggleKey}`", readme);
+    }
+
+    [Fact]
+    public void Started_from_a_read_only_copy_of_its_install_folder_the_game_starts_plays_and_writes_nothing_there()
+    {
+        string install = Path.Combine(AppProcess.TempDir(), "install");
+        CopyTree(AppContext.BaseDirectory, install);
+        var before = Snapshot(install);
+        MakeReadOnly(install);
+        string data = AppProcess.TempDir();
+        string cache = AppProcess.TempDir();
+        try
+        {
+            var (code, output, err) = AppProcess.Run(new[] { "--headless", "--frames", "150", "--scene", "game", "--data-dir", data },
+                new Dictionary<string, string?> { ["DISPLAY"] = null, ["XDG_CACHE_HOME"] = cache }, appDll: Path.Combine(install, "Gridiron.dll"));
+            Assert.True(code == 0, err);
+            Assert.Contains("Ran 150 frames headless.", output);
+            Assert.Contains("Loaded scene 'NV_Gameplay'", File.ReadAllText(Path.Combine(data, AppLogging.LogFileName)));
+            Assert.Equal(before, Snapshot(install));
+            Assert.Single(Directory.GetFiles(cache, "footballFieldPrefab", SearchOption.AllDirectories));
+        }
+        finally
+        {
+            foreach (var entry in new DirectoryInfo(install).EnumerateFileSystemInfos("*", SearchOption.AllDirectories).Prepend(new DirectoryInfo(install)))
+                entry.UnixFileMode |= UnixFileMode.UserWrite;
+        }
+    }
+
+    private static void CopyTree(string from, string to)
+    {
+        foreach (string dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
+        Directory.CreateDirectory(to);
+        foreach (string file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
+    }
+
+    /// <summary>Every entry with its size and time: what a run may not change (root may write even where it cannot).</summary>
+    private static string[] Snapshot(string root) =>
+        new DirectoryInfo(root).EnumerateFileSystemInfos("*", SearchOption.AllDirectories)
+            .Select(e => $"{Path.GetRelativePath(root, e.FullName)} {(e as FileInfo)?.Length} {e.LastWriteTimeUtc.Ticks}")
+            .Order(StringComparer.Ordinal).ToArray();
+
+    private static void MakeReadOnly(string root)
+    {
+        foreach (var entry in new DirectoryInfo(root).EnumerateFileSystemInfos("*", SearchOption.AllDirectories).Prepend(new DirectoryInfo(root)))
+            entry.UnixFileMode &= ~(UnixFileMode.UserWrite | UnixFileMode.GroupWrite | UnixFileMode.OtherWrite);
     }
 
     private static string[] Lines(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);

@@ -29,4 +29,36 @@ public sealed class AppWindowTests
         Assert.All(lines, l => Assert.Contains("No sound device was found", l));
         Assert.DoesNotContain("ALSA", err);
     }
+
+    [WindowTheory]
+    [InlineData("empty")]
+    [InlineData("field")]
+    [InlineData("ui-gallery")]
+    public void Escape_quits_the_scenes_with_nothing_to_go_back_to(string scene)
+    {
+        string data = AppProcess.TempDir();
+        using var game = AppProcess.Start(new[] { "--scene", scene, "--data-dir", data, "--size", "640x360" });
+        var output = game.StandardOutput.ReadToEndAsync();
+        var errors = game.StandardError.ReadToEndAsync();
+        string log = Path.Combine(data, AppLogging.LogFileName);
+        var started = System.Diagnostics.Stopwatch.StartNew();
+        while (!(File.Exists(log) && File.ReadAllText(log).Contains("Loaded scene", StringComparison.Ordinal)) && started.Elapsed.TotalSeconds < 30)
+            Thread.Sleep(50);
+
+        // The window sits in the middle of the screen; with no window manager the keyboard goes
+        // to the window under the pointer.
+        using var fake = FakeInput.Open();
+        fake.MoveTo(960, 540);
+        const ulong escape = 0xff1b;
+        while (!game.HasExited && started.Elapsed.TotalSeconds < 30)
+        {
+            fake.Key(escape, press: true);
+            Thread.Sleep(60);
+            fake.Key(escape, press: false);
+            game.WaitForExit(500);
+        }
+
+        Assert.True(game.HasExited, $"the {scene} scene did not quit on Escape");
+        Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {output.Result} {errors.Result}");
+    }
 }

@@ -14,9 +14,12 @@ public sealed class WindowFactAttribute : FactAttribute
 
     public WindowFactAttribute()
     {
-        if (NoDisplayReason.Value is { } reason)
-            Skip = $"no display ({reason}); run under xvfb-run";
+        if (NoDisplay is { } reason)
+            Skip = reason;
     }
+
+    /// <summary>Why window tests are skipped here, or null where a display opens.</summary>
+    internal static string? NoDisplay => NoDisplayReason.Value is { } reason ? $"no display ({reason}); run under xvfb-run" : null;
 
     /// <summary>Also skip where ffmpeg and ffprobe are missing.</summary>
     public bool NeedsFfmpeg

@@ -18,13 +18,23 @@ public abstract partial class Behaviour : Component
     protected Behaviour() => Traits = BehaviourTraits.Of(GetType());
 
     internal BehaviourTraits Traits { get; }
+
+    /// <summary>
+    /// Where the behaviour stands; the one record of its life, from which everything below is read.
+    /// Awake: created, not live, first frame still owed. Enabled: live, first frame owed. Started:
+    /// live after its first frame. Disabled: not live after its first frame. Disabling before the
+    /// first frame goes back to Awake, so the next activation still owes it.
+    /// </summary>
     internal LifecycleState State { get; private set; } = LifecycleState.Created;
-    internal bool Awoken { get; private set; }
-    internal bool Started { get; private set; }
-    internal bool StartQueued { get; set; }
+
+    internal bool Awoken => State != LifecycleState.Created;
+    internal bool Started => State is LifecycleState.Started or LifecycleState.Disabled;
 
     /// <summary>True between the activation hook and the deactivation hook.</summary>
-    internal bool IsLive { get; private set; }
+    internal bool IsLive => State is LifecycleState.Enabled or LifecycleState.Started;
+
+    /// <summary>Kept by the registry: the behaviour waits in its queue of owed first-frame hooks.</summary>
+    internal bool StartQueued { get; set; }
 
     internal int UpdateSlot = -1;
     internal int LateUpdateSlot = -1;
@@ -65,19 +75,18 @@ public abstract partial class Behaviour : Component
 
     internal void RunAwake()
     {
-        if (Awoken || IsDestroyed)
+        if (State != LifecycleState.Created || IsDestroyed)
             return;
-        Awoken = true;
         State = LifecycleState.Awake;
         Guard(static b => b.Awake(), "Awake");
     }
 
     internal void RunEnable()
     {
-        if (IsLive || IsDestroyed || !_enabled)
+        if (State is not (LifecycleState.Awake or LifecycleState.Disabled) || IsDestroyed || !_enabled)
             return;
-        IsLive = true;
-        State = LifecycleState.Enabled;
+        State = State == LifecycleState.Disabled ? LifecycleState.Started : LifecycleState.Enabled;
+        HierarchyVersion.Bump();
         var runtime = EngineRuntime.Current;
         EnableSequence = runtime.NextSequence();
         runtime.Behaviours.OnEnabled(this);
@@ -88,8 +97,8 @@ public abstract partial class Behaviour : Component
     {
         if (!IsLive)
             return;
-        IsLive = false;
-        State = LifecycleState.Disabled;
+        State = State == LifecycleState.Started ? LifecycleState.Disabled : LifecycleState.Awake;
+        HierarchyVersion.Bump();
         EngineRuntime.Current.Behaviours.OnDisabled(this);
         Guard(static b => b.OnDisable(), "OnDisable");
     }
@@ -97,9 +106,8 @@ public abstract partial class Behaviour : Component
     internal void RunStart()
     {
         StartQueued = false;
-        if (Started || !IsLive)
+        if (State != LifecycleState.Enabled)
             return;
-        Started = true;
         State = LifecycleState.Started;
         Guard(static b => b.Start(), "Start");
     }
@@ -108,11 +116,18 @@ public abstract partial class Behaviour : Component
     internal void RunLateUpdate() => LateUpdate();
     internal void RunFixedUpdate() => FixedUpdate();
 
-    internal void RunDestroy()
+    /// <summary>The end of its life: deactivation hook when live, routines and delayed calls stopped, destruction hook when it ever woke.</summary>
+    internal void RunTeardown()
     {
-        if (Awoken)
-            Guard(static b => b.OnDestroy(), "OnDestroy");
+        if (State == LifecycleState.Destroyed)
+            return;
+        if (IsLive)
+            RunDisable();
+        OnRemoved();
+        bool awoken = Awoken;
         State = LifecycleState.Destroyed;
+        if (awoken)
+            Guard(static b => b.OnDestroy(), "OnDestroy");
     }
 
     internal void RunApplicationPause(bool paused) => Guard(b => b.OnApplicationPause(paused), "OnApplicationPause");

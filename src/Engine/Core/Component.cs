@@ -46,6 +46,11 @@ public abstract class Component : EngineObject
     public void SendMessageUpwards(string methodName, object? value = null, SendMessageOptions options = SendMessageOptions.RequireReceiver) =>
         GameObject.SendMessageUpwards(methodName, value, options);
 
+    /// <summary>Called once the component has joined its object's list.</summary>
+    internal virtual void OnAttached()
+    {
+    }
+
     /// <summary>Called by the runtime when the component is removed for good.</summary>
     internal virtual void OnRemoved()
     {

@@ -33,6 +33,8 @@ public sealed partial class GameObject
             throw new InvalidOperationException($"{nameof(AddComponent)}: the object '{Name}' was destroyed.");
         c.Attach(this);
         _components.Add(c);
+        c.OnAttached();
+        HierarchyVersion.Bump();
         if (c is Behaviour b && !InConstruction && ActiveInHierarchy)
         {
             b.RunAwake();
@@ -41,7 +43,11 @@ public sealed partial class GameObject
         }
     }
 
-    internal void RemoveComponent(Component c) => _components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        _components.Remove(c);
+        HierarchyVersion.Bump();
+    }
 
     public T? GetComponent<T>() where T : class
     {

@@ -33,9 +33,16 @@ public sealed partial class GameObject
         if (!go.ActiveInHierarchy)
             return false;
         bool any = MessageDispatcher.Deliver(go, methodName, value, value is not null);
-        var children = go.Transform.ChildList.ToArray();
-        foreach (var child in children)
-            any |= Broadcast(child.GameObject, methodName, value);
+        var children = MessageDispatcher.RentChildren(go, out int count);
+        try
+        {
+            for (int i = 0; i < count; i++)
+                any |= Broadcast(children[i].GameObject, methodName, value);
+        }
+        finally
+        {
+            MessageDispatcher.ReturnChildren(children);
+        }
         return any;
     }
 

@@ -86,6 +86,7 @@ public sealed partial class GameObject : EngineObject
             return;
         bool parentActive = Transform.Parent is null || Transform.Parent.GameObject.ActiveInHierarchy;
         _activeSelf = value;
+        HierarchyVersion.Bump();
         if (!parentActive || InConstruction)
             return;
         if (value)

@@ -50,8 +50,19 @@ public sealed class Transform : Component
     public Vector3 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            if (_localScale == value)
+                return;
+            _localScale = value;
+            // The UI lays out again when one of its elements is scaled (a tween, a clip).
+            if (HasLayoutRect)
+                UI.LayoutVersion.Bump();
+        }
     }
+
+    /// <summary>Set when the object carries a UI rect: its scale is then part of the UI's layout.</summary>
+    internal bool HasLayoutRect { get; set; }
 
     public Vector3 LocalEulerAngles
     {
@@ -194,6 +205,7 @@ public sealed class Transform : Component
                 parentScale.Z == 0 ? worldScale.Z : worldScale.Z / parentScale.Z);
         }
 
+        HierarchyVersion.Bump();
         bool isActive = GameObject.ActiveInHierarchy;
         if (isActive && !wasActive)
             Activation.Activate(GameObject);
@@ -203,6 +215,7 @@ public sealed class Transform : Component
 
     internal void DetachFromParentForDestroy()
     {
+        HierarchyVersion.Bump();
         if (Parent is not null)
         {
             Parent._children.Remove(this);
@@ -223,6 +236,7 @@ public sealed class Transform : Component
 
     public void SetSiblingIndex(int index)
     {
+        HierarchyVersion.Bump();
         if (Parent is null)
         {
             GameObject.RootScene?.MoveRoot(GameObject, index);

@@ -1,6 +1,6 @@
+using System.Buffers;
 using System.Collections;
 using System.Collections.Concurrent;
-using System.Reflection;
 using Gridiron.Engine.Core;
 using Gridiron.Engine.Logging;
 using Gridiron.Engine.Runtime;
@@ -8,34 +8,41 @@ using Gridiron.Engine.Runtime;
 namespace Gridiron.Engine.Messages;
 
 /// <summary>
-/// Delivers messages by method name. The name-to-method map is built once per class: methods of
-/// any visibility with no or one parameter, the most derived override first.
+/// Delivers messages by method name. What a class answers to a name is compiled into delegates
+/// once per (class, name) (<see cref="MessageTarget"/>): methods of any visibility with no or one
+/// parameter, the most derived override first. The components and children a message walks are
+/// copied into buffers kept for reuse, so a message sent every frame without a value allocates
+/// nothing.
 /// </summary>
 public static class MessageDispatcher
 {
-    private sealed record Targets(MethodInfo? NoArgument, MethodInfo? OneArgument);
-
-    private static readonly ConcurrentDictionary<(Type, string), Targets> Map = new();
+    private static readonly ConcurrentDictionary<(Type, string), MessageTarget> Map = new();
 
     /// <summary>True when <paramref name="type"/> has a method that a message of this name would call.</summary>
-    public static bool HasReceiver(Type type, string methodName)
-    {
-        var t = Lookup(type, methodName);
-        return t.NoArgument is not null || t.OneArgument is not null;
-    }
+    public static bool HasReceiver(Type type, string methodName) => Lookup(type, methodName).Exists;
 
     internal static bool Deliver(GameObject go, string methodName, object? value, bool hasArgument)
     {
         var comps = go.ComponentList;
-        if (comps.Count == 0)
+        int count = comps.Count;
+        if (count == 0)
             return false;
-        var snapshot = comps.ToArray();
+        // A copy: handlers may add or remove components of this object while the message walks it.
+        var snapshot = ArrayPool<Component>.Shared.Rent(count);
+        comps.CopyTo(snapshot);
         bool any = false;
-        foreach (var c in snapshot)
+        try
         {
-            if (c is not Behaviour b || b.IsDestroyed)
-                continue;
-            any |= Call(b, methodName, value, hasArgument);
+            for (int i = 0; i < count; i++)
+            {
+                if (snapshot[i] is not Behaviour b || b.IsDestroyed)
+                    continue;
+                any |= Call(b, methodName, value, hasArgument);
+            }
+        }
+        finally
+        {
+            ArrayPool<Component>.Shared.Return(snapshot, clearArray: true);
         }
         return any;
     }
@@ -43,27 +50,34 @@ public static class MessageDispatcher
     /// <summary>Calls the method on one component; false when it has no such method.</summary>
     internal static bool Call(Behaviour target, string methodName, object? value, bool hasArgument)
     {
-        var targets = Lookup(target.GetType(), methodName);
-        MethodInfo? method = hasArgument ? targets.OneArgument ?? targets.NoArgument : targets.NoArgument ?? targets.OneArgument;
-        if (method is null)
+        var t = Lookup(target.GetType(), methodName);
+        if (!t.Exists)
             return false;
-        object?[]? args = null;
-        var parameters = method.GetParameters();
-        if (parameters.Length == 1)
-            args = new[] { Convert(value, parameters[0].ParameterType) };
+        bool withArgument = t.OneArgument is not null && (hasArgument || t.NoArgument is null);
         try
         {
-            object? result = method.Invoke(target, args);
+            object? result;
+            if (withArgument)
+            {
+                object? converted = Convert(value, t.ParameterType!);
+                if (converted is not null && !t.ParameterType!.IsInstanceOfType(converted))
+                {
+                    Log.Error(LogChannel.Engine,
+                        $"Message {methodName} to '{target.Name}' has an argument of the wrong type: {value!.GetType().Name} is not {t.ParameterType.Name}.");
+                    return true;
+                }
+                result = t.OneArgument!(target, converted);
+            }
+            else
+            {
+                result = t.NoArgument!(target);
+            }
             if (result is IEnumerator routine)
                 target.StartCoroutine(routine);
         }
-        catch (TargetInvocationException ex)
+        catch (Exception ex)
         {
-            EngineRuntime.ReportException(ex.InnerException ?? ex, $"message {methodName} to {target.GetType().Name} on '{target.Name}'");
-        }
-        catch (ArgumentException ex)
-        {
-            Log.Error(LogChannel.Engine, $"Message {methodName} to '{target.Name}' has an argument of the wrong type: {ex.Message}");
+            EngineRuntime.ReportException(ex, $"message {methodName} to {target.GetType().Name} on '{target.Name}'");
         }
         return true;
     }
@@ -71,40 +85,37 @@ public static class MessageDispatcher
     internal static void ReportNoReceiver(GameObject go, string methodName) =>
         Log.Error(LogChannel.Engine, $"SendMessage {methodName} has no receiver! (object '{go.Name}')");
 
+    /// <summary>Children of <paramref name="go"/> copied into a rented buffer; give it back with <see cref="ReturnChildren"/>.</summary>
+    internal static Transform[] RentChildren(GameObject go, out int count)
+    {
+        var children = go.Transform.ChildList;
+        count = children.Count;
+        var buffer = ArrayPool<Transform>.Shared.Rent(Math.Max(1, count));
+        children.CopyTo(buffer);
+        return buffer;
+    }
+
+    internal static void ReturnChildren(Transform[] buffer) => ArrayPool<Transform>.Shared.Return(buffer, clearArray: true);
+
     private static object? Convert(object? value, Type parameterType)
     {
         if (value is null)
             return parameterType.IsValueType ? Activator.CreateInstance(parameterType) : null;
         if (parameterType.IsInstanceOfType(value))
             return value;
-        if (value is IConvertible && typeof(IConvertible).IsAssignableFrom(parameterType) && !parameterType.IsEnum)
-            return System.Convert.ChangeType(value, parameterType, System.Globalization.CultureInfo.InvariantCulture);
+        try
+        {
+            if (value is IConvertible && typeof(IConvertible).IsAssignableFrom(parameterType) && !parameterType.IsEnum)
+                return System.Convert.ChangeType(value, parameterType, System.Globalization.CultureInfo.InvariantCulture);
+        }
+        catch (Exception ex) when (ex is FormatException or InvalidCastException or OverflowException)
+        {
+            return value;
+        }
         if (parameterType.IsEnum && value is int i)
             return Enum.ToObject(parameterType, i);
         return value;
     }
 
-    private static Targets Lookup(Type type, string name) => Map.GetOrAdd((type, name), static key => Build(key.Item1, key.Item2));
-
-    private static Targets Build(Type type, string name)
-    {
-        MethodInfo? none = null, one = null;
-        var seenBases = new HashSet<MethodInfo>();
-        for (var t = type; t is not null && t != typeof(Behaviour) && t != typeof(object); t = t.BaseType)
-        {
-            foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                if (m.Name != name || m.IsGenericMethodDefinition)
-                    continue;
-                if (!seenBases.Add(m.GetBaseDefinition()))
-                    continue;
-                int n = m.GetParameters().Length;
-                if (n == 0)
-                    none ??= m;
-                else if (n == 1)
-                    one ??= m;
-            }
-        }
-        return new Targets(none, one);
-    }
+    private static MessageTarget Lookup(Type type, string name) => Map.GetOrAdd((type, name), static key => MessageTarget.Build(key.Item1, key.Item2));
 }

@@ -20,6 +20,24 @@ public static class AppPaths
         return Path.Combine(home, ".local", "share", "gridiron");
     }
 
-    /// <summary>The packed assets shipped beside the executable.</summary>
-    public static string PackedAssetsDirectory => Path.Combine(AppContext.BaseDirectory, "assets");
+    public const string CacheDirVariable = "XDG_CACHE_HOME";
+
+    /// <summary>$XDG_CACHE_HOME/gridiron, else ~/.cache/gridiron: files the game can always make again.</summary>
+    public static string CacheDirectory
+    {
+        get
+        {
+            string? xdg = Environment.GetEnvironmentVariable(CacheDirVariable);
+            if (!string.IsNullOrWhiteSpace(xdg))
+                return Path.Combine(xdg, "gridiron");
+            string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            return Path.Combine(home, ".cache", "gridiron");
+        }
+    }
+
+    /// <summary>
+    /// Where the packed assets are made at first start (they depend on run-time settings such as
+    /// the passphrase): the cache folder, never the install folder, which may be read-only.
+    /// </summary>
+    public static string PackedAssetsDirectory => CacheDirectory;
 }

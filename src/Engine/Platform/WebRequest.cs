@@ -5,8 +5,8 @@ namespace Gridiron.Engine.Platform;
 /// <summary>
 /// One HTTP GET running in the background, polled each frame: done, the error text (transfer
 /// error, error status, a body over the size limit) or the body's bytes. Only http and https
-/// addresses are fetched, and plain http only from this machine. Callers enforce their own
-/// time-out by polling and <see cref="Cancel"/>.
+/// addresses are fetched, and plain http only from this machine. A time-out, when given, runs on
+/// the wall clock, however fast or slow the frames that poll it run.
 /// </summary>
 public sealed class WebRequest
 {
@@ -15,9 +15,12 @@ public sealed class WebRequest
     private readonly CancellationTokenSource _cancel = new();
     private readonly Task<(byte[]? Bytes, string? Error)>? _task;
     private readonly string? _immediateError;
+    private readonly TimeSpan? _timeout;
+    private volatile bool _cancelledByCaller;
 
-    private WebRequest(string url, long maxBytes)
+    private WebRequest(string url, long maxBytes, TimeSpan? timeout)
     {
+        _timeout = timeout;
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
             _immediateError = $"'{url}' is not an http or https address";
@@ -28,10 +31,16 @@ public sealed class WebRequest
             _immediateError = $"'{url}' is plain http to another machine; only https is accepted there";
             return;
         }
+        if (timeout is { } t)
+            _cancel.CancelAfter(t);
         _task = Fetch(uri, maxBytes, _cancel.Token);
     }
 
-    public static WebRequest Get(string url, long maxBytes = 16 * 1024 * 1024) => new(url, maxBytes);
+    /// <summary>Starts the request: a body over <paramref name="maxBytes"/> is refused, and with a <paramref name="timeout"/> it gives up after that long.</summary>
+    public static WebRequest Get(string url, long maxBytes = 16 * 1024 * 1024, TimeSpan? timeout = null) => new(url, maxBytes, timeout);
+
+    /// <summary>True when the request ended because its time ran out.</summary>
+    public bool TimedOut { get; private set; }
 
     public bool IsDone => _immediateError is not null || _task!.IsCompleted;
 
@@ -39,9 +48,13 @@ public sealed class WebRequest
 
     public byte[]? Bytes => _task is { IsCompleted: true } ? _task.Result.Bytes : null;
 
-    public void Cancel() => _cancel.Cancel();
+    public void Cancel()
+    {
+        _cancelledByCaller = true;
+        _cancel.Cancel();
+    }
 
-    private static async Task<(byte[]?, string?)> Fetch(Uri uri, long maxBytes, CancellationToken token)
+    private async Task<(byte[]?, string?)> Fetch(Uri uri, long maxBytes, CancellationToken token)
     {
         try
         {
@@ -64,7 +77,9 @@ public sealed class WebRequest
         }
         catch (OperationCanceledException)
         {
-            return (null, "the request was cancelled");
+            // Cancelled by the caller, or by the time-out's timer.
+            TimedOut = !_cancelledByCaller && _timeout is not null;
+            return (null, TimedOut ? $"the request timed out after {_timeout!.Value.TotalSeconds:0.#} s" : "the request was cancelled");
         }
         catch (Exception ex) when (ex is HttpRequestException or IOException)
         {

@@ -7,7 +7,9 @@ namespace Gridiron.Engine.Prefs;
 /// <summary>
 /// The plain preference store: integer, float and text values by key. An absent integer reads 0.
 /// Saved as a JSON file in the data folder, written to a temporary file and renamed over the old
-/// one, so a crash mid-save leaves the previous file whole.
+/// one, so a crash mid-save leaves the previous file whole. A damaged file is moved aside; a file
+/// that cannot be read at all (no permission) is left as it is and never saved over, so what it
+/// holds is not lost. Safe from any thread: work off the frame loop may set values.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -16,8 +18,10 @@ public sealed class PreferenceStore
     private enum Kind { Int, Float, String }
 
     private readonly Dictionary<string, (Kind Kind, string Value)> _values = new(StringComparer.Ordinal);
+    private readonly object _gate = new();
     private readonly string? _path;
     private bool _dirty;
+    private bool _unreadable;
 
     public PreferenceStore(string? path)
     {
@@ -29,62 +33,99 @@ public sealed class PreferenceStore
     public string? FilePath => _path;
 
     public int GetInt(string key, int defaultValue = 0) =>
-        _values.TryGetValue(key, out var v) && v.Kind == Kind.Int && int.TryParse(v.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int i) ? i : defaultValue;
+        TryGet(key, Kind.Int, out string v) && int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int i) ? i : defaultValue;
 
     public float GetFloat(string key, float defaultValue = 0f) =>
-        _values.TryGetValue(key, out var v) && v.Kind == Kind.Float && float.TryParse(v.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) ? f : defaultValue;
+        TryGet(key, Kind.Float, out string v) && float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) ? f : defaultValue;
 
-    public string GetString(string key, string defaultValue = "") =>
-        _values.TryGetValue(key, out var v) && v.Kind == Kind.String ? v.Value : defaultValue;
+    public string GetString(string key, string defaultValue = "") => TryGet(key, Kind.String, out string v) ? v : defaultValue;
+
+    private bool TryGet(string key, Kind kind, out string value)
+    {
+        lock (_gate)
+        {
+            if (_values.TryGetValue(key, out var v) && v.Kind == kind)
+            {
+                value = v.Value;
+                return true;
+            }
+        }
+        value = "";
+        return false;
+    }
 
     public void SetInt(string key, int value) => Set(key, Kind.Int, value.ToString(CultureInfo.InvariantCulture));
     public void SetFloat(string key, float value) => Set(key, Kind.Float, value.ToString("R", CultureInfo.InvariantCulture));
     public void SetString(string key, string value) => Set(key, Kind.String, value ?? "");
 
-    public bool HasKey(string key) => _values.ContainsKey(key);
+    public bool HasKey(string key)
+    {
+        lock (_gate)
+            return _values.ContainsKey(key);
+    }
 
     public void DeleteKey(string key)
     {
-        if (_values.Remove(key))
-            _dirty = true;
+        lock (_gate)
+        {
+            if (_values.Remove(key))
+                _dirty = true;
+        }
     }
 
     public void DeleteAll()
     {
-        _values.Clear();
-        _dirty = true;
+        lock (_gate)
+        {
+            _values.Clear();
+            _dirty = true;
+        }
     }
 
-    public IReadOnlyCollection<string> Keys => _values.Keys;
+    /// <summary>The keys at this moment (a copy).</summary>
+    public IReadOnlyCollection<string> Keys
+    {
+        get
+        {
+            lock (_gate)
+                return _values.Keys.ToArray();
+        }
+    }
 
     private void Set(string key, Kind kind, string value)
     {
-        _values[key] = (kind, value);
-        _dirty = true;
+        lock (_gate)
+        {
+            _values[key] = (kind, value);
+            _dirty = true;
+        }
     }
 
     /// <summary>Writes the file when something changed since the last save.</summary>
     public void Save()
     {
-        if (_path is null || !_dirty)
-            return;
-        var doc = new Dictionary<string, Dictionary<string, string>>
+        lock (_gate)
         {
-            ["int"] = new(), ["float"] = new(), ["string"] = new(),
-        };
-        foreach (var (key, (kind, value)) in _values)
-            doc[kind switch { Kind.Int => "int", Kind.Float => "float", _ => "string" }][key] = value;
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-            string tmp = _path + ".tmp";
-            File.WriteAllText(tmp, JsonSerializer.Serialize(doc));
-            File.Move(tmp, _path, overwrite: true);
-            _dirty = false;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Error(LogChannel.Storage, $"Could not save the preferences to '{_path}': {ex.Message}");
+            if (_path is null || !_dirty || _unreadable)
+                return;
+            var doc = new Dictionary<string, Dictionary<string, string>>
+            {
+                ["int"] = new(), ["float"] = new(), ["string"] = new(),
+            };
+            foreach (var (key, (kind, value)) in _values)
+                doc[kind switch { Kind.Int => "int", Kind.Float => "float", _ => "string" }][key] = value;
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+                string tmp = _path + ".tmp";
+                File.WriteAllText(tmp, JsonSerializer.Serialize(doc));
+                File.Move(tmp, _path, overwrite: true);
+                _dirty = false;
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                Log.Error(LogChannel.Storage, $"Could not save the preferences to '{_path}': {ex.Message}");
+            }
         }
     }
 
@@ -92,21 +133,47 @@ public sealed class PreferenceStore
     {
         if (!File.Exists(path))
             return;
+        string text;
         try
         {
-            var doc = JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, string>>>(File.ReadAllText(path));
+            text = File.ReadAllText(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _unreadable = true;
+            Log.Error(LogChannel.Storage, $"The preference file '{path}' cannot be read ({ex.Message}); the defaults are used "
+                + "for this run and the file is left as it is.");
+            return;
+        }
+        try
+        {
+            var doc = JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, string>>>(text);
             if (doc is null)
                 return;
             Read(doc, "int", Kind.Int);
             Read(doc, "float", Kind.Float);
             Read(doc, "string", Kind.String);
         }
-        catch (Exception ex) when (ex is JsonException or IOException or NotSupportedException)
+        catch (Exception ex) when (ex is JsonException or NotSupportedException)
         {
-            string aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}";
-            Log.Error(LogChannel.Storage, $"The preference file is damaged ({ex.Message}); it was moved to '{Path.GetFileName(aside)}' and the defaults are used.");
-            try { File.Move(path, aside, overwrite: true); } catch (IOException) { }
             _values.Clear();
+            MoveAside(path, ex.Message);
+        }
+    }
+
+    private void MoveAside(string path, string why)
+    {
+        string aside = Platform.AsideFile.DamagedPath(path, DateTime.UtcNow);
+        try
+        {
+            File.Move(path, aside);
+            Log.Error(LogChannel.Storage, $"The preference file is damaged ({why}); it was moved to '{Path.GetFileName(aside)}' and the defaults are used.");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Left where it is, it must not be saved over either.
+            _unreadable = true;
+            Log.Error(LogChannel.Storage, $"The preference file is damaged ({why}) and could not be moved aside ({ex.Message}); the defaults are used for this run.");
         }
     }
 

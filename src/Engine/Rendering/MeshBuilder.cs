@@ -86,8 +86,12 @@ public sealed class MeshBuilder
     public MeshBuilder AddEllipsoid(Vector3 center, Vector3 radii, int rings = 8, int segments = 12) =>
         AddEllipsoid(center, radii, Quaternion.Identity, rings, segments);
 
-    /// <summary>A round tube from <paramref name="a"/> to <paramref name="b"/>, its radius going from <paramref name="radiusA"/> to <paramref name="radiusB"/>, closed with half-domes.</summary>
-    public MeshBuilder AddTube(Vector3 a, Vector3 b, float radiusA, float radiusB, int segments = 8)
+    /// <summary>
+    /// A round tube from <paramref name="a"/> to <paramref name="b"/>, its radius going from
+    /// <paramref name="radiusA"/> to <paramref name="radiusB"/>, closed with half-domes unless
+    /// <paramref name="capped"/> is off (thin bars whose ends meet other bars need none).
+    /// </summary>
+    public MeshBuilder AddTube(Vector3 a, Vector3 b, float radiusA, float radiusB, int segments = 8, bool capped = true)
     {
         var axis = b - a;
         float length = axis.Length();
@@ -103,7 +107,8 @@ public sealed class MeshBuilder
             new(length + radiusB * 0.9f, 0f, 0f),
         };
         var rotation = FromTo(Vector3.UnitY, axis / length);
-        return AddLathe(profile, segments, Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(a));
+        var place = Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(a);
+        return AddLathe(capped ? profile : profile.Slice(2, 2), segments, place);
     }
 
     /// <summary>A box of <paramref name="size"/> around <paramref name="center"/>, turned by <paramref name="rotation"/>; flat faces.</summary>

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Collections.Concurrent;
 using System.Reflection;
 using Gridiron.Engine.Core;
 using Gridiron.Engine.Logging;
@@ -12,11 +11,12 @@ namespace Gridiron.Engine.Routines;
 /// Runs every routine of a runtime. Routines resume in start order, once per frame, in the phase
 /// their wait belongs to. A routine's first step runs inside <see cref="Start"/>.
 /// </summary>
-public sealed class RoutineScheduler
+/// <remarks>
+/// In three files by concern: starting and stopping (here), resumption in each phase and the
+/// waits (<c>RoutineScheduler.Resume.cs</c>), and routine methods found by name (<c>RoutineScheduler.Lookup.cs</c>).
+/// </remarks>
+public sealed partial class RoutineScheduler
 {
-    private const double TimeEpsilon = 1e-6;
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo[]> RoutineMethods = new();
-
     private readonly GameClock _clock;
     private readonly List<Routine?> _routines = new(256);
     private int _finishedSinceCompact;
@@ -77,40 +77,6 @@ public sealed class RoutineScheduler
         return body is null ? null : Start(owner, body, methodName);
     }
 
-    /// <summary>The routine method of that name, most derived first; null when there is none.</summary>
-    internal static MethodInfo? FindRoutineMethod(Type type, string name, bool hasArgument)
-    {
-        var candidates = RoutineMethods.GetOrAdd((type, name), static key => Collect(key.Item1, key.Item2));
-        MethodInfo? fallback = null;
-        foreach (var m in candidates)
-        {
-            int n = m.GetParameters().Length;
-            if (n == (hasArgument ? 1 : 0))
-                return m;
-            fallback ??= m;
-        }
-        return fallback;
-    }
-
-    private static MethodInfo[] Collect(Type type, string name)
-    {
-        var found = new List<MethodInfo>();
-        var seenBases = new HashSet<MethodInfo>();
-        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
-        {
-            foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                if (m.Name != name || m.GetParameters().Length > 1 || !typeof(IEnumerator).IsAssignableFrom(m.ReturnType))
-                    continue;
-                // An override hides the base declaration it overrides.
-                if (!seenBases.Add(m.GetBaseDefinition()))
-                    continue;
-                found.Add(m);
-            }
-        }
-        return found.ToArray();
-    }
-
     internal void Stop(Routine routine)
     {
         if (routine.IsDone)
@@ -151,186 +117,5 @@ public sealed class RoutineScheduler
             if (r is not null && !r.IsDone && ReferenceEquals(r.Owner, owner))
                 Stop(r);
         }
-    }
-
-    internal void ResumeFrame() => Resume(WaitKind.None);
-    internal void ResumeEndOfFrame() => Resume(WaitKind.EndOfFrame);
-    internal void ResumeFixed() => Resume(WaitKind.FixedStep);
-
-    private void Resume(WaitKind phase)
-    {
-        int count = _routines.Count;
-        long frame = _clock.FrameCount;
-        for (int i = 0; i < count; i++)
-        {
-            var r = _routines[i];
-            if (r is null || r.IsDone)
-                continue;
-            bool due = phase switch
-            {
-                WaitKind.EndOfFrame => r.Kind == WaitKind.EndOfFrame,
-                WaitKind.FixedStep => r.Kind == WaitKind.FixedStep,
-                _ => IsDueThisFrame(r, frame),
-            };
-            if (due)
-                Step(r);
-        }
-        if (_finishedSinceCompact > 0)
-            Compact();
-    }
-
-    private bool IsDueThisFrame(Routine r, long frame)
-    {
-        switch (r.Kind)
-        {
-            case WaitKind.NextFrame:
-                return frame >= r.ResumeFrame;
-            case WaitKind.GameTime:
-                return frame >= r.ResumeFrame && _clock.Time + TimeEpsilon >= r.ResumeTime;
-            case WaitKind.RealTime:
-                return frame >= r.ResumeFrame && _clock.RealTime + TimeEpsilon >= r.ResumeTime;
-            case WaitKind.Instruction:
-                if (frame < r.ResumeFrame)
-                    return false;
-                try
-                {
-                    return !r.Instruction!.KeepWaiting;
-                }
-                catch (Exception ex)
-                {
-                    EngineRuntime.ReportException(ex, $"checking the wait of {r}");
-                    Stop(r);
-                    return false;
-                }
-            default:
-                return false;
-        }
-    }
-
-    private void Step(Routine r)
-    {
-        while (true)
-        {
-            bool moved;
-            try
-            {
-                moved = r.Body.MoveNext();
-            }
-            catch (Exception ex)
-            {
-                EngineRuntime.ReportException(ex, r.ToString());
-                Finish(r);
-                return;
-            }
-            // The step itself may have stopped this routine (StopAllCoroutines, deactivation).
-            if (r.IsDone)
-                return;
-            if (!moved)
-            {
-                Finish(r);
-                return;
-            }
-            if (Arm(r, r.Body.Current))
-                return;
-        }
-    }
-
-    /// <summary>Sets up the wait for what the routine yielded; false when it may go on at once.</summary>
-    private bool Arm(Routine r, object? yielded)
-    {
-        long next = _clock.FrameCount + 1;
-        r.Instruction = null;
-        r.WaitingOn = null;
-        switch (yielded)
-        {
-            case null:
-                r.Kind = WaitKind.NextFrame;
-                r.ResumeFrame = next;
-                return true;
-            case WaitForSeconds w:
-                r.Kind = WaitKind.GameTime;
-                r.ResumeFrame = next;
-                r.ResumeTime = _clock.Time + w.Seconds;
-                return true;
-            case WaitForSecondsRealtime w:
-                r.Kind = WaitKind.RealTime;
-                r.ResumeFrame = next;
-                r.ResumeTime = _clock.RealTime + w.Seconds;
-                return true;
-            case WaitForEndOfFrame:
-                r.Kind = WaitKind.EndOfFrame;
-                return true;
-            case WaitForFixedUpdate:
-                r.Kind = WaitKind.FixedStep;
-                return true;
-            case Routine other:
-                return WaitOn(r, other);
-            case IEnumerator nested:
-                var child = Start(r.Owner, nested, null);
-                if (child is null)
-                {
-                    r.Kind = WaitKind.NextFrame;
-                    r.ResumeFrame = next;
-                    return true;
-                }
-                return WaitOn(r, child);
-            case IYieldInstruction instruction:
-                r.Kind = WaitKind.Instruction;
-                r.Instruction = instruction;
-                r.ResumeFrame = next;
-                return true;
-            default:
-                r.Kind = WaitKind.NextFrame;
-                r.ResumeFrame = next;
-                return true;
-        }
-    }
-
-    private static bool WaitOn(Routine r, Routine other)
-    {
-        if (other.IsDone)
-            return false;
-        r.Kind = WaitKind.Routine;
-        r.WaitingOn = other;
-        (other.Waiters ??= new List<Routine>(1)).Add(r);
-        return true;
-    }
-
-    private void Finish(Routine r)
-    {
-        if (r.IsDone)
-            return;
-        r.IsDone = true;
-        r.Kind = WaitKind.None;
-        r.Owner.RoutineCount--;
-        ActiveCount--;
-        _finishedSinceCompact++;
-        if (r.WaitingOn is { } target)
-            target.Waiters?.Remove(r);
-        var waiters = r.Waiters;
-        if (waiters is null)
-            return;
-        r.Waiters = null;
-        foreach (var w in waiters)
-        {
-            if (!w.IsDone && ReferenceEquals(w.WaitingOn, r))
-            {
-                w.WaitingOn = null;
-                Step(w);
-            }
-        }
-    }
-
-    private void Compact()
-    {
-        int write = 0;
-        for (int read = 0; read < _routines.Count; read++)
-        {
-            var r = _routines[read];
-            if (r is not null && !r.IsDone)
-                _routines[write++] = r;
-        }
-        _routines.RemoveRange(write, _routines.Count - write);
-        _finishedSinceCompact = 0;
     }
 }

@@ -14,6 +14,13 @@ public sealed class EngineOptions
     public int ScreenWidth { get; init; } = 1280;
     public int ScreenHeight { get; init; } = 720;
 
+    /// <summary>
+    /// Runs <see cref="Routines.BackgroundJob"/> work inside its start instead of on a worker
+    /// thread, so every run sees the same frames. Unset, a <see cref="HeadlessHost"/> runs it
+    /// inline and any other runtime on worker threads.
+    /// </summary>
+    public bool? InlineBackgroundWork { get; init; }
+
     /// <summary>Registers templates, resources and scenes into a new runtime.</summary>
     public Action<EngineRuntime>? Install { get; init; }
 }

@@ -37,18 +37,7 @@ public sealed partial class EngineRuntime
 
     private static void DestroyComponent(Component c)
     {
-        if (c is Behaviour b)
-        {
-            if (b.IsLive)
-                b.RunDisable();
-            b.OnRemoved();
-            b.RunDestroy();
-        }
-        else
-        {
-            c.OnRemoved();
-        }
-        c.IsDestroyed = true;
+        TearDown(c);
         c.GameObject.RemoveComponent(c);
     }
 
@@ -60,26 +49,25 @@ public sealed partial class EngineRuntime
         go.Transform.DetachFromParentForDestroy();
     }
 
+    // Children first, then the object's own components in the order they were added.
     private static void DestroySubtree(GameObject go)
     {
         foreach (var child in go.Transform.ChildList.ToArray())
             DestroySubtree(child.GameObject);
         foreach (var c in go.ComponentList.ToArray())
-        {
-            if (c is Behaviour b)
-            {
-                if (b.IsLive)
-                    b.RunDisable();
-                b.OnRemoved();
-                b.RunDestroy();
-            }
-            else
-            {
-                c.OnRemoved();
-            }
-            c.IsDestroyed = true;
-        }
+            TearDown(c);
         go.IsDestroyed = true;
+    }
+
+    /// <summary>The one teardown of a component, alone or with its object.</summary>
+    private static void TearDown(Component c)
+    {
+        if (c is Behaviour b)
+            b.RunTeardown();
+        else
+            c.OnRemoved();
+        c.IsDestroyed = true;
+        HierarchyVersion.Bump();
     }
 
     private void ProcessDestroyQueue()

@@ -28,6 +28,7 @@ public sealed partial class EngineRuntime : IDisposable
     private static EngineRuntime? _current;
 
     private readonly List<EngineSystem> _systems = new();
+    private readonly Dictionary<Type, EngineSystem> _systemsByType = new();
     private readonly List<(EngineObject Obj, double Due)> _destroyQueue = new();
     private readonly List<GameObject> _constructed = new();
     private int _constructionDepth;
@@ -38,6 +39,7 @@ public sealed partial class EngineRuntime : IDisposable
     {
         options ??= new EngineOptions();
         Options = options;
+        InlineBackgroundWork = options.InlineBackgroundWork ?? false;
         _current = this;
         ProcessState.ResetAll();
         Log.ResetOnce();
@@ -62,6 +64,9 @@ public sealed partial class EngineRuntime : IDisposable
     public static bool HasCurrent => _current is not null;
 
     public EngineOptions Options { get; }
+
+    /// <summary>Whether background jobs run inside their start (see <see cref="EngineOptions.InlineBackgroundWork"/>).</summary>
+    public bool InlineBackgroundWork { get; internal set; }
     public GameClock Clock { get; }
     public SceneSet Scenes { get; }
     public BehaviourRegistry Behaviours { get; }
@@ -87,21 +92,29 @@ public sealed partial class EngineRuntime : IDisposable
         _current?.ExceptionRaised?.Invoke(ex, where);
     }
 
+    /// <summary>The first system of type T (subclasses included), in system order; made and added when there is none.</summary>
     public T GetSystem<T>() where T : EngineSystem, new()
     {
-        foreach (var s in _systems)
-            if (s is T t)
-                return t;
+        if (FindSystem<T>() is { } found)
+            return found;
         var created = new T();
         AddSystem(created);
         return created;
     }
 
+    /// <summary>The first system of type T (subclasses included), in system order, or null; found once per type, then kept.</summary>
     public T? FindSystem<T>() where T : EngineSystem
     {
-        foreach (var s in _systems)
-            if (s is T t)
+        if (_systemsByType.TryGetValue(typeof(T), out var known))
+            return (T)known;
+        for (int i = 0; i < _systems.Count; i++)
+        {
+            if (_systems[i] is T t)
+            {
+                _systemsByType[typeof(T)] = t;
                 return t;
+            }
+        }
         return null;
     }
 
@@ -112,6 +125,8 @@ public sealed partial class EngineRuntime : IDisposable
         var ordered = _systems.OrderBy(s => s.Order).ToList();
         _systems.Clear();
         _systems.AddRange(ordered);
+        // A new system can come first for a type already looked up.
+        _systemsByType.Clear();
     }
 
     public bool IsConstructing => _constructionDepth > 0;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Gridiron.Engine.Core;
 using Gridiron.Engine.Input;
 
@@ -15,7 +16,13 @@ public sealed class HeadlessHost : IDisposable
 
     public long Frame => Runtime.Clock.FrameCount;
 
-    public static HeadlessHost Create(EngineOptions? options = null) => new(new EngineRuntime(options));
+    /// <summary>A runtime stepped by hand; background jobs run inline unless the options say otherwise.</summary>
+    public static HeadlessHost Create(EngineOptions? options = null)
+    {
+        var runtime = new EngineRuntime(options);
+        runtime.InlineBackgroundWork = options?.InlineBackgroundWork ?? true;
+        return new HeadlessHost(runtime);
+    }
 
     public void Step() => Runtime.Step();
 
@@ -28,8 +35,13 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Runs as many frames as <paramref name="seconds"/> of real (unscaled) time take.</summary>
     public void RunSeconds(double seconds) => RunFrames((int)Math.Round(seconds / Runtime.Clock.StepSeconds));
 
-    /// <summary>Steps until the condition holds; throws with the frame number when it never does.</summary>
-    public int RunUntil(Func<bool> condition, int maxFrames = 600, string? what = null)
+    /// <summary>
+    /// Steps until the condition holds and answers how many frames that took (0 when it already
+    /// held). When it never does, throws with the frame number, <paramref name="what"/> and the
+    /// condition's own source text.
+    /// </summary>
+    public int RunUntil(Func<bool> condition, int maxFrames = 600, string? what = null,
+        [CallerArgumentExpression(nameof(condition))] string? conditionText = null)
     {
         for (int i = 0; i < maxFrames; i++)
         {
@@ -39,7 +51,18 @@ public sealed class HeadlessHost : IDisposable
         }
         if (condition())
             return maxFrames;
-        throw new TimeoutException($"RunUntil: {what ?? "condition"} still false at frame {Frame} after {maxFrames} frames.");
+        string? body = Body(conditionText);
+        string named = what is null ? body ?? "the condition" : body is null ? what : $"{what} ({body})";
+        throw new TimeoutException($"RunUntil: {named} still false at frame {Frame} after {maxFrames} frames.");
+    }
+
+    // "() => x > 5" reads as "x > 5".
+    private static string? Body(string? lambda)
+    {
+        if (string.IsNullOrWhiteSpace(lambda))
+            return null;
+        int arrow = lambda.IndexOf("=>", StringComparison.Ordinal);
+        return arrow >= 0 && lambda.AsSpan(0, arrow).Trim().SequenceEqual("()") ? lambda[(arrow + 2)..].Trim() : lambda.Trim();
     }
 
     /// <summary>A new active object with one component, hooks already run.</summary>

@@ -31,8 +31,12 @@ public sealed class SceneSet
     public Scene Persistent { get; }
     public IReadOnlyList<Scene> Loaded => _loaded;
 
-    /// <summary>Frames a background load takes to reach 0.9.</summary>
-    public int AsyncLoadFrames { get; set; } = 30;
+    /// <summary>
+    /// Seconds of real time a background load's progress takes to climb to 0.9. The scene is built
+    /// in one frame once activation is allowed, so the climb is only there for a progress bar to
+    /// show; at most 0.15 s, it never holds the start-up back.
+    /// </summary>
+    public float AsyncLoadRampSeconds { get; set; } = 0.1f;
 
     public event Action<Scene>? SceneLoaded;
 
@@ -72,7 +76,7 @@ public sealed class SceneSet
             Log.Error(LogChannel.Engine, $"Scene '{name}' couldn't be loaded because it is not registered.");
             return null;
         }
-        var op = new AsyncOperation(name, mode, AsyncLoadFrames);
+        var op = new AsyncOperation(name, mode, _runtime.Clock.RealTime, AsyncLoadRampSeconds);
         _asyncLoads.Add(op);
         return op;
     }
@@ -120,15 +124,9 @@ public sealed class SceneSet
 
     internal void AdvanceAsync()
     {
+        double now = _runtime.Clock.RealTime;
         for (int i = 0; i < _asyncLoads.Count; i++)
-        {
-            var op = _asyncLoads[i];
-            if (op.FramesLoaded < op.FramesToLoad)
-            {
-                op.FramesLoaded++;
-                op.Progress = 0.9f * op.FramesLoaded / op.FramesToLoad;
-            }
-        }
+            _asyncLoads[i].Advance(now);
     }
 
     internal void ProcessLoads()
@@ -138,7 +136,7 @@ public sealed class SceneSet
             for (int i = 0; i < _asyncLoads.Count; i++)
             {
                 var op = _asyncLoads[i];
-                if (op.FramesLoaded >= op.FramesToLoad && op.AllowSceneActivation)
+                if (op.IsReady && op.AllowSceneActivation)
                 {
                     _asyncLoads.RemoveAt(i--);
                     LoadNow(op.SceneName, op.Mode);

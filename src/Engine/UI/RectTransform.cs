@@ -91,15 +91,11 @@ public sealed partial class RectTransform : Component, IAnchoredPositionTarget, 
     public Vector3 LocalScale
     {
         get => Transform.LocalScale;
-        set
-        {
-            if (Transform.LocalScale != value)
-            {
-                Transform.LocalScale = value;
-                LayoutVersion.Bump();
-            }
-        }
+        set => Transform.LocalScale = value;
     }
+
+    // The transform's scale is part of the layout from now on.
+    internal override void OnAttached() => Transform.HasLayoutRect = true;
 
     public Vector3 LocalPosition => Transform.LocalPosition;
 

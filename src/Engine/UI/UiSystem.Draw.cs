@@ -8,7 +8,8 @@ namespace Gridiron.Engine.UI;
 public sealed partial class UiSystem
 {
     /// <summary>
-    /// Draws every element of the last layout in order. Elements of a world-space canvas are drawn at
+    /// Draws every element of the last layout in order, but none that lies wholly outside its mask.
+    /// Elements of a world-space canvas are drawn at
     /// the screen box of their projected corners (no perspective skew, no clipping) when
     /// <see cref="WorldToScreen"/> is set, and are not hit by touches.
     /// </summary>
@@ -36,7 +37,8 @@ public sealed partial class UiSystem
                 clip = node.Clip;
                 r.SetClip(clipOn ? clip : null);
             }
-            if (clipOn && (clip.Width <= 0 || clip.Height <= 0))
+            // Wholly outside its mask (a row scrolled out of a list): nothing of it would show.
+            if (clipOn && !Overlaps(pixelRect, clip))
                 continue;
             Color c = g.Color * g.TintColor;
             c.A *= node.Alpha;
@@ -57,6 +59,9 @@ public sealed partial class UiSystem
             r.SetClip(null);
         r.End();
     }
+
+    private static bool Overlaps(Rect a, Rect clip) =>
+        clip.Width > 0 && clip.Height > 0 && a.XMax > clip.XMin && a.XMin < clip.XMax && a.YMax > clip.YMin && a.YMin < clip.YMax;
 
     private bool TryProject(UiNode node, out Rect pixels)
     {

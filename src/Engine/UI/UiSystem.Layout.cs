@@ -19,19 +19,7 @@ public sealed partial class UiSystem
 
         // Controllers first (parents before children), so the geometry below sees their values.
         for (int i = 0; i < _nodeCount; i++)
-        {
-            var go = _nodes[i].Rect.GameObject;
-            _controllers.Clear();
-            go.GetComponents(_controllers);
-            if (_controllers.Count == 0)
-                continue;
-            if (_controllers.Count == 2 && _controllers[0].LayoutPriority > _controllers[1].LayoutPriority)
-                (_controllers[0], _controllers[1]) = (_controllers[1], _controllers[0]);
-            for (int k = 0; k < _controllers.Count; k++)
-                if (_controllers[k] is not Behaviour b || b.IsActiveAndEnabled)
-                    _controllers[k].ApplyLayout();
-        }
-        _controllers.Clear();
+            LayoutControllers.Apply(_nodes[i].Rect.GameObject, _controllers);
 
         var screen = EngineRuntime.Current.Screen;
         Vector2 centre = new(screen.Width * 0.5f, screen.Height * 0.5f);

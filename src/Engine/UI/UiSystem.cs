@@ -22,6 +22,7 @@ public sealed partial class UiSystem : EngineSystem
     private readonly List<Layout.ILayoutController> _controllers = new();
     private int _nodeCount;
     private int _laidOutVersion = -1;
+    private int _walkedHierarchyVersion = -1;
     private int _screenWidth = -1;
     private int _screenHeight = -1;
     private bool _canvasOrderDirty;
@@ -81,41 +82,43 @@ public sealed partial class UiSystem : EngineSystem
         Draw();
     }
 
+    /// <summary>Hierarchy walks that rebuilt the element list (tests read it to see a still screen skip them).</summary>
+    public int Walks { get; private set; }
+
     /// <summary>Lays out now even if nothing seems to have changed.</summary>
     public void ForceLayout()
     {
         _laidOutVersion = -1;
+        _walkedHierarchyVersion = -1;
         EnsureLayout();
     }
 
-    /// <summary>Collects the element list and lays out if anything changed; cheap when nothing did.</summary>
+    /// <summary>
+    /// Collects the element list and lays out if anything changed. Two counters say whether
+    /// anything did (<see cref="HierarchyVersion"/>, <see cref="LayoutVersion"/>): a still screen
+    /// costs two comparisons, no walk of its tree.
+    /// </summary>
     public void EnsureLayout()
     {
         var screen = EngineRuntime.Current.Screen;
+        int hierarchy = HierarchyVersion.Current;
+        int layout = LayoutVersion.Current;
+        bool sameScreen = screen.Width == _screenWidth && screen.Height == _screenHeight;
+        if (hierarchy == _walkedHierarchyVersion && layout == _laidOutVersion && sameScreen && !_canvasOrderDirty)
+            return;
         bool changed = CollectNodes();
-        if (!changed && _laidOutVersion == LayoutVersion.Current && screen.Width == _screenWidth && screen.Height == _screenHeight)
+        Walks++;
+        _walkedHierarchyVersion = hierarchy;
+        if (!changed && layout == _laidOutVersion && sameScreen)
             return;
         _screenWidth = screen.Width;
         _screenHeight = screen.Height;
         RunLayout();
+        // Its own writes (controllers sizing children) are part of this pass, not a change after it.
         _laidOutVersion = LayoutVersion.Current;
     }
 
-    private void SortCanvases()
-    {
-        // Insertion sort: stable, allocation-free, and the list is almost always sorted already.
-        for (int i = 1; i < _canvases.Count; i++)
-        {
-            var c = _canvases[i];
-            int j = i - 1;
-            while (j >= 0 && Compare(_canvases[j], c) > 0)
-            {
-                _canvases[j + 1] = _canvases[j];
-                j--;
-            }
-            _canvases[j + 1] = c;
-        }
-    }
+    private void SortCanvases() => Collections.StableSort.Sort(_canvases, static (a, b) => Compare(a, b) > 0);
 
     private static int Compare(Canvas a, Canvas b) =>
         a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.EnableOrder.CompareTo(b.EnableOrder);

@@ -22,8 +22,12 @@ public class DailyBonus : Behaviour
     // The activation test only reports; it never moves the due date, so it cannot eat a bonus.
     protected override void OnEnable() => TestDailyBonus();
 
-    public static void SetNextDailyBonusTime() =>
+    /// <summary>Tomorrow; stored at once, so a crash never brings back the date it replaced.</summary>
+    public static void SetNextDailyBonusTime()
+    {
         RCPrefs.SetEncryptedString(NextTimeKey, Now().Date.AddDays(1).ToString("o", CultureInfo.InvariantCulture));
+        Engine.Prefs.PlayerPrefs.Save();
+    }
 
     public static bool IsTimeForDailyBonus(bool setNextDateIfTrue)
     {
@@ -43,9 +47,15 @@ public class DailyBonus : Behaviour
             return;
         if (!RCPrefs.HasEncryptedKey(NextTimeKey))
             SetNextDailyBonusTime();
-        else if (!TryReadNextTime(out _))
+        else if (!TryReadNextTime(out var next))
         {
             Log.Warn(LogChannel.Game, "The next daily bonus date could not be read; the next bonus comes tomorrow.");
+            SetNextDailyBonusTime();
+        }
+        else if (next.Date > Now().Date.AddDays(1))
+        {
+            // Left by a clock that was set far ahead: never more than a day away.
+            Log.Warn(LogChannel.Game, $"The next daily bonus date {next:yyyy-MM-dd} is more than a day ahead of the clock; the next bonus comes tomorrow.");
             SetNextDailyBonusTime();
         }
         if (!IsTimeForDailyBonus(false))

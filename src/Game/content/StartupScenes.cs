@@ -23,10 +23,20 @@ public static class StartupScenes
         runtime.Scenes.Register(Preloader.PreloaderSceneName, BuildPreloader);
         runtime.Scenes.Register(Preloader.LoaderSceneName, BuildLoader);
         runtime.Scenes.Register(Preloader.GameplaySceneName, BuildGameplay);
+        // The packed copy depends on the passphrase, so it is made at first start: in the user's
+        // cache, in the folder of this content, never beside the executable.
+        runtime.Application.StreamingAssetsPath = Db.ContentDatabase.PackedFolder(Engine.Platform.AppPaths.PackedAssetsDirectory);
         RemotePrefSets.Register(runtime);
         // The loader's bar and notice are UI: the runtime lays them out and routes touches to them.
         UiSystem.For(runtime);
     }
+
+    /// <summary>
+    /// Work the start-up chain can begin before there is a runtime or a window: the key derivation
+    /// of the save (or of the packed copy a new save is made from) runs while the window opens.
+    /// </summary>
+    public static void PrepareEarly(string dataDirectory) =>
+        DB.PrewarmKey(dataDirectory, Db.ContentDatabase.PackedFolder(Engine.Platform.AppPaths.PackedAssetsDirectory));
 
     private static void BuildPreloader(Scene scene) => new GameObject("Preloader").AddComponent<Preloader>();
 
@@ -45,8 +55,12 @@ public static class StartupScenes
         progress.Transform.Find("Handle Slide Area")!.GameObject.SetActive(false);
         progress.GameObject.SetActive(false);
 
+        var status = Centred(UiFactory.CreateLabel("Status", canvas, "", 22, Color.White, new Vector2(1000f, 40f)));
+        status.RectTransform.Place(new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(1000f, 40f));
+
         var loader = canvas.GameObject.AddComponent<InitialGameLoader>();
         loader.progressBar = progress;
+        loader.statusText = status;
         loader.CorruptionRootUI = Notice(canvas, "CorruptionRootUI", "YOUR SAVED GAME WAS DAMAGED",
             "It could not be read, so a fresh one was made. Your new team starts with 50,000 bonus cash. " +
             "The damaged file was kept in the data folder.", out var body);
@@ -89,6 +103,8 @@ public static class StartupScenes
             Players.PlayerTemplates.BuildPool();
         ObjectRendererPool.BuildPool();
         Stadium.MainMenuBackdrop.Build();
+        // The player bodies the menus' featured players and the matches' teams spawn from.
+        Players.PlayerTemplates.BuildPool();
         var ui2 = UiRoots.CreateUI2();
         MenuScreens.AddAll(ui2);
         OlderPlayerDetailsScreen.Add(OlderMenuScreens.Add());

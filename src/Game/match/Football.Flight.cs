@@ -21,20 +21,33 @@ public partial class Football
     /// </summary>
     public virtual Vector4 BallPositionAndTime(Vector3 rotation, Vector3 position, float force, float time, float height)
     {
+        var result = Predict(rotation, position, force, time, height, out float t);
+        _landingTime = t;
+        _landingPos = new Vector3(result.X, result.Y, result.Z);
+        return result;
+    }
+
+    /// <summary>
+    /// The game time at which the ball's flight comes down through <paramref name="height"/>, from
+    /// its launch record; NaN when it never does. Unlike <see cref="BallPositionAndTime(float)"/> it
+    /// leaves the stored landing alone, so onlookers (the cameras) can ask.
+    /// </summary>
+    public float DescentTime(float height) =>
+        Predict(_initialLocalRotation, _initialPosition, _intialForce, _initialTime, height, out _).W;
+
+    private static Vector4 Predict(Vector3 rotation, Vector3 position, float force, float time, float height, out float t)
+    {
         float v = rotation.Length() > 1e-5f ? force : 0f;
         float pitch = rotation.X * (MathF.PI / 180f), yaw = rotation.Y * (MathF.PI / 180f);
-        NV_Helpers.SolveQuadratic(-4.9f, -MathF.Sin(pitch) * v, position.Y - height, out _, out float t);
+        NV_Helpers.SolveQuadratic(-4.9f, -MathF.Sin(pitch) * v, position.Y - height, out _, out t);
         float d = MathF.Cos(pitch) * v * t;
-        var result = new Vector4(
+        if (float.IsNaN(t))
+            return new Vector4(float.NaN);
+        return new Vector4(
             position.X + MathF.Sin(yaw) * d,
             position.Y - height,
             position.Z + MathF.Abs(MathF.Cos(yaw) * d),
             time + t);
-        if (float.IsNaN(t))
-            result = new Vector4(float.NaN);
-        _landingTime = t;
-        _landingPos = new Vector3(result.X, result.Y, result.Z);
-        return result;
     }
 
     /// <summary>

@@ -8,21 +8,21 @@ namespace Gridiron.Game.Players;
 /// </summary>
 public class AnimIndex : Behaviour
 {
-    public readonly List<string> clipNames = new();
+    public readonly List<string> _clipNames = new();
 
     protected override void Awake() => Refresh();
 
     /// <summary>Lists the clips again (after clips were added to the player).</summary>
     public void Refresh()
     {
-        clipNames.Clear();
+        _clipNames.Clear();
         var player = GetComponent<ClipPlayer>();
         if (player is null)
             return;
         for (int i = 0; i < player.ClipCount; i++)
-            clipNames.Add(player.GetState(i).Name);
+            _clipNames.Add(player.GetState(i).Name);
     }
 
     /// <summary>The clip name at <paramref name="index"/>; null outside the list.</summary>
-    public string? ClipByIndex(int index) => index >= 0 && index < clipNames.Count ? clipNames[index] : null;
+    public string? ClipByIndex(int index) => index >= 0 && index < _clipNames.Count ? _clipNames[index] : null;
 }

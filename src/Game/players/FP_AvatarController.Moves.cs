@@ -43,7 +43,7 @@ public partial class FP_AvatarController
     }
 
     /// <summary>Calms the animation: "NoLocomotion" for a tenth of a second.</summary>
-    public void StopExcessiveMotion() => PulseBool(NoLocomotionHash, 0.1f);
+    public virtual void StopExcessiveMotion() => PulseBool(NoLocomotionHash, 0.1f);
 
     public void SpecialMoveRight() { }
     public void SpecialMoveLeft() { }

@@ -1,10 +1,10 @@
 using System.Collections;
+using System.Runtime.ExceptionServices;
 using Gridiron.Engine.Core;
 using Gridiron.Engine.Logging;
 using Gridiron.Engine.Messages;
-using Gridiron.Engine.Platform;
 using Gridiron.Engine.Prefs;
-using Gridiron.Game.Content.Db;
+using Gridiron.Engine.Routines;
 using Gridiron.Game.Storage.Sqlite;
 
 namespace Gridiron.Game.Storage;
@@ -14,56 +14,146 @@ public partial class DB
     public const string MaintenanceKey = "DBMaintenanceWhenLaunched";
     public const string VacuumFrequencyKey = "VacuumFrequency";
     public const string VacuumCountdownKey = "VacuumFrequencyCountdown";
-    public const string CopiedAssetsKey = "CopiedAndroidAssetsForVersion";
+
+    /// <summary>Seconds between tries while the save is in use by another program.</summary>
+    public const float BusyRetrySeconds = 1f;
+
+    /// <summary>Seconds the loader waits for a save in use before it gives up and says why.</summary>
+    public const float BusyGiveUpSeconds = 10f;
+
+    public const string BusyStatus = "The saved game is in use by another program or cannot be read right now; trying again…";
 
     /// <summary>
-    /// Probes, replaces, opens and maintains the save, then reports to the loader. A failure is
-    /// logged and kept in <see cref="SetupFailure"/> rather than leaving the loader waiting silently.
+    /// Probes, replaces, opens and maintains the save, then reports to the loader, all inside the
+    /// call. A failure is logged and kept in <see cref="SetupFailure"/> rather than leaving the
+    /// loader waiting silently.
     /// </summary>
-    public void InitialDBSetup()
+    public void InitialDBSetup() => RunToEnd(SetupSteps(inline: true));
+
+    /// <summary>
+    /// The same set-up as a routine of the loader: the file and key work runs off the frame loop,
+    /// so the loader goes on drawing, and a save in use by another program is tried again every
+    /// <see cref="BusyRetrySeconds"/> with <see cref="SetupStatus"/> saying why, for at most
+    /// <see cref="BusyGiveUpSeconds"/>.
+    /// </summary>
+    public IEnumerator InitialDBSetupRoutine() => SetupSteps(inline: false);
+
+    private IEnumerator SetupSteps(bool inline)
     {
         SetupFailure = null;
-        try
-        {
-            RunSetup();
-        }
-        catch (Exception ex) when (ex is SQLiteException or IOException or UnauthorizedAccessException)
-        {
-            SetupFailure = ex.Message;
-            Log.Error(LogChannel.Storage, $"The database set-up failed: {ex.Message}");
-        }
-    }
-
-    private void RunSetup()
-    {
+        SetupStatus = null;
+        SetupDone = false;
         if (!DevelopmentMode)
             _useStreamingDB = false;
         string path = PersistentDBPath();
+        bool probe = PlayerPrefs.GetInt(MaintenanceKey) == 0;
         bool damaged = false;
-        if (PlayerPrefs.GetInt(MaintenanceKey) == 0 && File.Exists(path))
+        float waited = 0f;
+        while (true)
         {
-            switch (ProbeDataBase(path))
+            var result = DBProbeResult.Sound;
+            if (probe && File.Exists(path))
             {
-                case DBProbeResult.Damaged:
-                    DeleteCorruptedDB();
-                    damaged = true;
-                    break;
-                case DBProbeResult.WrongKey:
-                    SetupFailure = "The configured database passphrase does not open the save; the save was left as it is.";
-                    Log.Error(LogChannel.Storage, SetupFailure);
-                    return;
-                case DBProbeResult.Unavailable:
-                    Log.Warn(LogChannel.Storage, "The save is busy or unreadable right now; it is not treated as damaged.");
-                    break;
+                var probing = Offload(() => result = ProbeDataBase(path), inline);
+                yield return probing;
+                if (Failed(probing))
+                    yield break;
             }
+            if (result == DBProbeResult.WrongKey)
+            {
+                Fail("The configured database passphrase does not open the save; the save was left as it is.");
+                yield break;
+            }
+            if (result == DBProbeResult.Damaged)
+            {
+                ResetVersionFlags();
+                damaged = true;
+            }
+            if (result != DBProbeResult.Unavailable || inline)
+            {
+                if (result == DBProbeResult.Unavailable)
+                    Log.Warn(LogChannel.Storage, "The save is busy or unreadable right now; it is not treated as damaged.");
+                SQLiteDB? opened = null;
+                bool moveAside = result == DBProbeResult.Damaged;
+                bool overwrite = forceOverwrite || DevelopmentMode;
+                bool useKey = _useStreamingDB ? useFootballFieldPrefabTest : true;
+                var opening = Offload(() => opened = PrepareAndOpen(path, moveAside, overwrite, useKey), inline);
+                yield return opening;
+                if (opening.Error is SQLiteException { IsTransient: true } && !inline && waited < BusyGiveUpSeconds)
+                {
+                    probe = false;
+                    result = DBProbeResult.Unavailable;
+                }
+                else
+                {
+                    if (Failed(opening))
+                        yield break;
+                    Adopt(opened!);
+                    break;
+                }
+            }
+            // In use by another program: say so on the loader and try again shortly.
+            if (waited >= BusyGiveUpSeconds)
+            {
+                Fail($"The saved game stayed in use by another program for {BusyGiveUpSeconds:0} seconds; close it and start the game again.");
+                yield break;
+            }
+            if (SetupStatus is null)
+                Log.Warn(LogChannel.Storage, BusyStatus);
+            SetupStatus = BusyStatus;
+            yield return new WaitForSecondsRealtime(BusyRetrySeconds);
+            waited += BusyRetrySeconds;
         }
-        if (!File.Exists(path) || forceOverwrite || DevelopmentMode)
-            OverwriteDB(_useStreamingDB);
-        OpenDB();
+        SetupStatus = null;
         if (PlayerPrefs.GetInt(MaintenanceKey) != 0)
-            return;
+        {
+            SetupDone = true;
+            yield break;
+        }
         PerformDBMaintenance();
         ProceedToMainMenu(damaged);
+        SetupDone = true;
+    }
+
+    /// <summary>Off the frame loop: moves a damaged save aside, replaces a missing one, opens and keys it.</summary>
+    private SQLiteDB PrepareAndOpen(string path, bool moveAside, bool overwrite, bool useKey)
+    {
+        if (moveAside)
+            MoveDamagedSaveAside(path);
+        if (!File.Exists(path) || overwrite)
+            OverwriteDB(_useStreamingDB);
+        var connection = OpenConnection(useKey);
+        if (useKey && connection.FilePath == path)
+            SaveKeyCheck.Record(path, EncryptionKey);
+        return connection;
+    }
+
+    private static BackgroundJob Offload(Action work, bool inline) => inline ? BackgroundJob.RunNow(work) : BackgroundJob.Start(work);
+
+    /// <summary>True (with the failure kept and logged) when the job threw; what no set-up expects is thrown again here.</summary>
+    private bool Failed(BackgroundJob job)
+    {
+        if (job.Error is not { } ex)
+            return false;
+        Fail($"The database set-up failed: {ex.Message}");
+        if (ex is not (SQLiteException or IOException or UnauthorizedAccessException))
+            ExceptionDispatchInfo.Throw(ex);
+        return true;
+    }
+
+    private void Fail(string reason)
+    {
+        SetupFailure = reason;
+        SetupStatus = null;
+        SetupDone = true;
+        Log.Error(LogChannel.Storage, reason);
+    }
+
+    private static void RunToEnd(IEnumerator steps)
+    {
+        while (steps.MoveNext())
+            if (steps.Current is IEnumerator nested)
+                RunToEnd(nested);
     }
 
     public void PerformDBMaintenance()
@@ -113,97 +203,5 @@ public partial class DB
         {
             loader?.SendMessage("ProceedToMainMenu", true, SendMessageOptions.DontRequireReceiver);
         }
-    }
-
-    /// <summary>
-    /// Moves the damaged save aside under a timestamped name (nothing is deleted) and resets the
-    /// two version flags so the first-launch steps run again on the rebuilt save.
-    /// </summary>
-    public void DeleteCorruptedDB()
-    {
-        string path = PersistentDBPath();
-        Log.Debug(LogChannel.Storage, "Deleteing Corrupted Database");
-        Log.Debug(LogChannel.Storage, "PDB: " + path);
-        PlayerPrefs.SetInt(FirstVersionKey, 0);
-        PlayerPrefs.SetInt(CurrentVersionKey, 0);
-        // Stored at once: the reset flags must survive a crash together with the replaced save.
-        PlayerPrefs.Save();
-        if (!File.Exists(path))
-            return;
-        string aside = DamagedFilePath(path, DateTime.UtcNow);
-        File.Move(path, aside);
-        foreach (string suffix in new[] { "-journal", "-wal", "-shm" })
-            if (File.Exists(path + suffix))
-                File.Move(path + suffix, aside + suffix);
-        Log.Warn(LogChannel.Storage, $"The damaged save was kept as '{Path.GetFileName(aside)}'.");
-    }
-
-    internal static string DamagedFilePath(string path, DateTime utc)
-    {
-        string stem = $"{path}.damaged-{utc:yyyyMMdd-HHmmss}";
-        string candidate = stem;
-        for (int n = 2; File.Exists(candidate); n++)
-            candidate = $"{stem}-{n}";
-        return candidate;
-    }
-
-    public static void OverwriteDB(bool useStreaming)
-    {
-        string bundle = BundleDBPath(useStreaming);
-        if (!File.Exists(bundle))
-            CopyPackedAssets();
-        Log.Debug(LogChannel.Storage, "AAAA...WE ARE COPYING THE FILE ON ANDROID USING OVERWRITE!!!!!");
-        // Copied to a temporary name first, so an interrupted copy never leaves a half save.
-        string target = PersistentDBPath();
-        string tmp = target + ".tmp";
-        File.Copy(bundle, tmp, overwrite: true);
-        File.Move(tmp, target, overwrite: true);
-    }
-
-    /// <summary>
-    /// Copies the packed files out into the bundle folder once per application version. On the
-    /// desktop the packed folder is readable at once, so the copy needs no frame waits.
-    /// </summary>
-    public IEnumerator CopyFileAsyncOnAndroid()
-    {
-        string bundle = BundleFolder;
-        Log.Debug(LogChannel.Storage, "IN ANDROID COPYING!!!!!!!");
-        Log.Debug(LogChannel.Storage, "Application Persistent Path: " + Application.PersistentDataPath);
-        Log.Debug(LogChannel.Storage, "Bundle Directory: " + bundle);
-        if (DevelopmentMode)
-            yield break;
-        if (File.Exists(Path.Combine(bundle, dbFileName)) && PlayerPrefs.GetInt(CopiedAssetsKey + CurrentVersionKey) > 0)
-            yield break;
-        try
-        {
-            CopyPackedAssets();
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or SQLiteException)
-        {
-            Log.Error(LogChannel.Storage, "Error Copying: " + ex.Message);
-        }
-    }
-
-    /// <summary>
-    /// Copies both packed files into the bundle folder (building the packed copy from the embedded
-    /// SQL when it is missing). The version's flag is set only when both were written.
-    /// </summary>
-    internal static void CopyPackedAssets()
-    {
-        string bundle = BundleFolder;
-        if (Directory.Exists(bundle))
-            Log.Debug(LogChannel.Storage, "Directory Exists");
-        else
-            Directory.CreateDirectory(bundle);
-        string packed = Application.StreamingAssetsPath;
-        ContentDatabase.EnsurePacked(packed);
-        foreach (string name in new[] { dbFileName, SecondDataFileName })
-        {
-            string tmp = Path.Combine(bundle, name + ".tmp");
-            File.Copy(Path.Combine(packed, name), tmp, overwrite: true);
-            File.Move(tmp, Path.Combine(bundle, name), overwrite: true);
-            Log.Debug(LogChannel.Storage, "Copied File");
-        }
-        PlayerPrefs.SetInt(CopiedAssetsKey + CurrentVersionKey, 1);
     }
 }

@@ -63,6 +63,12 @@ public partial class DB : MessengerEnabledBehavior
     /// <summary>Why the last set-up could not finish, or null. The loader shows it instead of waiting.</summary>
     public string? SetupFailure { get; private set; }
 
+    /// <summary>What the set-up is waiting for (a save in use by another program), or null; the loader shows it.</summary>
+    public string? SetupStatus { get; private set; }
+
+    /// <summary>True once the last set-up has ended, whether it succeeded or failed.</summary>
+    public bool SetupDone { get; private set; }
+
     private static bool DevelopmentMode => Application.IsEditor;
 
     private static bool InLoaderScene => SceneManager.GetActiveScene().Name == Settings.Loader;
@@ -83,7 +89,7 @@ public partial class DB : MessengerEnabledBehavior
         if (!InLoaderScene)
             yield break;
         yield return CopyFileAsyncOnAndroid();
-        InitialDBSetup();
+        yield return InitialDBSetupRoutine();
     }
 
     protected override void OnDestroy()
@@ -98,28 +104,46 @@ public partial class DB : MessengerEnabledBehavior
 
     public void OpenDB(bool useKey)
     {
-        string path = _useStreamingDB ? BundleDBPath(false) : Path.Combine(Application.PersistentDataPath, dbFileName);
         if (_dataBaseIsOpen)
         {
             Log.Error(LogChannel.Storage, "It appears the database is already open, so I am not trying to pen again");
             return;
         }
+        var connection = OpenConnection(useKey);
+        if (useKey && connection.FilePath == PersistentDBPath())
+            SaveKeyCheck.Record(connection.FilePath, EncryptionKey);
+        Adopt(connection);
+    }
+
+    /// <summary>Opens and keys the file <see cref="OpenDB(bool)"/> opens, without making it the game's connection.</summary>
+    private SQLiteDB OpenConnection(bool useKey)
+    {
+        string path = _useStreamingDB ? BundleDBPath(false) : Path.Combine(Application.PersistentDataPath, dbFileName);
         // The save is never created here: a missing file is an error, not a new empty database.
         var connection = SQLiteDB.Open(path, create: false);
         try
         {
             if (useKey)
                 connection.Key(EncryptionKey);
+            return connection;
         }
         catch
         {
             connection.Dispose();
             throw;
         }
+    }
+
+    private void Adopt(SQLiteDB connection)
+    {
+        if (_dataBaseIsOpen)
+        {
+            Log.Error(LogChannel.Storage, "It appears the database is already open, so I am not trying to pen again");
+            connection.Dispose();
+            return;
+        }
         _db = connection;
         _dataBaseIsOpen = true;
-        if (useKey && path == PersistentDBPath())
-            SaveKeyCheck.Record(path, EncryptionKey);
     }
 
     public void CloseDB()

@@ -37,7 +37,19 @@ public class FirstRunController : Behaviour
             {
                 NV_ActivityView.ShowActivityView();
                 yield return new WaitForSeconds(0.1f);
-                FirstLaunchUninstalled();
+                // One transaction: the first career, its team and its cash are made together or not at
+                // all (a start cut off half-way makes them again next time), and one commit instead
+                // of hundreds keeps the first start short.
+                try
+                {
+                    DB.Instance.db.InTransaction(_ => FirstLaunchUninstalled());
+                }
+                catch
+                {
+                    // Rolled back: the first launch has not happened.
+                    PlayerPrefs.SetInt(initialVersionString, 0);
+                    throw;
+                }
             }
             if (PlayerPrefs.GetInt(currentVersionString) == 0)
             {

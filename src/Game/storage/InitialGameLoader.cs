@@ -21,6 +21,9 @@ public class InitialGameLoader : Behaviour
     public GameObject? CorruptionRootUI;
     public GameObject? ErrorRootUI;
     public Label? errorText;
+
+    /// <summary>Says what the start-up waits for (a save in use by another program); empty while nothing holds it up.</summary>
+    public Label? statusText;
     public TestingModes currentTestingMode;
 
     /// <summary>Seconds of real time the loader waits for the database before it shows the error screen.</summary>
@@ -88,9 +91,11 @@ public class InitialGameLoader : Behaviour
             var db = EngineObject.FindObjectOfType<DB>();
             if (db?.SetupFailure is { } failure)
             {
+                ShowStatus(null);
                 Fail("The game data could not be prepared: " + failure);
                 yield break;
             }
+            ShowStatus(db?.SetupStatus);
             // The notice waits for the player as long as it takes.
             if (!CorruptionShown)
             {
@@ -126,6 +131,13 @@ public class InitialGameLoader : Behaviour
         }
         SetProgress(1f);
         _load.AllowSceneActivation = true;
+    }
+
+    private void ShowStatus(string? status)
+    {
+        if (statusText == null || statusText!.Text == (status ?? ""))
+            return;
+        statusText.Text = status ?? "";
     }
 
     private void Fail(string reason)

@@ -29,7 +29,7 @@ public partial class RCPrefsFetcher : Behaviour
     public bool FirstLaunchMessages { get; set; } = true;
     public bool FirstLaunchEvents { get; set; } = true;
 
-    /// <summary>Seconds of real frame time a request may take before it counts as failed.</summary>
+    /// <summary>Seconds of wall-clock time a request may take before it counts as failed, however fast frames run.</summary>
     public float RequestTimeout { get; set; } = 15f;
 
     public ProcessingMode CurrentMode { get; private set; } = ProcessingMode.Live;
@@ -90,20 +90,9 @@ public partial class RCPrefsFetcher : Behaviour
             EndFetch(false);
             yield break;
         }
-        var request = RemotePrefSetRequest.Get(url);
-        float waited = 0f;
+        var request = RemotePrefSetRequest.Get(url, TimeSpan.FromSeconds(RequestTimeout));
         while (!request.IsDone)
-        {
-            waited += Time.UnscaledDeltaTime;
-            if (waited > RequestTimeout)
-            {
-                request.Cancel();
-                Log.Warn(LogChannel.Storage, "Canceling RCPref Fetch - the request timed out after " + RequestTimeout + " s");
-                EndFetch(false);
-                yield break;
-            }
             yield return null;
-        }
         if (request.Error is { } error)
         {
             Log.Warn(LogChannel.Storage, "Canceling RCPref Fetch - " + error);

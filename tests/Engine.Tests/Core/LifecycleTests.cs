@@ -113,6 +113,67 @@ public class LifecycleTests
     }
 }
 
+public class LifecycleStateTests
+{
+    /// <summary>Tries to come back to life from its own destruction hook.</summary>
+    private sealed class Reviver : JournalProbe
+    {
+        protected override void OnDestroy()
+        {
+            base.OnDestroy();
+            Enabled = false;
+            Enabled = true;
+        }
+    }
+
+    [Fact]
+    public void The_first_frame_runs_once_however_often_the_behaviour_is_switched_off_and_on()
+    {
+        using var host = HeadlessHost.Create();
+        var journal = new List<string>();
+        var p = new GameObject("x").AddComponent<JournalProbe>().Set(journal, "p");
+        // Switched off before its first frame: the first frame is still owed when it comes back.
+        p.Enabled = false;
+        host.Step();
+        p.Enabled = true;
+        host.Step();
+        p.Enabled = false;
+        p.Enabled = true;
+        host.Step();
+        Assert.Equal(new[] { "p.OnDisable", "p.OnEnable", "p.Start", "p.Update@2", "p.OnDisable", "p.OnEnable", "p.Update@3" }, journal);
+    }
+
+    [Fact]
+    public void Teardown_runs_deactivation_then_destruction_once_and_nothing_comes_back_from_it()
+    {
+        using var host = HeadlessHost.Create();
+        var journal = new List<string>();
+        var go = new GameObject("x");
+        var r = go.AddComponent<Reviver>().Set(journal, "r");
+        host.Step();
+        journal.Clear();
+
+        EngineObject.DestroyImmediate(go);
+
+        Assert.Equal(new[] { "r.OnDisable", "r.OnDestroy" }, journal);
+        Assert.False(r.IsActiveAndEnabled);
+        host.RunFrames(2);
+        Assert.Equal(2, journal.Count);
+    }
+
+    [Fact]
+    public void A_component_that_never_woke_gets_no_destruction_hook()
+    {
+        using var host = HeadlessHost.Create();
+        var journal = new List<string>();
+        var go = new GameObject("x");
+        go.SetActive(false);
+        go.AddComponent<JournalProbe>().Set(journal, "p");
+        EngineObject.DestroyImmediate(go);
+        Assert.Empty(journal);
+    }
+}
+
 internal static class JournalProbeExtensions
 {
     public static JournalProbe Set(this JournalProbe p, List<string> journal, string label)

@@ -91,7 +91,7 @@ public class MessageTests
         Assert.Contains("Tick", r.Got);
         r.CancelInvoke("Confirm");
         int confirms = r.Got.Count(g => g == "base Confirm");
-        Assert.InRange(confirms, 4, 5);
+        Assert.Equal(5, confirms);
         host.RunFrames(30);
         Assert.Equal(confirms, r.Got.Count(g => g == "base Confirm"));
     }

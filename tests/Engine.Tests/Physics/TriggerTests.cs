@@ -34,7 +34,7 @@ public sealed class TriggerTests
         Assert.Equal("Enter:Zone", bodyEar.Calls[0]);
         // Entered on the step the body's edge crossed x -1 (centre past -1.2), one call per step.
         Assert.Equal(zoneEar.Frames[0] + zoneEar.Frames.Count - 1, zoneEar.Frames[^1]);
-        Assert.InRange(zoneEar.Calls.Count, 23, 26);
+        Assert.Equal(25, zoneEar.Calls.Count);
     }
 
     [Fact]

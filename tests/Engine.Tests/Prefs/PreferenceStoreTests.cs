@@ -51,4 +51,33 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.True(log.Contains(LogLevel.Error, "damaged"));
         Assert.Single(Directory.GetFiles(_dir, "prefs.json.damaged-*"));
     }
+
+    [Fact]
+    public void Two_damaged_files_in_the_same_second_are_both_kept()
+    {
+        File.WriteAllText(FilePath, "{ first");
+        _ = new PreferenceStore(FilePath);
+        File.WriteAllText(FilePath, "{ second");
+        _ = new PreferenceStore(FilePath);
+
+        var kept = Directory.GetFiles(_dir, "prefs.json.damaged-*").Select(File.ReadAllText).Order().ToArray();
+        Assert.Equal(new[] { "{ first", "{ second" }, kept);
+    }
+
+    [Fact]
+    public void An_unreadable_file_is_a_clear_error_and_is_never_saved_over()
+    {
+        using var log = new MemoryLogSink();
+        // A link to itself can never be read, whoever runs the test (as a file without permission).
+        File.CreateSymbolicLink(FilePath, "./././././" + PreferenceStore.FileName);
+
+        var store = new PreferenceStore(FilePath);
+        store.SetInt("VacuumFrequency", 3);
+        store.Save();
+
+        Assert.Equal(3, store.GetInt("VacuumFrequency"));
+        Assert.True(log.Contains(LogLevel.Error, "cannot be read"));
+        Assert.NotNull(new FileInfo(FilePath).LinkTarget);
+        Assert.Empty(Directory.GetFiles(_dir, "prefs.json.damaged-*"));
+    }
 }

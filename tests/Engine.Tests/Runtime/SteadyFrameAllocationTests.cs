@@ -1,5 +1,6 @@
 using System.Collections;
 using Gridiron.Engine.Core;
+using Gridiron.Engine.Messages;
 using Gridiron.Engine.Routines;
 using Gridiron.Engine.Runtime;
 
@@ -32,5 +33,43 @@ public class SteadyFrameAllocationTests
         host.RunFrames(20);
 
         Assert.Equal(0, Allocations.Steady(() => host.RunFrames(100)));
+    }
+
+    /// <summary>Broadcasts a message down its tree every frame, and sends one upwards.</summary>
+    private sealed class Caller : Behaviour
+    {
+        protected override void Update()
+        {
+            GameObject.BroadcastMessage("Tick", SendMessageOptions.DontRequireReceiver);
+            Transform.ChildList[0].GameObject.SendMessageUpwards("Tock", null, SendMessageOptions.DontRequireReceiver);
+        }
+    }
+
+    private sealed class Listener : Behaviour
+    {
+        public int Ticks;
+        public int Tocks;
+        private void Tick() => Ticks++;
+        private void Tock() => Tocks++;
+    }
+
+    [Fact]
+    public void A_message_broadcast_every_frame_allocates_nothing()
+    {
+        using var host = HeadlessHost.Create();
+        var root = new GameObject("root");
+        var listeners = new List<Listener>();
+        for (int i = 0; i < 10; i++)
+        {
+            var child = new GameObject("child" + i);
+            child.Transform.SetParent(root.Transform);
+            listeners.Add(child.AddComponent<Listener>());
+            new GameObject("grandchild").Transform.SetParent(child.Transform);
+        }
+        root.AddComponent<Caller>();
+        host.RunFrames(20);
+
+        Assert.Equal(0, Allocations.Steady(() => host.RunFrames(100)));
+        Assert.True(listeners[0].Ticks > 100 && listeners[0].Tocks > 100);
     }
 }

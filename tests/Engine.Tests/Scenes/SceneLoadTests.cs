@@ -38,6 +38,26 @@ public class SceneLoadTests
         Assert.NotNull(GameObject.Find("GameplayRoot"));
     }
 
+    [Theory]
+    [InlineData(1f / 60f, 6)]     // 0.1 s of real time at 60 Hz
+    [InlineData(1f / 30f, 3)]     // the same time in half the frames
+    [InlineData(1f / 120f, 12)]
+    public void A_background_load_is_built_after_its_short_ramp_of_real_time_not_a_count_of_frames(float step, int frames)
+    {
+        using var host = HeadlessHost.Create(new EngineOptions
+        {
+            StepSeconds = step,
+            Install = rt => rt.Scenes.Register("NV_Gameplay", _ => new GameObject("GameplayRoot")),
+        });
+        Assert.True(host.Runtime.Scenes.AsyncLoadRampSeconds <= 0.15f);
+        var op = SceneManager.LoadSceneAsync("NV_Gameplay")!;
+
+        int built = host.RunUntil(() => op.IsDone, 60, "the scene is built");
+
+        Assert.Equal(frames, built);
+        Assert.NotNull(GameObject.Find("GameplayRoot"));
+    }
+
     [Fact]
     public void Blocking_load_takes_effect_at_the_end_of_the_frame_and_kept_objects_survive()
     {

@@ -135,4 +135,34 @@ public sealed class LayoutGroupTests
         t.Step();
         Assert.Equal(passes + 3, t.Ui.LayoutPasses);
     }
+
+    /// <summary>Writes its label into a shared journal when it lays out.</summary>
+    private sealed class OrderProbe : Gridiron.Engine.Core.Behaviour, ILayoutController
+    {
+        public List<string>? Journal;
+        public string Label = "";
+        public int Priority;
+        public int LayoutPriority => Priority;
+        public void ApplyLayout() => Journal?.Add(Label);
+    }
+
+    [Fact]
+    public void Controllers_of_one_object_run_by_priority_and_equal_priorities_in_the_order_added()
+    {
+        using var t = UiTestHost.Create();
+        var journal = new List<string>();
+        var rect = UiFactory.CreateRect("Box", t.Canvas());
+        foreach (var (label, priority) in new[] { ("group a", 1), ("fitter a", 0), ("group b", 1), ("fitter b", 0), ("group c", 1) })
+        {
+            var p = rect.GameObject.AddComponent<OrderProbe>();
+            (p.Journal, p.Label, p.Priority) = (journal, label, priority);
+        }
+        string[] expected = { "fitter a", "fitter b", "group a", "group b", "group c" };
+
+        t.Layout();
+        Assert.Equal(expected, journal);
+        journal.Clear();
+        LayoutRebuilder.ForceRebuildLayoutImmediate(rect);
+        Assert.Equal(expected, journal);
+    }
 }

@@ -144,4 +144,44 @@ public sealed class ScrollViewTests
         Assert.True(hidden.Y > f.ViewTop);
         Assert.NotSame(f.FirstRow.GameObject, f.T.Ui.Events.HitTest(hidden));
     }
+
+    [Fact]
+    public void Rows_scrolled_out_of_a_long_list_are_not_drawn()
+    {
+        using var t = UiTestHost.Create();
+        var renderer = new RecordingRenderer();
+        t.Ui.Renderer = renderer;
+        var scroll = UiFactory.CreateScrollView("Long", t.Canvas(), new Vector2(400, 300));
+        for (int i = 0; i < 500; i++)
+            UiFactory.CreateImage($"Row{i}", scroll.Content!, Gridiron.Engine.Mathematics.Color.White)
+                .GameObject.AddComponent<LayoutElement>().PreferredHeight = 46;
+        t.Step(2);
+
+        // About 300 / 50 rows show; only they (and the view's own frame) cost a draw.
+        int rows = renderer.Calls.Count(c => c.Kind is "rect" or "sprite" && c.Rect.Height == 46f);
+        Assert.InRange(rows, 6, 8);
+        Assert.True(renderer.Calls.Count < 20, $"{renderer.Calls.Count} draw calls");
+    }
+
+    [Fact]
+    public void A_still_screen_is_not_walked_again_and_a_change_is_seen_at_once()
+    {
+        using var t = UiTestHost.Create();
+        var scroll = UiFactory.CreateScrollView("List", t.Canvas(), new Vector2(400, 300));
+        var rows = new List<Image>();
+        for (int i = 0; i < 50; i++)
+            rows.Add(UiFactory.CreateImage($"Row{i}", scroll.Content!, Gridiron.Engine.Mathematics.Color.White));
+        t.Step(3);
+        int walks = t.Ui.Walks;
+        t.Step(60);
+        Assert.Equal(walks, t.Ui.Walks);
+
+        rows[10].GameObject.SetActive(false);
+        t.Step();
+        Assert.Equal(walks + 1, t.Ui.Walks);
+        Assert.False(Enumerable.Range(0, t.Ui.NodeCount).Any(i => ReferenceEquals(t.Ui.NodeAt(i).Rect, rows[10].RectTransform)));
+        rows[11].Transform.LocalScale = new Vector3(2f, 2f, 1f);
+        t.Step();
+        Assert.Equal(2f, rows[11].RectTransform.PixelRect.Width / rows[12].RectTransform.PixelRect.Width, 3);
+    }
 }

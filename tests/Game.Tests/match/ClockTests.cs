@@ -56,7 +56,8 @@ public class ClockTests
         {
             float stopped = F.Clock.GameTime;
             f.Seconds(2);
-            Assert.InRange(F.Clock.GameTime, stopped - 0.11f, stopped);
+            // The tick already under way when the time-out came still counts.
+            Assert.Equal(stopped - 0.1f, F.Clock.GameTime, 4);
             Assert.Equal(GS.PlaySelection, F.State);
         }
     }
@@ -84,7 +85,7 @@ public class ClockTests
         f.Frames(2);
         Assert.Equal(running, F.Clock.ClockRunning);
         Assert.Equal(bonus == 0 ? Array.Empty<int>() : new[] { (int)bonus }, bonuses);
-        Assert.InRange(F.Clock.GameTime, before + bonus - 0.25f, before + bonus + 0.01f);
+        Assert.Equal(before + bonus, F.Clock.GameTime, 4);
     }
 
     [Theory]

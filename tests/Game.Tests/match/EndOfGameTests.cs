@@ -30,7 +30,7 @@ public class EndOfGameTests
     {
         using var f = TouchdownAtTheGun(3);
         int frames = f.Host.RunUntil(() => F.State != GS.EndPlay, 600);
-        Assert.InRange(frames, 415, 419); // 7 s, five frames of which ran in the set-up
+        Assert.Equal(415, frames); // 7 s, five frames of which ran in the set-up
         Assert.Equal(GS.GameEnded, F.State);
         f.Host.RunUntil(() => f.Events.Contains("GameOver"), 60);
         Assert.False(f.Screens.Shown("PAT"));
@@ -84,7 +84,7 @@ public class EndOfGameTests
         if (state == GS.GameEnded)
         {
             Assert.False(F.Controller.DelayEndGame);
-            Assert.InRange(f.Host.RunUntil(() => f.Events.Contains("GameOver"), 10), 0, 2);
+            Assert.Equal(1, f.Host.RunUntil(() => f.Events.Contains("GameOver"), 10));
         }
     }
 
@@ -99,7 +99,7 @@ public class EndOfGameTests
         f.DefenderCatch(0, 0);
         f.RunUntilState(GS.EndPlay, 10);
         int frames = f.Host.RunUntil(() => F.State != GS.EndPlay, 600);
-        Assert.InRange(frames, 150, 154);
+        Assert.Equal(153, frames);
         Assert.Equal(GS.GameEnded, F.State);
     }
 

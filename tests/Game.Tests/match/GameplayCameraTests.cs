@@ -59,6 +59,24 @@ public class GameplayCameraTests
         Assert.Equal(3f, rig.Follow.distance, 3);
     }
 
+    [Fact]
+    public void A_passed_ball_sets_the_swing_from_its_own_flight_and_leaves_its_landing_alone()
+    {
+        using var f = new BallFixture();
+        var rig = new Rig(f.Host);
+        // A ball 8.056 high, launched now with no speed: it comes down through a height of 1 in 1.2 s.
+        var ball = f.Throw(new Vector3(0f, 8.056f, -20f), 0f, 0f, 0f);
+        ball.setInitialValues(Vector3.Zero, new Vector3(0f, 8.056f, -20f), 0f, Time.TimeSinceStart);
+        ball.BallPositionAndTime(0.5f);
+        float landing = ball.LandingTime;
+
+        ReportBallEvent(BallEvents.Passed, ball);
+
+        Assert.Equal(1.02f, rig.Blend.TransitionTime, 3);
+        Assert.Same(ball.Transform, rig.Blend.TargetB);
+        Assert.Equal(landing, ball.LandingTime);
+    }
+
     [Theory]
     [InlineData(float.NaN)]   // a flat throw that never comes down to a height of 1
     [InlineData(-0.5f)]       // a descent already past

@@ -62,7 +62,7 @@ public class GameplayStateMachineTests
         Assert.Equal(GS.KickOff, F.State);
         Assert.Equal(GS.PlayRunning, F.Controller.PrevState);
         Assert.Equal("KickOff", f.Events[^1]);
-        Assert.InRange(f.RunUntilState(GS.PlaySelection, 40), 29, 31);
+        Assert.Equal(30, f.RunUntilState(GS.PlaySelection, 40));
     }
 
     [Fact]
@@ -74,7 +74,7 @@ public class GameplayStateMachineTests
         F.Controller.PassSelected();
         Assert.Equal(GS.PreSnap, F.State);
         int frames = f.Host.RunUntil(() => f.Events[^1] == "PreSnapStart", 90);
-        Assert.InRange(frames, 60, 62);
+        Assert.Equal(61, frames);
     }
 
     [Fact]

@@ -74,7 +74,10 @@ public class ScoreKeeperTests
     public void The_touchdown_key_needs_the_developer_setting(bool enabled, int gain)
     {
         using var f = F.Create();
-        ScoreKeeper_StandardGame.DeveloperKeysEnabled = enabled;
+        // The shipped default, as a fresh start has it: only the developer case changes it.
+        Assert.False(ScoreKeeper_StandardGame.DeveloperKeysEnabled);
+        if (enabled)
+            ScoreKeeper_StandardGame.DeveloperKeysEnabled = true;
         f.Host.Inject(InputEvent.KeyDown(KeyCode.I));
         f.Frames(1);
         f.Host.Inject(InputEvent.KeyUp(KeyCode.I));

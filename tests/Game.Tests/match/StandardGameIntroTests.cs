@@ -38,7 +38,7 @@ public class StandardGameIntroTests
         Script.CurrentState = SS.GameLoading;
         // Loading holds the state for a second after it has found the game.
         int frames = f.Host.RunUntil(() => f.Events.Contains("Scene.IntroStarted"), 90, "the intro");
-        Assert.InRange(frames, 60, 63);
+        Assert.Equal(62, frames);
         Assert.Equal(SS.Intro, Script.CurrentState);
         var intro = Script.IntroCamera!;
         Assert.True(intro.GameObject.ActiveSelf);

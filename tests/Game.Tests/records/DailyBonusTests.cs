@@ -57,6 +57,20 @@ public sealed class DailyBonusTests : IDisposable
     }
 
     [Fact]
+    public void A_date_left_far_ahead_by_a_clock_set_forward_comes_back_to_tomorrow_and_is_stored_at_once()
+    {
+        RCPrefs.SetEncryptedInt(DailyBonus.MaxKey, 500);
+        // The clock was set to 2036 at the last check, then put right.
+        RCPrefs.SetEncryptedString(DailyBonus.NextTimeKey, new DateTime(2036, 3, 11).ToString("o", CultureInfo.InvariantCulture));
+
+        Assert.False(MenuOpensAt(_now));
+        string key = Gridiron.Game.Storage.RemoteControlPrefs.RCPrefsUtils.GetKeyFromLookUp(DailyBonus.NextTimeKey);
+        var onDisk = new Engine.Prefs.PreferenceStore(Path.Combine(_data.Path, Engine.Prefs.PreferenceStore.FileName));
+        Assert.Equal(Engine.Prefs.PlayerPrefs.GetString(key), onDisk.GetString(key));
+        Assert.True(MenuOpensAt(_now.Date.AddDays(1)));
+    }
+
+    [Fact]
     public void Switched_off_it_never_offers_and_never_stores_a_date()
     {
         Assert.False(MenuOpensAt(_now.AddDays(3)));

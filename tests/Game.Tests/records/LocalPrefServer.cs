@@ -32,6 +32,36 @@ public sealed class LocalPrefServer : IDisposable
 
     public void Silent(string path) { lock (_documents) _silent.Add(path); }
 
+    /// <summary>Answers the requests held on a silent path with this body, and later ones at once.</summary>
+    public void Release(string path, string body)
+    {
+        HttpListenerContext[] held;
+        lock (_documents)
+        {
+            _silent.Remove(path);
+            _documents[path] = body;
+            held = _held.Where(c => c.Request.Url!.AbsolutePath.TrimStart('/') == path).ToArray();
+            _held.RemoveAll(held.Contains);
+        }
+        foreach (var c in held)
+            Answer(c, body);
+    }
+
+    private static void Answer(HttpListenerContext context, string? body)
+    {
+        context.Response.StatusCode = body is null ? 404 : 200;
+        byte[] bytes = Encoding.UTF8.GetBytes(body ?? "not here");
+        try
+        {
+            context.Response.OutputStream.Write(bytes);
+            context.Response.Close();
+        }
+        catch (Exception ex) when (ex is HttpListenerException or IOException or ObjectDisposedException)
+        {
+            // The client gave up (a size cap, a time-out): nothing more to send.
+        }
+    }
+
     private async Task Serve()
     {
         while (_listener.IsListening)
@@ -46,10 +76,7 @@ public sealed class LocalPrefServer : IDisposable
                 if (_silent.Contains(path)) { _held.Add(context); continue; }
                 _documents.TryGetValue(path, out body);
             }
-            context.Response.StatusCode = body is null ? 404 : 200;
-            byte[] bytes = Encoding.UTF8.GetBytes(body ?? "not here");
-            context.Response.OutputStream.Write(bytes);
-            context.Response.Close();
+            Answer(context, body);
         }
     }
 

@@ -96,6 +96,11 @@ public sealed class RemotePrefSetTests : IDisposable
         { "missing", null },
         { "slow", null },
         { "insecure", null },
+        // Over the size cap: refused before it is read whole.
+        { "too large", Doc(Pref("1", "OskelTarrowinCost", "55000", "Int")) + new string(' ', RemotePrefSetRequest.MaxBytes) },
+        // A DTD could define entities that expand or reach files: documents with one are refused.
+        { "with a DTD", "<?xml version=\"1.0\"?><!DOCTYPE RCPRoot [<!ENTITY cost \"55000\">]><RCPRoot><PrefSet>"
+            + Pref("1", "OskelTarrowinCost", "&cost;", "Int") + "</PrefSet></RCPRoot>" },
     };
 
     [Theory]
@@ -113,6 +118,21 @@ public sealed class RemotePrefSetTests : IDisposable
         Assert.Equal(new[] { (set, false) }, _completed);
         Assert.Equal(41000, RCPrefs.GetEncryptedInt("OskelTarrowinCost"));
         Assert.False(PlayerPrefs.HasKey("QualitySettings"), what);
+    }
+
+    [Fact]
+    public void A_slow_answer_is_waited_for_on_the_wall_clock_however_many_frames_run_meanwhile()
+    {
+        var fetcher = RCPrefs.RequestRCPrefsFromServer("Slow");
+        fetcher.RequestTimeout = 15f;
+        // Far more than 15 seconds of frames, stepped as fast as the loop goes.
+        _host.RunFrames(2000);
+        Assert.Empty(_completed);
+
+        _server.Release("slow.xml", LiveDocument);
+        RunFetch(fetcher);
+        Assert.Equal(new[] { ("Slow", true) }, _completed);
+        Assert.Equal(55000, RCPrefs.GetEncryptedInt("OskelTarrowinCost"));
     }
 
     [Fact]

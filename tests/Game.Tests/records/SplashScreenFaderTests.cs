@@ -9,7 +9,7 @@ namespace Gridiron.Game.Tests.Records;
 public sealed class SplashScreenFaderTests
 {
     [Theory]
-    [InlineData(true, 66)]    // 0.1 s pause, then one second of fading: gone after about 66 frames
+    [InlineData(true, 68)]    // the start frame, a 0.1 s pause, one second of fading, and the frame the end deactivates it
     [InlineData(false, -1)]   // without the fade it only shows its canvas and stays
     public void The_splash_fades_over_the_last_second_and_then_deactivates(bool fadeOnStart, int framesUntilGone)
     {
@@ -34,6 +34,6 @@ public sealed class SplashScreenFaderTests
         }
         Assert.InRange(group.Alpha, 0.55f, 0.75f);
         int gone = host.RunUntil(() => !canvas.GameObject.ActiveSelf, 200, "splash gone") + 30;
-        Assert.InRange(gone, framesUntilGone - 2, framesUntilGone + 2);
+        Assert.Equal(framesUntilGone, gone);
     }
 }

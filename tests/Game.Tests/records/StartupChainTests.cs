@@ -4,6 +4,7 @@ using Gridiron.Engine.Logging;
 using Gridiron.Engine.Prefs;
 using Gridiron.Game.Career;
 using Gridiron.Game.Storage;
+using Gridiron.Game.Storage.Sqlite;
 
 namespace Gridiron.Game.Tests.Records;
 
@@ -146,6 +147,35 @@ public sealed class StartupChainTests
         finally
         {
             StorageSettings.Current = StorageSettings.Shipped;
+        }
+    }
+
+    [Fact]
+    public void A_save_in_use_by_another_program_is_named_on_the_loader_until_it_is_free()
+    {
+        using var bed = new StartupTestBed();
+        bed.Launch();
+        bed.RunToGameplay();
+        bed.Host!.Dispose();
+        SQLiteDB.BusyTimeoutMs = 20;
+        try
+        {
+            var other = SQLiteDB.OpenKeyed(bed.SavePath, DB.EncryptionKey);
+            other.Exec("BEGIN EXCLUSIVE; UPDATE GlobalSettings SET nAppRuns = 5;");
+            var host = bed.Launch();
+            host.RunUntil(() => bed.Loader?.statusText?.Text == DB.BusyStatus, 60, "the loader's busy notice");
+            Assert.True(bed.Loader!.statusText!.GameObject.ActiveInHierarchy);
+            host.RunSeconds(2);
+            Assert.Equal("NV_Loader", bed.ActiveScene);
+
+            other.Exec("ROLLBACK;");
+            other.Dispose();
+            bed.RunToGameplay();
+            Assert.Null(bed.Loader?.SetupError);
+        }
+        finally
+        {
+            SQLiteDB.BusyTimeoutMs = SQLiteDB.DefaultBusyTimeoutMs;
         }
     }
 

@@ -39,7 +39,7 @@ public sealed class StartupTestBed : IDisposable
     public HeadlessHost Launch(int seed = 7)
     {
         Host?.Dispose();
-        Host = HeadlessHost.Create(new EngineOptions { DataDirectory = DataDir, RandomSeed = seed, Install = StartupScenes.Register });
+        Host = HeadlessHost.Create(new EngineOptions { DataDirectory = DataDir, RandomSeed = seed, Install = StartupScenes.Register, InlineBackgroundWork = true });
         Host.Runtime.Application.StreamingAssetsPath = AssetsDir;
         Host.Runtime.Input.Reset();
         Host.Runtime.Scenes.LoadNow("NV_Preloader");

@@ -1,3 +1,4 @@
+using Gridiron.Engine.Core;
 using System.Text;
 using Gridiron.Engine.Prefs;
 using Gridiron.Game.Storage;
@@ -27,6 +28,24 @@ public sealed class DBSetupTests
         Assert.Equal(new[] { "ProceedToMainMenu:True" }, bed.Loader!.Received);
         Assert.Equal("1_0_7", DB.GetGlobalSettingString("sSoftwareVersion"));
         Assert.Equal(0, DB.GetGlobalSettingInt("nActiveCareer"));
+    }
+
+    [Fact]
+    public void The_set_up_runs_off_the_frame_loop_so_frames_go_on_while_it_unpacks_and_keys()
+    {
+        using var bed = new DbTestBed(withPackedCopy: false, inlineBackgroundWork: false);
+        SQLiteKeyCache.Clear();
+        bed.Host.Runtime.Scenes.LoadNow("NV_Loader");
+        var db = new GameObject("DB").AddComponent<DB>();
+
+        // Building, unpacking and keying takes at least one key derivation of real time: frames
+        // keep coming meanwhile (a set-up inside one frame would be done after the third).
+        int frames = bed.Host.RunUntil(() => db.SetupDone, 50_000_000, "the database set-up ended");
+
+        Assert.True(frames > 10, $"the set-up ended after {frames} frames");
+        Assert.Null(db.SetupFailure);
+        Assert.Equal(new[] { "ProceedToMainMenu:True" }, bed.Loader!.Received);
+        Assert.True(db.DataBaseIsOpen);
     }
 
     public static TheoryData<string, Func<byte[], byte[]>> Damage => new()
@@ -142,22 +161,65 @@ public sealed class DBSetupTests
     }
 
     [Fact]
-    public void A_locked_save_is_not_damage()
+    public void A_locked_save_is_not_damage_the_loader_says_why_and_the_set_up_goes_on_once_it_is_free()
     {
         using var bed = new DbTestBed();
+        using var busy = new ShortBusyTimeout();
         bed.StartInLoader();
         DB.Instance.CloseDB();
-        byte[] before = File.ReadAllBytes(bed.SavePath);
+        bed.NewLaunch();
+        bed.Loader!.Received.Clear();
+        var other = SQLiteDB.OpenKeyed(bed.SavePath, DB.EncryptionKey);
+        other.Exec("BEGIN EXCLUSIVE; UPDATE GlobalSettings SET nAppRuns = 5;");
+
+        bed.Host.Runtime.Scenes.LoadNow("NV_Loader");
+        var db = new GameObject("DB").AddComponent<DB>();
+        bed.Host.RunUntil(() => db.SetupStatus is not null, 10);
+        Assert.Equal(DB.BusyStatus, db.SetupStatus);
+        bed.Host.RunSeconds(3 * DB.BusyRetrySeconds);
+        Assert.False(db.SetupDone);
+        Assert.Empty(bed.DamagedCopies());
+
+        other.Exec("ROLLBACK;");
+        other.Dispose();
+        bed.Host.RunUntil(() => db.SetupDone, (int)(DB.BusyRetrySeconds * 60) + 5);
+        Assert.Null(db.SetupFailure);
+        Assert.Null(db.SetupStatus);
+        Assert.Equal(new[] { "ProceedToMainMenu:True" }, bed.Loader!.Received);
+        // The same save, opened: the other program's rolled-back write is not in it.
+        Assert.Equal(0, DB.GetGlobalSettingInt("nActiveCareer"));
+        Assert.NotEqual(5, DB.GetGlobalSettingInt("nAppRuns"));
+    }
+
+    [Fact]
+    public void A_save_that_stays_locked_ends_the_set_up_with_its_reason_after_a_bounded_wait()
+    {
+        using var bed = new DbTestBed();
+        using var busy = new ShortBusyTimeout();
+        bed.StartInLoader();
+        DB.Instance.CloseDB();
         bed.NewLaunch();
         using var other = SQLiteDB.OpenKeyed(bed.SavePath, DB.EncryptionKey);
         other.Exec("BEGIN EXCLUSIVE; UPDATE GlobalSettings SET nAppRuns = 5;");
 
-        var db = bed.StartInLoader();
+        bed.Host.Runtime.Scenes.LoadNow("NV_Loader");
+        var db = new GameObject("DB").AddComponent<DB>();
+        int frames = bed.Host.RunUntil(() => db.SetupDone, (int)(DB.BusyGiveUpSeconds * 60) + 120);
 
-        Assert.NotNull(db.SetupFailure);
+        // Two frames to the set-up's first look (a look takes no frame of its own here, its work
+        // runs inline), then a second of waiting after each of ten looks: the eleventh gives up.
+        int perTry = (int)(DB.BusyRetrySeconds * 60);
+        Assert.Equal(2 + (int)(DB.BusyGiveUpSeconds / DB.BusyRetrySeconds) * perTry, frames);
+        Assert.Contains("stayed in use by another program", db.SetupFailure);
         Assert.Empty(bed.DamagedCopies());
         other.Exec("ROLLBACK;");
-        Assert.Equal(before, File.ReadAllBytes(bed.SavePath));
+    }
+
+    /// <summary>Locked files fail as busy after a moment instead of two seconds.</summary>
+    private sealed class ShortBusyTimeout : IDisposable
+    {
+        public ShortBusyTimeout() => SQLiteDB.BusyTimeoutMs = 20;
+        public void Dispose() => SQLiteDB.BusyTimeoutMs = SQLiteDB.DefaultBusyTimeoutMs;
     }
 
     [Fact]

@@ -15,7 +15,7 @@ public sealed class DbTestBed : IDisposable
     private static readonly Lazy<string> BuiltShippedCopy = new(BuildOnce);
     private readonly TempFolder _root = new();
 
-    public DbTestBed(bool withPackedCopy = true, StorageSettings? settings = null)
+    public DbTestBed(bool withPackedCopy = true, StorageSettings? settings = null, bool inlineBackgroundWork = true)
     {
         DataDir = Path.Combine(_root.Path, "data");
         AssetsDir = Path.Combine(_root.Path, "assets");
@@ -29,6 +29,7 @@ public sealed class DbTestBed : IDisposable
         Host = HeadlessHost.Create(new EngineOptions
         {
             DataDirectory = DataDir,
+            InlineBackgroundWork = inlineBackgroundWork,
             Install = rt => rt.Scenes.Register("NV_Loader", static _ => new GameObject("InitialGameLoader").AddComponent<LoaderProbe>()),
         });
         Host.Runtime.Application.StreamingAssetsPath = AssetsDir;
@@ -46,12 +47,12 @@ public sealed class DbTestBed : IDisposable
 
     public LoaderProbe? Loader => GameObject.Find("InitialGameLoader")?.GetComponent<LoaderProbe>();
 
-    /// <summary>Loads the loader scene with a DB in it and runs frames until the set-up has run.</summary>
+    /// <summary>Loads the loader scene with a DB in it and runs frames until the set-up has ended.</summary>
     public DB StartInLoader()
     {
         Host.Runtime.Scenes.LoadNow("NV_Loader");
         var db = new GameObject("DB").AddComponent<DB>();
-        Host.RunFrames(3);
+        Host.RunUntil(() => db.SetupDone, 30, "the database set-up ended");
         return db;
     }
 

@@ -163,6 +163,17 @@ public sealed class SQLiteDBTests
     }
 
     [Fact]
+    public void A_key_begun_early_on_another_thread_is_derived_once_for_both()
+    {
+        SQLiteKeyCache.Clear();
+        byte[] salt = Enumerable.Range(40, 16).Select(i => (byte)i).ToArray();
+        SQLiteKeyCache.Prewarm(Pass, salt);
+        byte[] key = SQLiteKeyCache.Derive(Pass, salt);
+        Assert.Equal(32, key.Length);
+        Assert.Equal(1, SQLiteKeyCache.Derivations);
+    }
+
+    [Fact]
     public void Rekeying_moves_the_file_to_the_new_passphrase()
     {
         using var dir = new TempFolder();

@@ -8,7 +8,7 @@ namespace Gridiron.Engine.Animation.Humanoid;
 // Torso, limbs and feet. Measures are for the standard build, in its units (about 1.5 tall).
 public static partial class HumanoidMeshes
 {
-    private const int Round = 12;
+    private const int Round = 8;
 
     private static void Torso(MeshBuilder mb, HumanoidBuild b, int slot)
     {
@@ -47,7 +47,7 @@ public static partial class HumanoidMeshes
         {
             var centre = new Vector3(side * 0.15f * sh, 0.165f, 0f) * s;
             var radii = new Vector3(0.108f * sh, 0.068f, 0.132f) * (s * g);
-            mb.AddEllipsoid(centre, radii, Rotation.Euler(0f, 0f, side * -14f), 7, 12);
+            mb.AddEllipsoid(centre, radii, Rotation.Euler(0f, 0f, side * -14f), 4, 7);
         }
     }
 
@@ -60,7 +60,7 @@ public static partial class HumanoidMeshes
     private static void Neck(MeshBuilder mb, HumanoidBuild b)
     {
         Span<Ring> r = stackalloc Ring[] { new(-0.03f, 0.052f, 0.054f), new(0.05f, 0.049f, 0.051f), new(0.1f, 0.047f, 0.05f) };
-        mb.AddLathe(Scaled(r, b), 10, Matrix4x4.Identity);
+        mb.AddLathe(Scaled(r, b), 7, Matrix4x4.Identity);
     }
 
     private static void Sleeve(MeshBuilder mb, HumanoidBuild b)
@@ -69,13 +69,13 @@ public static partial class HumanoidMeshes
         {
             new(0.07f, 0f, 0f), new(0.055f, 0.045f, 0.05f), new(0.02f, 0.066f, 0.068f), new(-0.05f, 0.066f, 0.066f), new(-0.11f, 0.061f, 0.061f),
         };
-        mb.AddLathe(Scaled(r, b), 10, Matrix4x4.Identity);
+        mb.AddLathe(Scaled(r, b), 7, Matrix4x4.Identity);
     }
 
     private static void SleeveStripe(MeshBuilder mb, HumanoidBuild b)
     {
         Span<Ring> r = stackalloc Ring[] { new(-0.085f, 0.066f, 0.066f), new(-0.112f, 0.064f, 0.064f) };
-        mb.AddLathe(Scaled(r, b), 10, Matrix4x4.Identity);
+        mb.AddLathe(Scaled(r, b), 7, Matrix4x4.Identity);
     }
 
     private static void Biceps(MeshBuilder mb, HumanoidBuild b)
@@ -84,7 +84,7 @@ public static partial class HumanoidMeshes
         {
             new(-0.1f, 0.054f, 0.054f), new(-0.17f, 0.052f, 0.05f), new(-0.26f, 0.043f, 0.042f), new(-0.285f, 0.03f, 0.03f), new(-0.295f, 0f, 0f),
         };
-        mb.AddLathe(Scaled(r, b), 10, Matrix4x4.Identity);
+        mb.AddLathe(Scaled(r, b), 7, Matrix4x4.Identity);
     }
 
     private static void Forearm(MeshBuilder mb, HumanoidBuild b)
@@ -93,14 +93,14 @@ public static partial class HumanoidMeshes
         {
             new(0.015f, 0.036f, 0.036f), new(-0.02f, 0.044f, 0.044f), new(-0.08f, 0.045f, 0.041f), new(-0.19f, 0.033f, 0.029f), new(-0.23f, 0.03f, 0.027f),
         };
-        mb.AddLathe(Scaled(r, b), 10, Matrix4x4.Identity);
+        mb.AddLathe(Scaled(r, b), 7, Matrix4x4.Identity);
     }
 
     private static void Glove(MeshBuilder mb, HumanoidBuild b)
     {
         float s = b.Scale, g = b.Girth;
-        mb.AddEllipsoid(new Vector3(0f, -0.062f, 0.006f) * s, new Vector3(0.031f, 0.07f, 0.047f) * (s * g), 7, 10);
-        mb.AddEllipsoid(new Vector3(0f, -0.035f, 0.045f) * s, new Vector3(0.016f, 0.034f, 0.016f) * (s * g), Rotation.Euler(-35f, 0f, 0f), 5, 8);
+        mb.AddEllipsoid(new Vector3(0f, -0.062f, 0.006f) * s, new Vector3(0.031f, 0.07f, 0.047f) * (s * g), 4, 6);
+        mb.AddEllipsoid(new Vector3(0f, -0.035f, 0.045f) * s, new Vector3(0.016f, 0.034f, 0.016f) * (s * g), Rotation.Euler(-35f, 0f, 0f), 3, 4);
     }
 
     private static void Thigh(MeshBuilder mb, HumanoidBuild b)
@@ -136,13 +136,13 @@ public static partial class HumanoidMeshes
         {
             new(-0.075f, 0.057f, 0.058f), new(-0.13f, 0.06f, 0.062f, -0.008f), new(-0.25f, 0.043f, 0.042f), new(-0.34f, 0.036f, 0.037f), new(-0.365f, 0.034f, 0.035f),
         };
-        mb.AddLathe(Scaled(r, b), 10, Matrix4x4.Identity);
+        mb.AddLathe(Scaled(r, b), 7, Matrix4x4.Identity);
     }
 
     private static void Cleat(MeshBuilder mb, HumanoidBuild b)
     {
         float s = b.Scale, g = b.Girth;
-        mb.AddEllipsoid(new Vector3(0f, -0.026f, 0.045f) * s, new Vector3(0.047f * g, 0.04f, 0.115f) * s, 7, 10);
+        mb.AddEllipsoid(new Vector3(0f, -0.026f, 0.045f) * s, new Vector3(0.047f * g, 0.04f, 0.115f) * s, 4, 6);
         mb.AddBox(new Vector3(0f, -0.058f, 0.045f) * s, new Vector3(0.085f * g, 0.014f, 0.215f) * s);
     }
 }

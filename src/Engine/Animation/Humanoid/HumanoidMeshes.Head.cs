@@ -23,10 +23,9 @@ public static partial class HumanoidMeshes
     private static void Face(MeshBuilder mb, HumanoidBuild b)
     {
         float s = b.Scale;
-        mb.AddEllipsoid(new Vector3(0f, 0.085f, 0.012f) * s, new Vector3(0.077f, 0.098f, 0.09f) * s, 8, 12);
-        // Nose and chin give the face a front.
-        mb.AddEllipsoid(new Vector3(0f, 0.085f, 0.1f) * s, new Vector3(0.014f, 0.022f, 0.016f) * s, 4, 6);
-        mb.AddEllipsoid(new Vector3(0f, 0.012f, 0.07f) * s, new Vector3(0.04f, 0.025f, 0.03f) * s, 4, 8);
+        mb.AddEllipsoid(new Vector3(0f, 0.085f, 0.012f) * s, new Vector3(0.077f, 0.098f, 0.09f) * s, 5, 8);
+        // A nose gives the face a front.
+        mb.AddEllipsoid(new Vector3(0f, 0.085f, 0.1f) * s, new Vector3(0.014f, 0.022f, 0.016f) * s, 3, 4);
     }
 
     /// <summary>The crown all round and the lower shell from one cheek round the back to the other.</summary>
@@ -36,11 +35,11 @@ public static partial class HumanoidMeshes
         Span<Ring> crown = stackalloc Ring[Crown.Length];
         for (int i = 0; i < Crown.Length; i++)
             crown[i] = Grow(Crown[i], grow);
-        mb.AddLathe(crown, 14, place, crownFrom, crownTo);
+        mb.AddLathe(crown, 10, place, crownFrom, crownTo);
         Span<Ring> shell = stackalloc Ring[Shell.Length];
         for (int i = 0; i < Shell.Length; i++)
             shell[i] = Grow(Shell[i], grow);
-        mb.AddLathe(shell, 14, place, shellFrom, shellTo);
+        mb.AddLathe(shell, 10, place, shellFrom, shellTo);
     }
 
     private static Ring Grow(Ring r, float by) => new(r.Y, r.Rx * by, r.Rz * by, r.Cz);
@@ -68,19 +67,19 @@ public static partial class HumanoidMeshes
         Arc(mb, s, 0.062f, 0.152f, 38f, 142f, bar);
         Arc(mb, s, 0.02f, 0.158f, 34f, 146f, bar);
         Arc(mb, s, -0.022f, 0.15f, 45f, 135f, bar);
-        mb.AddTube(new Vector3(0f, 0.075f, 0.148f) * s, new Vector3(0f, -0.028f, 0.14f) * s, bar * s, bar * s, 6);
+        mb.AddTube(new Vector3(0f, 0.075f, 0.148f) * s, new Vector3(0f, -0.028f, 0.14f) * s, bar * s, bar * s, 4, capped: false);
         foreach (float side in new[] { -1f, 1f })
         {
             var top = new Vector3(side * 0.112f, 0.118f, 0.078f);
             var bottom = new Vector3(side * 0.104f, -0.02f, 0.098f);
-            mb.AddTube(top * s, bottom * s, bar * 1.2f * s, bar * 1.2f * s, 6);
+            mb.AddTube(top * s, bottom * s, bar * 1.2f * s, bar * 1.2f * s, 4, capped: false);
         }
     }
 
     /// <summary>A bar along a circle round the face at height <paramref name="y"/>, from one angle to the other (90° in front).</summary>
     private static void Arc(MeshBuilder mb, float s, float y, float radius, float from, float to, float thickness)
     {
-        const int pieces = 6;
+        const int pieces = 4;
         Vector3 Point(float deg)
         {
             float a = deg * Mathf.Deg2Rad;
@@ -90,7 +89,7 @@ public static partial class HumanoidMeshes
         for (int i = 1; i <= pieces; i++)
         {
             var next = Point(from + (to - from) * i / pieces);
-            mb.AddTube(last, next, thickness * s, thickness * s, 5);
+            mb.AddTube(last, next, thickness * s, thickness * s, 4, capped: false);
             last = next;
         }
     }

@@ -26,6 +26,11 @@ public sealed class DebugGuiSystem : EngineSystem
     internal Vector2 Pointer;
     internal bool PointerDown, PointerUp, PointerHeld;
 
+    // The column that controls without a rectangle fill, from Gui.BeginVertical; each overlay starts without one.
+    internal Vector2 Cursor;
+    internal float ColumnWidth;
+    internal bool InVertical;
+
     /// <summary>The drawing calls of this frame, kept in order for tests (kind and rect, top-left origin).</summary>
     public List<(string Kind, Rect Rect, string Text)> Recorded { get; } = new();
 
@@ -82,7 +87,7 @@ public sealed class DebugGuiSystem : EngineSystem
                     continue;
                 try
                 {
-                    Gui.ResetLayout();
+                    InVertical = false;
                     b.OnGUI();
                 }
                 catch (Exception ex)

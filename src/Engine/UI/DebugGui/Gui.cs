@@ -12,10 +12,7 @@ namespace Gridiron.Engine.UI.DebugGui;
 /// </summary>
 public static class Gui
 {
-    private static Vector2 _cursor;
-    private static float _width;
-    private static bool _inVertical;
-
+    /// <summary>The system drawing now; the column cursor and every other piece of state live on it.</summary>
     [ThreadStatic] internal static DebugGuiSystem? Current;
 
     public const float FontSize = 16f;
@@ -30,7 +27,6 @@ public static class Gui
 
     private static DebugGuiSystem Sys => Current ?? throw new InvalidOperationException($"{nameof(Gui)}: call it only from {nameof(DebugGuiBehaviour)}.{nameof(DebugGuiBehaviour.OnGUI)}.");
 
-    internal static void ResetLayout() => _inVertical = false;
 
     /// <summary>Top-left rect to the UI's bottom-left pixels.</summary>
     private static Rect ToScreen(Rect r) => new(r.X, Sys.ScreenHeight - r.Y - r.Height, r.Width, r.Height);
@@ -106,20 +102,21 @@ public static class Gui
     /// <summary>Starts a column of controls at (x, y) from the top left, each <paramref name="width"/> wide.</summary>
     public static void BeginVertical(float x, float y, float width)
     {
-        _ = Sys;
-        _cursor = new Vector2(x, y);
-        _width = width;
-        _inVertical = true;
+        var s = Sys;
+        s.Cursor = new Vector2(x, y);
+        s.ColumnWidth = width;
+        s.InVertical = true;
     }
 
-    public static void EndVertical() => _inVertical = false;
+    public static void EndVertical() => Sys.InVertical = false;
 
     private static Rect NextSlot(float height)
     {
-        if (!_inVertical)
+        var s = Sys;
+        if (!s.InVertical)
             throw new InvalidOperationException($"{nameof(Gui)}: a control without a rectangle needs {nameof(BeginVertical)} first.");
-        var r = new Rect(_cursor.X, _cursor.Y, _width, height);
-        _cursor.Y += height + RowSpacing;
+        var r = new Rect(s.Cursor.X, s.Cursor.Y, s.ColumnWidth, height);
+        s.Cursor.Y += height + RowSpacing;
         return r;
     }
 

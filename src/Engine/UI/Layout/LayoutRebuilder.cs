@@ -16,13 +16,7 @@ public static class LayoutRebuilder
     {
         if (!t.GameObject.ActiveSelf)
             return;
-        Scratch.Clear();
-        t.GameObject.GetComponents(Scratch);
-        var list = Scratch.ToArray();
-        Array.Sort(list, static (a, b) => a.LayoutPriority.CompareTo(b.LayoutPriority));
-        foreach (var c in list)
-            if (c is not Behaviour b || b.IsActiveAndEnabled)
-                c.ApplyLayout();
+        LayoutControllers.Apply(t.GameObject, Scratch);
         for (int i = 0; i < t.ChildCount; i++)
             Rebuild(t.GetChild(i));
     }

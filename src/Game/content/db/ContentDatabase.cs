@@ -10,12 +10,16 @@ namespace Gridiron.Game.Content.Db;
 /// <summary>
 /// Builds the keyed shipped database from the SQL embedded in this assembly: "schema.sql" first,
 /// then every other script in name order, all in one transaction. A stamp file beside the packed
-/// copy records which SQL it was built from, so changed SQL rebuilds it.
+/// copy records which SQL it was built from, so changed SQL rebuilds it. Every file is written
+/// under a name of its own and renamed into place, so starts that build at the same time never
+/// see one another's half-written files.
 /// </summary>
 public static class ContentDatabase
 {
     private const string ResourcePrefix = "Gridiron.Content.Db.";
     private const string StampSuffix = ".source";
+
+    private static readonly Lazy<string> Stamp = new(ComputeStamp);
 
     /// <summary>The embedded scripts in the order they run.</summary>
     public static IReadOnlyList<(string Name, string Sql)> Scripts()
@@ -30,38 +34,44 @@ public static class ContentDatabase
     }
 
     /// <summary>Hash of all scripts: names the content the shipped copy was built from.</summary>
-    public static string SourceStamp()
-    {
-        var sb = new StringBuilder();
-        foreach (var (name, sql) in Scripts())
-            sb.Append(name).Append('\n').Append(sql).Append('\0');
-        return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(sb.ToString())));
-    }
+    public static string SourceStamp() => Stamp.Value;
+
+    /// <summary>
+    /// The folder under <paramref name="cacheRoot"/> for the packed copy of this content: each
+    /// content has its own, so two builds of the game sharing a cache never replace each other's.
+    /// </summary>
+    public static string PackedFolder(string cacheRoot) => Path.Combine(cacheRoot, "content-" + SourceStamp()[..16].ToLowerInvariant());
 
     /// <summary>Writes a new keyed database at <paramref name="path"/> (replacing any file there).</summary>
     public static void Build(string path, string passphrase)
     {
-        string tmp = path + ".building";
-        DeleteWithSidecars(tmp);
-        using (var db = SQLiteDB.Open(tmp))
+        string tmp = UniqueTemporary(path);
+        try
         {
-            db.Key(passphrase);
-            db.InTransaction(static d =>
+            using (var db = SQLiteDB.Open(tmp))
             {
-                foreach (var (name, sql) in Scripts())
+                db.Key(passphrase);
+                db.InTransaction(static d =>
                 {
-                    try
+                    foreach (var (name, sql) in Scripts())
                     {
-                        d.Exec(sql);
+                        try
+                        {
+                            d.Exec(sql);
+                        }
+                        catch (SQLiteException ex)
+                        {
+                            throw new SQLiteException(ex.ResultCode, ex.SqliteMessage, $"Content script '{name}': ");
+                        }
                     }
-                    catch (SQLiteException ex)
-                    {
-                        throw new SQLiteException(ex.ResultCode, ex.SqliteMessage, $"Content script '{name}': ");
-                    }
-                }
-            });
+                });
+            }
+            File.Move(tmp, path, overwrite: true);
         }
-        File.Move(tmp, path, overwrite: true);
+        finally
+        {
+            DeleteWithSidecars(tmp);
+        }
     }
 
     /// <summary>
@@ -79,12 +89,20 @@ public static class ContentDatabase
         {
             Log.Info(LogChannel.Storage, $"Building the shipped database '{DB.dbFileName}' from its SQL.");
             Build(path, DB.EncryptionKey);
-            File.WriteAllText(stampPath, stamp);
+            WriteReplacing(stampPath, Encoding.UTF8.GetBytes(stamp));
         }
         // The second data file is only carried along; an empty one stands in for it.
         string second = Path.Combine(packedDirectory, DB.SecondDataFileName);
         if (!File.Exists(second))
-            File.WriteAllBytes(second, []);
+            WriteReplacing(second, []);
+    }
+
+    private static string ComputeStamp()
+    {
+        var sb = new StringBuilder();
+        foreach (var (name, sql) in Scripts())
+            sb.Append(name).Append('\n').Append(sql).Append('\0');
+        return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(sb.ToString())));
     }
 
     private static bool OpensWithKey(string path)
@@ -99,6 +117,23 @@ public static class ContentDatabase
             return false;
         }
     }
+
+    private static void WriteReplacing(string path, byte[] bytes)
+    {
+        string tmp = UniqueTemporary(path);
+        try
+        {
+            File.WriteAllBytes(tmp, bytes);
+            File.Move(tmp, path, overwrite: true);
+        }
+        finally
+        {
+            if (File.Exists(tmp))
+                File.Delete(tmp);
+        }
+    }
+
+    private static string UniqueTemporary(string path) => $"{path}.building-{Environment.ProcessId}-{Guid.NewGuid():N}";
 
     private static void DeleteWithSidecars(string path)
     {

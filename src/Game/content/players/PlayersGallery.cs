@@ -57,7 +57,7 @@ public sealed class PlayersGallery : Behaviour
 
             var label = new GameObject("ClipName");
             label.Transform.SetParent(Transform, false);
-            label.Transform.LocalPosition = spot + new Vector3(0f, 0.02f, -1.2f);
+            label.Transform.LocalPosition = spot + new Vector3(0f, 0.3f, -1.2f);
             label.Transform.LocalRotation = Rotation.Euler(60f, 0f, 0f);
             var text = label.AddComponent<TextMesh>();
             text.CharacterSize = 0.3f;
@@ -68,7 +68,7 @@ public sealed class PlayersGallery : Behaviour
         }
         var title = new GameObject("PageTitle");
         title.Transform.SetParent(Transform, false);
-        title.Transform.LocalPosition = new Vector3(0f, 0.02f, SpacingZ * Rows - 0.6f);
+        title.Transform.LocalPosition = new Vector3(0f, 0.4f, SpacingZ * Rows - 0.6f);
         title.Transform.LocalRotation = Rotation.Euler(60f, 0f, 0f);
         _title = title.AddComponent<TextMesh>();
         _title.CharacterSize = 0.4f;

@@ -89,7 +89,12 @@ public static class DialogScreens
         return b;
     }
 
-    // A dark veil over the whole screen that also keeps touches from the screens below.
-    private static void Shade(Component panel) =>
-        UiFactory.CreateImage("Shade", panel, new Color(0f, 0f, 0f, 0.55f)).RectTransform.Stretch();
+    // A dark veil over the whole screen that also keeps touches from the screens below; it stays
+    // put and fades while its panel slides.
+    private static void Shade(Component panel)
+    {
+        var shade = UiFactory.CreateImage("Shade", panel, new Color(0f, 0f, 0f, 0.55f));
+        shade.RectTransform.Stretch();
+        shade.GameObject.AddComponent<DialogueShade>();
+    }
 }

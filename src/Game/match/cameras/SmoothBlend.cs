@@ -14,12 +14,6 @@ public class SmoothBlend : MessengerEnabledBehavior
 {
     public enum CameraTargetTypes { LineOfScrimmage = 0, PassedBall = 1, TippedBall = 2, BallCarrier = 3 }
 
-    /// <summary>
-    /// The time at which a ball's flight comes down to a height of 1, in game time; NaN when unknown.
-    /// The ball's flight supplies it.
-    /// </summary>
-    public static Func<Football?, float> BallDescentTime = NoDescent;
-
     public Transform? TargetA;
     public Transform? TargetB;
     public Transform? BlendObject;
@@ -41,10 +35,6 @@ public class SmoothBlend : MessengerEnabledBehavior
 
     // A pass whose descent cannot be predicted, or is already due, keeps this transition.
     private const float DefaultPassTransition = 0.85f;
-
-    static SmoothBlend() => ProcessState.RegisterReset(static () => BallDescentTime = NoDescent);
-
-    private static float NoDescent(Football? _) => float.NaN;
 
     protected override void Start()
     {
@@ -178,7 +168,8 @@ public class SmoothBlend : MessengerEnabledBehavior
 
     public override IEnumerator Passed(Football? football)
     {
-        PassedAt(football != null ? football.Transform : null, BallDescentTime(football));
+        // The swing ends shortly before the ball comes down to a height of 1.
+        PassedAt(football != null ? football.Transform : null, football != null ? football.DescentTime(1f) : float.NaN);
         yield break;
     }
 

@@ -13,7 +13,7 @@ namespace Gridiron.Game.Storage.Sqlite;
 public sealed class SQLiteDB : IDisposable
 {
     private const string PlainHeader = "SQLite format 3\0";
-    private const int BusyTimeoutMs = 2000;
+    public const int DefaultBusyTimeoutMs = 2000;
 
     private sqlite3? _handle;
 
@@ -22,6 +22,12 @@ public sealed class SQLiteDB : IDisposable
         _handle = handle;
         FilePath = path;
     }
+
+    /// <summary>
+    /// How long a statement waits for a file another connection holds locked before it fails as
+    /// busy. New connections take the value at their opening; tests shorten it.
+    /// </summary>
+    internal static int BusyTimeoutMs { get; set; } = DefaultBusyTimeoutMs;
 
     public string FilePath { get; }
     public bool IsOpen => _handle is not null;

@@ -9,6 +9,8 @@ namespace Gridiron.Game.Storage.Sqlite;
 /// raw key opens the same file the passphrase does. A copied file keeps its salt, which lets the
 /// save and the shipped copy it was made from share one derivation. The cache changes no
 /// behaviour, so it is kept across engine runtimes; a benchmark clears it to time a cold start.
+/// A derivation asked for while the same one runs on another thread waits for it instead of
+/// running twice, so a start can begin it early (<see cref="Prewarm"/>) and still derive once.
 /// </summary>
 internal static class SQLiteKeyCache
 {
@@ -16,10 +18,11 @@ internal static class SQLiteKeyCache
     public const int KeyLength = 32;
     public const int Iterations = 256_000;
 
-    private static readonly Dictionary<string, byte[]> Keys = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Lazy<byte[]>> Keys = new(StringComparer.Ordinal);
+    private static int _derivations;
 
     /// <summary>Number of derivations run since the last <see cref="Clear"/>; read by tests and benchmarks.</summary>
-    public static int Derivations { get; private set; }
+    public static int Derivations => Volatile.Read(ref _derivations);
 
     /// <summary>The key for the passphrase and salt: a copy the caller owns and may wipe.</summary>
     public static byte[] Derive(string passphrase, ReadOnlySpan<byte> salt)
@@ -27,18 +30,29 @@ internal static class SQLiteKeyCache
         byte[] pass = Encoding.UTF8.GetBytes(passphrase);
         // The entry is named by a hash so that neither the passphrase nor the key sits in a dictionary key.
         string id = Convert.ToHexString(SHA256.HashData([.. pass, .. salt]));
+        Lazy<byte[]>? entry;
         lock (Keys)
         {
-            if (Keys.TryGetValue(id, out var known))
-                return (byte[])known.Clone();
+            if (!Keys.TryGetValue(id, out entry))
+            {
+                byte[] saltCopy = salt.ToArray();
+                entry = new Lazy<byte[]>(() =>
+                {
+                    byte[] key = Rfc2898DeriveBytes.Pbkdf2(pass, saltCopy, Iterations, HashAlgorithmName.SHA512, KeyLength);
+                    Interlocked.Increment(ref _derivations);
+                    return key;
+                }, LazyThreadSafetyMode.ExecutionAndPublication);
+                Keys[id] = entry;
+            }
         }
-        byte[] key = Rfc2898DeriveBytes.Pbkdf2(pass, salt, Iterations, HashAlgorithmName.SHA512, KeyLength);
-        lock (Keys)
-        {
-            Keys[id] = key;
-            Derivations++;
-        }
-        return (byte[])key.Clone();
+        return (byte[])entry.Value.Clone();
+    }
+
+    /// <summary>Starts the derivation for this salt on a worker thread; a later <see cref="Derive"/> finds it done or waits for it.</summary>
+    public static void Prewarm(string passphrase, byte[] salt)
+    {
+        ThreadPool.UnsafeQueueUserWorkItem(static s => CryptographicOperations.ZeroMemory(Derive(s.Pass, s.Salt)),
+            (Pass: passphrase, Salt: salt), preferLocal: false);
     }
 
     public static void Clear()
@@ -46,9 +60,10 @@ internal static class SQLiteKeyCache
         lock (Keys)
         {
             foreach (var k in Keys.Values)
-                CryptographicOperations.ZeroMemory(k);
+                if (k.IsValueCreated)
+                    CryptographicOperations.ZeroMemory(k.Value);
             Keys.Clear();
-            Derivations = 0;
+            Interlocked.Exchange(ref _derivations, 0);
         }
     }
 }

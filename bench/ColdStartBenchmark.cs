@@ -1,0 +1,106 @@
+using System.Diagnostics;
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Jobs;
+using BenchmarkDotNet.Toolchains.InProcess.Emit;
+
+namespace Gridiron.Bench;
+
+/// <summary>
+/// Launch of the built game to its first interactive frame (the game scene's first frame that
+/// takes input), as a player starts it: a new process each time, over a fresh data folder (a new
+/// install; the packed copy in the cache is already made) or an existing one (a career to open),
+/// headless and in a window. The windowed cases need a display: run under xvfb-run. The goal is
+/// at most 1.0 s in a window, a key derivation included.
+/// </summary>
+[Config(typeof(ColdStartConfig))]
+public class ColdStartBenchmark
+{
+    // In process: each invocation starts its own game process, which is what is timed.
+    private sealed class ColdStartConfig : ManualConfig
+    {
+        public ColdStartConfig() => AddJob(Job.Default
+            .WithToolchain(InProcessEmitToolchain.Instance)
+            .WithLaunchCount(1).WithWarmupCount(1).WithIterationCount(12).WithInvocationCount(1).WithUnrollFactor(1));
+    }
+
+    private string _root = "";
+    private string _cache = "";
+    private string _existing = "";
+    private string _dataDir = "";
+    private Process? _game;
+
+    [Params("fresh", "existing")]
+    public string DataFolder { get; set; } = "fresh";
+
+    [Params("headless", "windowed")]
+    public string Mode { get; set; } = "headless";
+
+    private static string GameDll => Path.Combine(AppContext.BaseDirectory, "Gridiron.dll");
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        if (!File.Exists(GameDll))
+            throw new InvalidOperationException($"The game is not built beside the benchmarks: {GameDll}");
+        if (Mode == "windowed" && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            throw new InvalidOperationException("The windowed cases need a display: run the benchmarks under xvfb-run.");
+        _root = Path.Combine(Path.GetTempPath(), "gridiron-coldstart-" + Guid.NewGuid().ToString("N")[..8]);
+        _cache = Path.Combine(_root, "cache");
+        _existing = Path.Combine(_root, "existing");
+        // The first start of all makes the packed copy in the cache and the existing career.
+        RunToInteractive(_existing);
+        WaitForExit();
+    }
+
+    [IterationSetup]
+    public void NewDataFolder() =>
+        _dataDir = DataFolder == "existing" ? _existing : Path.Combine(_root, "fresh-" + Guid.NewGuid().ToString("N")[..8]);
+
+    [Benchmark]
+    public void LaunchToInteractive() => RunToInteractive(_dataDir);
+
+    [IterationCleanup]
+    public void WaitForExit()
+    {
+        if (_game is null)
+            return;
+        if (!_game.WaitForExit(30_000))
+            _game.Kill(true);
+        int code = _game.ExitCode;
+        _game.Dispose();
+        _game = null;
+        if (code != 0)
+            throw new InvalidOperationException($"The game exited with code {code}.");
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        try { Directory.Delete(_root, recursive: true); } catch (IOException) { }
+    }
+
+    /// <summary>Starts the game and returns as soon as it reports its first interactive frame.</summary>
+    private void RunToInteractive(string dataDir)
+    {
+        var psi = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        psi.ArgumentList.Add(GameDll);
+        foreach (string a in new[] { "--until-interactive", "--data-dir", dataDir, "--size", "1280x720" })
+            psi.ArgumentList.Add(a);
+        if (Mode == "headless")
+            psi.ArgumentList.Add("--headless");
+        psi.Environment["XDG_CACHE_HOME"] = _cache;
+        _game = Process.Start(psi)!;
+        _game.ErrorDataReceived += static (_, _) => { };
+        _game.BeginErrorReadLine();
+        for (string? line; (line = _game.StandardOutput.ReadLine()) is not null;)
+            if (line.StartsWith("Interactive after", StringComparison.Ordinal))
+                return;
+        throw new InvalidOperationException("The game ended without reaching an interactive frame.");
+    }
+}
