@@ -98,13 +98,11 @@ public static class StartupScenes
     {
         // The screens root with the dialogs, the busy overlay the first run and the account use, and the
         // replay viewer; the menus add their screens to it.
-        // The player bodies and the portrait rigs the menus and the matches take from their pools.
-        if (Engine.Pools.PoolManager.Get(PlayerFileManagement.PlayerSpawnPoolName) is null)
-            Players.PlayerTemplates.BuildPool();
-        ObjectRendererPool.BuildPool();
         Stadium.MainMenuBackdrop.Build();
-        // The player bodies the menus' featured players and the matches' teams spawn from.
+        // The player bodies the menus' featured players and the matches' teams spawn from, and the
+        // rigs that draw the menus' portraits of them.
         Players.PlayerTemplates.BuildPool();
+        ObjectRendererPool.BuildPool();
         var ui2 = UiRoots.CreateUI2();
         MenuScreens.AddAll(ui2);
         OlderPlayerDetailsScreen.Add(OlderMenuScreens.Add());
