@@ -66,11 +66,8 @@ public abstract partial class SceneScript_Base
     {
         foreach (var p in FindObjectsOfType<FP_Controller_Base>())
             PlayerFileManagement.UnloadPlayer(p.GameObject);
-        if (Engine.Pools.PoolManager.Get(Gridiron.Game.Menus.UIObjectRenderer.PoolName) is not { } rigs)
-            return;
         foreach (var rig in FindObjectsOfType<Gridiron.Game.Menus.UIObjectRenderer>())
-            if (rigs.IsSpawned(rig.Transform))
-                rigs.Despawn(rig.Transform, rigs.Transform);
+            Gridiron.Game.Menus.UIObjectRenderer.ReturnToPool(rig);
     }
 
     public override IEnumerator GameOver()

@@ -1,4 +1,3 @@
-using Gridiron.Engine.Pools;
 using Gridiron.Engine.UI;
 using Gridiron.Engine.UI.Widgets;
 using Gridiron.Game.Core;
@@ -25,33 +24,18 @@ public partial class UI_PlayerRenderer : Behaviour
 
     private void TakeRig()
     {
+        objectRenderer = UIObjectRenderer.TakeFromPool(objectRenderer, Name);
         if (objectRenderer == null)
-        {
-            var pool = PoolManager.Get(UIObjectRenderer.PoolName);
-            if (pool?.GetPrefab(UIObjectRenderer.TemplateName) is null)
-            {
-                Log.Error(LogChannel.Menus, $"The portrait rig template '{UIObjectRenderer.TemplateName}' is missing from '{UIObjectRenderer.PoolName}'; {Name} shows no portrait.");
-                return;
-            }
-            objectRenderer = pool!.Spawn(UIObjectRenderer.TemplateName, Settings.InstacesRootTransform())?.GameObject.GetComponent<UIObjectRenderer>();
-            if (objectRenderer == null)
-                return;
-        }
-        else
-        {
-            objectRenderer.GameObject.SetActive(true);
-        }
-        objectRenderer!.SetCameraPosition(camPosition);
+            return;
+        objectRenderer.SetCameraPosition(camPosition);
         if (playerTargetImage != null)
             playerTargetImage.Texture = objectRenderer.renderTex;
     }
 
     protected override void OnDisable()
     {
-        if (objectRenderer != null && PoolManager.Get(UIObjectRenderer.PoolName) is { } pool)
+        if (UIObjectRenderer.ReturnToPool(objectRenderer))
         {
-            if (pool.IsSpawned(objectRenderer.Transform))
-                pool.Despawn(objectRenderer.Transform, pool.Transform);
             objectRenderer = null;
             if (playerTargetImage != null)
                 playerTargetImage.Texture = null;

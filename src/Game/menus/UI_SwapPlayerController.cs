@@ -1,5 +1,4 @@
 using Gridiron.Engine.Content;
-using Gridiron.Engine.Pools;
 using Gridiron.Engine.Rendering;
 using Gridiron.Engine.UI;
 using Gridiron.Game.Core;
@@ -56,29 +55,14 @@ public partial class UI_SwapPlayerController : Behaviour
 
     private void TakeRig()
     {
-        if (objectRenderer == null)
-        {
-            var pool = PoolManager.Get(UIObjectRenderer.PoolName);
-            if (pool?.GetPrefab(UIObjectRenderer.TemplateName) is null)
-                Log.Error(LogChannel.Menus, $"The portrait rig template '{UIObjectRenderer.TemplateName}' is missing; the swap list shows no thumbnails.");
-            else
-                objectRenderer = pool!.Spawn(UIObjectRenderer.TemplateName, Settings.InstacesRootTransform())?.GameObject.GetComponent<UIObjectRenderer>();
-        }
-        else
-        {
-            objectRenderer.GameObject.SetActive(true);
-        }
+        objectRenderer = UIObjectRenderer.TakeFromPool(objectRenderer, "the swap list");
         objectRenderer?.SetCameraPosition(UIObjectRenderer.CameraPositions.Square);
     }
 
     protected override void OnDisable()
     {
-        if (objectRenderer != null && PoolManager.Get(UIObjectRenderer.PoolName) is { } pool)
-        {
-            if (pool.IsSpawned(objectRenderer.Transform))
-                pool.Despawn(objectRenderer.Transform, pool.Transform);
+        if (UIObjectRenderer.ReturnToPool(objectRenderer))
             objectRenderer = null;
-        }
         UnloadBodies();
         DestroyRows();
     }

@@ -65,12 +65,8 @@ public static class SwapListScreen
 
     private static void BuildRow(GameObject row)
     {
-        var rt = row.AddComponent<RectTransform>();
-        rt.SizeDelta = new Vector2(182f, RowHeight);
-        row.AddComponent<LayoutElement>().PreferredHeight = RowHeight;
-        var background = row.AddComponent<Image>();
-        background.SpriteName = BuiltinSprites.RoundedRect;
-        background.Type = ImageType.Sliced;
+        var background = RowBackground(row, new Vector2(182f, RowHeight), Color.White);
+        var rt = background.RectTransform;
         var slot = row.AddComponent<UI_ScrollPlayerSlot>();
         background.Color = slot.normalColor;
         var thumb = UiFactory.CreateRect("Thumbnail", rt, ThumbnailSize);

@@ -53,13 +53,8 @@ public static class TeamEditScreen
 
     private static void BuildCard(GameObject card)
     {
-        var rt = card.AddComponent<RectTransform>();
-        rt.SizeDelta = new Vector2(396f, CardHeight);
-        card.AddComponent<LayoutElement>().PreferredHeight = CardHeight;
-        var frame = card.AddComponent<Image>();
-        frame.SpriteName = BuiltinSprites.RoundedRect;
-        frame.Type = ImageType.Sliced;
-        frame.Color = TeamEditSlot.FrameColor;
+        var frame = RowBackground(card, new Vector2(396f, CardHeight), TeamEditSlot.FrameColor);
+        var rt = frame.RectTransform;
         var inner = UiFactory.CreateImage("Inner", rt, PanelLight, BuiltinSprites.RoundedRect);
         inner.RectTransform.Stretch(3f, 3f, 3f, 3f);
         inner.RaycastTarget = false;

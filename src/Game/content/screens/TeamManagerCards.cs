@@ -26,15 +26,7 @@ public static class TeamManagerCards
 
     private static void BuildCard(GameObject card)
     {
-        var rt = card.AddComponent<RectTransform>();
-        rt.SizeDelta = CardSize;
-        var size = card.AddComponent<LayoutElement>();
-        size.PreferredWidth = CardSize.X;
-        size.PreferredHeight = CardSize.Y;
-        var background = card.AddComponent<Image>();
-        background.SpriteName = BuiltinSprites.RoundedRect;
-        background.Type = ImageType.Sliced;
-        background.Color = PanelLight;
+        var rt = RowBackground(card, CardSize, PanelLight, fixedWidth: true).RectTransform;
 
         var portraitRect = UiFactory.CreateRect("Portrait", rt, PortraitSize);
         portraitRect.Place(Top, new Vector2(0f, -6f), PortraitSize);
@@ -83,13 +75,7 @@ public static class TeamManagerCards
     public static GameObject AddPlayerSlot(Transform parent)
     {
         var rt = UiFactory.CreateRect("AddPlayerSlot", parent, CardSize);
-        var size = rt.GameObject.AddComponent<LayoutElement>();
-        size.PreferredWidth = CardSize.X;
-        size.PreferredHeight = CardSize.Y;
-        var background = rt.GameObject.AddComponent<Image>();
-        background.SpriteName = BuiltinSprites.RoundedRect;
-        background.Type = ImageType.Sliced;
-        background.Color = new Color(1f, 1f, 1f, 0.08f);
+        RowBackground(rt.GameObject, CardSize, new Color(1f, 1f, 1f, 0.08f), fixedWidth: true);
         var go = rt.GameObject;
         rt.GameObject.AddComponent<Button>().OnClick.AddListener(() => UITeamPlayerSlot2.ShowNeedReceiverDialogue(go));
         var jersey = UiFactory.CreateImage("Jersey", rt, new Color(1f, 1f, 1f, 0.25f), BuiltinSprites.Jersey, new Vector2(110f, 110f));
