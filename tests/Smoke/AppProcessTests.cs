@@ -8,13 +8,16 @@ public sealed class AppProcessTests
 {
     private static readonly Dictionary<string, string?> NoDisplay = new() { ["DISPLAY"] = null };
 
-    [Fact]
-    public void With_no_display_the_window_is_refused_with_a_clear_message()
+    [Theory]
+    [InlineData(null, "the DISPLAY variable is not set")]
+    [InlineData(":9876", "could not be opened (6 tries)")]   // a display nobody serves: tried a few times, then refused
+    public void With_no_display_the_window_is_refused_with_a_clear_message(string? display, string reason)
     {
         string data = AppProcess.TempDir();
-        var (code, _, err) = AppProcess.Run(new[] { "--frames", "2", "--data-dir", data }, NoDisplay);
+        var (code, _, err) = AppProcess.Run(new[] { "--frames", "2", "--data-dir", data }, new Dictionary<string, string?> { ["DISPLAY"] = display });
         Assert.Equal(1, code);
         Assert.Contains("cannot open a window", err);
+        Assert.Contains(reason, err);
         Assert.Contains("--headless", err);
     }
 

@@ -36,7 +36,7 @@ public sealed class SceneSet
     /// in one frame once activation is allowed, so the climb is only there for a progress bar to
     /// show; at most 0.15 s, it never holds the start-up back.
     /// </summary>
-    public float AsyncLoadRampSeconds { get; set; } = 0.1f;
+    public float AsyncLoadRampSeconds { get; set; } = 0.05f;
 
     public event Action<Scene>? SceneLoaded;
 

@@ -39,9 +39,9 @@ public class SceneLoadTests
     }
 
     [Theory]
-    [InlineData(1f / 60f, 6)]     // 0.1 s of real time at 60 Hz
-    [InlineData(1f / 30f, 3)]     // the same time in half the frames
-    [InlineData(1f / 120f, 12)]
+    [InlineData(1f / 60f, 3)]     // 0.05 s of real time at 60 Hz
+    [InlineData(1f / 30f, 2)]     // the same time in half the frames (a frame and a half: the second ends it)
+    [InlineData(1f / 120f, 6)]
     public void A_background_load_is_built_after_its_short_ramp_of_real_time_not_a_count_of_frames(float step, int frames)
     {
         using var host = HeadlessHost.Create(new EngineOptions

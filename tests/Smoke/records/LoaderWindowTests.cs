@@ -31,6 +31,8 @@ public sealed class LoaderWindowTests
             runtime.Application.StreamingAssetsPath = Path.Combine(root, "assets");
             StorageSettings.Current = StorageSettings.Shipped;
             using var renderer = RaylibUiBackend.Install(runtime);
+            // The longest climb the loader may show, so the frames below still find it mid-load.
+            runtime.Scenes.AsyncLoadRampSeconds = 0.15f;
             runtime.Scenes.LoadNow("NV_Preloader");
             InitialGameLoader? loader = null;
             for (int i = 0; i < 600 && (loader is null || loader.Progress < 0.45f); i++)

@@ -55,7 +55,7 @@ public static class UiFactory
         if (sprite is not null)
         {
             img.SpriteName = sprite;
-            if (img.Sprite is { HasBorder: true })
+            if (SpriteLibrary.BorderOf(sprite) is { } border && border != System.Numerics.Vector4.Zero)
                 img.Type = ImageType.Sliced;
         }
         return img;

@@ -9,14 +9,48 @@ namespace Gridiron.Engine.UI.Widgets;
 public class Image : Graphic
 {
     private float _fillAmount = 1f;
+    private Sprite? _sprite;
+    private string? _pendingSprite;
 
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite
+    {
+        get
+        {
+            if (_pendingSprite is { } name)
+            {
+                _pendingSprite = null;
+                _sprite = SpriteLibrary.Get(name);
+            }
+            return _sprite;
+        }
+        set
+        {
+            _sprite = value;
+            _pendingSprite = null;
+        }
+    }
 
-    /// <summary>Sets <see cref="Sprite"/> from the sprite library; an unknown name logs once and leaves a flat colour.</summary>
+    /// <summary>
+    /// Sets <see cref="Sprite"/> from the sprite library; an unknown name logs once and leaves a flat
+    /// colour. A sprite still to be painted is painted on a worker thread meanwhile and taken when
+    /// the image first needs it, so an image never shown never waits for its picture.
+    /// </summary>
     public string? SpriteName
     {
-        get => Sprite?.Name;
-        set => Sprite = value is null ? null : SpriteLibrary.Get(value);
+        get => _pendingSprite ?? _sprite?.Name;
+        set
+        {
+            if (value is not null && SpriteLibrary.IsPending(value))
+            {
+                _sprite = null;
+                _pendingSprite = value;
+                SpriteLibrary.Prepare(value);
+            }
+            else
+            {
+                Sprite = value is null ? null : SpriteLibrary.Get(value);
+            }
+        }
     }
 
     public ImageType Type { get; set; } = ImageType.Simple;
