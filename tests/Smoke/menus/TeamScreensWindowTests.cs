@@ -84,4 +84,26 @@ public sealed class TeamScreensWindowTests
         game.Frame(shot);
         Assert.True(uniforms.equipButton!.ActiveSelf);
     }
+
+    [WindowFact]
+    public void The_swap_list_team_list_and_statistics_draw_over_the_cards()
+    {
+        using var game = StartOnTeamManager();
+        var manager = PanelController2.Instance.FetchPanelObject("TeamManager")!.GetComponent<UIMenuController_TeamManager2>()!;
+        manager.ShowSwapPanel(1);
+        var swap = manager.swapPlayerController!;
+        game.RunUntil(() => !swap.loadingIndicator!.ActiveSelf, 120, "the swap list");
+        game.Frames(3);
+        string swapShot = Shot("screen-swap-list.png");
+        game.Frame(swapShot);
+        Assert.All(swap.swapPlayerSlotList, row => Assert.IsType<Gridiron.Engine.Rendering.Texture2D>(row.playerImage!.Texture));
+        manager.PlayerSwapCancelled();
+        manager.ToggleTeamEdit();
+        game.Frames(3);
+        game.Frame(Shot("screen-team-list.png"));
+        manager.ToggleTeamEdit();
+        manager.ShowTeamStats();
+        game.Frames(3);
+        game.Frame(Shot("screen-career-stats.png"));
+    }
 }

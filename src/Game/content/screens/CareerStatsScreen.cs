@@ -24,7 +24,7 @@ public static class CareerStatsScreen
 
     public static GameObject Add(RectTransform parent)
     {
-        var box = Box(parent, "CareerStatsPanel", new Color(0.04f, 0.06f, 0.05f, 0.98f), Centre, TeamManagerScreen.SlotsPosition, BoxSize);
+        var box = Box(parent, "CareerStatsPanel", new Color(0.04f, 0.06f, 0.05f, 1f), Centre, TeamManagerScreen.SlotsPosition, BoxSize);
         var stats = box.GameObject.AddComponent<UICareerStats>();
         var list = UiFactory.CreateScrollView("Tables", box, BoxSize);
         list.GameObject.GetComponent<RectTransform>()!.Stretch(8f, 8f, 8f, 8f);

@@ -32,7 +32,7 @@ public static class SwapListScreen
         var swap = holder.GameObject.AddComponent<UI_SwapPlayerController>();
         swap.scrollSlotTemplate = RowTemplate;
 
-        var layout = UiFactory.CreateImage("LayoutRoot", holder, new Color(0.04f, 0.06f, 0.05f, 0.97f), BuiltinSprites.RoundedRect, TeamManagerCards.CardSize);
+        var layout = UiFactory.CreateImage("LayoutRoot", holder, new Color(0.04f, 0.06f, 0.05f, 1f), BuiltinSprites.RoundedRect, TeamManagerCards.CardSize);
         layout.RectTransform.Place(Centre, Vector2.Zero, TeamManagerCards.CardSize);
         swap.layoutRoot = layout.RectTransform;
         Label(layout, "Title", "SWAP WITH", 15, Gold, TopLeft, new Vector2(10f, -6f), new Vector2(150f, 24f), TextAnchor.MiddleLeft, bold: true);
@@ -74,10 +74,11 @@ public static class SwapListScreen
         slot.playerImage = thumb.GameObject.AddComponent<RawImage>();
         slot.playerImage.RaycastTarget = false;
         slot.playerImage.Color = Color.Clear;
-        slot.nameTMP = Label(rt, "Name", "", 13, Text, TopLeft, new Vector2(58f, -6f), new Vector2(120f, 22f), TextAnchor.MiddleLeft, bold: true);
-        slot.playerLevelTMP = Label(rt, "Level", "", 12, TextDim, BottomLeft, new Vector2(58f, 6f), new Vector2(120f, 22f), TextAnchor.MiddleLeft);
+        slot.nameTMP = Label(rt, "Name", "", 13, Text, Left, new Vector2(58f, 0f), new Vector2(86f, 44f), TextAnchor.MiddleLeft, bold: true);
+        Label(rt, "LevelCaption", "LVL", 10, TextDim, TopRight, new Vector2(-6f, -6f), new Vector2(30f, 14f), TextAnchor.MiddleCenter, bold: true);
+        slot.playerLevelTMP = Label(rt, "Level", "", 22, Gold, BottomRight, new Vector2(-6f, 6f), new Vector2(30f, 28f), TextAnchor.MiddleCenter, bold: true);
         var lockMark = UiFactory.CreateImage("Lock", rt, Gold, BuiltinSprites.Lock, new Vector2(18f, 18f));
-        lockMark.RectTransform.Place(Right, new Vector2(-6f, 0f), new Vector2(18f, 18f));
+        lockMark.RectTransform.Place(Right, new Vector2(-40f, 0f), new Vector2(18f, 18f));
         lockMark.RaycastTarget = false;
         lockMark.GameObject.SetActive(false);
         slot.playerLockedImage = lockMark;

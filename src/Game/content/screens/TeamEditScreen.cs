@@ -25,7 +25,7 @@ public static class TeamEditScreen
 
     public static GameObject Add(RectTransform parent)
     {
-        var box = Box(parent, "TeamEditPanel", new Color(0.05f, 0.08f, 0.06f, 0.98f), Centre, TeamManagerScreen.SlotsPosition, BoxSize);
+        var box = Box(parent, "TeamEditPanel", new Color(0.05f, 0.08f, 0.06f, 1f), Centre, TeamManagerScreen.SlotsPosition, BoxSize);
         var edit = box.GameObject.AddComponent<UIMenuController_TeamEdit>();
         edit.teamSlotTemplate = CardTemplate;
         Label(box, "NameCaption", "TEAM NAME", 14, Gold, TopLeft, new Vector2(16f, -10f), new Vector2(200f, 22f), TextAnchor.MiddleLeft, bold: true);

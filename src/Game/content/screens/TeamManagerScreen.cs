@@ -28,6 +28,7 @@ public static class TeamManagerScreen
         var back = UiFactory.CreateImage("Background", panel, new Color(0.04f, 0.07f, 0.05f, 0.96f), BuiltinSprites.GradientVertical);
         back.RectTransform.Stretch();
         var screen = panel.GameObject.AddComponent<UIMenuController_TeamManager2>();
+        RegisterPencil();
         TitleRow(panel.GameObject.GetComponent<RectTransform>()!, screen);
         Slots(panel.GameObject.GetComponent<RectTransform>()!, screen);
         Links(panel.GameObject.GetComponent<RectTransform>()!, screen, panel);
@@ -43,14 +44,41 @@ public static class TeamManagerScreen
     private static void TitleRow(RectTransform panel, UIMenuController_TeamManager2 screen)
     {
         screen.teamName = Label(panel, "TeamName", "", 30, Gold, TopLeft, new Vector2(28f, -66f), new Vector2(460f, 40f), TextAnchor.MiddleLeft, bold: true);
-        var edit = Button(panel, "EditButton", "", ButtonDark, TopLeft, new Vector2(496f, -68f), new Vector2(78f, 34f), 14);
+        var edit = Button(panel, "EditButton", "", ButtonDark, TopLeft, new Vector2(496f, -68f), new Vector2(46f, 38f), 14);
         MenuStyle.ButtonLabel(edit).GameObject.SetActive(false);
-        screen.editPencilIcon = Label(edit, "PencilIcon", "EDIT", 14, Text, Centre, Vector2.Zero, new Vector2(76f, 30f), bold: true).GameObject;
-        screen.doneEditingIcon = Label(edit, "DoneIcon", "DONE", 14, NV_Colors.NVMenuGreen, Centre, Vector2.Zero, new Vector2(76f, 30f), bold: true).GameObject;
+        screen.editPencilIcon = Icon(edit, "PencilIcon", PencilSprite, Text).GameObject;
+        screen.doneEditingIcon = Icon(edit, "DoneIcon", BuiltinSprites.Checkmark, NV_Colors.NVMenuGreen).GameObject;
         screen.doneEditingIcon.SetActive(false);
         edit.OnClick.AddListener(screen.ToggleTeamEdit);
         screen.levelLabel = Label(panel, "LevelLabel", "", 20, Text, TopRight, new Vector2(-28f, -62f), new Vector2(360f, 28f), TextAnchor.MiddleRight, bold: true);
         screen.roundLabel = Label(panel, "RoundLabel", "", 16, Gold, TopRight, new Vector2(-28f, -90f), new Vector2(360f, 24f), TextAnchor.MiddleRight, bold: true);
+    }
+
+    public const string PencilSprite = "Icons/Pencil";
+
+    private static Image Icon(Button button, string name, string sprite, Color color)
+    {
+        var icon = UiFactory.CreateImage(name, button, color, sprite, new Vector2(26f, 26f));
+        icon.RectTransform.Place(Centre, Vector2.Zero, new Vector2(26f, 26f));
+        icon.RaycastTarget = false;
+        return icon;
+    }
+
+    /// <summary>A pencil laid from lower left to upper right: the point, the wooden cone, the body and the eraser.</summary>
+    private static void RegisterPencil()
+    {
+        if (SpriteLibrary.Contains(PencilSprite))
+            return;
+        SpriteLibrary.Register(PencilSprite, 32, 32, c =>
+        {
+            var along = Vector2.Normalize(new Vector2(1f, 1f));
+            var across = new Vector2(-along.Y, along.X);
+            Vector2 At(float a, float b) => new Vector2(5f, 5f) + along * a + across * b;
+            c.FillPolygon(new[] { At(0f, 0f), At(7f, -3.5f), At(7f, 3.5f) }, new Color(0.9f, 0.75f, 0.55f, 1f));
+            c.FillPolygon(new[] { At(0f, 0f), At(2.6f, -1.3f), At(2.6f, 1.3f) }, new Color(0.15f, 0.15f, 0.15f, 1f));
+            c.FillPolygon(new[] { At(7f, -3.5f), At(25f, -3.5f), At(25f, 3.5f), At(7f, 3.5f) }, Color.White);
+            c.FillPolygon(new[] { At(25f, -3.5f), At(30f, -3.5f), At(30f, 3.5f), At(25f, 3.5f) }, new Color(0.95f, 0.55f, 0.6f, 1f));
+        });
     }
 
     private static void Slots(RectTransform panel, UIMenuController_TeamManager2 screen)
