@@ -80,6 +80,32 @@ public sealed unsafe class RaylibUiRenderer : IUiRenderer, IDisposable
         DrawTextureSource(tex, false, source, dest, color);
     }
 
+    public void DrawSpriteRotated(Sprite sprite, EngineRect source, EngineRect dest, Vector2 pivot, float degrees, EngineColor color)
+    {
+        Texture2D tex;
+        bool flipY = false;
+        if (sprite.Texture is RaylibTexture rt)
+        {
+            tex = rt.Texture;
+            flipY = rt.FlipY;
+        }
+        else if (sprite.Pixels is null)
+            return;
+        else if (!_textures.TryGetValue(sprite, out tex))
+        {
+            tex = Upload(sprite);
+            _textures[sprite] = tex;
+        }
+        Rectangle s = flipY
+            ? new Rectangle(source.X, source.Y, source.Width, -source.Height)
+            : new Rectangle(source.X, tex.Height - source.Y - source.Height, source.Width, source.Height);
+        // raylib places the origin (from the rect's top-left, y down) at the destination point and
+        // turns clockwise on its y-down screen, so a counter-clockwise turn is a negative angle.
+        var origin = new Vector2(pivot.X - dest.X, dest.YMax - pivot.Y);
+        var at = new Rectangle(pivot.X, _screenHeight - pivot.Y, dest.Width, dest.Height);
+        Raylib_cs.Raylib.DrawTexturePro(tex, s, at, origin, -degrees, ToRl(color));
+    }
+
     /// <summary>The GPU copies of engine textures, so raw images can show render textures and read-back images.</summary>
     internal GpuTextureCache? EngineTextures { get; set; }
 

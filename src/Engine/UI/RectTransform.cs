@@ -99,7 +99,7 @@ public sealed partial class RectTransform : Component, IAnchoredPositionTarget, 
 
     public Vector3 LocalPosition => Transform.LocalPosition;
 
-    /// <summary>Rotation about the z axis in degrees. Drawing and hit testing ignore it; it is kept for content that reads it back.</summary>
+    /// <summary>Rotation about the z axis in degrees, counter-clockwise. Images are drawn turned about their pivot; hit testing, layout and children ignore it.</summary>
     public float LocalRotationZ
     {
         get => Transform.LocalEulerAngles.Z;

@@ -23,6 +23,7 @@ internal sealed class UiNode
     public Vector2 Scale;
     public Rect LocalRect;
     public Rect PixelRect;
+    public Vector2 PivotPixel;
     public Rect Clip;
     public Rect ChildClip;
     public bool Clipped;

@@ -48,7 +48,10 @@ public sealed partial class UiSystem
                 : node.LocalRect.Width != 0 ? pixelRect.Width / node.LocalRect.Width : node.Canvas.ScaleFactor;
             try
             {
-                g.OnDraw(r, new DrawArgs(pixelRect, c, pixelScale));
+                // Only a screen-space element that was turned pays for reading its angle.
+                var turn = node.Rect.Transform.LocalRotation;
+                float rotation = turn.IsIdentity || node.Canvas.RenderMode == RenderMode.WorldSpace ? 0f : node.Rect.LocalRotationZ;
+                g.OnDraw(r, new DrawArgs(pixelRect, c, pixelScale, rotation, node.PivotPixel));
             }
             catch (Exception ex)
             {

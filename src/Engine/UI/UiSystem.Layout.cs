@@ -63,6 +63,7 @@ public sealed partial class UiSystem
             Vector2 min = pixelOrigin + (node.Origin + node.Scale * node.LocalRect.Position) * sf;
             Vector2 px = node.Scale * node.LocalRect.Size * sf;
             node.PixelRect = new Rect(min.X, min.Y, px.X, px.Y);
+            node.PivotPixel = pixelOrigin + node.Origin * sf;
             if (node.Mask is not null && node.Mask.IsActiveAndEnabled)
             {
                 node.ChildClip = Intersect(node.Clip, node.PixelRect);

@@ -27,6 +27,8 @@ public static class StartupScenes
         // cache, in the folder of this content, never beside the executable.
         runtime.Application.StreamingAssetsPath = Db.ContentDatabase.PackedFolder(Engine.Platform.AppPaths.PackedAssetsDirectory);
         RemotePrefSets.Register(runtime);
+        // The game scene switches into the standard game from its loading screen.
+        Match.StandardGameTemplates.RegisterAll(runtime.Resources);
         // The loader's bar and notice are UI: the runtime lays them out and routes touches to them.
         UiSystem.For(runtime);
     }

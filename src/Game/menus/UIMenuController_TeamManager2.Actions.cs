@@ -21,7 +21,14 @@ public partial class UIMenuController_TeamManager2
             CoachDialogue.Show(NoReceiverHeader, NoReceiverText, "hide", "OK", "GoToFreeAgency", MenuScriptsController.Instance.GameObject);
             yield break;
         }
-        PanelController2.Instance.FetchPanelByName("GameModes");
+        var modes = PanelController2.Instance.FetchPanelByName("GameModes");
+        // The bracket waits to the right, out of view, so the slide brings it in from where it stands.
+        if (modes != null && modes.GetComponent<UIMenuController_GameModes2>() is { gameMenuMode: UIMenuController_GameModes2.GameModeMenuTypes.Tourney })
+        {
+            modes.GameObject.SetActive(true);
+            if (modes.GetComponent<Engine.UI.RectTransform>() is { } rect)
+                rect.AnchoredPosition = new Vector2(3000f, 0f);
+        }
         yield return null;
         GetComponent<Panel_Base>()?.HideAndShowLeft("GameModes");
     }

@@ -4,7 +4,7 @@ namespace Gridiron.Game.Players;
 /// A player's route: its waypoints, stepped through one after the other and from the first again
 /// after the last. Reading routes from the plays, drawing them and the hot routes build on this.
 /// </summary>
-public class FP_Routes : Behaviour
+public partial class FP_Routes : Behaviour
 {
     public readonly List<WayPoint> _wayPoints = new();
     public int _currentWayPointIndex;

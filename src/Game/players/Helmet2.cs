@@ -19,5 +19,15 @@ public class Helmet2 : Behaviour
             faceMask.Color = Color.White;
     }
 
+    /// <summary>The older colouring by a colour id, which nothing should reach any more.</summary>
+    public void SetHelmetBaseColor(int colorID)
+    {
+        Log.Error(LogChannel.Game, "SHOULDN'T Behaviour HERE!!!!!");
+        if (faceMask != null)
+            faceMask.Color = Color.White;
+        if (helmetBase != null)
+            helmetBase.Color = Core.NV_Colors.NVGetUniformColor(colorID);
+    }
+
     private static Color Doubled(Color c) => new(c.R * 2f, c.G * 2f, c.B * 2f, c.A * 2f);
 }

@@ -17,6 +17,9 @@ public class Team_Offense : Team_Base
     public FP_Controller_Base? Y_Receiver;
     public FP_Controller_Base? Z_Receiver;
 
+    /// <summary>The play the offense runs: a whole copy of the play card's record.</summary>
+    public OffensivePlay _currentOffPlay;
+
     public override void EnableEventSubscriptions() => GameplayEventOccurred += HandleGameplayEventOccurred;
 
     public override void DisableEventSubscriptions() => GameplayEventOccurred -= HandleGameplayEventOccurred;

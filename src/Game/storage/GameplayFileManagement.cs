@@ -14,9 +14,10 @@ public static class GameplayFileManagement
     public const int TutorialOffenseUniform = 40;
     public const int TutorialDefenseUniform = 17;
 
+    /// <summary>Every game left active in any career goes back to not started first, so the tutorial game is the one active game.</summary>
     public static void LaunchTutorialGame()
     {
-        TourneyFileManager.DeactivateAllGames();
+        NV_Game.ResetActiveGame();
         GenerateTutorialGame();
         PanelController2.Instance.ShowPanel("GameLoading");
     }

@@ -249,4 +249,35 @@ public sealed class WidgetTests
         }
         Assert.Equal(expected, text);
     }
+
+    [Fact]
+    public void A_turned_image_is_drawn_turned_about_its_pivot()
+    {
+        using var t = UiTestHost.Create();
+        var rec = new RecordingRenderer();
+        t.Ui.Renderer = rec;
+        var canvas = t.Canvas();
+        // A bar 6 wide and 50 long standing on its bottom centre at the screen's centre, turned 90° to the left.
+        var bar = UiFactory.CreateImage("Bar", canvas, Color.Red, null, new Vector2(6, 50));
+        bar.RectTransform.Pivot = new Vector2(0.5f, 0f);
+        bar.RectTransform.LocalRotationZ = 90f;
+        var arrow = UiFactory.CreateImage("Arrow", canvas, Color.White, BuiltinSprites.Arrowhead, new Vector2(20, 20));
+        arrow.RectTransform.AnchoredPosition = new Vector2(100, 0);
+        arrow.RectTransform.LocalRotationZ = -45f;
+        t.Step();
+
+        Assert.Equal(2, rec.Triangles.Count);
+        var corners = rec.Triangles.SelectMany(tri => tri).Distinct().ToList();
+        Assert.Equal(4, corners.Count);
+        // Turned left the bar runs from the pivot towards −x, 3 units either side of the pivot's row.
+        Assert.All(corners, c => Assert.InRange(c.X, 640f - 50.01f, 640.01f));
+        Assert.All(corners, c => Assert.InRange(c.Y, 360f - 3.01f, 360f + 3.01f));
+        Assert.Contains(corners, c => MathF.Abs(c.X - 590f) < 0.01f);
+
+        var turned = Assert.Single(rec.Turned);
+        Assert.Equal(BuiltinSprites.Arrowhead, turned.Sprite);
+        Assert.Equal(315f, turned.Degrees, 3);
+        Assert.Equal(new Vector2(740f, 360f), turned.Pivot);
+        Assert.DoesNotContain(rec.Calls, c => c.Kind == "sprite" && c.Text == BuiltinSprites.Arrowhead);
+    }
 }

@@ -30,6 +30,13 @@ public interface IUiRenderer
     /// <summary>Part of a sprite's pixels (<paramref name="source"/>, in the sprite's pixels, y up) stretched into <paramref name="dest"/>.</summary>
     void DrawSprite(Sprite sprite, Rect source, Rect dest, Color color);
 
+    /// <summary>
+    /// A sprite as <see cref="DrawSprite"/> draws it, turned counter-clockwise by <paramref name="degrees"/>
+    /// about the screen point <paramref name="pivot"/>. A backend that cannot turn sprites draws them upright.
+    /// </summary>
+    void DrawSpriteRotated(Sprite sprite, Rect source, Rect dest, Vector2 pivot, float degrees, Color color) =>
+        DrawSprite(sprite, source, dest, color);
+
     /// <summary>A texture with normalised uv coordinates (y up).</summary>
     void DrawTexture(ITexture texture, Rect uv, Rect dest, Color color);
 

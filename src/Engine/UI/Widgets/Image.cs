@@ -84,6 +84,11 @@ public class Image : Graphic
         Rect dest = args.PixelRect;
         var sprite = Sprite;
         Rect src = sprite?.TextureRect ?? default;
+        if (args.Rotation != 0f)
+        {
+            DrawTurned(renderer, sprite, src, dest, args);
+            return;
+        }
         if (sprite is not null && PreserveAspect && sprite.Height > 0 && dest.Height > 0)
             dest = FitAspect(dest, sprite.Width / (float)sprite.Height);
         switch (Type)
@@ -106,6 +111,27 @@ public class Image : Graphic
             renderer.FillRect(dest, args.Color);
         else
             renderer.DrawSprite(sprite, src, dest, args.Color);
+    }
+
+    /// <summary>A turned image is drawn whole and simple: no slicing, filling or aspect fitting.</summary>
+    private static void DrawTurned(IUiRenderer renderer, Sprite? sprite, Rect src, Rect dest, in DrawArgs args)
+    {
+        if (sprite is not null)
+        {
+            renderer.DrawSpriteRotated(sprite, src, dest, args.Pivot, args.Rotation, args.Color);
+            return;
+        }
+        float rad = args.Rotation * (MathF.PI / 180f);
+        float cos = MathF.Cos(rad), sin = MathF.Sin(rad);
+        Vector2 p = args.Pivot;
+        Vector2 Turn(float x, float y)
+        {
+            float dx = x - p.X, dy = y - p.Y;
+            return new Vector2(p.X + dx * cos - dy * sin, p.Y + dx * sin + dy * cos);
+        }
+        Vector2 a = Turn(dest.XMin, dest.YMin), b = Turn(dest.XMax, dest.YMin), c = Turn(dest.XMax, dest.YMax), d = Turn(dest.XMin, dest.YMax);
+        renderer.FillTriangle(a, b, c, args.Color);
+        renderer.FillTriangle(a, c, d, args.Color);
     }
 
     private static void Crop(ref Rect dest, ref Rect src, bool vertical, bool fromEnd, float amount)

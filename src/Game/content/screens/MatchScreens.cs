@@ -22,6 +22,7 @@ public static class MatchScreens
         AddSnapStart(root);
         AddTurboMeter(root);
         AddPlayerFieldLabels(root);
+        GameSummaryScreen.AddGameOver(root);
     }
 
     public static UIMenuController_PAT AddPAT(Canvas root)

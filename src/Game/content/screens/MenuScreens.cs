@@ -4,9 +4,10 @@ using Gridiron.Engine.UI.Building;
 namespace Gridiron.Game.Content.Screens;
 
 /// <summary>
-/// The menu screens of the game scene under "UI2", in drawing order: the screens first, then the
-/// overlays that stand above them (dialogue, guide, the cash store under the bar that
-/// closes it, the bar, input blocker). The game scene adds the
+/// The menu screens of the game scene under "UI2", in drawing order: the screens first (the
+/// career road from the team manager to the summary among them), then the overlays that stand
+/// above them (dialogue, guide, the cash store under the bar that closes it, the bar, input
+/// blocker), and the pool of the play cards' images. The game scene adds the
 /// confirmation and pause dialogs after these, so they draw on top of every menu.
 /// </summary>
 public static class MenuScreens
@@ -16,6 +17,10 @@ public static class MenuScreens
         MainMenuScreen.Add(root);
         TeamManagerScreen.Add(root);
         UniformsScreen.Add(root);
+        GameModesScreen.Add(root);
+        GameLoadingScreen.Add(root);
+        PlaybookScreen.Add(root);
+        GameSummaryScreen.Add(root);
         TutorialMenuScreen.Add(root);
         CharactersScreen.Add(root);
         BonusPrizeScreen.Add(root);
@@ -23,6 +28,7 @@ public static class MenuScreens
         TopMenuBarScreen.AddStore(root);
         TopMenuBarScreen.Add(root);
         AddBlocker(root);
+        PlayCardArt.AddPool(root);
     }
 
     /// <summary>"Panel-Blocker": a clear full-screen veil that takes every touch while a purchase runs.</summary>
