@@ -1,13 +1,12 @@
 using System.Diagnostics;
 using Gridiron.Engine.Core;
-using Gridiron.Engine.Logging;
-using Gridiron.Engine.Runtime;
 using Gridiron.Game.Career;
 using Gridiron.Game.Content.Match;
 using Gridiron.Game.Match;
 using Gridiron.Game.Players;
 using Gridiron.Game.Storage;
 using static Gridiron.Game.Core.Messenger;
+using static Gridiron.DbCrashChild.ChildSave;
 
 namespace Gridiron.DbCrashChild;
 
@@ -25,17 +24,12 @@ public static class EndOfGameChild
 
     public static int Run(string dataDir, string assetsDir)
     {
-        Log.SetSinks();
-        StorageSettings.Current = StorageSettings.Load(dataDir);
-        using var host = HeadlessHost.Create(new EngineOptions { DataDirectory = dataDir });
-        host.Runtime.Application.StreamingAssetsPath = assetsDir;
-        _ = new GameObject("DB").AddComponent<DB>();
-        var career = Career.Instance;
-        if (Count("SELECT COUNT(*) AS n FROM Careers") == 0)
+        using var host = ChildSave.Open(dataDir, assetsDir, static () =>
         {
-            career.CreateNewCareer();
+            Career.Instance.CreateNewCareer();
             AccountController.Instance.SetInitialCash();
-        }
+        });
+        var career = Career.Instance;
         int gameID = TourneyFileManager.DetermineActiveGame(career.CareerLevel);
         if (gameID < 0)
         {
@@ -82,19 +76,6 @@ public static class EndOfGameChild
         var go = new GameObject(name) { Tag = "OffensivePlayer" };
         go.AddComponent<FP_PlayerAttributes>().LoadAttributes(PlayerFileManagement.LoadPlayerData(playerID));
         return go.AddComponent<FP_Controller_Base>();
-    }
-
-    private static int Count(string sql)
-    {
-        using var q = DB.Instance.db.Prepare(sql);
-        q.Step();
-        return q.GetInteger("n");
-    }
-
-    private static void Say(string line)
-    {
-        Console.Out.WriteLine(line);
-        Console.Out.Flush();
     }
 
     /// <summary>The standard game's scene script without the stadium intro.</summary>

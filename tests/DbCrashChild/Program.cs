@@ -6,8 +6,12 @@ using Gridiron.Game.Storage.Sqlite;
 // from the storage settings (environment).
 // Or: Gridiron.DbCrashChild --end-of-game <data folder> <assets folder>: the end of a career game
 // (see EndOfGameChild).
+// Or: Gridiron.DbCrashChild --purchase <data folder> <assets folder>: free agents bought one after
+// another (see PurchaseChild).
 if (args.Length == 3 && args[0] == "--end-of-game")
     return Gridiron.DbCrashChild.EndOfGameChild.Run(args[1], args[2]);
+if (args.Length == 3 && args[0] == "--purchase")
+    return Gridiron.DbCrashChild.PurchaseChild.Run(args[1], args[2]);
 if (args.Length != 1)
 {
     Console.Error.WriteLine("usage: Gridiron.DbCrashChild <database path>");

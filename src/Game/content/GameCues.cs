@@ -8,7 +8,7 @@ namespace Gridiron.Game.Content;
 /// </summary>
 public static class GameCues
 {
-    private enum Sound { Whistle, Crowd, Thud, Swoosh, Click, Horn, Cheer }
+    private enum Sound { Whistle, Crowd, Thud, Swoosh, Click, Horn, Cheer, Tune }
 
     private readonly record struct Entry(string Name, string Category, Sound Sound, bool Loop = false, float Volume = 1f);
 
@@ -24,7 +24,7 @@ public static class GameCues
         new("CrowdLowLoop", Sfx, Sound.Crowd, Loop: true, Volume: 0.4f), new("CrowdTouchDown", Sfx, Sound.Cheer),
         new("Fireworks", Sfx, Sound.Thud), new("Hike", Sfx, Sound.Click), new("HotRoute", Sfx, Sound.Click),
         new("Music_LoseLoop", Music, Sound.Crowd, Loop: true, Volume: 0.5f), new("Music_WinLoop", Music, Sound.Cheer, Loop: true, Volume: 0.5f),
-        new("MenuMusic", Music, Sound.Crowd, Loop: true, Volume: 0.4f),
+        new("MenuMusic", Music, Sound.Tune, Loop: true, Volume: 0.5f),
         new("VO_DroppedBall", Vo, Sound.Horn), new("VO_Interception", Vo, Sound.Horn), new("VO_PATFail", Vo, Sound.Horn),
         new("VO_PATGood", Vo, Sound.Horn), new("VO_Scrambling", Vo, Sound.Horn), new("VO_SuddenDeath", Vo, Sound.Horn),
         new("VO_TimeOut", Vo, Sound.Horn), new("VO_Touchdown", Vo, Sound.Horn), new("VO_YouLost", Vo, Sound.Horn),
@@ -60,7 +60,7 @@ public static class GameCues
     /// <summary>Registers every cue that is not registered yet; cues already there are kept.</summary>
     public static void Register(AudioSystem audio)
     {
-        var clips = new AudioClip?[7];
+        var clips = new AudioClip?[8];
         foreach (var e in Entries)
         {
             if (audio.HasCue(e.Name))
@@ -78,6 +78,7 @@ public static class GameCues
         Sound.Swoosh => SoundSynth.Swoosh(),
         Sound.Click => SoundSynth.Click(),
         Sound.Horn => SoundSynth.Horn(0.5f),
+        Sound.Tune => MenuTune.Make(),
         _ => SoundSynth.Cheer(),
     };
 }

@@ -98,13 +98,14 @@ public static class StartupScenes
 
     private static void BuildGameplay(Scene scene)
     {
+        // The player bodies, one template per build; the menus pose them and the matches play them.
+        Players.PlayerTemplates.BuildPool();
+        MenuLayers.Setup();
+        // The rigs that draw the menus' portraits of them.
+        ObjectRendererPool.BuildPool();
+        Stadium.MainMenuBackdrop.Build();
         // The screens root with the dialogs, the busy overlay the first run and the account use, and the
         // replay viewer; the menus add their screens to it.
-        Stadium.MainMenuBackdrop.Build();
-        // The player bodies the menus' featured players and the matches' teams spawn from, and the
-        // rigs that draw the menus' portraits of them.
-        Players.PlayerTemplates.BuildPool();
-        ObjectRendererPool.BuildPool();
         var ui2 = UiRoots.CreateUI2();
         MenuScreens.AddAll(ui2);
         OlderPlayerDetailsScreen.Add(OlderMenuScreens.Add());
@@ -128,9 +129,9 @@ public static class StartupScenes
         var remote = new GameObject("RCPrefsInitializer").AddComponent<RCPrefsInitializer>();
         remote.DesktopPrefSet = RemotePrefSets.DesktopSetName;
 
-        // The title fades away over the menus while the first run sets up.
+        // The title fades away over the menus while the first run sets up; touches pass through it to them.
         var splash = UiFactory.CreateCanvas("Splash", Reference, 1f, sortingOrder: 100);
-        splash.GameObject.AddComponent<CanvasGroup>();
+        splash.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         UiFactory.CreateImage("Backdrop", splash, Color.Black).RectTransform.Stretch();
         Centred(UiFactory.CreateLabel("Title", splash, "GRIDIRON", 64, Color.White, new Vector2(800f, 100f)))
             .RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800f, 100f));

@@ -85,7 +85,7 @@ public class MainMenuGroupController : Behaviour
         if (attributes is null)
             Log.Error(LogChannel.Menus, "Hey, This is Null!!!");
         else
-            attributes.Attributes._uniformID = uniformID;
+            attributes.ChangeUniform(uniformID);
         if (placement != null)
         {
             body.Transform.Position = placement.Position;

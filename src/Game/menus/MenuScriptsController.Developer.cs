@@ -61,10 +61,33 @@ public partial class MenuScriptsController
     public void IncreaseHeight() => NotInThisBuild("catch height");
     public void DecreaseHeight() => NotInThisBuild("catch height");
     public void BoostEnabled() => NotInThisBuild("turbo");
-    public void RefillEnergy() => NotInThisBuild("energy refill");
-    public void DecreaseEnergy() => NotInThisBuild("energy drain");
-    public void SetEnergy(float energy, int charges) => NotInThisBuild("energy display");
-    public void ShowRandomCoach() => NotInThisBuild("post-game coach");
+
+    public void RefillEnergy()
+    {
+        if (Allowed)
+            GameObject.Find("__MenuControllers")?.GetComponent<Career.EnergyController>()?.CheckAndRefill();
+    }
+
+    public void DecreaseEnergy()
+    {
+        if (Allowed)
+            Career.EnergyController.Instance.IncrementDrain();
+    }
+
+    public void SetEnergy(float energy, int charges)
+    {
+        if (!Allowed || FindObjectOfType<Career.UI_Energy2>() is not { } display)
+            return;
+        Log.Info(LogChannel.Menus, "Setting Energy");
+        display.Energy = energy;
+        display.Charges = charges;
+    }
+
+    public void ShowRandomCoach()
+    {
+        if (Allowed)
+            Career.EventController.Instance.RandomCoachPostGame(true);
+    }
 
     public void ExitScene() => LoadDemoScene(Settings.MainMenu);
     public void StartGamePlayDemo() => LoadDemoScene("DQ_Gameplay_Demo3");

@@ -3,6 +3,7 @@ using Gridiron.Engine.Audio;
 using Gridiron.Engine.Messages;
 using Gridiron.Engine.Platform;
 using Gridiron.Engine.Scenes;
+using Gridiron.Game.Career;
 using Gridiron.Game.Core;
 using Gridiron.Game.Storage;
 
@@ -38,12 +39,12 @@ public partial class UIMenuController_MainMenu2
         PanelController.Instance.ShowPanelNoAnimation(InfoPanel, true, Vector3.Zero, false);
     }
 
-    public void AchievementsPressed() => Log.Info(LogChannel.Menus, "The achievements overlay is not part of this build yet.");
+    public void AchievementsPressed() => NV_Achievements.ShowAchievements();
 
     public void LeaderboardsPressed()
     {
         Log.Info(LogChannel.Menus, "Showing Leaderboards");
-        Log.Info(LogChannel.Menus, "The leaderboards overlay is not part of this build yet.");
+        NV_Achievements.ShowLeaderboard();
     }
 
     public void AndroidLoginPressed() => PanelController2.Instance.ShowPanel("AndroidLogin", false);
@@ -123,13 +124,20 @@ public partial class UIMenuController_MainMenu2
     public void TestCancelNotifications()
     {
         if (DeveloperSettings.Enabled)
-            Log.Info(LogChannel.Menus, "Local notifications are not part of this build yet; none to cancel.");
+            NV_NotificationsWrapper.CancelAllLocalNotifications();
     }
 
     public void TestDrainEnergy()
     {
         if (DeveloperSettings.Enabled)
-            Log.Info(LogChannel.Menus, "The energy meter is not part of this build yet; nothing drained.");
+            EnergyController.Instance.IncrementDrain();
+    }
+
+    /// <summary>Straight to the free-agent market, which players reach through the team manager.</summary>
+    public void TestFreeAgency()
+    {
+        if (DeveloperSettings.Enabled)
+            GetComponent<Panel_Base>()?.HideAndShowLeft("FreeAgency");
     }
 
     public void TestTutorialGame()

@@ -82,7 +82,10 @@ public partial class UIMenuController_Player : UIMenuController_Base
         var body = PlayerFileManagement.LoadPlayer(playerID);
         activePlayer = body?.GetComponent<FP_Controller_Base>();
         if (body == null || activePlayer == null)
+        {
+            PlayerFileManagement.UnloadPlayer(body);
             return;
+        }
         body.Transform.Position = Transform.Position;
         NV_Helpers.MoveToLayer(body.Transform, FigureLayer);
         foreach (var c in body.GetComponentsInChildren<Collider>(includeInactive: true))

@@ -48,7 +48,7 @@ public partial class UIMenuController_Settings2
         {
             case ConfirmationModes.ResetAchievements:
                 Log.Info(LogChannel.Menus, "RESET ACHIEVEMENTS");
-                GameServicesReset();
+                NV_Achievements.ResetAchievements();
                 break;
             case ConfirmationModes.EmergencyBracketReset:
                 StartCoroutine(ResetAllBrackets());
@@ -70,7 +70,7 @@ public partial class UIMenuController_Settings2
         {
             int level = Career.Career.Instance.CareerLevel;
             for (int l = 1; l <= level; l++)
-                ResetTourney(l);
+                TourneyFileManager.ResetTourney(l);
             PlayerPrefs.SetInt(BracketResetKey, 1);
         }
         finally
@@ -95,9 +95,4 @@ public partial class UIMenuController_Settings2
     public void HandleFaceCamRecordingPermission() { }
     public void UpdateReplayFaceCamUI() { }
 
-    private static void ResetTourney(int level) =>
-        Log.Info(LogChannel.Menus, $"Bracket of level {level}: tournament brackets are not part of this build yet; nothing to reset.");
-
-    private static void GameServicesReset() =>
-        Log.Info(LogChannel.Menus, "Achievements are not part of this build yet; nothing to reset.");
 }

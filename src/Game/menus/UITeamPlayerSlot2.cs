@@ -81,7 +81,11 @@ public partial class UITeamPlayerSlot2 : Behaviour
         slotPlayerID = playerID;
         activePlayer = body?.GetComponent<FP_Controller_Base>();
         if (body == null || activePlayer == null)
+        {
+            // A body that cannot be posed goes straight back.
+            PlayerFileManagement.UnloadPlayer(body);
             return;
+        }
         var portrait = Portrait;
         if (portrait != null)
         {

@@ -28,8 +28,16 @@ public partial class UI_PlayerRenderer : Behaviour
         if (objectRenderer == null)
             return;
         objectRenderer.SetCameraPosition(camPosition);
-        if (playerTargetImage != null)
-            playerTargetImage.Texture = objectRenderer.renderTex;
+        ShowTexture(objectRenderer.renderTex);
+    }
+
+    /// <summary>The raw image shows the rig's picture, and nothing (not a blank box) without one.</summary>
+    private void ShowTexture(Engine.Rendering.RenderTexture? texture)
+    {
+        if (playerTargetImage == null)
+            return;
+        playerTargetImage.Texture = texture;
+        playerTargetImage.Color = texture is null ? Color.Clear : Color.White;
     }
 
     protected override void OnDisable()
@@ -37,8 +45,7 @@ public partial class UI_PlayerRenderer : Behaviour
         if (UIObjectRenderer.ReturnToPool(objectRenderer))
         {
             objectRenderer = null;
-            if (playerTargetImage != null)
-                playerTargetImage.Texture = null;
+            ShowTexture(null);
         }
         UnloadActivePlayer();
     }
@@ -75,6 +82,8 @@ public partial class UI_PlayerRenderer : Behaviour
     public void SetPlayer(GameObject player, bool useTeamUniform)
     {
         activePlayer = player.GetComponent<FP_Controller_Base>();
+        if (activePlayer == null)
+            return;
         PrepPlayerForDisplay(useTeamUniform);
         AssignPlayerToRenderObject();
     }
@@ -85,6 +94,12 @@ public partial class UI_PlayerRenderer : Behaviour
     private IEnumerator SetPlayerRoutine(int playerID, bool useTeamUniform)
     {
         var body = PlayerFileManagement.LoadPlayer(playerID);
+        if (body != null && body.GetComponent<FP_Controller_Base>() is null)
+        {
+            Log.Warn(LogChannel.Menus, $"Player {playerID}'s body has no player controller to pose; {Name} shows nobody.");
+            PlayerFileManagement.UnloadPlayer(body);
+            body = null;
+        }
         if (body != null)
         {
             if (body.GetComponent<FP_PlayerAttributes>() is { } attributes)
@@ -121,6 +136,6 @@ public partial class UI_PlayerRenderer : Behaviour
             rect = playerTargetImage.PixelAdjustedRect;
         }
         objectRenderer.SetRenderObject(activePlayer.GameObject, (int)rect.Width, (int)rect.Height);
-        playerTargetImage.Texture = objectRenderer.renderTex;
+        ShowTexture(objectRenderer.renderTex);
     }
 }

@@ -11,9 +11,6 @@ namespace Gridiron.Game.Menus;
 // Building the list: one body loaded a frame, one thumbnail rendered a frame, then the headings placed.
 public partial class UI_SwapPlayerController
 {
-    /// <summary>Where a loaded body waits for its turn on the rig: behind the rig's turntable, past its camera's far plane.</summary>
-    private static readonly Vector3 WaitingOffset = new(0f, 0f, 60f);
-
     public IEnumerator LoadAvailablePlayer_CR(int position)
     {
         if (activePlayerID == -1 || activePanelIndex == -1 || position == 0)
@@ -51,7 +48,6 @@ public partial class UI_SwapPlayerController
                     benchCount--;
                 continue;
             }
-            ParkBody(body);
             _loadedBodies.Add(body);
             yield return null;
             if (scrollSlotTemplate is null || scrollSlotRoot == null)
@@ -121,12 +117,6 @@ public partial class UI_SwapPlayerController
             return ((int)(objectRenderer!.MaxTexHeight * 0.5f), objectRenderer.MaxTexHeight);
         var rect = image.RectTransform.Rect;
         return ((int)rect.Width, (int)rect.Height);
-    }
-
-    private void ParkBody(GameObject body)
-    {
-        if (objectRenderer?.objectPositioner is { } turntable)
-            body.Transform.Position = turntable.Position + WaitingOffset;
     }
 
     private void PlaceLabel(RectTransform? label, int siblingIndex)

@@ -46,6 +46,18 @@ public sealed class RichTextTests
         Assert.Equal(expected, spans.Select(Describe));
     }
 
+    [Theory]
+    [InlineData("Unlock WR at Lvl <size=+8><color=white> 5</color></size>", "Unlock WR at Lvl | 5")]   // spaces on both sides of a tag
+    [InlineData("Lvl <size=+8> <color=white>7 </color></size>QB", "Lvl | |7 |QB")]
+    [InlineData("a <b> </b> b", "a | | b")]
+    public void Spaces_that_run_across_a_tag_keep_every_word_on_the_line(string text, string runs)
+    {
+        var layout = new TextLayout();
+        layout.Build(RichTextParser.Parse(text, 13f, FontStyle.Normal, TextMarkup.Tags), new DefaultFontMetrics(), 400f, 1f, 13f);
+        Assert.Single(layout.Lines);
+        Assert.Equal(runs, string.Join("|", layout.Runs.Select(r => r.Text)));
+    }
+
     private static string Describe(TextSpan s)
     {
         string color = s.Color is { } c ? Hex(c) : "-";

@@ -128,9 +128,9 @@ public sealed class EventTests : IDisposable
         int weakest = Int($"SELECT nPlayerID AS n FROM Players WHERE nTeamID = {Game.Career.Career.Instance.CareerTeamID} AND nStatus = 1 AND nPosition > 1 " +
                           "ORDER BY nStrength, nPlayerID LIMIT 1");
         _events.TrainSpecific((int)EventController.TrainingTypes.WRStrength);
-        Assert.Equal((weakest, 2), (_store.playerID, _store.upgradeType));
+        Assert.Equal((weakest, 2), (_store._playerID, _store._currentUpgradeType));
         _events.Train();
-        Assert.Equal((-1, 1), (_store.playerID, _store.upgradeType));
+        Assert.Equal((-1, 1), (_store._playerID, _store._currentUpgradeType));
     }
 
     [Fact]

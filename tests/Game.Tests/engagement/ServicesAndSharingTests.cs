@@ -63,7 +63,7 @@ public sealed class ServicesAndSharingTests : IDisposable
     public void The_sign_in_panel_offers_what_applies_and_a_failed_sign_in_says_so()
     {
         Screens();
-        var panel = PanelController2.Instance.FetchPanelObject("AndroidSignIn")!;
+        var panel = PanelController2.Instance.FetchPanelObject("AndroidLogin")!;
         var signIn = panel.GetComponent<UIMenuController_AndroidSignIn>()!;
         NV_Achievements.SignIn();
         panel.SetActive(true);

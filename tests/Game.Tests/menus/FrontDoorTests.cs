@@ -17,13 +17,25 @@ public sealed class FrontDoorTests : IDisposable
 
     private static GameObject Settings => Gridiron.Game.Core.PanelController.FindPanelObject("Panel-Settings")!;
 
-    private void Launch()
+    private void Launch(bool waitForSplash = true)
     {
         _bed.Launch();
         _bed.RunToGameplay();
         _bed.Host!.RunUntil(() => GameObject.Find("UI2/Panel-MainMenu") is not null && GameObject.Find("UI2/Panel-TopMenuBar") is not null,
             120, "the main menu and its bar are up");
-        _bed.Host.RunUntil(() => GameObject.Find("Splash") is null, 120, "the title splash has faded");
+        if (waitForSplash)
+            _bed.Host.RunUntil(() => GameObject.Find("Splash") is null, 120, "the title splash has faded");
+    }
+
+    [Fact]
+    public void A_tap_while_the_title_fades_reaches_the_menu_under_it()
+    {
+        Launch();
+        Launch(waitForSplash: false);
+        Assert.NotNull(GameObject.Find("Splash"));
+        _bed.Tap(Find("UI2/Panel-MainMenu/SettingsButton").Transform);
+        _bed.Host!.Step();
+        Assert.True(Settings.ActiveInHierarchy);
     }
 
     [Fact]

@@ -161,6 +161,38 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Fact]
+    public void A_kneel_holds_fifteen_seconds_and_a_second_kneel_restarts_the_wait()
+    {
+        var root = new GameObject("Tarrowin") { Tag = UIMenuController_MainMenu2.KneelRootTag };
+        var body = new GameObject("Body");
+        body.Transform.SetParent(root.Transform, false);
+        var animator = body.AddComponent<Engine.Animation.Animator>();
+        var controller = new Engine.Animation.AnimatorController("Kneel")
+            .AddParameter("Kneel", Engine.Animation.AnimatorParameterType.Trigger)
+            .AddParameter("StandFromKneel", Engine.Animation.AnimatorParameterType.Trigger);
+        controller.AddLayer("Base").StateMachine.DefaultState = controller.Layers[0].StateMachine.AddState("Idle");
+        animator.Controller = controller;
+        ShowMainMenu();
+        var menu = _menus.Screen<UIMenuController_MainMenu2>("MainMenu");
+
+        menu.TarrowinKneel();
+        Assert.True(animator.GetBool("Kneel"));
+        _menus.Host.RunSeconds(10);
+        menu.TarrowinKneel();
+        _menus.Host.RunSeconds(10);
+        Assert.False(animator.GetBool("StandFromKneel"));
+        _menus.Host.RunSeconds(5.1);
+        Assert.True(animator.GetBool("StandFromKneel"));
+        Assert.False(animator.GetBool("Kneel"));
+
+        // A kneel switched off by the preference does nothing.
+        animator.ResetTrigger("StandFromKneel");
+        RCPrefs.SetEncryptedInt(UIMenuController_MainMenu2.KNEEL_DISABLED, 1);
+        menu.TarrowinKneel();
+        Assert.False(animator.GetBool("Kneel"));
+    }
+
+    [Fact]
     public void Developer_buttons_exist_only_with_the_developer_setting_on()
     {
         Assert.Null(_menus.Panel("MainMenu").Transform.Find("TestTutorialGame"));

@@ -24,6 +24,8 @@ public sealed class MenuApp : IDisposable
 
     public bool HasExited => _process.HasExited;
 
+    public DateTime StartedAt { get; private init; } = DateTime.Now;
+
     public int ExitCode => _process.ExitCode;
 
     public static MenuApp Start(int width, int height, string? dataDir = null, IDictionary<string, string>? env = null)
@@ -73,8 +75,14 @@ public sealed class MenuApp : IDisposable
             _output.AppendLine(line);
     }
 
+    private bool _disposed;
+
+    /// <summary>Ends the game if it still runs; a second call does nothing.</summary>
     public void Dispose()
     {
+        if (_disposed)
+            return;
+        _disposed = true;
         if (!_process.HasExited)
             _process.Kill(true);
         _process.Dispose();

@@ -8,4 +8,8 @@ public static class MenuColours
     public static readonly (byte R, byte G, byte B) ButtonGrey = (209, 214, 209);
     public static readonly (byte R, byte G, byte B) Gold = (231, 195, 136);
     public static readonly (byte R, byte G, byte B) ConfirmGreen = (87, 157, 24);
+    /// <summary>The free agency's BUY button while the selected agent is still locked.</summary>
+    public static readonly (byte R, byte G, byte B) BuyLocked = (59, 93, 1);
+    /// <summary>A free agency row while its agent is the selected one.</summary>
+    public static readonly (byte R, byte G, byte B) RowHighlight = (115, 158, 31);
 }

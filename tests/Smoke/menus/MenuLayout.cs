@@ -1,3 +1,4 @@
+using Gridiron.Engine.Content;
 using Gridiron.Engine.Core;
 using Gridiron.Engine.Runtime;
 using Gridiron.Engine.UI;
@@ -12,12 +13,18 @@ namespace Gridiron.Smoke.Menus;
 public static class MenuLayout
 {
     /// <summary>Window pixels (from the top left) of the centres of the named controls, by "Panel/Path".</summary>
-    public static Dictionary<string, (int X, int Y)> Centres(int width, int height, params string[] controls)
+    public static Dictionary<string, (int X, int Y)> Centres(int width, int height, bool developer, params string[] controls)
     {
         using var host = HeadlessHost.Create(new EngineOptions { ScreenWidth = width, ScreenHeight = height });
+        Game.Core.DeveloperSettings.Enabled = developer;
         var ui = UiSystem.For(host.Runtime);
         var ui2 = UiRoots.CreateUI2();
         MainMenuScreen.Add(ui2);
+        var freeAgency = FreeAgencyScreen.Add(ui2);
+        // The agency's first row, as its list builds it.
+        Resources.Instantiate(FreeAgencyScreen.SlotTemplate, freeAgency.scrollSlotRoot!).Name = FreeAgencyScreen.SlotTemplate.Name + "-1";
+        TeamManagerScreen.Add(ui2);
+        CharactersScreen.Add(ui2);
         DialogScreens.AddConfirm(ui2);
         var older = OlderMenuScreens.Add();
         var result = new Dictionary<string, (int, int)>();

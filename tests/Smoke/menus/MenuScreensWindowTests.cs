@@ -79,4 +79,34 @@ public sealed class MenuScreensWindowTests
         var prize = bonus.Transform.Find("PrizeText")!.GameObject;
         Assert.True(Count(coins, prize, (242, 196, 72), 40) + Count(coins, prize, MenuColours.Gold, 20) > 400, "the prize is not drawn: " + coins);
     }
+
+    [WindowFact]
+    public void The_free_agency_screen_lists_the_agents_with_the_selected_one_beside_them()
+    {
+        using var game = StartOnMainMenu();
+        var pool = new GameObject(Game.Storage.PlayerFileManagement.PlayerSpawnPoolName).AddComponent<Engine.Pools.SpawnPool>();
+        pool.PoolName = Game.Storage.PlayerFileManagement.PlayerSpawnPoolName;
+        foreach (var name in new[] { "NV2_Receiver_Small", "NV2_Receiver_Medium", "NV2_Receiver_Thick", "NV2_Receiver_Tall", "NV2_QB_Normal", "NV2_QB_Tall" })
+            pool.AddPrefab(new Engine.Content.Template(name, static go => go.AddComponent<Game.Players.FP_PlayerAttributes>()));
+        Game.Career.Career.Instance.CareerLevel = 4;
+        PanelController2.Instance.HidePanel("MainMenu", false);
+        PanelController2.Instance.ShowPanel("FreeAgency", false);
+        var screen = PanelController2.Instance.FetchPanelObject("FreeAgency")!.GetComponent<UIMenuController_FreeAgency2>()!;
+        game.RunUntil(() => screen._started && !screen._loadingFreeAgents, 300, "the agents are listed");
+        game.Frames(5);
+        string shot = Shot("screen-free-agency.png");
+        game.Frame(shot);
+        var buy = screen.purchaseButton!.GameObject;
+        Assert.True(Count(shot, buy, MenuColours.PlayGreen) > 1500, "the BUY button is not drawn: " + shot);
+
+        // The pro store for the first player of the roster, his speed pack selected.
+        PanelController2.Instance.HidePanel("FreeAgency", false);
+        PanelController2.Instance.SetProStorePlayerAndUpgrade(0, 1, true, false);
+        var store = PanelController2.Instance.FetchPanelObject("ProStore")!.GetComponent<UIMenuController_ProStore2>()!;
+        game.RunUntil(() => store.activePlayer != null, 60, "the pro store shows a player");
+        game.Frames(10);
+        string storeShot = Shot("screen-pro-store.png");
+        game.Frame(storeShot);
+        Assert.True(Count(storeShot, store.buyButton!.GameObject, MenuColours.PlayGreen) > 1500, "the BUY NOW! button is not drawn: " + storeShot);
+    }
 }

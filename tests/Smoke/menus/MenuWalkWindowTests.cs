@@ -2,7 +2,8 @@ namespace Gridiron.Smoke.Menus;
 
 /// <summary>
 /// The default start in a window, walked with real pointer clicks and keys on the X display: the
-/// main menu, each screen it opens and back again. A screenshot of each screen is kept as an artefact.
+/// main menu, each screen it opens and back again, then a second start on the same save and the quit.
+/// A screenshot of each screen is kept as an artefact.
 /// </summary>
 [Collection("Window")]
 public sealed class MenuWalkWindowTests
@@ -13,17 +14,24 @@ public sealed class MenuWalkWindowTests
     public static string ArtefactDir => Path.Combine(AppContext.BaseDirectory, "artefacts", "menu-walk");
 
     [WindowFact]
-    public void Main_menu_to_settings_info_and_back_with_real_clicks()
+    public void Main_menu_to_settings_info_free_agency_and_back_with_real_clicks()
     {
-        var at = MenuLayout.Centres(Width, Height, "MainMenu/PlayButton", "MainMenu/SettingsButton", "MainMenu/InfoButton",
-            "Settings/CloseButton", "Settings/MusicSlot/Slider", "Info/CloseButton", "Confirm/Box/ConfirmButton");
+        // The developer setting puts the free-agency shortcut on the main menu: players reach the market
+        // through the team manager.
+        var at = MenuLayout.Centres(Width, Height, true, "MainMenu/PlayButton", "MainMenu/SettingsButton", "MainMenu/InfoButton",
+            "MainMenu/TestFreeAgency", "Settings/CloseButton", "Settings/MusicSlot/Slider", "Info/CloseButton", "FreeAgency/BackButton",
+            "FreeAgency/Info/BuyButton", "FreeAgency/AgentList/Viewport/Content/FreeAgencySlot-1", "TeamManager/GoPlayButton", "Characters/DialogueBox/LeftButton",
+            "Confirm/Box/ConfirmButton");
         Directory.CreateDirectory(ArtefactDir);
-        using var app = MenuApp.Start(Width, Height);
+        using var app = MenuApp.Start(Width, Height, env: new Dictionary<string, string> { [Game.Core.DeveloperSettings.Variable] = "1" });
         using var x = new XDisplayDriver();
         app.WaitFor(() => x.FindWindow("Gridiron"), "the window to open");
 
         var play = at["MainMenu/PlayButton"];
         app.WaitFor(() => Looks(x, play, MenuColours.PlayGreen), "the main menu's PLAY button");
+        // Kept beside the screenshots for reading, not checked: how long the menu took to come up here.
+        File.WriteAllText(Path.Combine(ArtefactDir, "main-menu-up-ms.txt"),
+            ((int)(DateTime.Now - app.StartedAt).TotalMilliseconds).ToString(System.Globalization.CultureInfo.InvariantCulture));
         Keep(x, "1-main-menu.png");
 
         bool SettingsUp() => Looks(x, at["Settings/MusicSlot/Slider"], MenuColours.SliderBlue);
@@ -41,14 +49,39 @@ public sealed class MenuWalkWindowTests
         app.WaitFor(() => !CloseUp(), "the info panel to close");
         Keep(x, "4-back-to-main-menu.png");
 
-        // Escape asks whether to quit; its confirm button ends the game.
+        Click(x, at["MainMenu/TestFreeAgency"]);
+        // A new career is at level 1: the list opens on the celebrity quarterback, still locked, so BUY is
+        // dimmed; his row lights up once the list is built, and only then does the back button answer.
+        app.WaitFor(() => Looks(x, at["FreeAgency/Info/BuyButton"], MenuColours.BuyLocked)
+            && Looks(x, at["FreeAgency/AgentList/Viewport/Content/FreeAgencySlot-1"], MenuColours.RowHighlight) && !Looks(x, play, MenuColours.PlayGreen),
+            "the free agency list built with its first agent selected");
+        Keep(x, "5-free-agency.png");
+        Click(x, at["FreeAgency/BackButton"]);
+        // On a new career's first visit the coach greets the player over the team manager; LATER lets him go.
+        bool greeting = false;
+        app.WaitFor(() => (greeting = Looks(x, at["Characters/DialogueBox/LeftButton"], MenuColours.ButtonGrey, half: 3))
+                          || Looks(x, at["TeamManager/GoPlayButton"], MenuColours.PlayGreen) && !Looks(x, at["FreeAgency/BackButton"], MenuColours.ButtonGrey),
+            "the team manager the free agency returns to");
+        if (greeting)
+            Click(x, at["Characters/DialogueBox/LeftButton"]);
+        app.WaitFor(() => Looks(x, at["TeamManager/GoPlayButton"], MenuColours.PlayGreen) && !Looks(x, at["FreeAgency/BackButton"], MenuColours.ButtonGrey)
+                          && !Looks(x, at["Characters/DialogueBox/LeftButton"], MenuColours.ButtonGrey, half: 3),
+            "the team manager's GO PLAY, the greeting gone");
+        Keep(x, "6-team-manager.png");
+        app.Dispose();
+
+        // A second start on the same save goes straight to the main menu; Escape asks whether to quit, and
+        // its confirm button ends the game.
+        using var again = MenuApp.Start(Width, Height, app.DataDir);
+        again.WaitFor(() => x.FindWindow("Gridiron") && Looks(x, play, MenuColours.PlayGreen), "the main menu on the second start");
+        Keep(x, "7-second-start.png");
         x.MoveTo(play.X, play.Y);
-        x.Key("Escape");
-        app.WaitFor(() => Looks(x, at["Confirm/Box/ConfirmButton"], MenuColours.ConfirmGreen, half: 3), "the quit question");
-        Keep(x, "5-quit-question.png");
+        x.Escape();
+        again.WaitFor(() => Looks(x, at["Confirm/Box/ConfirmButton"], MenuColours.ConfirmGreen, half: 3), "the quit question");
+        Keep(x, "8-quit-question.png");
         Click(x, at["Confirm/Box/ConfirmButton"]);
-        Assert.True(app.WaitForExit(20000), "the game did not quit:\n" + app.Output);
-        Assert.Equal(0, app.ExitCode);
+        Assert.True(again.WaitForExit(20000), "the game did not quit:\n" + again.Output);
+        Assert.Equal(0, again.ExitCode);
     }
 
     private static void Click(XDisplayDriver x, (int X, int Y) at) => x.Click(at.X, at.Y);

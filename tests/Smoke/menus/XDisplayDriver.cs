@@ -1,21 +1,22 @@
 using System.Runtime.InteropServices;
-using RL = Raylib_cs.Raylib;
+using Gridiron.TestSupport;
 
 namespace Gridiron.Smoke.Menus;
 
 /// <summary>
-/// Drives another process's window on the X display the way a person would: real pointer motion,
-/// button and key events through the XTest extension, and the window's pixels read back from the
-/// server. Nothing here touches the game's own input queue.
+/// Drives another process's window on the X display the way a person would: real pointer and key
+/// events (<see cref="FakeInput"/>) at points of the window found by its title, and the window's
+/// pixels read back from the server. Nothing here touches the game's own input queue.
 /// </summary>
 public sealed class XDisplayDriver : IDisposable
 {
     private const string X11 = "libX11.so.6";
-    private const string Xtst = "libXtst.so.6";
     private const int ZPixmap = 2;
     private const ulong AllPlanes = ulong.MaxValue;
+    private const ulong EscapeKeysym = 0xff1b;
 
     private readonly IntPtr _display;
+    private readonly FakeInput _input = FakeInput.Open();
 
     public XDisplayDriver()
     {
@@ -57,34 +58,26 @@ public sealed class XDisplayDriver : IDisposable
         }
     }
 
-    /// <summary>Moves the pointer to a point of the window (pixels from its top left), presses and releases the left button.</summary>
+    /// <summary>Moves the pointer to a point of the window (pixels from its top left), then presses and releases the left button.</summary>
     public void Click(int x, int y)
     {
         MoveTo(x, y);
         Thread.Sleep(60);
-        XTestFakeButtonEvent(_display, 1, true, 0);
-        XFlush(_display);
-        Thread.Sleep(80);
-        XTestFakeButtonEvent(_display, 1, false, 0);
-        XFlush(_display);
+        _input.QuickClick();
     }
 
     public void MoveTo(int x, int y)
     {
         XTranslateCoordinates(_display, Window, XDefaultRootWindow(_display), x, y, out int rx, out int ry, out _);
-        XTestFakeMotionEvent(_display, -1, rx, ry, 0);
-        XFlush(_display);
+        _input.MoveTo(rx, ry);
     }
 
-    /// <summary>Presses and releases a key named as X names it ("Escape").</summary>
-    public void Key(string keysym)
+    /// <summary>Presses and releases Escape, the game's back key.</summary>
+    public void Escape()
     {
-        uint code = XKeysymToKeycode(_display, XStringToKeysym(keysym));
-        XTestFakeKeyEvent(_display, code, true, 0);
-        XFlush(_display);
-        Thread.Sleep(80);
-        XTestFakeKeyEvent(_display, code, false, 0);
-        XFlush(_display);
+        _input.Key(EscapeKeysym, true);
+        Thread.Sleep(60);
+        _input.Key(EscapeKeysym, false);
     }
 
     /// <summary>The window's pixels as RGB triples, row 0 at the top; null when they cannot be read.</summary>
@@ -126,18 +119,22 @@ public sealed class XDisplayDriver : IDisposable
     /// <summary>Writes a captured picture to a PNG file.</summary>
     public void SavePng(byte[] rgb, string path)
     {
-        var image = RL.GenImageColor(Width, Height, Raylib_cs.Color.Black);
-        for (int y = 0; y < Height; y++)
-            for (int x = 0; x < Width; x++)
-            {
-                int i = (y * Width + x) * 3;
-                RL.ImageDrawPixel(ref image, x, y, new Raylib_cs.Color(rgb[i], rgb[i + 1], rgb[i + 2], (byte)255));
-            }
-        RL.ExportImage(image, path);
-        RL.UnloadImage(image);
+        var rgba = new byte[Width * Height * 4];
+        for (int i = 0, j = 0; i < rgb.Length; i += 3, j += 4)
+        {
+            rgba[j] = rgb[i];
+            rgba[j + 1] = rgb[i + 1];
+            rgba[j + 2] = rgb[i + 2];
+            rgba[j + 3] = 255;
+        }
+        File.WriteAllBytes(path, Engine.UI.Sprites.PngEncoder.Encode(Width, Height, rgba));
     }
 
-    public void Dispose() => XCloseDisplay(_display);
+    public void Dispose()
+    {
+        _input.Dispose();
+        XCloseDisplay(_display);
+    }
 
     private bool HasTitle(IntPtr window, string title)
     {
@@ -175,12 +172,6 @@ public sealed class XDisplayDriver : IDisposable
     [DllImport(X11)] private static extern int XFetchName(IntPtr display, IntPtr w, out IntPtr name);
     [DllImport(X11)] private static extern int XGetWindowAttributes(IntPtr display, IntPtr w, out XWindowAttributes attributes);
     [DllImport(X11)] private static extern int XFree(IntPtr data);
-    [DllImport(X11)] private static extern int XFlush(IntPtr display);
     [DllImport(X11)] private static extern bool XTranslateCoordinates(IntPtr display, IntPtr src, IntPtr dest, int x, int y, out int dx, out int dy, out IntPtr child);
     [DllImport(X11)] private static extern IntPtr XGetImage(IntPtr display, IntPtr d, int x, int y, uint width, uint height, ulong planes, int format);
-    [DllImport(X11)] private static extern ulong XStringToKeysym(string name);
-    [DllImport(X11)] private static extern byte XKeysymToKeycode(IntPtr display, ulong keysym);
-    [DllImport(Xtst)] private static extern int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, ulong delay);
-    [DllImport(Xtst)] private static extern int XTestFakeButtonEvent(IntPtr display, uint button, bool press, ulong delay);
-    [DllImport(Xtst)] private static extern int XTestFakeKeyEvent(IntPtr display, uint keycode, bool press, ulong delay);
 }

@@ -9,6 +9,9 @@ public sealed class TextLayout
 {
     private readonly List<(int Span, int Start, int End)> _pieces = new();
 
+    // Spaces waiting for the next word; a run of spaces may cross from one span into the next.
+    private readonly List<(int Span, int Start, int End)> _pendingSpaces = new();
+
     public List<TextRun> Runs { get; } = new();
     public List<TextLine> Lines { get; } = new();
 
@@ -27,8 +30,8 @@ public sealed class TextLayout
         if (maxWidth <= 0f)
             maxWidth = float.PositiveInfinity;
         _pieces.Clear();
+        _pendingSpaces.Clear();
         float lineWidth = 0f;
-        int pendingSpaceSpan = -1, pendingSpaceStart = 0, pendingSpaceEnd = 0;
         float pendingSpaceWidth = 0f;
         for (int s = 0; s < spans.Count; s++)
         {
@@ -42,7 +45,7 @@ public sealed class TextLayout
                 {
                     CommitLine(spans, metrics, lineSpacing, baseSize);
                     lineWidth = 0f;
-                    pendingSpaceSpan = -1;
+                    _pendingSpaces.Clear();
                     pendingSpaceWidth = 0f;
                     i++;
                     continue;
@@ -52,12 +55,7 @@ public sealed class TextLayout
                 {
                     while (j < t.Length && t[j] == ' ')
                         j++;
-                    if (pendingSpaceSpan < 0)
-                    {
-                        pendingSpaceSpan = s;
-                        pendingSpaceStart = i;
-                    }
-                    pendingSpaceEnd = j;
+                    _pendingSpaces.Add((s, i, j));
                     pendingSpaceWidth += metrics.MeasureWidth(t.AsSpan(i, j - i), span.Size, span.Style);
                     i = j;
                     continue;
@@ -69,15 +67,15 @@ public sealed class TextLayout
                 {
                     CommitLine(spans, metrics, lineSpacing, baseSize);
                     lineWidth = 0f;
-                    pendingSpaceSpan = -1;
+                    _pendingSpaces.Clear();
                     pendingSpaceWidth = 0f;
                 }
-                if (pendingSpaceSpan >= 0 && _pieces.Count > 0)
+                if (_pieces.Count > 0)
                 {
-                    _pieces.Add((pendingSpaceSpan, pendingSpaceStart, pendingSpaceEnd));
+                    _pieces.AddRange(_pendingSpaces);
                     lineWidth += pendingSpaceWidth;
                 }
-                pendingSpaceSpan = -1;
+                _pendingSpaces.Clear();
                 pendingSpaceWidth = 0f;
                 _pieces.Add((s, i, j));
                 lineWidth += w;

@@ -6,7 +6,7 @@ using static Gridiron.Game.Content.Career.ScreenParts;
 
 namespace Gridiron.Game.Content.Career;
 
-/// <summary>The game-services list "Panel-GameServices", the sign-in panel "Panel-AndroidSignIn", the ad stand-in and the review prompt.</summary>
+/// <summary>The game-services list "Panel-GameServices", the sign-in panel "Panel-AndroidLogin" (the main menu opens it by that name), the ad stand-in and the review prompt.</summary>
 public static class ServiceScreens
 {
     public static void AddAll(Canvas root)
@@ -30,7 +30,7 @@ public static class ServiceScreens
 
     public static UIMenuController_AndroidSignIn AddSignIn(Canvas root)
     {
-        var (panel, box) = Dialog(root, "AndroidSignIn", "GAME SERVICES", new Vector2(480f, 260f));
+        var (panel, box) = Dialog(root, "AndroidLogin", "GAME SERVICES", new Vector2(480f, 260f));
         Text(box, "Body", "Achievements and leaderboards are kept on this computer.", 20, Color.White, new Vector2(0.5f, 0.58f), Vector2.Zero, new Vector2(420f, 60f));
         var screen = panel.GameObject.AddComponent<UIMenuController_AndroidSignIn>();
         screen.signInButton = Button(box, "SignInButton", "SIGN IN", new Vector2(0.5f, 0f), new Vector2(0f, 44f), new Vector2(200f, 52f));

@@ -97,14 +97,15 @@ INSERT INTO Uniforms (nUniformID, nColorID, sUniformName, nStatus, nHelmetID, nI
     (39, 10, 'Black and Orange', 0, 7, 0, 3, '1,1,1,1', '1,1,1,1', '0.2,0.2,0.2,1', '0.2,0.2,0.2,1', '0.949,0.491,0,1', '0.949,0.491,0,1', '0.2,0.2,0.2,1', '0.949,0.491,0,1', '0.949,0.491,0,1', 1, 1, 0, 0, 0, 'NV2_Uniform_39', 0),
     (40, 0, 'White and Purple', 0, 0, 1, 4, '0.2,0.2,0.2,1', '0.2,0.2,0.2,1', '1,1,1,1', '1,1,1,1', '0.479,0.106,0.757,1', '0.479,0.106,0.757,1', '1,1,1,1', '0.479,0.106,0.757,1', '0.479,0.106,0.757,1', 1, 1, 0, 0, 0, 'NV2_Uniform_40', 10);
 
--- The two star free agents (status 3: shipped free agents each career may sign once); their
+-- The two star free agents, the celebrity quarterback and the celebrity receiver (status 3: shipped
+-- free agents each career may sign once); their
 -- prices are set again at each start from the remote settings.
 INSERT INTO FreeAgents (nFreeAgentID, sFirstName, sLastName, nPlayerNumber, nBodyType, nSkinTone, nIsRightHanded, nPosition,
     nVisorType, nSpeed, nSpeedP, nAcceleration, nAccelerationP, nAgility, nAgilityP, nStrength, nStrengthP, nJump, nJumpP,
     nAwareness, nAwarenessP, nCatch, nCatchP, nThrowPower, nThrowPowerP, nTackle, nTackleP, nBlock, nBlockP, nEvade, nEvadeP,
     nCost, nPlayerBio, nSpecialModifierID, nStatus, nMinAvailForSale, nMaxAvailForSale, nMinAvailForDisplay,
     nMaxAvailForDisplay, nUniform, nOverall) VALUES
-    (1, 'Oskel', 'Tarrowin', 88, 1, 3, 1, 2, 1, 90, 100, 90, 100, 90, 100, 60, 80, 80, 95, 80, 95, 85, 100, 20, 30, 10, 20, 50, 70, 90, 100, 40000, 1, 20, 3, 3, 16, 1, 16, 5, 7),
+    (1, 'Oskel', 'Tarrowin', 12, 6, 3, 1, 1, 1, 80, 95, 85, 100, 80, 95, 60, 80, 70, 85, 95, 100, 30, 40, 95, 100, 10, 20, 50, 70, 80, 95, 40000, 1, 20, 3, 3, 16, 1, 16, 5, 7),
     (2, 'Jorel', 'Corvan', 81, 4, 3, 1, 3, 1, 80, 95, 80, 95, 75, 90, 80, 95, 90, 100, 90, 100, 95, 100, 20, 30, 10, 20, 70, 90, 70, 90, 40000, 2, 21, 3, 5, 16, 1, 16, 5, 8);
 
 -- Milestones every new career gets its own copy of.

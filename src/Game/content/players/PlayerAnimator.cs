@@ -35,8 +35,11 @@ public static partial class PlayerAnimator
             c.AddParameter(name, kind);
         c.AddParameter(FP_AvatarController.FinishGameCelebrationTrigger, P.Trigger);
         c.AddParameter(CatchIndex, P.Int);
+        c.AddParameter(KneelTrigger, P.Trigger);
+        c.AddParameter(StandFromKneelTrigger, P.Trigger);
         var graph = new Graph(c.AddLayer("Base").StateMachine);
         BuildBase(graph);
+        BuildKneel(graph);
         BuildUpperBody(new Graph(c.AddLayer("UpperBody", 0f).StateMachine));
         return c;
     }

@@ -22,7 +22,7 @@ internal static partial class PlayerClips
         foreach (var g in new[] { GaitClips.Walk, GaitClips.Jog, GaitClips.Sprint, GaitClips.Backpedal, GaitClips.SideShuffle,
                      GaitClips.JogB, GaitClips.SprintB, GaitClips.BackpedalSquare, GaitClips.ShuffleSquare })
             Add(GaitClips.Build(g));
-        foreach (var c in StanceClips.All().Concat(MoveClips.All()).Concat(ContactClips.All()).Concat(ReactionClips.All()).Concat(ShowClips.All()))
+        foreach (var c in StanceClips.All().Concat(MoveClips.All()).Concat(ContactClips.All()).Concat(ReactionClips.All()).Concat(ShowClips.All()).Concat(KneelClips.All()))
             Add(c);
         return clips;
     }

@@ -22,6 +22,8 @@ public static class MenuScreens
         PlaybookScreen.Add(root);
         GameSummaryScreen.Add(root);
         TutorialMenuScreen.Add(root);
+        FreeAgencyScreen.Add(root);
+        ProStoreScreen.Add(root);
         CharactersScreen.Add(root);
         BonusPrizeScreen.Add(root);
         GuideScreen.Add(root);

@@ -12,7 +12,7 @@ namespace Gridiron.Game.Content.Screens;
 /// </summary>
 public static class ObjectRendererPool
 {
-    public const int RenderLayer = 16;
+    public const int RenderLayer = MenuLayers.UIObjectRender;
 
     /// <summary>How far below the rig's own position its camera and turntable stand.</summary>
     public const float StageDepth = 400f;
@@ -26,12 +26,10 @@ public static class ObjectRendererPool
 
     public static readonly Template RigTemplate = new(UIObjectRenderer.TemplateName, BuildRig);
 
-    public static void SetupLayer() => LayerMask.SetName(RenderLayer, UIObjectRenderer.RenderLayerName);
-
     /// <summary>The pool under <paramref name="parent"/> (at the top when none); the pool already there when one exists.</summary>
     public static SpawnPool BuildPool(GameObject? parent = null)
     {
-        SetupLayer();
+        MenuLayers.Setup();
         if (PoolManager.Get(UIObjectRenderer.PoolName) is { } existing)
             return existing;
         var go = new GameObject(UIObjectRenderer.PoolName);

@@ -20,7 +20,7 @@ public static class MainMenuBackdrop
 
     /// <summary>Where the quarterback stands, facing the near end zone; the receiver stands at his left.</summary>
     public static readonly Vector3 TarrowinSpot = new(1.5f, 0f, -30f);
-    public static readonly Vector3 CorvanSpot = new(3.6f, 0f, -29.2f);
+    public static readonly Vector3 CorvanSpot = new(3.2f, 0f, -29.3f);
 
     public static MainMenuGroupController Build()
     {
@@ -52,13 +52,14 @@ public static class MainMenuBackdrop
         cam.FarClipPlane = 400f;
         cam.ClearFlags = CameraClearFlags.SolidColor;
         cam.BackgroundColor = NightSky;
+        cam.CullingMask = Screens.MenuLayers.WorldMask;
         cam.Enabled = false;
         camera.AddComponent<AudioListener>();
         controller.mainMenuCamera = cam;
 
         var look = Child(group, "CameraLookTarget");
-        // Aimed left of the players, so they stand on the right of the screen beside the menu's buttons.
-        look.Transform.LocalPosition = new Vector3(TarrowinSpot.X + 2.3f, 1.5f, TarrowinSpot.Z + 0.5f);
+        // Aimed left of the players (smaller x), so they stand on the right of the screen beside the menu's buttons.
+        look.Transform.LocalPosition = new Vector3(TarrowinSpot.X - 1.6f, 1.3f, TarrowinSpot.Z + 0.4f);
         var path = Child(group, "CameraPath");
         var animator = path.AddComponent<CameraPathAnimator>();
         animator.Animated = camera.Transform;
@@ -66,7 +67,7 @@ public static class MainMenuBackdrop
         animator.Duration = 36f;
         animator.Loop = true;
         // Back and forth in front of the players, so the loop closes where it starts.
-        foreach (var p in new Vector3[] { new(-3f, 2.2f, -39f), new(1f, 1.6f, -38f), new(6.5f, 2.4f, -37.5f), new(1f, 1.6f, -38f), new(-3f, 2.2f, -39f) })
+        foreach (var p in new Vector3[] { new(-1.5f, 1.9f, -36.4f), new(0.5f, 1.6f, -36f), new(2.4f, 2.1f, -36f), new(0.5f, 1.6f, -36f), new(-1.5f, 1.9f, -36.4f) })
             animator.Points.Add(p);
         controller.camPathAnimator = animator;
 
@@ -125,6 +126,7 @@ public static class MainMenuBackdrop
         var cam = camGo.AddComponent<Camera>();
         cam.FieldOfView = 35f;
         cam.TargetTexture = screen;
+        cam.CullingMask = Screens.MenuLayers.WorldMask;
         cam.ClearFlags = CameraClearFlags.SolidColor;
         cam.BackgroundColor = NightSky;
         animator.Animated = camGo.Transform;

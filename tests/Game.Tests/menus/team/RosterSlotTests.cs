@@ -111,7 +111,7 @@ public sealed class RosterSlotTests
         Assert.True(f.Menus.Shown("ProStore"));
         Assert.False(f.Menus.Shown(UIMenuController_TeamManager2.PanelName));
         var store = f.Menus.Screen<UIMenuController_ProStore2>("ProStore");
-        Assert.Equal((card.slotPlayerID, 1), (store.playerID, store.upgradeType));
+        Assert.Equal((card.slotPlayerID, 1), (store._playerID, store._currentUpgradeType));
     }
 
     [Fact]

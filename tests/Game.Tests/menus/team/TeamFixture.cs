@@ -28,10 +28,7 @@ public sealed class TeamFixture : IDisposable
         {
             if (root.Transform.Find("Panel-" + name) is not null)
                 continue;
-            var panel = UiRoots.CreatePanel(root, name);
-            if (name == "ProStore")
-                panel.GameObject.AddComponent<UIMenuController_ProStore2>();
-            panel.GameObject.SetActive(false);
+            UiRoots.CreatePanel(root, name).GameObject.SetActive(false);
         }
     }
 
