@@ -34,7 +34,7 @@ public class PlayersFrameBenchmark
         for (int group = 0; group < Players / 8; group++)
         {
             var parent = new GameObject($"LineUp_{group}");
-            FieldPlayers.Build(parent.Transform, -45f + group * 10f, Color.Blue, Color.Red);
+            FieldPlayers.Build(parent.Transform, -45f + group * 10f, FieldPlayers.HomeUniform, FieldPlayers.AwayUniform);
         }
         _host.Runtime.EndConstruction();
         if (!Triggers)

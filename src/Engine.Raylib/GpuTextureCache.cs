@@ -1,5 +1,6 @@
 using Gridiron.Engine.Rendering;
 using Raylib_cs;
+using FilterMode = Gridiron.Engine.Rendering.FilterMode;
 using RL = Raylib_cs.Raylib;
 using EngineRenderTexture = Gridiron.Engine.Rendering.RenderTexture;
 using EngineTexture2D = Gridiron.Engine.Rendering.Texture2D;
@@ -16,6 +17,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
 {
     private readonly Dictionary<int, (RlTexture Texture, int Version)> _images = new();
     private readonly Dictionary<int, Raylib_cs.RenderTexture2D> _targets = new();
+    private readonly Dictionary<int, RlTexture> _devices = new();
 
     public RlTexture White { get; private set; }
 
@@ -30,6 +32,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     {
         EngineTexture2D image => GetImage(image),
         EngineRenderTexture rt => GetTarget(rt).Texture,
+        DeviceTexture d => _devices.TryGetValue(d.Id, out var t) ? t : White,
         _ => White,
     };
 
@@ -71,13 +74,25 @@ internal sealed unsafe class GpuTextureCache : IDisposable
             };
             tex = RL.LoadTextureFromImage(img);
         }
-        RL.SetTextureFilter(tex, TextureFilter.Bilinear);
+        RL.SetTextureFilter(tex, image.FilterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
         _images[image.Id] = (tex, image.Version);
+        return tex;
+    }
+
+    /// <summary>An empty RGBA texture on the GPU for a device texture, to be filled by a copy.</summary>
+    public RlTexture CreateDeviceTexture(DeviceTexture texture)
+    {
+        uint id = Rlgl.LoadTexture(null, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+        var tex = new RlTexture { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        RL.SetTextureFilter(tex, texture.FilterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        _devices[texture.Id] = tex;
         return tex;
     }
 
     public void Release(Texture texture)
     {
+        if (_devices.Remove(texture.Id, out var device))
+            RL.UnloadTexture(device);
         if (_images.Remove(texture.Id, out var entry))
             RL.UnloadTexture(entry.Texture);
         if (_targets.Remove(texture.Id, out var target))
@@ -90,6 +105,9 @@ internal sealed unsafe class GpuTextureCache : IDisposable
             RL.UnloadTexture(e.Texture);
         foreach (var t in _targets.Values)
             RL.UnloadRenderTexture(t);
+        foreach (var d in _devices.Values)
+            RL.UnloadTexture(d);
+        _devices.Clear();
         _images.Clear();
         _targets.Clear();
         if (White.Id != 0)

@@ -1,4 +1,5 @@
 using Gridiron.Engine.Rendering;
+using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
 namespace Gridiron.Engine.Raylib;
@@ -36,4 +37,38 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     }
 
     public void ReleaseTexture(Texture texture) => _renderer.Textures.Release(texture);
+
+    /// <summary>A GPU copy: a new texture filled from the target's framebuffer, no pixels crossing to memory.</summary>
+    public Texture CopyToNewTexture(Gridiron.Engine.Rendering.RenderTexture source)
+    {
+        var rt = _renderer.Textures.GetTarget(source);
+        var copy = new DeviceTexture(source.Width, source.Height) { Name = source.Name, FilterMode = source.FilterMode };
+        var gpu = _renderer.Textures.CreateDeviceTexture(copy);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableFramebuffer(rt.Id);
+        bool copied = GlNative.CopyFramebufferToTexture(gpu.Id, source.Width, source.Height);
+        Rlgl.DisableFramebuffer();
+        if (copied)
+            return copy;
+        _renderer.Textures.Release(copy);
+        return source.ToTexture2D();
+    }
+
+    public void ReadTexture(Texture texture, Span<byte> rgba)
+    {
+        if (texture is not DeviceTexture)
+        {
+            NullGraphicsDevice.Instance.ReadTexture(texture, rgba);
+            return;
+        }
+        var image = RL.LoadImageFromTexture(_renderer.Textures.Get(texture));
+        try
+        {
+            new ReadOnlySpan<byte>(image.Data, texture.Width * texture.Height * 4).CopyTo(rgba);
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
 }

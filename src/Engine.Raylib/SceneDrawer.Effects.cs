@@ -59,13 +59,47 @@ internal sealed unsafe partial class SceneDrawer
         Quaternion rotation = t.Rotation;
         if (tm.FaceCamera)
             rotation = Rotation.LookRotation(t.Position - _camPos);
-        var mesh = BentQuad(tm.BendDegrees);
+        var mesh = tm.ArchDegrees != 0f ? ArchedQuad(tm.ArchDegrees, h / w) : BentQuad(tm.BendDegrees);
         var world = Matrix4x4.CreateScale(w, h, w)
             * Matrix4x4.CreateTranslation((0.5f - px) * w, (0.5f - py) * h, 0f)
             * Matrix4x4.CreateScale(t.LossyScale)
             * Matrix4x4.CreateFromQuaternion(rotation)
             * Matrix4x4.CreateTranslation(t.Position);
         DrawTextured(mesh, tex, EngineColor.White, world);
+    }
+
+    /// <summary>
+    /// A unit quad facing −z, arched within its plane over the arc, its middle highest: a ring
+    /// sector whose inner radius holds the text's bottom edge (cached per whole degree and per
+    /// height to width ratio in hundredths).
+    /// </summary>
+    private EngineMesh ArchedQuad(float degrees, float heightOverWidth)
+    {
+        int key = (int)MathF.Round(degrees) * 1000 + Math.Clamp((int)MathF.Round(heightOverWidth * 100f), 1, 999);
+        if (_archedQuads.TryGetValue(key, out var mesh))
+            return mesh;
+        const int segments = 16;
+        float arc = MathF.Max(1f, MathF.Abs(degrees)) * Mathf.Deg2Rad * MathF.Sign(degrees == 0f ? 1f : degrees);
+        float radius = 1f / arc;
+        // In the quad's units the text is 1 wide and heightOverWidth tall before the draw scales it.
+        float h = MathF.Max(0.01f, heightOverWidth);
+        var v = new Vector3[(segments + 1) * 2];
+        var n = new Vector3[v.Length];
+        var uv = new Vector2[v.Length];
+        for (int i = 0; i <= segments; i++)
+        {
+            float u = (float)i / segments;
+            float theta = (u - 0.5f) * arc;
+            float sin = MathF.Sin(theta), cos = MathF.Cos(theta);
+            // Bottom on a circle of the radius round a centre below the text; the top a text height further out.
+            float inner = radius, outer = radius + h;
+            v[i * 2] = new Vector3(inner * sin, (inner * cos - radius) / h - 0.5f, 0f);
+            v[i * 2 + 1] = new Vector3(outer * sin, (outer * cos - radius) / h - 0.5f, 0f);
+            n[i * 2] = n[i * 2 + 1] = -Vector3.UnitZ;
+            uv[i * 2] = new Vector2(u, 0);
+            uv[i * 2 + 1] = new Vector2(u, 1);
+        }
+        return _archedQuads[key] = Strip("ArchedText", v, n, uv, segments);
     }
 
     /// <summary>A unit quad facing −z, bent over the arc (cached per whole degree).</summary>
@@ -82,7 +116,6 @@ internal sealed unsafe partial class SceneDrawer
         var v = new Vector3[(segments + 1) * 2];
         var n = new Vector3[v.Length];
         var uv = new Vector2[v.Length];
-        var tris = new int[segments * 6];
         for (int i = 0; i <= segments; i++)
         {
             float u = (float)i / segments;
@@ -95,17 +128,23 @@ internal sealed unsafe partial class SceneDrawer
             uv[i * 2] = new Vector2(u, 0);
             uv[i * 2 + 1] = new Vector2(u, 1);
         }
+        return _bentQuads[key] = Strip("BentText", v, n, uv, segments);
+    }
+
+    /// <summary>A strip of quads over pairs of vertices (bottom, top), one pair per step across.</summary>
+    private static EngineMesh Strip(string name, Vector3[] v, Vector3[] n, Vector2[] uv, int segments)
+    {
+        var tris = new int[segments * 6];
         for (int i = 0; i < segments; i++)
         {
             int a = i * 2;
             tris[i * 6] = a; tris[i * 6 + 1] = a + 1; tris[i * 6 + 2] = a + 3;
             tris[i * 6 + 3] = a; tris[i * 6 + 4] = a + 3; tris[i * 6 + 5] = a + 2;
         }
-        mesh = new EngineMesh("BentText") { Vertices = v };
+        var mesh = new EngineMesh(name) { Vertices = v };
         mesh.Normals = n;
         mesh.Uv = uv;
         mesh.Triangles = tris;
-        _bentQuads[key] = mesh;
         return mesh;
     }
 
@@ -206,19 +245,5 @@ internal sealed unsafe partial class SceneDrawer
     }
 
     /// <summary>A soft round spot: opaque in the middle, clear at the rim.</summary>
-    private static Gridiron.Engine.Rendering.Texture2D BuildBlobTexture()
-    {
-        const int size = 64;
-        var tex = new Gridiron.Engine.Rendering.Texture2D(size, size) { Name = "BlobShadow" };
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                float dx = (x + 0.5f) / size * 2f - 1f, dy = (y + 0.5f) / size * 2f - 1f;
-                float d = MathF.Sqrt(dx * dx + dy * dy);
-                float a = Math.Clamp(1f - d, 0f, 1f);
-                tex.SetPixel(x, y, new Color32(255, 255, 255, (byte)(255 * MathF.Min(1f, a * 1.6f))));
-            }
-        tex.Apply();
-        return tex;
-    }
+    private static Gridiron.Engine.Rendering.Texture2D BuildBlobTexture() => BlobTexture.Build("BlobShadow", 64, 1.6f);
 }

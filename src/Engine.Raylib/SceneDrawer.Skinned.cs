@@ -31,10 +31,12 @@ internal sealed unsafe partial class SceneDrawer
         _skinned.Sweep();
     }
 
+    /// <summary>A body's rim light and tint are read from its renderer's own material (none when it sets none).</summary>
     private bool DrawSkinned(SkinnedMeshRenderer renderer)
     {
         _drawBatch ??= DrawBatch;
-        return _skinned.Draw(renderer, _skinnedShader!, _drawBatch);
+        _skinnedShader!.SetMaterial(renderer.Material);
+        return _skinned.Draw(renderer, _skinnedShader, _drawBatch);
     }
 
     private void DrawBatch(Raylib_cs.Mesh mesh, Gridiron.Engine.Rendering.Texture? texture)

@@ -18,9 +18,13 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
     private readonly TextTextureCache _text;
     private readonly List<Renderer> _blended = new();
     private LitShader? _shader;
+    private PlayerShader? _player;
+    private JerseyShader? _jersey;
+    private NumberShader? _numbers;
     private Raylib_cs.Material _material;
     private Gridiron.Engine.Rendering.Texture2D? _blob;
     private readonly Dictionary<int, Gridiron.Engine.Rendering.Mesh> _bentQuads = new();
+    private readonly Dictionary<int, Gridiron.Engine.Rendering.Mesh> _archedQuads = new();
     private Vector3 _camPos;
     private Vector3 _camRight;
     private Vector3 _camUp;
@@ -35,6 +39,9 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
     public void Init()
     {
         _shader = new LitShader();
+        _player = new PlayerShader();
+        _jersey = new JerseyShader();
+        _numbers = new NumberShader();
         _material = RL.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
         InitSkinned();
@@ -82,6 +89,8 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         _camPos = cam.Transform.Position;
         _camRight = cam.Transform.Right;
         _camUp = cam.Transform.Up;
+        _player!.SetViewPosition(_camPos);
+        _skinnedShader!.SetViewPosition(_camPos);
         SetLight(cam.Light is { IsActiveAndEnabled: true } own ? own : Light.Sun);
         DrawOpaque(cam, registry);
         DrawShadows(cam, registry);
@@ -119,16 +128,18 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
 
     private void SetLight(Light? sun)
     {
-        if (sun is null)
+        Vector3 dir = new(0, -1, 0), color = Vector3.Zero, ambient = Vector3.One;
+        if (sun is not null)
         {
-            _shader!.SetLight(new Vector3(0, -1, 0), Vector3.Zero, Vector3.One);
-            _skinnedShader!.SetLight(new Vector3(0, -1, 0), Vector3.Zero, Vector3.One);
-            return;
+            var c = sun.Color * sun.Intensity;
+            var a = sun.AmbientColor;
+            (dir, color, ambient) = (sun.Direction, new Vector3(c.R, c.G, c.B), new Vector3(a.R, a.G, a.B));
         }
-        var c = sun.Color * sun.Intensity;
-        var a = sun.AmbientColor;
-        _shader!.SetLight(sun.Direction, new Vector3(c.R, c.G, c.B), new Vector3(a.R, a.G, a.B));
-        _skinnedShader!.SetLight(sun.Direction, new Vector3(c.R, c.G, c.B), new Vector3(a.R, a.G, a.B));
+        _shader!.SetLight(dir, color, ambient);
+        _player!.SetLight(dir, color, ambient);
+        _jersey!.SetLight(dir, color, ambient);
+        _numbers!.SetLight(dir, color, ambient);
+        _skinnedShader!.SetLight(dir, color, ambient);
     }
 
     private void DrawOpaque(Camera cam, RenderRegistry registry)
@@ -203,7 +214,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
     private void DrawMesh(Gridiron.Engine.Rendering.Mesh mesh, Gridiron.Engine.Rendering.Material material, Matrix4x4 world)
     {
         var gpu = _meshes.Get(mesh);
-        _shader!.SetUnlit(material.Unlit);
+        Use(material);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = material.Color.ToRaylib();
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = material.MainTexture is null ? _textures.White : _textures.Get(material.MainTexture);
         RL.DrawMesh(gpu, _material, Matrix4x4.Transpose(world));
@@ -212,6 +223,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
     private void DrawTextured(Gridiron.Engine.Rendering.Mesh mesh, Raylib_cs.Texture2D texture, EngineColor tint, Matrix4x4 world)
     {
         var gpu = _meshes.Get(mesh);
+        _material.Shader = _shader!.Shader;
         _shader!.SetUnlit(true);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = tint.ToRaylib();
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
@@ -223,6 +235,12 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         _skinned.Dispose();
         _skinnedShader?.Dispose();
         _shader?.Dispose();
+        _player?.Dispose();
+        _jersey?.Dispose();
+        _numbers?.Dispose();
         _shader = null;
+        _player = null;
+        _jersey = null;
+        _numbers = null;
     }
 }

@@ -11,7 +11,7 @@ namespace Gridiron.App.Scenes;
 /// <summary>
 /// The demo field: z runs along the field in yards (goal lines at ±50, end zones to ±60), the
 /// eight players of a match lined up on the offense's own 30 (the offense in blue going toward +z,
-/// the defense in red) running a practice rep, the ball on the line of scrimmage and the camera
+/// the defense in red, each player's name and number on his back) running a practice rep, the ball on the line of scrimmage and the camera
 /// behind the offense.
 /// </summary>
 public static class FieldScene
@@ -22,6 +22,7 @@ public static class FieldScene
     public static readonly Color Grass = new Color32(46, 122, 50, 255);
     public static readonly Color OffenseColor = new Color32(30, 70, 200, 255);
     public static readonly Color DefenseColor = new Color32(200, 40, 40, 255);
+
 
     public static void Register(SceneSet scenes) => scenes.Register(Name, Build);
 
@@ -45,7 +46,7 @@ public static class FieldScene
 
         // Nearer things first: the depth test then skips the grass hidden behind them.
         var players = new GameObject("Players");
-        Gridiron.Game.Content.Players.FieldPlayers.Build(players.Transform, LineOfScrimmage, OffenseColor, DefenseColor);
+        Gridiron.Game.Content.Players.FieldPlayers.Build(players.Transform, LineOfScrimmage, Gridiron.Game.Content.Players.FieldPlayers.HomeUniform, Gridiron.Game.Content.Players.FieldPlayers.AwayUniform);
 
         var ball = new GameObject("Football") { Tag = "Football" };
         ball.Transform.Position = new Vector3(0f, 0.17f, LineOfScrimmage);

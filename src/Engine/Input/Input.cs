@@ -17,6 +17,11 @@ public static class Input
     public static bool GetMouseButton(int button) => State.GetMouseButton(button);
     public static bool GetMouseButtonDown(int button) => State.GetMouseButtonDown(button);
     public static bool GetMouseButtonUp(int button) => State.GetMouseButtonUp(button);
+    public static float GetAxis(string axisName) => State.GetAxis(axisName);
+    public static float GetAxisRaw(string axisName) => State.GetAxisRaw(axisName);
+    public static bool GetButton(string buttonName) => State.GetButton(buttonName);
+    public static bool GetButtonDown(string buttonName) => State.GetButtonDown(buttonName);
+    public static bool GetButtonUp(string buttonName) => State.GetButtonUp(buttonName);
     public static int TouchCount => State.TouchCount;
     public static Touch GetTouch(int index) => State.GetTouch(index);
 

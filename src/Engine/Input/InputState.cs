@@ -7,7 +7,7 @@ namespace Gridiron.Engine.Input;
 /// frame. A press and release that arrive in the same frame are split over two frames, so a quick
 /// tap is still seen as Began, then Ended.
 /// </summary>
-public sealed class InputState
+public sealed partial class InputState
 {
     private readonly Queue<InputEvent> _queue = new();
     private readonly bool[] _held = new bool[(int)KeyCode.Count];
@@ -35,6 +35,7 @@ public sealed class InputState
         _text.Clear();
         _touchPresent = _pointerHeld = _pointerDown = _pointerUp = _touchEndedLastFrame = false;
         _touch = default;
+        ResetAxes();
     }
 
     public bool MultiTouchEnabled { get; set; } = true;
@@ -77,7 +78,8 @@ public sealed class InputState
         return _touch;
     }
 
-    internal void BeginFrame()
+    /// <summary>Takes this frame's queued events; the axes then move by <paramref name="dt"/> seconds.</summary>
+    internal void BeginFrame(float dt = 1f / 60f)
     {
         if (Blocked)
         {
@@ -167,5 +169,6 @@ public sealed class InputState
             else if (_touch.Phase == TouchPhase.Began && !_pointerDown)
                 _touch.Phase = delta.LengthSquared() > 0f ? TouchPhase.Moved : TouchPhase.Stationary;
         }
+        UpdateAxes(dt);
     }
 }

@@ -27,6 +27,12 @@ public sealed class TextMesh : Renderer
     /// <summary>Degrees of arc the text is bent over; 0 is flat, positive bends away from the viewer.</summary>
     public float BendDegrees { get; set; }
 
+    /// <summary>
+    /// Degrees of arc the text is arched over within its own plane, its middle highest (a name across
+    /// the back of a jersey); 0 is straight. Drawn instead of <see cref="BendDegrees"/> when set.
+    /// </summary>
+    public float ArchDegrees { get; set; }
+
     /// <summary>Always turn to face the drawing camera.</summary>
     public bool FaceCamera { get; set; }
 

@@ -38,4 +38,7 @@ public abstract class Texture : ITexture
 
     /// <summary>Runs once, at the first <see cref="Release"/>.</summary>
     protected virtual void OnReleased() { }
+
+    /// <summary>Read by the backend when it makes the GPU copy.</summary>
+    public FilterMode FilterMode { get; set; } = FilterMode.Bilinear;
 }

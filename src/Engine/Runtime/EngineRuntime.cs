@@ -164,7 +164,7 @@ public sealed partial class EngineRuntime : IDisposable
             throw new ObjectDisposedException(nameof(EngineRuntime));
         _current = this;
         Clock.BeginFrame();
-        Input.BeginFrame();
+        Input.BeginFrame(Clock.UnscaledDeltaTime);
         Behaviours.RunStarts();
 
         int fixedSteps = Clock.TakeFixedSteps();

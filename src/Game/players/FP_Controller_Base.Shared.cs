@@ -16,10 +16,8 @@ public partial class FP_Controller_Base
     /// <summary>The model's yaw in degrees, 0 to 360.</summary>
     public float FacingAngle => Rotator != null ? Rotator!.EulerAngles.Y : Transform.EulerAngles.Y;
 
-    /// <summary>Asks the appearance to highlight the player; the colour and the duration are not used. A body with no appearance stays as it is.</summary>
-    public void PlayerHighlight(Color color)
-    {
-    }
+    /// <summary>Asks the appearance to flash the player's rim light; the colour and the duration are not used. A body with no appearance stays as it is.</summary>
+    public void PlayerHighlight(Color color) => Attributes?.Appearance?.HighlightPlayer();
 
     public void PlayerHighlight(float duration, Color color) => PlayerHighlight(color);
 

@@ -32,7 +32,29 @@ public partial class FP_PlayerAttributes : Behaviour
     /// <summary>The attached record.</summary>
     public PlayerAttributes Attributes => _attributes;
 
-    protected override void Start() => InitOverall();
+    private FP_Appearance? _appearance;
+
+    /// <summary>The body's appearance, on the same object.</summary>
+    public FP_Appearance? Appearance => _appearance != null ? _appearance : _appearance = GetComponent<FP_Appearance>();
+
+    /// <summary>
+    /// Stores the overall level; hides the body until its uniform is applied, and one frame later
+    /// refreshes the look, whose bake shows it again.
+    /// </summary>
+    protected override void Start()
+    {
+        InitOverall();
+        if (hiddenUntilUniformApplied)
+            Appearance?.RenderElementsVisibility(false);
+        StartCoroutine(UpdateAppearanceNextFrame());
+    }
+
+    private IEnumerator UpdateAppearanceNextFrame()
+    {
+        yield return null;
+        if (updateAppearance)
+            Appearance?.UpdateAppearance();
+    }
 
     /// <summary>
     /// Attaches a record loaded by the storage layer: stores its overall level, reads the special
@@ -82,8 +104,12 @@ public partial class FP_PlayerAttributes : Behaviour
         }
     }
 
-    /// <summary>Sets the record's uniform; the look follows when the body has an appearance.</summary>
-    public void ChangeUniform(int uniformID) => _attributes._uniformID = uniformID;
+    /// <summary>Sets the record's uniform and bakes the look again.</summary>
+    public void ChangeUniform(int uniformID)
+    {
+        _attributes._uniformID = uniformID;
+        Appearance?.UpdateAppearance();
+    }
 
     /// <summary>Overrides all eleven ratings; a linebacker (object name with "LB") gets 10 more when the value is above 0. 0 ends the overrides.</summary>
     public void OverrideAllAttributes(int value)

@@ -1,33 +1,51 @@
 using Gridiron.Engine.UI.Widgets;
+using Gridiron.Game.Core;
 
 namespace Gridiron.Game.Players;
 
-/// <summary>A helmet icon: base and trim images and a face mask, painted from a uniform.</summary>
+/// <summary>
+/// A helmet icon of the menus and the HUD: a shell image, a stripe image and a face mask, painted
+/// from a uniform. The colour-id forms are older ways in that should no longer be reached.
+/// </summary>
 public class Helmet2 : Behaviour
 {
     public Image? helmetBase;
     public Image? helmetTrim;
-    public Image? faceMask;
+    public Image? facemask;
+    public NV_Colors.UniformColors _currentUniformColor;
 
+    private const string NotHere = "SHOULDN'T Behaviour HERE!!!!!";
+
+    /// <summary>Shell and stripe at twice the uniform's helmet colours (every channel, alpha too: the icon art is half bright); the mask white.</summary>
     public void SetHelmetColorsFromUniform(NV_Uniform uniform)
     {
         if (helmetBase != null)
-            helmetBase.Color = Doubled(uniform.HelmetBaseC);
+            helmetBase.Color = uniform.HelmetBaseC * 2f;
         if (helmetTrim != null)
-            helmetTrim.Color = Doubled(uniform.HelmetTrimC);
-        if (faceMask != null)
-            faceMask.Color = Color.White;
+            helmetTrim.Color = uniform.HelmetTrimC * 2f;
+        if (facemask != null)
+            facemask.Color = Color.White;
     }
 
-    /// <summary>The older colouring by a colour id, which nothing should reach any more.</summary>
     public void SetHelmetBaseColor(int colorID)
     {
-        Log.Error(LogChannel.Game, "SHOULDN'T Behaviour HERE!!!!!");
-        if (faceMask != null)
-            faceMask.Color = Color.White;
+        Log.Error(LogChannel.Players, NotHere);
+        _currentUniformColor = (NV_Colors.UniformColors)colorID;
+        if (facemask != null)
+            facemask.Color = Color.White;
         if (helmetBase != null)
-            helmetBase.Color = Core.NV_Colors.NVGetUniformColor(colorID);
+            helmetBase.Color = NV_Colors.NVGetUniformColor(colorID);
     }
 
-    private static Color Doubled(Color c) => new(c.R * 2f, c.G * 2f, c.B * 2f, c.A * 2f);
+    public void SetHelmetColorWithWhiteBase(int colorID)
+    {
+        Log.Error(LogChannel.Players, NotHere);
+        _currentUniformColor = (NV_Colors.UniformColors)colorID;
+        if (helmetBase != null)
+            helmetBase.Color = Color.White;
+        if (facemask != null)
+            facemask.Color = NV_Colors.NVGetUniformColor(colorID);
+    }
+
+    public void SetHelmetFacemaskColor(Color color) => Log.Error(LogChannel.Players, NotHere);
 }

@@ -140,7 +140,9 @@ public sealed class BracketTests
         using var log = new MemoryLogSink();
         DB.UpdateQuery("UPDATE Names SET sTeamName = NULL WHERE nNameRank > 3");
         // Only two light uniforms are left for the dark career team's opponents.
-        DB.UpdateQuery("UPDATE Uniforms SET nIsLight = 0 WHERE nIsLight > 0 AND nUniformID NOT IN (13, 14)");
+        foreach (var u in NV2_Uniforms.LoadUniformsSO()!.uniformsList)
+            if (u.IsLight > 0 && u.UniformID is not (13 or 14))
+                u.IsLight = 0;
         TourneyFileManager.ResetTourney(1);
 
         var games = Games(1);

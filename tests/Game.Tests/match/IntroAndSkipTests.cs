@@ -22,7 +22,10 @@ public class IntroAndSkipTests
     {
         using var f = F.Create(start: false);
         int team = PlayerFileManagement.GenerateTeam(1, 1, 0);
-        DB.UpdateQuery($"UPDATE Uniforms SET nColorID = 3 WHERE nUniformID = 1");
+        var blue = Gridiron.Game.Core.NV_Colors.NVGetUniformColor(3);
+        // The generated team wears uniform 1: a blue jersey with white trim for this test.
+        var uniform = NV_Uniform.LoadUniform(1);
+        (uniform.BaseUpperC, uniform.TrimUpperC) = (blue, Color.White);
         Team_Offense.Instance.teamID = team;
         var panel = f.Screens.Panel("IntroGraphics");
         var graphics = panel.AddComponent<UIMenuController_IntroGraphics>();
@@ -34,7 +37,6 @@ public class IntroAndSkipTests
         events.GameObject.SendMessage("ShowOffenseName");
         Assert.True(panel.ActiveSelf);
         Assert.Equal(new NV_Team(team).TeamName, graphics.teamNameTMP.Text);
-        var blue = Gridiron.Game.Core.NV_Colors.NVGetUniformColor(3);
         Assert.Equal(new Color(blue.R * 1.5f, blue.G * 1.5f, blue.B * 1.5f, 1f), graphics.backGroundImage.Color);
         Assert.Equal(new Vector2(1080f, 0f), graphics.animatorRoot.AnchoredPosition);
         f.Seconds(0.8);

@@ -12,7 +12,7 @@ public sealed class PlayerAllocationTests
     {
         using var f = new PlayerFixture();
         f.Host.Runtime.BeginConstruction();
-        var drill = FieldPlayers.Build(new GameObject("Players").Transform, -20f, Color.Blue, Color.Red);
+        var drill = FieldPlayers.Build(new GameObject("Players").Transform, -20f, FieldPlayers.HomeUniform, FieldPlayers.AwayUniform);
         f.Host.Runtime.EndConstruction();
         f.Host.RunUntil(() => drill.Snapped, 120, "the snap");
         f.Step(60);

@@ -29,7 +29,8 @@ public static partial class HumanoidMeshes
     private static void Waist(MeshBuilder mb, HumanoidBuild b)
     {
         Span<Ring> r = stackalloc Ring[] { new(-0.02f, 0.146f, 0.107f), new(0.06f, 0.152f, 0.111f), new(0.17f, 0.163f, 0.119f) };
-        mb.AddLathe(Scaled(r, b), Round, Matrix4x4.Identity);
+        // From the right side round, so the jersey texture's seam runs down the side.
+        mb.AddLathe(Scaled(r, b), Round, Matrix4x4.Identity, 0f, 360f);
     }
 
     private static void Chest(MeshBuilder mb, HumanoidBuild b)
@@ -40,8 +41,12 @@ public static partial class HumanoidMeshes
             new(-0.03f, 0.161f, 0.118f), new(0.05f, 0.172f, 0.126f, 0.004f), new(0.12f, 0.19f, 0.132f, 0.006f),
             new(0.17f, 0.185f, 0.126f), new(0.205f, 0.13f, 0.1f), new(0.225f, 0.07f, 0.065f), new(0.232f, 0f, 0f),
         };
-        mb.AddLathe(Scaled(r, b, sh), Round + 2, Matrix4x4.Identity);
-        float s = b.Scale, g = b.Girth;
+        mb.AddLathe(Scaled(r, b, sh), Round + 2, Matrix4x4.Identity, 0f, 360f);
+    }
+
+    private static void ShoulderPads(MeshBuilder mb, HumanoidBuild b)
+    {
+        float s = b.Scale, g = b.Girth, sh = b.Shoulders;
         // Shoulder pads under the jersey: broad caps over each shoulder, the outer edge dipping.
         foreach (float side in new[] { -1f, 1f })
         {

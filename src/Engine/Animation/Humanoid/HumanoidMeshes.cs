@@ -48,37 +48,48 @@ public static partial class HumanoidMeshes
     {
         var parts = new List<Part>();
         var mb = new MeshBuilder();
-        void Emit(int bone, int slot, string name)
+        // Each segment's texture coordinates point into the jersey texture's layout: the jersey
+        // wraps the chest and waist, every other part reads its region's swatch.
+        void Emit(int bone, int slot, string name, int region, bool wrap = false)
         {
             if (!mb.IsEmpty)
-                parts.Add(new Part(bone, slot, mb.ToMesh(name)));
+            {
+                var mesh = mb.ToMesh(name);
+                if (wrap)
+                    HumanoidTextureLayout.ToWrap(mesh, bone == HumanoidBones.Chest ? HumanoidTextureLayout.Chest : HumanoidTextureLayout.Waist);
+                else if (region >= 0)
+                    HumanoidTextureLayout.ToSwatch(mesh, region);
+                parts.Add(new Part(bone, slot, mesh));
+            }
             mb.Clear();
         }
 
-        Torso(mb, b, HumanoidSlots.Pants); Emit(HumanoidBones.Pelvis, HumanoidSlots.Pants, "Hips");
-        Belt(mb, b); Emit(HumanoidBones.Pelvis, HumanoidSlots.PantsTrim, "Belt");
-        Waist(mb, b); Emit(HumanoidBones.Spine, HumanoidSlots.Jersey, "Waist");
-        Chest(mb, b); Emit(HumanoidBones.Chest, HumanoidSlots.Jersey, "Chest");
-        Collar(mb, b); Emit(HumanoidBones.Chest, HumanoidSlots.JerseyTrim, "Collar");
-        Neck(mb, b); Emit(HumanoidBones.Neck, HumanoidSlots.Skin, "Neck");
-        Face(mb, b); Emit(HumanoidBones.Head, HumanoidSlots.Skin, "Face");
-        HelmetShell(mb, b, 1f, -90f, 270f, 125f, 415f); Emit(HumanoidBones.Head, HumanoidSlots.Helmet, "Helmet");
-        HelmetStripe(mb, b); Emit(HumanoidBones.Head, HumanoidSlots.HelmetTrim, "HelmetStripe");
-        FaceMask(mb, b); Emit(HumanoidBones.Head, HumanoidSlots.FaceMask, "FaceMask");
+        const int None = -1;
+        Torso(mb, b, HumanoidSlots.Pants); Emit(HumanoidBones.Pelvis, HumanoidSlots.Pants, "Hips", JerseyRegions.BaseLower);
+        Belt(mb, b); Emit(HumanoidBones.Pelvis, HumanoidSlots.PantsTrim, "Belt", JerseyRegions.TrimLower);
+        Waist(mb, b); Emit(HumanoidBones.Spine, HumanoidSlots.Jersey, "Waist", JerseyRegions.BaseUpper, wrap: true);
+        Chest(mb, b); Emit(HumanoidBones.Chest, HumanoidSlots.Jersey, "Chest", JerseyRegions.BaseUpper, wrap: true);
+        ShoulderPads(mb, b); Emit(HumanoidBones.Chest, HumanoidSlots.Jersey, "ShoulderPads", JerseyRegions.Chest);
+        Collar(mb, b); Emit(HumanoidBones.Chest, HumanoidSlots.JerseyTrim, "Collar", JerseyRegions.TrimUpper);
+        Neck(mb, b); Emit(HumanoidBones.Neck, HumanoidSlots.Skin, "Neck", JerseyRegions.Skin);
+        Face(mb, b); Emit(HumanoidBones.Head, HumanoidSlots.Skin, "Face", JerseyRegions.Skin);
+        HelmetShell(mb, b, 1f, -90f, 270f, 125f, 415f); Emit(HumanoidBones.Head, HumanoidSlots.Helmet, "Helmet", JerseyRegions.HelmetBase);
+        HelmetStripe(mb, b); Emit(HumanoidBones.Head, HumanoidSlots.HelmetTrim, "HelmetStripe", JerseyRegions.HelmetTrim);
+        FaceMask(mb, b); Emit(HumanoidBones.Head, HumanoidSlots.FaceMask, "FaceMask", None);
         foreach (int side in new[] { -1, 1 })
         {
             int upper = side < 0 ? HumanoidBones.LeftUpperArm : HumanoidBones.RightUpperArm;
-            Sleeve(mb, b); Emit(upper, HumanoidSlots.Jersey, "Sleeve");
-            SleeveStripe(mb, b); Emit(upper, HumanoidSlots.JerseyTrim, "SleeveStripe");
-            Biceps(mb, b); Emit(upper, HumanoidSlots.Skin, "UpperArm");
-            Forearm(mb, b); Emit(upper + 1, HumanoidSlots.Skin, "Forearm");
-            Glove(mb, b); Emit(upper + 2, HumanoidSlots.Gloves, "Glove");
+            Sleeve(mb, b); Emit(upper, HumanoidSlots.Jersey, "Sleeve", JerseyRegions.BaseUpper);
+            SleeveStripe(mb, b); Emit(upper, HumanoidSlots.JerseyTrim, "SleeveStripe", JerseyRegions.TrimUpper);
+            Biceps(mb, b); Emit(upper, HumanoidSlots.Skin, "UpperArm", JerseyRegions.Skin);
+            Forearm(mb, b); Emit(upper + 1, HumanoidSlots.Skin, "Forearm", JerseyRegions.Skin);
+            Glove(mb, b); Emit(upper + 2, HumanoidSlots.Gloves, "Glove", None);
             int thigh = side < 0 ? HumanoidBones.LeftUpperLeg : HumanoidBones.RightUpperLeg;
-            Thigh(mb, b); Emit(thigh, HumanoidSlots.Pants, "Thigh");
-            ThighStripe(mb, b, side); Emit(thigh, HumanoidSlots.PantsTrim, "ThighStripe");
-            Knee(mb, b); Emit(thigh + 1, HumanoidSlots.Pants, "Knee");
-            Sock(mb, b); Emit(thigh + 1, HumanoidSlots.Socks, "Sock");
-            Cleat(mb, b); Emit(thigh + 2, HumanoidSlots.Shoes, "Cleat");
+            Thigh(mb, b); Emit(thigh, HumanoidSlots.Pants, "Thigh", JerseyRegions.BaseLower);
+            ThighStripe(mb, b, side); Emit(thigh, HumanoidSlots.PantsTrim, "ThighStripe", JerseyRegions.TrimLower);
+            Knee(mb, b); Emit(thigh + 1, HumanoidSlots.Pants, "Knee", JerseyRegions.BaseLower);
+            Sock(mb, b); Emit(thigh + 1, HumanoidSlots.Socks, "Sock", JerseyRegions.BaseUpper);
+            Cleat(mb, b); Emit(thigh + 2, HumanoidSlots.Shoes, "Cleat", None);
         }
         return parts.ToArray();
     }

@@ -8,7 +8,7 @@ namespace Gridiron.Game.Content.Players;
 /// quarterback 3.5 yards behind the line of scrimmage, the X receiver on the numbers to the left,
 /// Y in the right slot and Z on the numbers to the right, half a yard off the ball; a defensive back across from each two yards
 /// off the line, the linebacker eight yards deep. Spawned from "PlayerSpawnPool" into the team
-/// slots, offense and defense each in their team colour.
+/// slots, offense and defense each in their team's uniform with their own names and numbers.
 /// </summary>
 public static class FieldLineUp
 {
@@ -27,7 +27,7 @@ public static class FieldLineUp
     };
 
     /// <summary>Spawns the eight, fills the team slots and returns them in the order of <see cref="Spots"/>.</summary>
-    public static FP_Controller_Base[] Spawn(SpawnPool pool, float lineOfScrimmage, Color offense, Color defense, Transform? parent = null)
+    public static FP_Controller_Base[] Spawn(SpawnPool pool, float lineOfScrimmage, int offenseUniform, int defenseUniform, Transform? parent = null)
     {
         var players = new FP_Controller_Base[Spots.Length];
         var o = Team_Offense.Instance;
@@ -41,8 +41,7 @@ public static class FieldLineUp
             var controller = t.GameObject.GetComponent<FP_Controller_Base>()!;
             controller.Attributes?.LoadAttributes(Ratings(spot.Position, i));
             bool isOffense = spot.Role is PlayerTemplates.Role.QB or PlayerTemplates.Role.Receiver;
-            var renderer = t.GameObject.GetComponentInChildren<Gridiron.Engine.Rendering.SkinnedMeshRenderer>(includeInactive: true)!;
-            PlayerKit.Apply(renderer, isOffense ? offense : defense, Color.White, Skins[i % Skins.Length]);
+            controller.Attributes?.ChangeUniform(isOffense ? offenseUniform : defenseUniform);
             players[i] = controller;
             switch (spot.Position)
             {
@@ -61,10 +60,8 @@ public static class FieldLineUp
 
     public static Vector3 PlaceOf(Spot spot, float lineOfScrimmage) => new(spot.X, 0f, lineOfScrimmage + spot.Z);
 
-    private static readonly Color[] Skins =
-    {
-        new Color32(120, 80, 55, 255), new Color32(196, 150, 112, 255), new Color32(92, 62, 44, 255), new Color32(224, 182, 150, 255),
-    };
+    private static readonly string[] LastNames = { "Halvorsen", "Okafor", "Brandt", "Delacroix", "Whitlow", "Marsh", "Ibarra", "Kowalczyk" };
+    private static readonly int[] Numbers = { 12, 81, 14, 88, 24, 31, 21, 54 };
 
     /// <summary>Ratings of a good starter at the position, a little different for each player.</summary>
     private static PlayerAttributes Ratings(FP_PlayerAttributes.Positions position, int seed)
@@ -72,7 +69,8 @@ public static class FieldLineUp
         float spread = seed * 3 % 11;
         return new PlayerAttributes
         {
-            _position = (int)position, _isRightHanded = seed % 4 == 3 ? 0 : 1, _playerNumber = 10 + seed * 7,
+            _position = (int)position, _isRightHanded = seed % 4 == 3 ? 0 : 1, _playerNumber = Numbers[seed],
+            _lastName = LastNames[seed], _skinTone = 1 + seed * 3 % 5, _visorType = seed % 3,
             _speed = 70 + spread, _acceleration = 72 + spread, _agility = 68 + spread, _strength = 60 + spread,
             _jump = 65, _awareness = 60 + spread * 2, _catch = 70, _block = 50, _throwPower = 80, _evade = 60, _tackle = 65,
         };

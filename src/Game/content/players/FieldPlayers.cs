@@ -12,7 +12,10 @@ namespace Gridiron.Game.Content.Players;
 /// </summary>
 public static class FieldPlayers
 {
-    public static FieldDrill Build(Transform parent, float lineOfScrimmage, Color offense, Color defense)
+    /// <summary>The demo field's offense in blue and white, its defense in red and white.</summary>
+    public const int HomeUniform = 2, AwayUniform = 1;
+
+    public static FieldDrill Build(Transform parent, float lineOfScrimmage, int offenseUniform, int defenseUniform)
     {
         var ground = new GameObject("GroundPlane") { Tag = "GroundPlane", Layer = PlayerLayers.Ground };
         ground.Transform.SetParent(parent, false);
@@ -30,7 +33,7 @@ public static class FieldPlayers
         var drill = new GameObject("FieldDrill").AddComponent<FieldDrill>();
         drill.Transform.SetParent(parent, false);
         drill.LineOfScrimmage = lineOfScrimmage;
-        drill.Players = FieldLineUp.Spawn(pool, lineOfScrimmage, offense, defense, parent);
+        drill.Players = FieldLineUp.Spawn(pool, lineOfScrimmage, offenseUniform, defenseUniform, parent);
         return drill;
     }
 }

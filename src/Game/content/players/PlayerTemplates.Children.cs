@@ -27,6 +27,7 @@ public static partial class PlayerTemplates
         var built = HumanoidRig.Build(model, body.Build);
         PlayerKit.ApplyDefault(built);
         model.AddComponent<Animator>().Controller = PlayerAnimator.Controller;
+        model.AddComponent<FP_PlayerHighlight>();
         built.Bone(HumanoidBones.Pelvis).GameObject.AddComponent<FP_RootBoneLocator>();
         // The ball sits in the palm: each hand's locator hangs under a palm point, and the palm is the hand that holds it.
         float s = body.Build.Scale;

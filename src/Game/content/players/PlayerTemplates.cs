@@ -69,6 +69,8 @@ public static partial class PlayerTemplates
         mover.Height = 2f;
         mover.Center = new Vector3(0f, 1f, 0f);
         root.AddComponent<FP_PlayerAttributes>();
+        root.AddComponent<FP_Appearance>();
+        root.AddComponent<FP_PlayerShadow>().shadowQuadTemplate = PlayerShadowQuad.Template;
         root.AddComponent<FP_Target>();
         root.AddComponent<FP_Routes>();
         root.AddComponent<FP_AvatarController>();

@@ -10,15 +10,14 @@ namespace Gridiron.Game.Content.Players;
 /// <summary>
 /// The gallery's pages: ten players at a time, built from the real player templates, each playing
 /// one clip of the player animator in a loop with the clip's name in front of him. Players alternate
-/// between the home and the away colours. The right arrow (or a click on the right half of the
+/// between the home and the away uniforms. The right arrow (or a click on the right half of the
 /// screen) shows the next page, the left arrow (or a click on the left half) the one before.
 /// </summary>
 public sealed class PlayersGallery : Behaviour
 {
     public const int Columns = 5, Rows = 2, PerPage = Columns * Rows;
     public const float SpacingX = 2.7f, SpacingZ = 4.6f;
-    public static readonly Color Home = new Color32(30, 70, 200, 255);
-    public static readonly Color Away = new Color32(200, 40, 40, 255);
+    public const int HomeUniform = 2, AwayUniform = 1;
 
     private readonly List<ClipPreview> _players = new();
     private readonly List<TextMesh> _labels = new();
@@ -47,8 +46,9 @@ public sealed class PlayersGallery : Behaviour
             root.Transform.LocalPosition = spot;
             // Three-quarters toward the camera, which stands down-field of the gallery.
             root.Transform.LocalRotation = Rotation.Euler(0f, 200f, 0f);
-            var renderer = root.GetComponentInChildren<SkinnedMeshRenderer>(includeInactive: true)!;
-            PlayerKit.Apply(renderer, i % 2 == 0 ? Home : Away, Color.White);
+            var attributes = root.GetComponent<FP_PlayerAttributes>()!;
+            attributes.LoadAttributes(new PlayerAttributes { _playerNumber = 10 + i * 9 % 80, _skinTone = 1 + i % 5, _lastName = "Gallery" });
+            attributes.ChangeUniform(i % 2 == 0 ? HomeUniform : AwayUniform);
             // The preview poses the rig itself; the animator would pose it over again.
             root.GetComponentInChildren<Animator>(includeInactive: true)!.Enabled = false;
             var preview = root.AddComponent<ClipPreview>();

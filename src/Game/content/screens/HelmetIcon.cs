@@ -47,7 +47,7 @@ public static class HelmetIcon
         var helmet = root.GameObject.AddComponent<Helmet2>();
         helmet.helmetBase = Layer(root, "Base", Shell, new Color(0.6f, 0.6f, 0.6f, 1f));
         helmet.helmetTrim = Layer(root, "Trim", Stripe, Color.White);
-        helmet.faceMask = Layer(root, "FaceMask", Mask, Color.White);
+        helmet.facemask = Layer(root, "FaceMask", Mask, Color.White);
         return helmet;
     }
 

@@ -77,9 +77,9 @@ public static class TeamEditScreen
         helmet.helmetBase.RectTransform.Stretch();
         helmet.helmetTrim = UiFactory.CreateImage("Trim", holder, Color.White, BuiltinSprites.White, new Vector2(6f, 30f));
         helmet.helmetTrim.RectTransform.Place(Centre, new Vector2(-2f, 6f), new Vector2(6f, 26f));
-        helmet.faceMask = UiFactory.CreateImage("FaceMask", holder, Color.White, BuiltinSprites.White, new Vector2(14f, 4f));
-        helmet.faceMask.RectTransform.Place(Right, new Vector2(-2f, -8f), new Vector2(14f, 4f));
-        foreach (var image in new[] { helmet.helmetBase, helmet.helmetTrim, helmet.faceMask })
+        helmet.facemask = UiFactory.CreateImage("FaceMask", holder, Color.White, BuiltinSprites.White, new Vector2(14f, 4f));
+        helmet.facemask.RectTransform.Place(Right, new Vector2(-2f, -8f), new Vector2(14f, 4f));
+        foreach (var image in new[] { helmet.helmetBase, helmet.helmetTrim, helmet.facemask })
             image.RaycastTarget = false;
         return helmet;
     }

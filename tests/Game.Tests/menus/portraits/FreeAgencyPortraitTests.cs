@@ -41,6 +41,10 @@ public sealed class FreeAgencyPortraitTests : IDisposable
     [Fact]
     public void Leaving_the_market_returns_the_rigs_the_bodies_and_the_thumbnails()
     {
+        // A first visit, so what lives for the whole game (the jersey baker's texture) exists already.
+        Open();
+        PanelController2.Instance.HidePanel("FreeAgency", false);
+        _f.Host.Step();
         int images = Texture2D.LiveCount, targets = RenderTexture.LiveCount;
         Open();
         PanelController2.Instance.HidePanel("FreeAgency", false);

@@ -90,8 +90,10 @@ public sealed class PortraitRigTests : IDisposable
         var routine = rig.StartCoroutine(rig.BatchRenderThumbs(bodies, 300, 800));
         _f.Host.RunUntil(() => routine!.IsDone, 20, "the batch ends");
 
-        Assert.Equal(4, gpu.Renders.Count);
-        var frames = gpu.Renders.Select(r => r.Frame).ToList();
+        // The jersey baker draws through the same device; only the rig's own draws count here.
+        var renders = gpu.Renders.Where(r => r.Camera == rig.cam).ToList();
+        Assert.Equal(4, renders.Count);
+        var frames = renders.Select(r => r.Frame).ToList();
         Assert.Equal(Enumerable.Range((int)frames[0], 4).Select(i => (long)i), frames);
         var thumbs = rig.GetRenderedThumbnails();
         Assert.Equal(new byte[] { 1, 2, 3, 4 }, thumbs.Select(t => t.GetPixel(0, 0).R));

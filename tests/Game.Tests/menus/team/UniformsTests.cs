@@ -176,12 +176,13 @@ public sealed class UniformsTests
         PanelController2.Instance.FetchPanelByName("MainMenu")!.HideAndShowLeft(UIMenuController_TeamManager2.PanelName);
         var manager = GameObject.Find("UI2/Panel-TeamManager")!.GetComponent<UIMenuController_TeamManager2>()!;
         host.RunUntil(() => manager.activePlayerSlotsList.Count > 0 && manager.activePlayerSlotsList.TrueForAll(s => s.activePlayer != null), 240, "the cards");
-        var jersey = NV_Uniform.LoadUniform(12).BaseUpperC;
+        host.RunUntil(() => manager.activePlayerSlotsList.TrueForAll(s => !s.WaitingForUniformUpdate()), 120, "the cards' jerseys");
         foreach (var slot in manager.activePlayerSlotsList)
         {
-            Assert.Equal(12, slot.activePlayer!.Attributes!.UniformID);
-            var body = slot.activePlayer.GameObject.GetComponentInChildren<SkinnedMeshRenderer>()!;
-            Assert.Equal(jersey, body.GetMaterial(HumanoidSlots.Jersey).Color);
+            var attributes = slot.activePlayer!.Attributes!;
+            Assert.Equal(12, attributes.UniformID);
+            Assert.NotNull(attributes.Appearance!.UniformTexture);
+            Assert.True(attributes.Appearance.PlayerRenderer!.Enabled);
         }
     }
 }

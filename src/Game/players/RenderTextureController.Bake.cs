@@ -1,0 +1,146 @@
+using Gridiron.Engine.Rendering;
+using System.Globalization;
+
+namespace Gridiron.Game.Players;
+
+// One bake: the rig set for a player, drawn, read back into a new texture and put on him; at the
+// end of that frame the baked textures no body wears any more are freed.
+public partial class RenderTextureController
+{
+    /// <summary>The name's arch across the upper back, in degrees.</summary>
+    public const float NameArchDegrees = 28f;
+
+    // A name of more letters than this is set smaller, so it still fits between the shoulder blades.
+    private const int NameFitLetters = 6;
+    private float _nameSize = -1f;
+
+    private readonly List<Texture> _issued = new();
+    private readonly HashSet<Texture> _worn = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>Sets the rig for the player: his number and family name, his skin, his uniform's colours.</summary>
+    public void UpdateRenderTextureItems(FP_Controller_Base? player)
+    {
+        if (player == null || player!.Attributes is not { } attr)
+            return;
+        string name = attr.LastName ?? "";
+        if (tarrowinSpecificPlane != null)
+            tarrowinSpecificPlane!.SetActive(name.Contains("Tarrowin", StringComparison.Ordinal));
+        var skin = FP_Appearance.SkinColorFromIndex(attr.SkinTone);
+        UpdateRenderTextureItems(attr.PlayerNumber, name, skin, NV_Uniform.LoadUniform(attr.UniformID));
+    }
+
+    /// <summary>
+    /// Sets the rig from the values; with <paramref name="uniformOnly"/> the texts and the skin stay
+    /// as they are and only the jersey's uniform colours change.
+    /// </summary>
+    public void UpdateRenderTextureItems(int jerseyNumber, string jerseyName, Color skinColor, NV_Uniform uniform, bool uniformOnly = false)
+    {
+        ToggleVisibility(true);
+        if (!uniformOnly)
+        {
+            string number = jerseyNumber.ToString(CultureInfo.InvariantCulture);
+            if (playerName != null)
+            {
+                if (_nameSize < 0f)
+                    _nameSize = playerName!.CharacterSize;
+                playerName!.CharacterSize = jerseyName.Length > NameFitLetters ? _nameSize * NameFitLetters / jerseyName.Length : _nameSize;
+                playerName.Text = jerseyName;
+                playerName.Color = uniform.NameColor;
+                playerName.ArchDegrees = NameArchDegrees;
+            }
+            if (backNumber != null)
+            {
+                backNumber!.Text = number;
+                backNumber.Color = uniform.NumberColor;
+            }
+            if (frontNumber != null)
+            {
+                frontNumber!.Text = number;
+                frontNumber.Color = uniform.NumberColor;
+            }
+        }
+        if (uniformPlane == null)
+            return;
+        var material = uniformPlane!.Material;
+        ApplyUniformColors(uniform, material);
+        if (!uniformOnly)
+            material.SetColor(SkinColorProperty, skinColor);
+    }
+
+    /// <summary>The uniform's colours and switches on a jersey material.</summary>
+    public static void ApplyUniformColors(NV_Uniform uniform, Material material)
+    {
+        material.SetInt("_LinkBaseColors", uniform.LinkBaseColors);
+        material.SetColor("_BaseUpperC", uniform.BaseUpperC);
+        material.SetColor("_BaseLowerC", uniform.BaseLowerC);
+        material.SetInt("_LinkTrimColors", uniform.LinkTrimColors);
+        material.SetColor("_TrimUpperC", uniform.TrimUpperC);
+        material.SetColor("_TrimLowerC", uniform.TrimLowerC);
+        material.SetInt("_HelmetBaseInput", uniform.HelmetBaseInput);
+        material.SetColor("_HelmetBaseC", uniform.HelmetBaseC);
+        material.SetInt("_HelmetTrimInput", uniform.HelmetTrimInput);
+        material.SetColor("_HelmetTrimC", uniform.HelmetTrimC);
+        material.SetInt("_ChestInput", uniform.ChestInput);
+        material.SetColor("_ChestC", uniform.ChestC);
+    }
+
+    /// <summary>Bakes the rig as it stands and puts the texture on the player, whose body shows again.</summary>
+    public void ApplyRenderTextureToPlayer(FP_Controller_Base? player)
+    {
+        if (player == null)
+            return;
+        var appearance = player!.GetComponent<FP_Appearance>();
+        if (appearance?.PlayerRenderer is { } body)
+            body.Enabled = true;
+        var texture = GetRenderTexture();
+        BakeCount++;
+        _issued.Add(texture);
+        if (appearance is null)
+            Gridiron.Engine.Logging.Log.Warn(LogChannel.Players, $"{player.Name} has no appearance to wear its jersey.");
+        else
+            appearance.SetUniformTexture(texture);
+        StartCoroutine(UnloadUnusedTextures());
+    }
+
+    /// <summary>
+    /// A new 512 × 512 texture holding what the rig's camera sees now: on a GPU a copy made there
+    /// (read it back with <see cref="DeviceTexture.ReadPixels"/>), headless an image read back.
+    /// </summary>
+    public Texture GetRenderTexture()
+    {
+        ToggleVisibility(true);
+        CheckAndUpdateRenderTexture();
+        if (renderCamera != null)
+            renderTexture!.Render(renderCamera!);
+        var texture = Graphics.Device.CopyToNewTexture(renderTexture!);
+        texture.Name = "Jersey";
+        if (hideAfterTextureCreated)
+            ToggleVisibility(false);
+        return texture;
+    }
+
+    private IEnumerator UnloadUnusedTextures()
+    {
+        yield return WaitForEndOfFrame.Instance;
+        UnloadUnusedTextures(FP_Appearance.All);
+    }
+
+    /// <summary>Frees every baked texture that none of the bodies wears; a pooled body keeps its own.</summary>
+    internal void UnloadUnusedTextures(IReadOnlyList<FP_Appearance> bodies)
+    {
+        _worn.Clear();
+        for (int i = 0; i < bodies.Count; i++)
+            if (bodies[i] != null && bodies[i].UniformTexture is { } t)
+                _worn.Add(t);
+        for (int i = _issued.Count - 1; i >= 0; i--)
+        {
+            if (_worn.Contains(_issued[i]))
+                continue;
+            Graphics.Device.ReleaseTexture(_issued[i]);
+            _issued.RemoveAt(i);
+        }
+    }
+
+    /// <summary>Baked textures not yet freed.</summary>
+    public int LiveTextureCount => _issued.Count;
+}

@@ -1,0 +1,6 @@
+namespace Gridiron.Game.Players;
+
+/// <summary>Marks where a model's visor sits.</summary>
+public class VisorLocator : Behaviour
+{
+}
