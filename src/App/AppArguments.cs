@@ -10,7 +10,7 @@ public sealed class AppArguments
           --headless            run the frame loop with no window
           --frames N            run N frames, then exit
           --data-dir DIR        keep saved data in DIR
-          --scene NAME          start in scene NAME: game (default: the start-up chain), empty, field, players, screens, ui-gallery or engagement
+          --scene NAME          start in scene NAME: game (default: the start-up chain), match (the start-up chain straight into a match), empty, field, players, screens, ui-gallery or engagement
           --screenshot PATH     with --frames: save the last frame as a PNG, then exit
           --size WxH            window size (default 1280x720)
           --uncapped            do not wait for 60 fps between frames
@@ -20,7 +20,7 @@ public sealed class AppArguments
         In a window, F3 shows or hides the frame counter; Escape quits the empty, field and ui-gallery scenes.
         """;
 
-    public static readonly string[] Scenes = { "game", "empty", "field", "players", "screens", "ui-gallery", "engagement" };
+    public static readonly string[] Scenes = { "game", "match", "empty", "field", "players", "screens", "ui-gallery", "engagement" };
 
     public bool Headless { get; private init; }
     public int? Frames { get; private init; }

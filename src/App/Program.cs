@@ -44,7 +44,7 @@ public static class Program
             return busy ? ExitAlreadyRunning : ExitBadArguments;
         }
         using var logging = AppLogging.Start(dataDir, parsed.Verbose);
-        if (parsed.Scene == "game")
+        if (parsed.Scene is "game" or "match")
             Gridiron.Game.Content.StartupScenes.PrepareEarly(dataDir);
         return parsed.Headless ? RunHeadless(parsed, dataDir) : RunWindow(parsed, dataDir);
     }
@@ -69,10 +69,14 @@ public static class Program
         Gridiron.Game.Content.Career.EngagementDemoScene.Register(runtime.Scenes);
         Gridiron.Engine.UI.Gallery.UiGalleryScene.Register(runtime);
         runtime.Scenes.Register("Empty", static _ => { });
-        if (a.Scene == "game")
+        if (a.Scene is "game" or "match")
         {
-            // The start-up chain: preloader, loader with the database set-up, then the game scene.
-            Gridiron.Game.Content.StartupScenes.Register(runtime);
+            // The start-up chain: preloader, loader with the database set-up, then the game scene
+            // (for "match", straight into a match of the career's team).
+            if (a.Scene == "match")
+                Gridiron.Game.Content.StartupScenes.RegisterQuickMatch(runtime);
+            else
+                Gridiron.Game.Content.StartupScenes.Register(runtime);
             runtime.Scenes.LoadNow(Gridiron.Game.Storage.Preloader.PreloaderSceneName);
             return;
         }

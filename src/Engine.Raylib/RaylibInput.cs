@@ -52,6 +52,9 @@ public sealed class RaylibInput
                     _last = at;
                     input.Enqueue(e.Kind == GlfwInputHook.Kind.ButtonDown ? InputEvent.PointerDown(at.X, at.Y) : InputEvent.PointerUp(at.X, at.Y));
                     break;
+                case GlfwInputHook.Kind.ButtonDown or GlfwInputHook.Kind.ButtonUp when e.Code == (int)MouseButton.Right:
+                    input.Enqueue(e.Kind == GlfwInputHook.Kind.ButtonDown ? InputEvent.KeyDown(KeyCode.Mouse1) : InputEvent.KeyUp(KeyCode.Mouse1));
+                    break;
                 case GlfwInputHook.Kind.KeyDown or GlfwInputHook.Kind.KeyUp:
                     var key = KeyMap.FromRaylib(e.Code);
                     if (key != KeyCode.None)
@@ -74,6 +77,10 @@ public sealed class RaylibInput
         }
         if (RL.IsMouseButtonReleased(MouseButton.Left))
             input.Enqueue(InputEvent.PointerUp(pos.X, pos.Y));
+        if (RL.IsMouseButtonPressed(MouseButton.Right))
+            input.Enqueue(InputEvent.KeyDown(KeyCode.Mouse1));
+        if (RL.IsMouseButtonReleased(MouseButton.Right))
+            input.Enqueue(InputEvent.KeyUp(KeyCode.Mouse1));
         var pairs = KeyMap.Pairs;
         for (int i = 0; i < pairs.Length; i++)
         {

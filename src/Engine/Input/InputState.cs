@@ -65,9 +65,10 @@ public sealed partial class InputState
     public float ScrollDelta { get; private set; }
 
     public Vector2 MousePosition => _pointer;
-    public bool GetMouseButton(int button) => button == 0 && _pointerHeld;
-    public bool GetMouseButtonDown(int button) => button == 0 && _pointerDown;
-    public bool GetMouseButtonUp(int button) => button == 0 && _pointerUp;
+    // The primary button is the pointer (touch 0); the secondary comes as the key Mouse1.
+    public bool GetMouseButton(int button) => button == 0 ? _pointerHeld : button == 1 && _held[(int)KeyCode.Mouse1];
+    public bool GetMouseButtonDown(int button) => button == 0 ? _pointerDown : button == 1 && _down[(int)KeyCode.Mouse1];
+    public bool GetMouseButtonUp(int button) => button == 0 ? _pointerUp : button == 1 && _up[(int)KeyCode.Mouse1];
 
     public int TouchCount => _touchPresent ? 1 : 0;
 

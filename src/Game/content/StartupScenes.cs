@@ -18,16 +18,22 @@ namespace Gridiron.Game.Content;
 /// </summary>
 public static class StartupScenes
 {
-    public static void Register(EngineRuntime runtime)
+    public static void Register(EngineRuntime runtime) => Register(runtime, quickMatch: false);
+
+    /// <summary>The chain into the game scene, which then goes straight into a match instead of the menus.</summary>
+    public static void RegisterQuickMatch(EngineRuntime runtime) => Register(runtime, quickMatch: true);
+
+    private static void Register(EngineRuntime runtime, bool quickMatch)
     {
         runtime.Scenes.Register(Preloader.PreloaderSceneName, BuildPreloader);
         runtime.Scenes.Register(Preloader.LoaderSceneName, BuildLoader);
-        runtime.Scenes.Register(Preloader.GameplaySceneName, BuildGameplay);
+        runtime.Scenes.Register(Preloader.GameplaySceneName, scene => BuildGameplay(scene, quickMatch));
         // The packed copy depends on the passphrase, so it is made at first start: in the user's
         // cache, in the folder of this content, never beside the executable.
         runtime.Application.StreamingAssetsPath = Db.ContentDatabase.PackedFolder(Engine.Platform.AppPaths.PackedAssetsDirectory);
         RemotePrefSets.Register(runtime);
-        // The game scene switches into the standard game from its loading screen.
+        // The game scene switches into the standard game from its loading screen; the templates
+        // bring the route resources along.
         Match.StandardGameTemplates.RegisterAll(runtime.Resources);
         // The loader's bar and notice are UI: the runtime lays them out and routes touches to them.
         UiSystem.For(runtime);
@@ -96,7 +102,7 @@ public static class StartupScenes
         return root.GameObject;
     }
 
-    private static void BuildGameplay(Scene scene)
+    private static void BuildGameplay(Scene scene, bool quickMatch)
     {
         // The player bodies, one template per build; the menus pose them and the matches play them.
         Players.PlayerTemplates.BuildPool();
@@ -124,6 +130,10 @@ public static class StartupScenes
         new GameObject("GameplaySceneLaunch").AddComponent<GameplaySceneLaunch>();
         Career.EngagementControllers.Add(ui2);
         new GameObject("FirstRunController").AddComponent<FirstRunController>();
+        // The touch input every match uses.
+        Match.MatchInput.Build();
+        if (quickMatch)
+            new GameObject("QuickMatch").AddComponent<Match.QuickMatchLauncher>();
         // The mode switch enters the Menu mode at its first frame and shows the main menu and its bar.
         new GameObject("__GameModeController").AddComponent<Gridiron.Game.Match.NV_GameModeController>();
         var remote = new GameObject("RCPrefsInitializer").AddComponent<RCPrefsInitializer>();

@@ -195,6 +195,9 @@ public partial class Football : MessengerEnabledBehavior, ITriggerHandler, IColl
 
     public virtual void EngageSpecial() { }
 
+    /// <summary>Releases a special ball of that kind; the standard ball has none.</summary>
+    public virtual void EngageSpecial(FootballType type) => EngageSpecial();
+
     internal void SetMeshVisible(bool visible)
     {
         if (Transform.Find("FootballZTransform/FootballMesh")?.GameObject.GetComponent<MeshRenderer>() is { } mesh)

@@ -77,7 +77,7 @@ public partial class UIMenuController_Settings2 : Behaviour
     {
         RCPrefs.SetEncryptedInt(DisableVibrateKey, isOn ? 0 : 1);
         if (isOn)
-            InputController.StartVibratePhone(InputController.VibrateLong);
+            InputController.Instance.StartVibratePhone(InputController.VibrateDurations.Long);
     }
 
     public void ShadowToggle(bool isOn)

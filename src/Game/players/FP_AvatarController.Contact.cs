@@ -16,7 +16,7 @@ public partial class FP_AvatarController
     public void CatchReach()
     {
         SetInt(CatchHash, 1);
-        StartCoroutine(nameof(DelayedCatchReset));
+        ScheduleCatchReset();
     }
 
     public void CatchSuccessful() => SetInt(CatchHash, 2);

@@ -65,11 +65,33 @@ public partial class FP_AvatarController
     /// <summary>A wait of game time; a zero-second wait ends on the next frame.</summary>
     private static WaitForSeconds Wait(float seconds) => new(seconds);
 
-    /// <summary>"Catch" back to 0 a tenth of a second after a reach.</summary>
+    private float _catchResetAt = -1f, _catchLingerUntil;
+    private Routine? _catchReset;
+
+    // A chaser reaches every 0.15 s while the ball is near: the reset routine waits a little for
+    // the next reach instead of ending, so a chase starts one routine, not one per reach.
+    private const float CatchResetLinger = 0.5f;
+
+    /// <summary>"Catch" back to 0 a tenth of a second after the latest reach.</summary>
     public IEnumerator DelayedCatchReset()
     {
-        yield return Wait(0.1f);
-        SetInt(CatchHash, 0);
+        while (_catchResetAt >= 0f || Time.TimeSinceStart < _catchLingerUntil)
+        {
+            if (_catchResetAt >= 0f && Time.TimeSinceStart >= _catchResetAt - 1e-5f)
+            {
+                SetInt(CatchHash, 0);
+                _catchResetAt = -1f;
+                _catchLingerUntil = Time.TimeSinceStart + CatchResetLinger;
+            }
+            yield return null;
+        }
+    }
+
+    private void ScheduleCatchReset()
+    {
+        _catchResetAt = Time.TimeSinceStart + 0.1f;
+        if (_catchReset is null || _catchReset.IsDone)
+            _catchReset = StartCoroutine(nameof(DelayedCatchReset));
     }
 
     /// <summary>

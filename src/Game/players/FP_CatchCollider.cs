@@ -5,7 +5,7 @@ namespace Gridiron.Game.Players;
 
 /// <summary>
 /// On the player's catch trigger (an object on the layer "CatchCollider", two levels below the
-/// player's root): the start of a contact goes to the player's controller, found on this object or
+/// player's root): the start of a contact, and every step it lasts, go to the player's controller, found on this object or
 /// its nearest ancestor (again at the contact when none was there yet).
 /// </summary>
 public class FP_CatchCollider : Behaviour, ITriggerHandler
@@ -22,4 +22,7 @@ public class FP_CatchCollider : Behaviour, ITriggerHandler
             _controller = NV_Helpers.FindInParents<FP_Controller_Base>(GameObject);
         _controller?.HandleTriggerEnter(other);
     }
+
+    /// <summary>A contact that lasts: every physics step, to the controller (a defender keeps trying to tackle).</summary>
+    public void OnTriggerStay(Collider other) => _controller?.HandleTriggerStay(other);
 }

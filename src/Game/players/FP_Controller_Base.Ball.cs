@@ -37,6 +37,9 @@ public partial class FP_Controller_Base : ITriggerHandler
         }
     }
 
+    /// <summary>A contact that lasts; only a defender acts on it.</summary>
+    public virtual void HandleTriggerStay(Collider other) { }
+
     public virtual void HandleFootballTrigger(Football football)
     {
         if (Name == "QB")

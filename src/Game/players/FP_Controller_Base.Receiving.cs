@@ -7,6 +7,9 @@ public partial class FP_Controller_Base
 {
     public const float OpenCheckPeriod = 0.5f, OpenCheckFirst = 1f, OpenThreshold = 10f;
 
+    /// <summary>At or below this planned catch height a late chaser charges at the ball (0.2, with room for the float steps that reach it).</summary>
+    public const float ChargeCatchHeight = 0.2f + 1e-4f;
+
     public virtual IEnumerator CheckIfOpen()
     {
         _checkIfOpen = true;
@@ -64,4 +67,21 @@ public partial class FP_Controller_Base
         2 => defense.Z_DB,
         _ => defense.LB,
     };
+
+    /// <summary>A tipped ball: straight at it, where it is now, on the ground.</summary>
+    public virtual void RetargetTippedBall()
+    {
+        if (_football == null)
+            return;
+        SetArrival(FP_Motor.ArrivalType.Impact);
+        var p = _football.Transform.Position;
+        Target?.SetTarget(new Vector3(p.X, 0f, p.Z));
+    }
+
+    /// <summary>The ball within five yards: reach for it.</summary>
+    public virtual void CheckForCatch()
+    {
+        if (_football != null && Vector3.DistanceSquared(_football.Transform.Position, Transform.Position) < 25f)
+            Avatar?.CatchReach();
+    }
 }

@@ -61,7 +61,10 @@ public partial class FP_Controller_Base
     public virtual void RetargetCoverReceiver() { }
     public virtual void HandlePlayerTrigger(Collider other) { }
     public virtual void RushThePasser() { }
-    public virtual void RedirectRoute(int gesture) { }
+    public virtual void RedirectRoute(InputController.ControllerInputs gesture) { }
+
+    /// <summary>A gesture code from the touch input; the ball carrier's controls act on it.</summary>
+    public virtual void HandleInput(InputController.ControllerInputs input) { }
     public virtual bool DetermineTackle() => false;
 
     public virtual IEnumerator HandleGetTruckedSlideStop() { yield return null; }
@@ -74,7 +77,7 @@ public partial class FP_Controller_Base
     {
         _catchHeight = MathF.Max(_catchHeight - 0.2f, 0f);
         yield return StartCoroutine(DelayReactionWithRandom(0f, 0.5f, 10));
-        if (_catchHeight <= 0.2f)
+        if (_catchHeight <= ChargeCatchHeight)
             SetArrival(FP_Motor.ArrivalType.Impact);
     }
 

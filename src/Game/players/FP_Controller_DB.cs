@@ -4,13 +4,14 @@ using Facing = Gridiron.Game.Players.FP_Motor.DesiredFacingDirections;
 namespace Gridiron.Game.Players;
 
 /// <summary>A defensive back ("X_DB", "Y_DB", "Z_DB"): before the snap he faces the offense in the defender's stance.</summary>
-public class FP_Controller_DB : FP_Controller_Base
+public partial class FP_Controller_DB : FP_Controller_Base
 {
     public const int DefenderStance = 20;
 
     public override IEnumerator PreSnapStart()
     {
         _targetPlayerA = _targetPlayerB = null;
+        ChaseBallCarrierBoost(false);
         _tacklingEnabled = true;
         if (Rotator != null)
             Rotator!.LocalRotation = Quaternion.Identity;

@@ -1,35 +1,70 @@
 using Gridiron.Engine.Randomness;
 using Gridiron.Game.Storage;
+using WayPointTypes = Gridiron.Game.Players.WayPoint.WayPointTypes;
 
 namespace Gridiron.Game.Players;
 
-// Building a route's waypoints from the route table.
+// Routes read from the Routes table.
 public partial class FP_Routes
 {
+    public const string RouteNotFound = "NOT FOUND";
+
     /// <summary>
-    /// The route's waypoints from the origin: a Start waypoint there, then each row's step added to
-    /// the last point, its sideways step mirrored for a receiver right of centre and its depth
-    /// varied at random only when asked.
+    /// The waypoints of a route from <paramref name="origin"/>: a Start waypoint there, then one per
+    /// row, each the running sum of the rows' steps. A receiver right of centre (origin x above 0)
+    /// runs the mirror image; with <paramref name="randomize"/> each depth step varies by up to its
+    /// depth variance. A route without rows gives the Start waypoint alone, with a log line.
     /// </summary>
     public static List<WayPoint> RetrieveRouteFromDB(int routeID, int version, Vector3 origin, bool randomize)
     {
-        var list = new List<WayPoint> { new(WayPoint.WayPointTypes.Start, origin, 1f) };
-        using var q = DB.Instance.db.Prepare("SELECT * FROM Routes WHERE nRouteID = ? AND nRouteVersion = ?", routeID, version);
+        var list = new List<WayPoint> { new(WayPointTypes.Start, origin, 1f) };
         var p = origin;
-        while (q.Step())
+        bool mirrored = origin.X > 0f;
+        // The table's row ids keep each route's waypoints in running order.
+        using (var q = DB.Instance.db.Prepare("SELECT * FROM Routes WHERE nRouteID = ? AND nRouteVersion = ? ORDER BY nRouteRowID", routeID, version))
         {
-            float dz = (float)q.GetReal("rZPos");
-            if (randomize)
+            while (q.Step())
             {
-                float v = dz * (float)q.GetReal("rDepthVariance");
-                dz += GameRandom.Range(-v, v);
+                float dz = (float)q.GetReal("rZPos");
+                if (randomize)
+                {
+                    float spread = MathF.Abs(dz * (float)q.GetReal("rDepthVariance"));
+                    dz += GameRandom.Range(-spread, spread);
+                }
+                float dx = (float)q.GetReal("rXPos");
+                if (mirrored)
+                    dx = -dx;
+                p += new Vector3(dx, (float)q.GetReal("rYPos"), dz);
+                list.Add(new WayPoint(WaypointType(q.GetInteger("nWaypointType"), routeID), p, (float)q.GetReal("rArrivalSpeed")));
             }
-            float dx = (float)q.GetReal("rXPos");
-            if (origin.X > 0f)
-                dx = -dx;
-            p += new Vector3(dx, (float)q.GetReal("rYPos"), dz);
-            list.Add(new WayPoint((WayPoint.WayPointTypes)q.GetInteger("nWaypointType"), p, (float)q.GetReal("rArrivalSpeed")));
         }
+        if (list.Count == 1 && routeID != StayHomeRoute)
+            Log.Warn(LogChannel.Players, $"Route {routeID} version {version} has no waypoints; the receiver stays where he is.");
         return list;
+    }
+
+    /// <summary>The route id whose receiver runs nothing (no rows by design, so no log line).</summary>
+    public const int StayHomeRoute = -2;
+
+    private static WayPointTypes WaypointType(int stored, int routeID)
+    {
+        if (stored is >= (int)WayPointTypes.Start and <= (int)WayPointTypes.End)
+            return (WayPointTypes)stored;
+        Log.Warn(LogChannel.Players, $"Route {routeID} has a waypoint of unknown type {stored}; it is run as a pass-through.");
+        return WayPointTypes.PassThrough;
+    }
+
+    /// <summary>The route from where this receiver stands.</summary>
+    public List<WayPoint> RetrieveRouteFromDBForField(int routeID, int version, bool randomize) =>
+        RetrieveRouteFromDB(routeID, version, Transform.Position, randomize);
+
+    public List<WayPoint> RetrieveRouteFromDB(int routeID, int version, bool randomize) =>
+        RetrieveRouteFromDBForField(routeID, version, randomize);
+
+    /// <summary>The display name of a route (version 1), or "NOT FOUND".</summary>
+    public static string RouteNameFromDB(int routeID)
+    {
+        using var q = DB.Instance.db.Prepare("SELECT * FROM Routes WHERE nRouteID = ? AND nRouteVersion = 1 ORDER BY nRouteRowID", routeID);
+        return q.Step() ? q.GetString("sRouteName") ?? RouteNotFound : RouteNotFound;
     }
 }

@@ -3,44 +3,28 @@ using Gridiron.Game.Storage;
 namespace Gridiron.Game.Players;
 
 /// <summary>
-/// One offensive play, copied whole wherever it goes: its name and id, the routes of receivers X,
-/// Y and Z, its price and whether it is owned, and where the receivers and the quarterback line
-/// up. A flipped play runs mirrored: X and Z swap routes and spots and every spot is mirrored
-/// across the middle of the field.
+/// One offensive play, copied whole wherever it goes: where the quarterback and the receivers X, Y
+/// and Z line up and the route each runs. Start offsets are (x across, 0, depth behind the line of
+/// scrimmage). The getters honour <see cref="Flipped"/>: a flipped play swaps the X and Z
+/// receivers' routes and offsets and mirrors every receiver's offset across the middle of the
+/// field; the setters store values as given.
 /// </summary>
 public struct OffensivePlay
 {
-    private string _playName;
-    private int _playID;
-    private int _xRoute;
-    private int _yRoute;
-    private int _zRoute;
-    private int _playLength;
-    private int _playCost;
-    private int _playStatus;
-    private bool _flipped;
-    private Vector3 _xRouteStartPos;
-    private Vector3 _zRouteStartPos;
-    private Vector3 _yRouteStartPos;
-    private Vector3 _QBStartPos;
+    public string _playName;
+    public int _playID;
+    public int _xRoute, _yRoute, _zRoute;
+    public int _playLength;
+    public int _playCost;
+    public int _playStatus;
+    public bool _flipped;
+    public Vector3 _xRouteStartPos;
+    public Vector3 _zRouteStartPos;
+    public Vector3 _yRouteStartPos;
+    public Vector3 _QBStartPos;
 
-    public OffensivePlay(string playName, int playID, int xRoute, int yRoute, int zRoute, int playLength, int playCost, int playStatus,
-        bool flipped, Vector3 xStart, Vector3 zStart, Vector3 yStart, Vector3 qbStart)
-    {
-        _playName = playName;
-        _playID = playID;
-        _xRoute = xRoute;
-        _yRoute = yRoute;
-        _zRoute = zRoute;
-        _playLength = playLength;
-        _playCost = playCost;
-        _playStatus = playStatus;
-        _flipped = flipped;
-        _xRouteStartPos = xStart;
-        _zRouteStartPos = zStart;
-        _yRouteStartPos = yStart;
-        _QBStartPos = qbStart;
-    }
+    /// <summary>Ownership values of <see cref="PlayStatus"/>: 0 locked, 1 building, 2 owned.</summary>
+    public const int StatusLocked = 0, StatusBuilding = 1, StatusOwned = 2;
 
     public int PlayID { readonly get => _playID; set => _playID = value; }
     public string PlayName { readonly get => _playName ?? ""; set => _playName = value; }
@@ -48,6 +32,8 @@ public struct OffensivePlay
     public int PlayCost { readonly get => _playCost; set => _playCost = value; }
     public int PlayStatus { readonly get => _playStatus; set => _playStatus = value; }
     public bool Flipped { readonly get => _flipped; set => _flipped = value; }
+
+    /// <summary>Half the price, rounded down.</summary>
     public readonly int PlaySpeedUpCost => _playCost / 2;
 
     public int XRoute { readonly get => _flipped ? _zRoute : _xRoute; set => _xRoute = value; }
@@ -61,17 +47,32 @@ public struct OffensivePlay
 
     private static Vector3 Mirror(Vector3 v) => new(-v.X, v.Y, v.Z);
 
+    private static bool IsPlaybookColumn(string column) => column is "nPlayStatus" or "nCareerID" or "nPlayID";
+
     public static void SetOffensivePlaybookInt(string column, int value, int playID) => SetOffensivePlaybookInt(column, value, playID, 0);
 
-    /// <summary>Writes one integer column of the play's Playbook row; the column must be one of the row's own.</summary>
+    /// <summary>Writes one integer column of a play's Playbook row (the playbook is shared: career 0); a name that is no column of the row writes nothing, with a log line.</summary>
     public static void SetOffensivePlaybookInt(string column, int value, int playID, int careerID)
     {
-        if (column is not ("nPlayStatus" or "nCareerID" or "nPlayID"))
+        if (!IsPlaybookColumn(column))
         {
             Log.Error(LogChannel.Players, $"'{column}' is not a column of the playbook; nothing was written.");
             return;
         }
-        using var q = DB.Instance.db.Prepare("UPDATE Playbook SET " + column + " = ? WHERE nCareerID = ? AND nPlayID = ?", value, careerID, playID);
-        q.Step();
+        DB.UpdateQuery("UPDATE Playbook SET " + column + " = ? WHERE nCareerID = ? AND nPlayID = ?", value, careerID, playID);
     }
+
+    /// <summary>One integer column of the career's first Playbook row; 0 when it has none or the name is no column of the row.</summary>
+    public static int GetOffensivePlaybookInt(string column, int careerID)
+    {
+        if (!IsPlaybookColumn(column))
+        {
+            Log.Error(LogChannel.Players, $"'{column}' is not a column of the playbook; nothing was read.");
+            return 0;
+        }
+        using var q = DB.Instance.db.Prepare("SELECT * FROM Playbook WHERE nCareerID = ?", careerID);
+        return q.Step() ? q.GetInteger(column) : 0;
+    }
+
+    public override readonly string ToString() => $"{PlayID} {PlayName}{(_flipped ? " (flipped)" : "")}";
 }

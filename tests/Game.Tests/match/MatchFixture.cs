@@ -68,9 +68,7 @@ public sealed class MatchFixture : IDisposable
         f.QB = f.Player("QB", "OffensivePlayer", 0f, -40f);
         f.Receiver = f.Player("X", "OffensivePlayer", 10f, -40f);
         f.Defender = f.Player("DB", "DefensivePlayer", 10f, -30f);
-        Team_Offense.Instance.QB = f.QB;
-        Team_Offense.Instance.X_Receiver = f.Receiver;
-        Team_Defense.Instance.X_DB = f.Defender;
+        f.FillSlots();
         if (start)
             f.StartGame();
         return f;
@@ -90,10 +88,20 @@ public sealed class MatchFixture : IDisposable
         return go.AddComponent<FP_Controller_Base>();
     }
 
+    /// <summary>The fixture's stand-in players in the team slots (the game's own teams have no players).</summary>
+    public void FillSlots()
+    {
+        Team_Offense.Instance.QB = QB;
+        Team_Offense.Instance.X_Receiver = Receiver;
+        Team_Defense.Instance.X_DB = Defender;
+    }
+
     /// <summary>The game-loading screen's step: the scene script loads and runs the game; kick-off follows.</summary>
     public void StartGame()
     {
         SceneScript.CurrentState = SceneScript_Base.SceneStates.GameLoading;
+        Host.RunUntil(() => SceneScript.CurrentState != SceneScript_Base.SceneStates.GameLoading, 30, "teams loaded");
+        FillSlots();
         Host.RunUntil(() => State == GS.PlaySelection, 120, "first play selection");
         // The clock and the scores settle one frame after the play selection is reported.
         Frames(2);

@@ -36,8 +36,11 @@ public class StandardGameIntroTests
         var switched = new List<Camera?>();
         CameraSwitch.EOnMainCameraSwitched += c => switched.Add(c);
         Script.CurrentState = SS.GameLoading;
+        // The game's own teams have no players: the fixture's stand-ins go in once loading has run.
+        f.Frames(2);
+        f.FillSlots();
         // Loading holds the state for a second after it has found the game.
-        int frames = f.Host.RunUntil(() => f.Events.Contains("Scene.IntroStarted"), 90, "the intro");
+        int frames = 2 + f.Host.RunUntil(() => f.Events.Contains("Scene.IntroStarted"), 90, "the intro");
         Assert.Equal(62, frames);
         Assert.Equal(SS.Intro, Script.CurrentState);
         var intro = Script.IntroCamera!;

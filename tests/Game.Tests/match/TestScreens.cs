@@ -42,6 +42,9 @@ public sealed class TestScreens
         Texts = Panel("OnScreenText").AddComponent<OnScreenTexts>();
     }
 
+    /// <summary>The screens root "UI2", for a test that adds a real screen beside the bare ones.</summary>
+    public Canvas Root => _root;
+
     public DialogueBox_Pause2 Pause { get; }
     public DialogueBox_Confirmation2 Confirm { get; }
     public OnScreenTexts Texts { get; }

@@ -30,7 +30,8 @@ public sealed class MovementStateTests : IDisposable
         _f.Step(20);
         Assert.Equal(0f, p.Transform.Position.Z, 3);
         Assert.False(p.Motor!.ProcessMotor);
-        p.Routes!.SetWayPoints(new[] { new WayPoint(WayPoint.WayPointTypes.End, new Vector3(0f, 0f, 20f), 0f) });
+        p.Routes!.RouteWayPoints = new List<WayPoint> { new(WayPoint.WayPointTypes.Start, p.Transform.Position, 1f), new(WayPoint.WayPointTypes.End, new Vector3(0f, 0f, 20f), 0f) };
+        p.Routes.CurrentRouteTargetNum = 0;
         p.CurrentState = PlayerStates.RunRoute;
         _f.Step(1);
         Assert.True(p.Motor.ProcessMotor);

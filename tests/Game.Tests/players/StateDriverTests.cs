@@ -49,11 +49,13 @@ public sealed class StateDriverTests : IDisposable
     public void A_receivers_play_runs_through_its_states_on_the_expected_frames()
     {
         var (p, log) = Receiver(100f);
-        p.Routes!.SetWayPoints(new[]
+        p.Routes!.RouteWayPoints = new List<WayPoint>
         {
-            new WayPoint(WayPoint.WayPointTypes.PassThrough, new Vector3(-10f, 0f, 4f), 1f),
-            new WayPoint(WayPoint.WayPointTypes.End, new Vector3(-10f, 0f, 8f), 0f),
-        });
+            new(WayPoint.WayPointTypes.Start, p.Transform.Position, 1f),
+            new(WayPoint.WayPointTypes.PassThrough, new Vector3(-10f, 0f, 4f), 1f),
+            new(WayPoint.WayPointTypes.End, new Vector3(-10f, 0f, 8f), 0f),
+        };
+        p.Routes.CurrentRouteTargetNum = 0;
         long f0 = _f.Frame;
         ReportGameplayEvent(GameplayEvents.PreSnapStart);
         _f.Step(30);

@@ -22,14 +22,18 @@ public sealed class GameWindow : IDisposable
 
     public EngineRuntime Runtime { get; }
 
-    public static GameWindow Open(int width, int height, string dataDir)
+    /// <summary>The game as the executable starts it; with <paramref name="quickMatch"/>, as "--scene match" does.</summary>
+    public static GameWindow Open(int width, int height, string dataDir, bool quickMatch = false)
     {
         var window = WindowHost.TryOpen(new WindowOptions { Width = width, Height = height, TargetFps = 0 }, out string reason)
             ?? throw new InvalidOperationException("No window: " + reason);
         var runtime = new EngineRuntime(new EngineOptions { DataDirectory = dataDir, ScreenWidth = width, ScreenHeight = height });
         window.Attach(runtime);
         DefaultSounds.Register(runtime.GetSystem<AudioSystem>());
-        StartupScenes.Register(runtime);
+        if (quickMatch)
+            StartupScenes.RegisterQuickMatch(runtime);
+        else
+            StartupScenes.Register(runtime);
         runtime.Scenes.LoadNow(Preloader.PreloaderSceneName);
         return new GameWindow(window, runtime);
     }

@@ -116,7 +116,4 @@ INSERT INTO FreeAgents (nFreeAgentID, sFirstName, sLastName, nPlayerNumber, nBod
 INSERT INTO MilestonesScriptedCareer (sName, nType) VALUES
     ('CoachIntro', 2), ('FirstTournamentWon', 2), ('FirstFreeAgentSigned', 2), ('FirstUpgrade', 2), ('AgentIntro', 2);
 
--- The five plays a new career starts with (status 2: available).
-INSERT INTO Playbook (nPlayID, nCareerID, nPlayStatus) VALUES (1, 0, 2), (2, 0, 2), (13, 0, 2), (14, 0, 2), (25, 0, 2);
-
 INSERT INTO Energy (nEnergyID, nCharges, nIncrementsFullDrain, nRechargeRate) VALUES (1, 5, 5, 1);

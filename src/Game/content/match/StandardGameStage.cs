@@ -5,7 +5,7 @@ namespace Gridiron.Game.Content.Match;
 
 /// <summary>
 /// The stadium dressing of a standard game, built under the scene script's object so it leaves
-/// with the mode: the mode group, the field elements with the end zones, the intro and ceremony
+/// with the mode: the mode group, the stadium and the ground, the field elements with the end zones, the intro and ceremony
 /// props, and the cameras (intro, finish, scoreboard and reaction rigs). The prop roots stay active
 /// so the scene script finds them by name; their children come on when they are staged. Field z runs from −50 at
 /// the player's goal line to +50 at the end zone he attacks; the scoreboard stands beyond it.
@@ -15,6 +15,7 @@ public static class StandardGameStage
     public static void Build(GameObject root)
     {
         Stage.Child(Stage.Child(root, "ModeVisibility"), "StandardGameGroups");
+        MatchField.Build(Stage.Child(root, "MatchField"));
         BuildFieldElements(Stage.Child(root, "FieldElements"));
         BuildIntroProps(Stage.Child(root, "Intro-Root"));
         BuildFinishProps(Stage.Child(root, "FinishGame-Root"));

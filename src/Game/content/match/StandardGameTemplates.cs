@@ -31,7 +31,8 @@ public static class StandardGameTemplates
         });
         registry.RegisterTemplate(MatchNames.LineOfScrimmageObjects, static go =>
         {
-            var camera = new GameObject("GamePlayCamera");
+            // The camera the touch input casts its rays from while a play is on.
+            var camera = new GameObject("GamePlayCamera") { Tag = Camera.MainCameraTag };
             camera.Transform.SetParent(go.Transform, false);
             camera.AddComponent<Camera>().Enabled = false;
             GameplayCameraRig.Build(go, camera);
@@ -43,6 +44,7 @@ public static class StandardGameTemplates
     {
         Register(registry);
         DifficultyAssets.Register(registry);
+        RouteTemplates.Register(registry);
     }
 
     private static void BuildGameplay(GameObject root)

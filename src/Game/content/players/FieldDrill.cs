@@ -26,7 +26,14 @@ public sealed class FieldDrill : Behaviour
         ReportGameplayEvent(GameplayEvents.PreSnapStart);
         yield return new WaitForSeconds(SnapAfter);
         for (int i = 0; i < Players.Length; i++)
-            Players[i].Routes?.SetWayPoints(Route(i, Players[i].Transform.Position));
+        {
+            if (Players[i].Routes is not { } routes)
+                continue;
+            var start = Players[i].Transform.Position;
+            routes.RouteWayPoints = new List<WayPoint> { new(PT.Start, start, 0f) };
+            routes.RouteWayPoints.AddRange(Route(i, start));
+            routes.CurrentRouteTargetNum = 0;
+        }
         Snapped = true;
         ReportBallEvent(BallEvents.Snapped, null);
         // Defenders go with the receivers at once, whatever their coverage would have them do.
@@ -36,7 +43,7 @@ public sealed class FieldDrill : Behaviour
 
     private static WayPoint P(Vector3 at, float arrive) => new(PT.PassThrough, at, arrive);
 
-    /// <summary>A loop of pass-through waypoints from the player's spot: out on the route and back to the line.</summary>
+    /// <summary>A loop of pass-through waypoints after the Start at the player's spot: out on the route and back to the line.</summary>
     private static IEnumerable<WayPoint> Route(int index, Vector3 s)
     {
         Vector3 At(float dx, float dz) => new(s.X + dx, 0f, s.Z + dz);

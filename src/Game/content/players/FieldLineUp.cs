@@ -26,12 +26,15 @@ public static class FieldLineUp
         new("LB", PlayerTemplates.Role.Linebacker, 1.2f, 8f, FP_PlayerAttributes.Positions.LB),
     };
 
-    /// <summary>Spawns the eight, fills the team slots and returns them in the order of <see cref="Spots"/>.</summary>
-    public static FP_Controller_Base[] Spawn(SpawnPool pool, float lineOfScrimmage, int offenseUniform, int defenseUniform, Transform? parent = null)
+    /// <summary>
+    /// Spawns the eight, fills the slots of the given teams and returns them in the order of
+    /// <see cref="Spots"/>. The teams are passed in, not looked up: while a scene is being built its
+    /// objects are not yet found by type, so a lookup would make a second pair of teams.
+    /// </summary>
+    public static FP_Controller_Base[] Spawn(SpawnPool pool, float lineOfScrimmage, int offenseUniform, int defenseUniform,
+        Team_Offense o, Team_Defense d, Transform? parent = null)
     {
         var players = new FP_Controller_Base[Spots.Length];
-        var o = Team_Offense.Instance;
-        var d = Team_Defense.Instance;
         for (int i = 0; i < Spots.Length; i++)
         {
             var spot = Spots[i];

@@ -28,12 +28,12 @@ public static class FieldPlayers
             FootballTemplates.BuildPool(parent.GameObject);
         var teams = new GameObject("__TeamControllers");
         teams.Transform.SetParent(parent, false);
-        teams.AddComponent<Team_Offense>();
-        teams.AddComponent<Team_Defense>();
+        var offense = teams.AddComponent<Team_Offense>();
+        var defense = teams.AddComponent<Team_Defense>();
         var drill = new GameObject("FieldDrill").AddComponent<FieldDrill>();
         drill.Transform.SetParent(parent, false);
         drill.LineOfScrimmage = lineOfScrimmage;
-        drill.Players = FieldLineUp.Spawn(pool, lineOfScrimmage, offenseUniform, defenseUniform, parent);
+        drill.Players = FieldLineUp.Spawn(pool, lineOfScrimmage, offenseUniform, defenseUniform, offense, defense, parent);
         return drill;
     }
 }

@@ -1,0 +1,106 @@
+using Gridiron.Engine.Input;
+using Gridiron.Engine.Pools;
+using Gridiron.Game.Core;
+using Gridiron.Game.Match;
+
+namespace Gridiron.Game.Players;
+
+// The bus events that steer the input, and the developer mouse and keys.
+public partial class InputController
+{
+    public override IEnumerator GameStartedFromSS()
+    {
+        tutorialInputMode = false;
+        touchPassEnabled = true;
+        yield return null;
+    }
+
+    public override IEnumerator GameQuit() { CurrentState = ControlStates.None; yield return null; }
+    public override IEnumerator PlaySelection() { CurrentState = ControlStates.None; yield return null; }
+    public override IEnumerator GameOver() { CurrentState = ControlStates.None; yield return null; }
+
+    public override IEnumerator PreSnapStart()
+    {
+        CurrentState = ControlStates.PreSnap;
+        _swipeIsActive = false;
+        _player = null;
+        yield return null;
+    }
+
+    public override IEnumerator PassRushStarted()
+    {
+        CurrentState = ControlStates.PassRush;
+        if (Team_Offense.Instance.QB is { } qb)
+            _player = qb;
+        yield return null;
+    }
+
+    public override IEnumerator PlayEnd()
+    {
+        ReturnLandingMarker();
+        CurrentState = ControlStates.None;
+        _swipeIsActive = false;
+        yield return null;
+    }
+
+    public override IEnumerator Snapped(Football? football) { CurrentState = ControlStates.Pass; yield return null; }
+
+    /// <summary>The throw sets None right after reporting Passed: the second assignment, a frame later, is the one that stays.</summary>
+    public override IEnumerator Passed(Football? football)
+    {
+        CurrentState = ControlStates.BallInAir;
+        yield return null;
+        CurrentState = ControlStates.BallInAir;
+    }
+
+    public override IEnumerator Tipped(Football? football) { CurrentState = ControlStates.BallInAir; yield return null; }
+
+    public override IEnumerator Incomplete(Football? football)
+    {
+        CurrentState = ControlStates.None;
+        ReturnLandingMarker();
+        yield return null;
+    }
+
+    public override IEnumerator TargetHit(Football? football)
+    {
+        CurrentState = ControlStates.None;
+        ReturnLandingMarker();
+        yield return null;
+    }
+
+    public override IEnumerator Catch(FP_Controller_Base? ballCarrier)
+    {
+        ReturnLandingMarker();
+        _player = ballCarrier;
+        CurrentState = ControlStates.Runner;
+        _swipeIsActive = false;
+        _touchBegan = false;
+        ResetSwipe();
+        yield return null;
+    }
+
+    public override IEnumerator QBScramble(FP_Controller_Base? ballCarrier)
+    {
+        _player = ballCarrier;
+        CurrentState = ControlStates.Runner;
+        yield return null;
+    }
+
+    /// <summary>
+    /// Developer setting only: releasing the right mouse button throws toward the mouse (a right
+    /// press within the window makes it a bullet). The up arrow snaps (see the snap wait).
+    /// </summary>
+    private void DeveloperMouseAndKeys()
+    {
+        if (!DeveloperSettings.Enabled || _currentState == ControlStates.None || !Input.GetMouseButtonUp(1) || _isExecutingPass)
+            return;
+        var mouse = Input.MousePosition;
+        if (touchMarker != null)
+            touchMarker.GameObject.SetActive(true);
+        _swipeStartPos = NV_Helpers.AdjustedUnitPos(new Vector2(Gridiron.Engine.Platform.Screen.Width * 0.5f, 0f));
+        RecordSwipePoint(NV_Helpers.AdjustedUnitPos(mouse));
+        _mousePass = true;
+        StartCoroutine(PassGesture());
+    }
+}

@@ -1,0 +1,153 @@
+using Gridiron.Engine.Input;
+using Gridiron.Engine.Physics;
+using Gridiron.Engine.Rendering;
+using Gridiron.Engine.Timing;
+using Gridiron.Game.Core;
+using Gridiron.Game.Match;
+using static Gridiron.Game.Core.Messenger;
+
+namespace Gridiron.Game.Players;
+
+// The state driver, the state routines, the snap and the half second after it.
+public partial class InputController
+{
+    private static readonly string[] StateNames = Enum.GetNames<ControlStates>();
+
+    /// <summary>A pass touch in the half second after the snap is ignored.</summary>
+    public const float PostSnapPassDelaySeconds = 0.5f;
+
+    public const string SnapStartPanel = "SnapStart", SelectPlayerPanel = "Panel-SelectPlayer";
+
+    /// <summary>Runs the routine named after the current state and waits for it, for as long as the component lives.</summary>
+    public virtual IEnumerator UpdateStates()
+    {
+        _fsmRunning = true;
+        while (true)
+        {
+            var routine = StartCoroutine(StateNames[(int)_currentState]);
+            // A routine that ended in its first step is waited out for one frame, never looped at once.
+            if (routine is null || routine.IsDone)
+                yield return null;
+            else
+                yield return routine;
+        }
+    }
+
+    public virtual IEnumerator None()
+    {
+        _touchBegan = false;
+        while (_currentState == ControlStates.None)
+        {
+            if (Input.TouchCount == 0)
+                _touchBegan = false;
+            yield return null;
+        }
+    }
+
+    /// <summary>Waits for the snap; the snap itself reports Snapped, which moves the input on to Pass.</summary>
+    public virtual IEnumerator PreSnap()
+    {
+        Input.MultiTouchEnabled = false;
+        yield return StartCoroutine(SnapWait());
+        if (_currentState == ControlStates.PreSnap)
+            ReportBallEvent(BallEvents.Snapped, null);
+    }
+
+    private IEnumerator SnapWait()
+    {
+        _snapStart = false;
+        yield return null;
+        PanelController2.Instance.ShowPanel(SnapStartPanel, false);
+        while (true)
+        {
+            if (_snapStart || _currentState != ControlStates.PreSnap || (DeveloperSettings.Enabled && Input.GetKeyUp(KeyCode.UpArrow)))
+            {
+                PanelController2.Instance.HidePanel(SnapStartPanel, false);
+                StartCoroutine(PostSnapPassDelayRoutine);
+                yield break;
+            }
+            yield return null;
+        }
+    }
+
+    public virtual IEnumerator PostSnapPassDelay()
+    {
+        if (NV_GameModeController.Instance.CurrentGameMode == NV_GameModeController.GameModes.MiniGame1)
+            yield break;
+        _postSnapPassDelay = true;
+        float t = PostSnapPassDelaySeconds;
+        while (t > 1e-5f)
+        {
+            t -= Time.DeltaTime;
+            yield return null;
+        }
+        _postSnapPassDelay = false;
+    }
+
+    public virtual IEnumerator Pass()
+    {
+        _swipeIsActive = false;
+        while (_currentState == ControlStates.Pass)
+        {
+            TouchDispatch();
+            yield return null;
+        }
+    }
+
+    public virtual IEnumerator PassRush() => DispatchWhile(ControlStates.PassRush);
+
+    public virtual IEnumerator BallInAir() => DispatchWhile(ControlStates.BallInAir);
+
+    public virtual IEnumerator Runner() => DispatchWhile(ControlStates.Runner);
+
+    private IEnumerator DispatchWhile(ControlStates state)
+    {
+        while (_currentState == state)
+        {
+            TouchDispatch();
+            yield return null;
+        }
+    }
+
+    /// <summary>A pass gesture is being evaluated.</summary>
+    public virtual IEnumerator PassDelay()
+    {
+        while (_currentState == ControlStates.PassDelay)
+            yield return null;
+    }
+
+    /// <summary>
+    /// The solo speed boost's pick: a tap (a touch ending, or a mouse press) casts a ray into the
+    /// field; the player under it is offered to the boost. Ends when the boost takes one.
+    /// </summary>
+    public virtual IEnumerator SelectingPlayer()
+    {
+        PanelController.Instance.ShowSubPanel(SelectPlayerPanel);
+        while (_currentState == ControlStates.SelectingPlayer)
+        {
+            bool fingerTap = Input.TouchCount == 1 && Input.GetTouch(0).Phase == TouchPhase.Ended;
+            if (fingerTap || Input.GetMouseButtonDown(0))
+            {
+                var at = Input.TouchCount == 1 ? Input.GetTouch(0).Position : Input.MousePosition;
+                if (Camera.Main is { } camera && Physics.ScreenRaycast(camera, at, out var hit) && BoostAccepts(hit.Transform.Root.GameObject))
+                {
+                    PanelController.Instance.DismissPanel(SelectPlayerPanel, false);
+                    CurrentState = ControlStates.PreSnap;
+                    yield break;
+                }
+            }
+            yield return null;
+        }
+    }
+
+    private static bool _noBoostLogged;
+
+    /// <summary>Whether the solo boost takes the picked player; the boost belongs to the turbo controller, which this input asks.</summary>
+    protected virtual bool BoostAccepts(GameObject picked)
+    {
+        if (!_noBoostLogged)
+            Log.Info(LogChannel.Input, $"No solo boost on the field; '{picked.Name}' is not boosted.");
+        _noBoostLogged = true;
+        return false;
+    }
+}

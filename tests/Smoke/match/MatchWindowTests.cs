@@ -1,0 +1,133 @@
+using System.Numerics;
+using Gridiron.Engine.Core;
+using Gridiron.Engine.Rendering;
+using Gridiron.Game.Match;
+using Gridiron.Game.Menus;
+using Gridiron.Game.Players;
+using Gridiron.Smoke.Menus;
+using Gridiron.TestSupport;
+using static Gridiron.Game.Core.Messenger;
+using RL = Raylib_cs.Raylib;
+
+namespace Gridiron.Smoke.Match;
+
+/// <summary>
+/// "--scene match" in a window: real mouse events through the display call a play from the
+/// playbook, snap the ball and throw it to a receiver; screenshots show the routes before the
+/// throw and the ball in the air after it.
+/// </summary>
+[Collection("Window")]
+public sealed class MatchWindowTests
+{
+    private const int W = 1280, H = 720;
+
+    public static string ArtefactDir => Path.Combine(AppContext.BaseDirectory, "artefacts", "match");
+
+    private static string Shot(string name)
+    {
+        Directory.CreateDirectory(ArtefactDir);
+        return Path.Combine(ArtefactDir, name);
+    }
+
+    /// <summary>A click through the display at an engine screen point (origin bottom left).</summary>
+    private static void Click(GameWindow game, FakeInput fake, Vector2 engine)
+    {
+        var at = RL.GetWindowPosition();
+        fake.MoveTo((int)(at.X + engine.X), (int)(at.Y + H - engine.Y));
+        game.Frame();
+        fake.QuickClick();
+    }
+
+    private static int CountNear(string png, Vector2 engine, int radius, Func<Raylib_cs.Color, bool> test)
+    {
+        var image = RL.LoadImage(png);
+        try
+        {
+            int n = 0, cx = (int)engine.X, cy = H - (int)engine.Y;
+            for (int y = Math.Max(0, cy - radius); y < Math.Min(H, cy + radius); y++)
+                for (int x = Math.Max(0, cx - radius); x < Math.Min(W, cx + radius); x++)
+                    if (test(RL.GetImageColor(image, x, y)))
+                        n++;
+            return n;
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+
+    private static Vector2 Screen(Vector3 world)
+    {
+        var p = Camera.Main!.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+
+    [WindowFact]
+    public void Real_clicks_snap_the_ball_and_throw_it_and_the_play_ends_in_a_catch_or_an_incompletion()
+    {
+        using var game = GameWindow.Open(W, H, AppProcess.TempDir(), quickMatch: true);
+        var events = new List<string>();
+        BallEventOccurred += (e, _) => events.Add("Ball." + e);
+        BallCarrierEventOccurred += (e, p) => events.Add("Carrier." + e);
+        GameplayEventOccurred += e => events.Add(e.ToString());
+        using var fake = FakeInput.Open();
+        // The playbook shows at the play selection; a click on an owned play calls it.
+        game.RunUntil(() => GameplayController_Base.Instance is { CurrentState: GameplayController_Base.GameplayStates.PlaySelection }, 1200, "the play selection");
+        game.Frames(70);
+        var card = EngineObject.FindObjectsOfType<PlayPreview2>().First(c => c.IsActiveAndEnabled && c.playStatus == PlayPreview2.PlayStatus.Active && !c._randomPlay);
+        Click(game, fake, card.GetComponent<Gridiron.Engine.UI.RectTransform>()!.PixelRect.Center);
+        game.RunUntil(() => InputController.Instance.CurrentState == InputController.ControlStates.PreSnap
+            && Team_Offense.Instance.X_Receiver?.Routes?.RouteLine != null, 120, "the line-up for the snap");
+        Assert.Equal(card.currentPlayNum, Team_Offense.Instance.CurrentPlay.PlayID);
+        game.Frames(30);
+
+        var snap = GameObject.Find("UI2/Panel-SnapStart")!.GetComponentInChildren<Gridiron.Engine.UI.Widgets.Button>()!;
+        Click(game, fake, snap.RectTransform.PixelRect.Center);
+        game.RunUntil(() => events.Contains("Ball.Snapped"), 30, "the snap");
+        game.Frames(60);
+        var routes = Shot("match-routes.png");
+        game.Frame(routes);
+
+        // A second ahead of a receiver the camera shows, the most open one when several are.
+        var offense = Team_Offense.Instance;
+        Vector2? target = null;
+        bool targetOpen = false;
+        foreach (var r in new[] { offense.X_Receiver, offense.Y_Receiver, offense.Z_Receiver })
+        {
+            if (r == null)
+                continue;
+            var v = r.Motor!.CurrentVelocity;
+            var s = Screen(new Vector3(r.Transform.Position.X + v.X, 0f, r.Transform.Position.Z + v.Z));
+            bool onScreen = s.X > 60 && s.X < W - 60 && s.Y > 60 && s.Y < H - 160;
+            bool open = FP_Controller_Base.AmIOpen(r, 25f);
+            if (onScreen && (target is null || (open && !targetOpen)))
+            {
+                target = s;
+                targetOpen = open;
+            }
+        }
+        Assert.True(target.HasValue, "a receiver on the screen");
+        Click(game, fake, target!.Value);
+        game.RunUntil(() => events.Contains("Ball.Passed"), 40, "the throw");
+        var ball = GameBallController_Base.Instance.ActiveBall!;
+        game.RunUntil(() => ball.Transform.Position.Y > 2.5f, 60, "the ball up in the air");
+        var ballAt = Screen(ball.Transform.Position);
+        var inAir = Shot("match-ball-in-air.png");
+        game.Frame(inAir);
+
+        game.RunUntil(() => events.Contains("PlayEnd"), 900, "the end of the play");
+        bool caught = events.Contains("Carrier.Catch"), incomplete = events.Contains("Ball.Incomplete");
+        Assert.True(caught || incomplete, string.Join(",", events));
+        Assert.True(!caught || events.Contains("Carrier.Down") || events.Contains("Score"), "a catch ends with the carrier down or in the end zone");
+
+        // Before the throw: the three receivers' route colours on the field.
+        bool IsX(Raylib_cs.Color c) => c.R > 200 && c.G > 200 && c.B < 80;
+        bool IsY(Raylib_cs.Color c) => c.R > 200 && c.G < 70 && c.B < 70;
+        var centre = new Vector2(W / 2f, H / 2f);
+        Assert.True(CountNear(routes, centre, W, IsX) > 200, "the X route shows");
+        Assert.True(CountNear(routes, centre, W, IsY) > 200, "the Y route shows");
+        // In the air: the brown ball where the camera shows it.
+        bool IsBall(Raylib_cs.Color c) => c.R > c.B + 35 && c.R > c.G + 15 && c.R < 200 && c.G < 130;
+        Assert.True(CountNear(inAir, ballAt, 14, IsBall) > 3, $"the ball shows at {ballAt}");
+    }
+}
