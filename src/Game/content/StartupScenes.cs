@@ -40,11 +40,26 @@ public static class StartupScenes
     }
 
     /// <summary>
-    /// Work the start-up chain can begin before there is a runtime or a window: the key derivation
-    /// of the save (or of the packed copy a new save is made from) runs while the window opens.
+    /// Work the start-up chain can begin before there is a runtime or a window, on the thread pool
+    /// while the window opens: the key derivation of the save (or of the packed copy a new save is
+    /// made from), and the synthesis of the game's sounds.
     /// </summary>
-    public static void PrepareEarly(string dataDirectory) =>
-        DB.PrewarmKey(dataDirectory, Db.ContentDatabase.PackedFolder(Engine.Platform.AppPaths.PackedAssetsDirectory));
+    public static void PrepareEarly(string dataDirectory)
+    {
+        ThreadPool.QueueUserWorkItem(static dir =>
+        {
+            try
+            {
+                DB.PrewarmKey(dir, Db.ContentDatabase.PackedFolder(Engine.Platform.AppPaths.PackedAssetsDirectory));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Unreadable now: the set-up itself will say so.
+                Log.Debug(LogChannel.Storage, $"The key could not be derived early ({e.GetType().Name}).");
+            }
+        }, dataDirectory, preferLocal: false);
+        GameCues.Prepare();
+    }
 
     private static void BuildPreloader(Scene scene) => new GameObject("Preloader").AddComponent<Preloader>();
 
