@@ -1,6 +1,7 @@
 using Gridiron.App.Scenes;
 using Gridiron.Engine.Audio;
 using Gridiron.Engine.Input;
+using Gridiron.Engine.Logging;
 using Gridiron.Engine.Platform;
 using Gridiron.Engine.Raylib;
 using Gridiron.Engine.Rendering;
@@ -44,6 +45,8 @@ public static class Program
             return busy ? ExitAlreadyRunning : ExitBadArguments;
         }
         using var logging = AppLogging.Start(dataDir, parsed.Verbose);
+        StartupTimeline.Mark("logging started");
+        DefaultSounds.Prepare();
         if (parsed.Scene is "game" or "match")
             Gridiron.Game.Content.StartupScenes.PrepareEarly(dataDir);
         return parsed.Headless ? RunHeadless(parsed, dataDir) : RunWindow(parsed, dataDir);
@@ -106,6 +109,7 @@ public static class Program
 
     private static void ReportInteractive(long frames)
     {
+        StartupTimeline.Finish($"first interactive frame ({frames})");
         double seconds = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds;
         Console.WriteLine($"Interactive after {seconds:0.000} s ({frames} frames).");
     }
@@ -133,6 +137,7 @@ public static class Program
 
     private static int RunWindow(AppArguments a, string dataDir)
     {
+        var opening = StartupTimeline.Measure("window opened");
         var window = WindowHost.TryOpen(new WindowOptions
         {
             Width = a.Width,
@@ -146,12 +151,15 @@ public static class Program
             Console.Error.WriteLine("Start it on a desktop (or under xvfb-run), or use --headless.");
             return ExitNoDisplay;
         }
+        opening.Dispose();
         using var runtime = new EngineRuntime(Options(a, dataDir));
         try
         {
-            window.Attach(runtime);
+            using (StartupTimeline.Measure("renderer attached"))
+                window.Attach(runtime);
             runtime.AddSystem(new FrameCounterOverlay());
-            Install(runtime, a);
+            using (StartupTimeline.Measure("scenes installed"))
+                Install(runtime, a);
             bool escapeQuits = EscapeQuits(a.Scene);
             long frames = 0;
             while (!window.CloseRequested && !runtime.Application.QuitRequested)
@@ -159,7 +167,8 @@ public static class Program
                 frames++;
                 bool last = a.Frames is not null && frames >= a.Frames;
                 bool inGame = InGameScene(runtime);
-                window.RunFrame(last ? a.ScreenshotPath : null);
+                using (StartupTimeline.Open ? StartupTimeline.Measure($"frame {frames}") : default)
+                    window.RunFrame(last ? a.ScreenshotPath : null);
                 if (a.UntilInteractive && Interactive(runtime, inGame))
                 {
                     ReportInteractive(frames);
