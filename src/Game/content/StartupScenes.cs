@@ -42,7 +42,8 @@ public static class StartupScenes
     /// <summary>
     /// Work the start-up chain can begin before there is a runtime or a window, on the thread pool
     /// while the window opens: the key derivation of the save (or of the packed copy a new save is
-    /// made from), and the synthesis of the game's sounds.
+    /// made from), the synthesis of the game's sounds, and the players' data (see
+    /// <see cref="StartupWarmup"/>).
     /// </summary>
     public static void PrepareEarly(string dataDirectory)
     {
@@ -59,6 +60,7 @@ public static class StartupScenes
             }
         }, dataDirectory, preferLocal: false);
         GameCues.Prepare();
+        StartupWarmup.Begin();
     }
 
     private static void BuildPreloader(Scene scene) => new GameObject("Preloader").AddComponent<Preloader>();
