@@ -137,22 +137,28 @@ public static class Program
 
     private static int RunWindow(AppArguments a, string dataDir)
     {
-        var opening = StartupTimeline.Measure("window opened");
-        var window = WindowHost.TryOpen(new WindowOptions
+        var windowOptions = new WindowOptions
         {
             Width = a.Width,
             Height = a.Height,
             TargetFps = a.Uncapped || a.ScreenshotPath is not null ? 0 : 60,
             AntiAliasing = QualitySettings.AntiAliasing,
-        }, out string reason);
+        };
+        // The runtime holds nothing of the window: it is made (preferences read, process state
+        // reset) on the thread pool while this thread waits for the window system.
+        var making = Task.Run(() => new EngineRuntime(Options(a, dataDir)));
+        var opening = StartupTimeline.Measure("window opened");
+        var window = WindowHost.TryOpen(windowOptions, out string reason);
+        opening.Dispose();
+        var made = making.GetAwaiter().GetResult();
         if (window is null)
         {
+            made.Dispose();
             Console.Error.WriteLine($"Gridiron: cannot open a window: {reason}.");
             Console.Error.WriteLine("Start it on a desktop (or under xvfb-run), or use --headless.");
             return ExitNoDisplay;
         }
-        opening.Dispose();
-        using var runtime = new EngineRuntime(Options(a, dataDir));
+        using var runtime = made;
         try
         {
             using (StartupTimeline.Measure("renderer attached"))
