@@ -46,9 +46,9 @@ public static class Program
         }
         using var logging = AppLogging.Start(dataDir, parsed.Verbose);
         StartupTimeline.Mark("logging started");
-        DefaultSounds.Prepare();
         if (parsed.Scene is "game" or "match")
             Gridiron.Game.Content.StartupScenes.PrepareEarly(dataDir);
+        DefaultSounds.Prepare();
         return parsed.Headless ? RunHeadless(parsed, dataDir) : RunWindow(parsed, dataDir);
     }
 

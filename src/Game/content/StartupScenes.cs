@@ -47,18 +47,20 @@ public static class StartupScenes
     /// </summary>
     public static void PrepareEarly(string dataDirectory)
     {
-        ThreadPool.QueueUserWorkItem(static dir =>
+        // The derivation is what the start waits for longest: it gets a thread of its own at once
+        // instead of a place in the pool's queue.
+        new Thread(static dir =>
         {
             try
             {
-                DB.PrewarmKey(dir, Db.ContentDatabase.PackedFolder(Engine.Platform.AppPaths.PackedAssetsDirectory));
+                DB.PrewarmKey((string)dir!, Db.ContentDatabase.PackedFolder(Engine.Platform.AppPaths.PackedAssetsDirectory));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 // Unreadable now: the set-up itself will say so.
                 Log.Debug(LogChannel.Storage, $"The key could not be derived early ({e.GetType().Name}).");
             }
-        }, dataDirectory, preferLocal: false);
+        }) { IsBackground = true, Name = "Key derivation" }.Start(dataDirectory);
         GameCues.Prepare();
         StartupWarmup.Begin();
     }
