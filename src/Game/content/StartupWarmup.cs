@@ -1,4 +1,6 @@
+using System.Text.Json;
 using Gridiron.Engine.Animation.Humanoid;
+using Gridiron.Game.Career;
 using Gridiron.Game.Content.Players;
 
 namespace Gridiron.Game.Content;
@@ -6,7 +8,8 @@ namespace Gridiron.Game.Content;
 /// <summary>
 /// Pure data the game scene's first frame builds when it poses the menus' players, made ahead on
 /// the thread pool while the window opens and the loader waits for the save: the players' clips
-/// and animator, the body meshes of each build, the jersey's region map. Each is a process-wide
+/// and animator, the body meshes of each build, the jersey's region map, and the serializer of the
+/// reminders file the notifications rewrite at their first frame. Each is a process-wide
 /// cache that is safe to fill from any thread, so the main thread either finds it made or waits
 /// for the piece still being made; nothing here depends on the save or the scene.
 /// </summary>
@@ -14,6 +17,7 @@ internal static class StartupWarmup
 {
     public static void Begin()
     {
+        Queue(static () => _ = JsonSerializer.Serialize(new List<LocalNotificationSchedule.Reminder>(), LocalJsonContext.Default.ListReminder));
         Queue(static () => _ = PlayerAnimator.Controller);
         Queue(static () => _ = PlayerClips.All);
         Queue(JerseyLayoutMap.Prepare);
