@@ -118,7 +118,7 @@ public sealed class MatchWindowTests
         game.RunUntil(() => events.Contains("PlayEnd"), 900, "the end of the play");
         bool caught = events.Contains("Carrier.Catch"), incomplete = events.Contains("Ball.Incomplete");
         Assert.True(caught || incomplete, string.Join(",", events));
-        Assert.True(!caught || events.Contains("Carrier.Down") || events.Contains("Score"), "a catch ends with the carrier down or in the end zone");
+        Assert.True(!caught || events.Contains("Carrier.Down") || events.Contains("Score"), "a catch ends with the carrier down or in the end zone: " + string.Join(",", events));
 
         // Before the throw: the three receivers' route colours on the field.
         bool IsX(Raylib_cs.Color c) => c.R > 200 && c.G > 200 && c.B < 80;
