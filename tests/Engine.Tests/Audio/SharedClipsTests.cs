@@ -6,7 +6,7 @@ namespace Gridiron.Engine.Tests.Audio;
 public sealed class SharedClipsTests
 {
     [Fact]
-    public void A_clip_prepared_in_the_background_and_asked_for_from_many_threads_is_made_once()
+    public async Task A_clip_prepared_in_the_background_and_asked_for_from_many_threads_is_made_once()
     {
         string key = "test-" + Guid.NewGuid().ToString("N");
         int made = 0;
@@ -21,14 +21,14 @@ public sealed class SharedClipsTests
 
         SharedClips.Prepare(key, Make);
         var askers = Enumerable.Range(0, 6).Select(_ => Task.Run(() => SharedClips.Get(key, Make))).ToArray();
-        Assert.False(askers.Any(t => t.IsCompleted));
+        Assert.DoesNotContain(askers, t => t.IsCompleted);
         release.Set();
-        Task.WaitAll(askers);
+        var clips = await Task.WhenAll(askers);
 
         Assert.Equal(1, made);
-        Assert.All(askers, t => Assert.Same(askers[0].Result, t.Result));
+        Assert.All(clips, c => Assert.Same(clips[0], c));
         SharedClips.Prepare(key, Make);
-        Assert.Same(askers[0].Result, SharedClips.Get(key, Make));
+        Assert.Same(clips[0], SharedClips.Get(key, Make));
         Assert.Equal(1, made);
     }
 
