@@ -107,9 +107,20 @@ public static class Program
     private static bool InGameScene(EngineRuntime runtime) =>
         runtime.Scenes.ActiveScene.Name == Gridiron.Game.Storage.Preloader.GameplaySceneName;
 
+    /// <summary>
+    /// Closes the start-up timeline at the first frame that takes input: of the game scene after
+    /// the start-up chain, or the first frame of any other scene. Answers whether it is that frame.
+    /// </summary>
+    private static bool ReachedInteractive(EngineRuntime runtime, AppArguments a, bool inGame, long frames)
+    {
+        bool interactive = a.Scene is "game" or "match" ? Interactive(runtime, inGame) : frames == 1;
+        if (interactive)
+            StartupTimeline.Finish($"first interactive frame ({frames})");
+        return interactive;
+    }
+
     private static void ReportInteractive(long frames)
     {
-        StartupTimeline.Finish($"first interactive frame ({frames})");
         double seconds = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds;
         Console.WriteLine($"Interactive after {seconds:0.000} s ({frames} frames).");
     }
@@ -124,7 +135,7 @@ public static class Program
             bool inGame = InGameScene(runtime);
             runtime.Step();
             frames++;
-            if (a.UntilInteractive && Interactive(runtime, inGame))
+            if (ReachedInteractive(runtime, a, inGame, frames) && a.UntilInteractive)
             {
                 ReportInteractive(frames);
                 break;
@@ -175,7 +186,7 @@ public static class Program
                 bool inGame = InGameScene(runtime);
                 using (StartupTimeline.Open ? StartupTimeline.Measure($"frame {frames}") : default)
                     window.RunFrame(last ? a.ScreenshotPath : null);
-                if (a.UntilInteractive && Interactive(runtime, inGame))
+                if (ReachedInteractive(runtime, a, inGame, frames) && a.UntilInteractive)
                 {
                     ReportInteractive(frames);
                     break;

@@ -28,12 +28,15 @@ public static class StartupTimeline
     /// <summary>Times the work until the returned span is disposed.</summary>
     public static Span Measure(string what) => new(Open ? what : null);
 
-    /// <summary>Closes the timeline with a last mark.</summary>
+    /// <summary>Closes the timeline with a last mark and the JIT's total; later calls do nothing.</summary>
     public static void Finish(string what)
     {
-        Mark(what);
         if (Open)
-            Log.Debug(LogChannel.Engine, $"Start-up: {System.Runtime.JitInfo.GetCompiledMethodCount()} methods compiled in {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:0} ms.");
+        {
+            Mark(what);
+            Log.Debug(LogChannel.Engine, $"Start-up: {System.Runtime.JitInfo.GetCompiledMethodCount()} methods compiled "
+                + $"in {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:0} ms.");
+        }
         _finished = true;
     }
 
