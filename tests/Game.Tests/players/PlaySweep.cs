@@ -9,7 +9,7 @@ using PlayResults = Gridiron.Game.Match.ReactionController.PlayResults;
 namespace Gridiron.Game.Tests.Players;
 
 /// <summary>What one swept play came to.</summary>
-public readonly record struct SweptPlay(int Play, string Receiver, PlayResults Result, bool Completed, bool Intercepted, float Yards, int Frames, int PlayEnds, long DefenseStates)
+public readonly record struct SweptPlay(int Play, string Receiver, PlayResults Result, bool Completed, bool Intercepted, float Yards, int Frames, int PlayEnds, long DefenseStates, bool Thrown)
 {
     /// <summary>Whether some defender was in that state at some frame of the play.</summary>
     public bool Saw(PlayerStates state) => (DefenseStates & (1L << (int)state)) != 0;
@@ -89,7 +89,7 @@ public sealed class PlaySweep : IDisposable
         bool intercepted = _f.Events.Contains("Ball.Intercepted");
         bool completed = !intercepted && _f.Events.Any(e => e.StartsWith("Carrier.Catch.") && !e.EndsWith("_DB") && !e.EndsWith(".LB"));
         float yards = ReactionController.Instance.PlayResult is PlayResults.Incomplete or PlayResults.Interception ? 0f : downs.ForwardProgress - los;
-        return new SweptPlay(play, receiver.Name, ReactionController.Instance.PlayResult, completed, intercepted, yards, frames, _f.Count("PlayEnd"), seen);
+        return new SweptPlay(play, receiver.Name, ReactionController.Instance.PlayResult, completed, intercepted, yards, frames, _f.Count("PlayEnd"), seen, _f.Events.Contains("Ball.Passed"));
     }
 
     /// <summary>A receiver runs with the ball and a defender is within three yards in front of him.</summary>
