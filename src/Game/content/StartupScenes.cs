@@ -40,7 +40,7 @@ public static class StartupScenes
     }
 
     /// <summary>
-    /// Work the start-up chain can begin before there is a runtime or a window, on the thread pool
+    /// Work the start-up chain can begin before there is a runtime or a window, off the main thread
     /// while the window opens: the key derivation of the save (or of the packed copy a new save is
     /// made from), the synthesis of the game's sounds, and the players' data (see
     /// <see cref="StartupWarmup"/>).
@@ -55,9 +55,9 @@ public static class StartupScenes
             {
                 DB.PrewarmKey((string)dir!, Db.ContentDatabase.PackedFolder(Engine.Platform.AppPaths.PackedAssetsDirectory));
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e)
             {
-                // Unreadable now: the set-up itself will say so.
+                // Unreadable now, or a fault the set-up meets again: the set-up itself says so.
                 Log.Debug(LogChannel.Storage, $"The key could not be derived early ({e.GetType().Name}).");
             }
         }) { IsBackground = true, Name = "Key derivation" }.Start(dataDirectory);
