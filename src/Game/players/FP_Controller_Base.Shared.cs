@@ -65,6 +65,9 @@ public partial class FP_Controller_Base
 
     /// <summary>A gesture code from the touch input; the ball carrier's controls act on it.</summary>
     public virtual void HandleInput(InputController.ControllerInputs input) { }
+
+    /// <summary>The runner's joystick: a unit direction (x across the field, y down it), or zero when the stick is at rest.</summary>
+    public virtual void HandleInput(Vector2 stick) { }
     public virtual bool DetermineTackle() => false;
 
     public virtual IEnumerator HandleGetTruckedSlideStop() { yield return null; }
