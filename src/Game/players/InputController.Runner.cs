@@ -33,6 +33,7 @@ public partial class InputController
     private int _specialMoveSwipeLockCount;
     private int _swipeLockThreshold = 3;
     private bool _disable3DTouch = true;
+    private bool _runnerTouchMoved;
 
     public float OffsetThumbstickTimerLeft => _offsetThumbstickTimer;
     public bool TurboAvailable => _turboAvailble;
@@ -73,12 +74,16 @@ public partial class InputController
                 _runControlStationaryTurboCount = 0;
             }
             NV_JoystickController.Instance.StopRecoil();
+            _runnerTouchMoved = false;
             _turboAvailble = true;
             _runControlStationaryTurboCount = 1;
             _specialMoveSwipeLockCount = 0;
             return p - JoystickBaseOffset * PlayerFacingDirectionFromAngle(_player!.FacingAngle);
         }
-        if (phase == TouchPhase.Stationary || _currentTouch.DeltaPosition.LengthSquared() < 1e-10f)
+        // A mouse is at rest when its button comes up, so a touch that has moved ends as a moving
+        // one even when its last frame had no movement.
+        bool liftedAfterMove = phase == TouchPhase.Ended && _runnerTouchMoved;
+        if (phase == TouchPhase.Stationary || (!liftedAfterMove && _currentTouch.DeltaPosition.LengthSquared() < 1e-10f))
         {
             if (_turboAvailble && _runControlStationaryTurboCount > _runControlStationaryTurboThreshold)
             {
@@ -91,6 +96,7 @@ public partial class InputController
         }
         if (phase == TouchPhase.Moved)
         {
+            _runnerTouchMoved = true;
             _runControlStationaryTurboCount = 0;
             _turboAvailble = false;
             return p;
