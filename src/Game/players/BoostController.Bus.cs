@@ -9,6 +9,7 @@ public partial class BoostController
     public override IEnumerator GameStartedFromSS()
     {
         _turboPower = TurboMax;
+        _sliderSearched = false;
         UpdateTurboMeter();
         yield return null;
     }
@@ -31,6 +32,7 @@ public partial class BoostController
 
     public override IEnumerator PreSnapStart()
     {
+        _sliderSearched = false;
         yield return null;
     }
 }

@@ -83,14 +83,20 @@ public partial class BoostController
         _turboBoostSlider?.Transform.Parent?.GameObject.SetActive(isVisible);
     }
 
-    /// <summary>The HUD slider shows the meter as 0 to 10; a slider not found yet is looked for again.</summary>
+    /// <summary>The HUD slider shows the meter as 0 to 10; a slider not found is looked for again once per play.</summary>
     public void UpdateTurboMeter()
     {
-        if (_turboBoostSlider == null)
+        if (_turboBoostSlider == null && !_sliderSearched)
+        {
             FindTurboSlider();
+            _sliderSearched = true;
+        }
         if (_turboBoostSlider != null)
             _turboBoostSlider.Value = _turboPower * 0.1f;
     }
+
+    // A scene without the meter would otherwise build a panel name and search the UI every frame.
+    private bool _sliderSearched;
 
     /// <summary>The meter's slider on the HUD, and the upgrade button beside it when the scene has not set one.</summary>
     private void FindTurboSlider()

@@ -63,11 +63,6 @@ public partial class FP_Controller_Base
     public virtual void RushThePasser() { }
     public virtual void RedirectRoute(InputController.ControllerInputs gesture) { }
 
-    /// <summary>A gesture code from the touch input; the ball carrier's controls act on it.</summary>
-    public virtual void HandleInput(InputController.ControllerInputs input) { }
-
-    /// <summary>The runner's joystick: a unit direction (x across the field, y down it), or zero when the stick is at rest.</summary>
-    public virtual void HandleInput(Vector2 stick) { }
     public virtual bool DetermineTackle() => false;
 
     public virtual IEnumerator HandleGetTruckedSlideStop() { yield return null; }

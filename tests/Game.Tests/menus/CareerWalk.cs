@@ -54,6 +54,15 @@ public abstract class CareerWalk
         RCPrefs.SetEncryptedInt(UIMenuController_MainMenu2.IntroShownKey, 1);
         RCPrefs.SetEncryptedInt(UIMenuController_MainMenu2.TutorialCompletedKey, 1);
         RCPrefs.SetEncryptedInt(UIMenuController_MainMenu2.TutorialGamePlayedKey, 1);
+        // The career has signed the third receiver the team manager asks for before it lets the team play.
+        if (PlayerFileManagement.GetTeamActivePlayerIDs().Count < 4)
+        {
+            int receiver = PlayerFileManagement.RandomReceiver(1, 2, 5);
+            PlayerFileManagement.AssignPlayerToTeam(receiver, Career.Career.Instance.CareerTeamID);
+            PlayerFileManagement.SetPlayerInt("nCareerID", Career.Career.Instance.CareerID, receiver);
+            PlayerFileManagement.SetPlayerInt("nPosition", 4, receiver);
+            PlayerFileManagement.SetPlayerInt("nStatus", 1, receiver);
+        }
         using var q = DB.Instance.db.Prepare("SELECT COUNT(*) AS n FROM PlayDefinitions");
         // Until the shipped database has its plays, the test's stand in.
         if (q.Step() && q.GetInteger("n") == 0)
@@ -91,6 +100,17 @@ public abstract class CareerWalk
             900, "the end of the down");
     }
 
+    /// <summary>The team manager's coach may greet the player first; LATER (or his only button) closes him.</summary>
+    private void CloseCoachDialogue()
+    {
+        Seconds(0.5);
+        if (!Shown("Characters"))
+            return;
+        var later = Find("UI2/Panel-Characters/DialogueBox/LeftButton");
+        Tap(later.ActiveSelf ? later : Find("UI2/Panel-Characters/DialogueBox/RightButton"));
+        Seconds(0.5);
+    }
+
     public void Run()
     {
         int game = TourneyFileManager.DetermineActiveGame(1);
@@ -103,7 +123,8 @@ public abstract class CareerWalk
         Tap("UI2/Panel-MainMenu/PlayButton");
         Seconds(0.5);
         Assert.True(Shown("TeamManager"));
-        Tap("UI2/Panel-TeamManager/Box/GoPlayButton");
+        CloseCoachDialogue();
+        Tap("UI2/Panel-TeamManager/GoPlayButton");
         Seconds(2.5);
         Assert.True(Shown("GameModes"));
         Keep("2-map.png");
@@ -155,13 +176,16 @@ public abstract class CareerWalk
 
         Tap("UI2/Panel-GameSummary/Body/GameSummaryGroup/DoneButton");
         Seconds(1);
-        // The post-game character speaks; his button leads on.
+        // The post-game character speaks. His comment is drawn at random and its button may lead to
+        // training; LATER, when he offers it, goes back to the team manager.
         Assert.True(Shown("Characters"));
-        Tap("UI2/Panel-Characters/DialogueBox/RightButton");
+        var later = Find("UI2/Panel-Characters/DialogueBox/LeftButton");
+        Tap(later.ActiveSelf ? later : Find("UI2/Panel-Characters/DialogueBox/RightButton"));
         Until(() => NV_GameModeController.Instance.CurrentGameMode == NV_GameModeController.GameModes.Menu, 600, "the menus");
         Seconds(0.5);
         Assert.True(Shown("TeamManager"));
-        Tap("UI2/Panel-TeamManager/Box/GoPlayButton");
+        CloseCoachDialogue();
+        Tap("UI2/Panel-TeamManager/GoPlayButton");
         Seconds(1.5);
 
         // The bracket is in front again, with the game's result and the player's semi-final next.

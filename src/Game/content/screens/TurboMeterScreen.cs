@@ -30,7 +30,7 @@ public static class TurboMeterScreen
         slider.Interactable = false;
         var upgrade = UiFactory.CreateButton(UpgradeButtonName, layout, "", Turbo, new Vector2(40f, 40f));
         upgrade.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(190f, 0f), new Vector2(40f, 40f));
-        var label = upgrade.GetComponentInChildren<Label>()!;
+        var label = upgrade.GetComponentInChildren<Label>(true)!;
         label.GameObject.Name = BoostController.UpgradeButtonLabel;
         label.Text = "+";
         label.FontSize = 22;
