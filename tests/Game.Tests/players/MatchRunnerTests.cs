@@ -107,4 +107,29 @@ public class MatchRunnerTests
 
         Assert.Equal(Steered(arrow), Steered(letter));
     }
+
+    [Theory]
+    [InlineData(30f, FP_Motor.SpecialMoves.SpinRight)]   // up and right
+    [InlineData(90f, FP_Motor.SpecialMoves.Jump)]
+    [InlineData(150f, FP_Motor.SpecialMoves.SpinLeft)]
+    [InlineData(210f, FP_Motor.SpecialMoves.SpinLeft)]   // down and left
+    [InlineData(270f, FP_Motor.SpecialMoves.Truck)]
+    [InlineData(330f, FP_Motor.SpecialMoves.SpinRight)]
+    public void A_flick_at_the_start_of_a_touch_makes_the_carrier_do_the_move_of_its_sector(float angle, FP_Motor.SpecialMoves expected)
+    {
+        using var f = F.Create();
+        var qb = Scramble(f);
+        f.Frames(20);
+        Assert.Equal(FP_Motor.SpecialMoves.None, qb.Motor!.SpecialMove);
+        var at = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.45f);
+        f.Host.Inject(InputEvent.PointerMove(at.X, at.Y));
+        f.Host.Inject(InputEvent.PointerDown(at.X, at.Y));
+        f.Host.Step();
+        float r = angle * MathF.PI / 180f;
+        var to = at + 0.16f * Screen.Height * new Vector2(MathF.Cos(r), MathF.Sin(r));
+        Move(f, to);
+        f.Host.Inject(InputEvent.PointerUp(to.X, to.Y));
+        f.Host.Step();
+        Assert.Equal(expected, qb.Motor.SpecialMove);
+    }
 }
