@@ -26,8 +26,11 @@ public partial class BoostController : MessengerEnabledBehavior
 
     private BoostTypes _currentBoostType;
     private bool _boostEnabled;
-    private int _offenseOverride = 5;
-    private int _defenseOverride = 5;
+    /// <summary>The rating level either side starts a match at.</summary>
+    public const int DefaultOverrideLevel = 5;
+
+    private int _offenseOverride = DefaultOverrideLevel;
+    private int _defenseOverride = DefaultOverrideLevel;
     private float _turboPower = TurboMax;
     private int _turboReplenishMultipler = 1;
     private float _turboReplenishMultiplerTime;

@@ -16,7 +16,8 @@ public static class MatchScreens
     {
         if (root.GetComponent<CanvasController>() is null)
             root.GameObject.AddComponent<CanvasController>();
-        HudScreen.Add(root);
+        var hud = HudScreen.Add(root);
+        DeveloperBoostsScreen.Add(hud.GetComponent<Gridiron.Engine.UI.RectTransform>()!);
         OnScreenTextScreen.Add(root);
         AddPAT(root);
         AddSnapStart(root);
