@@ -8,7 +8,7 @@ namespace Gridiron.Game.Players;
 
 /// <summary>
 /// A debug overlay that draws a throwing-swipe texture (34 × 400 pixels) upright over the middle
-/// of the screen, 100 pixels above the centre, turned by <see cref="angle"/> about a point near
+/// of the screen, its centre 100 pixels below the screen's, turned by <see cref="angle"/> about a point near
 /// its bottom. Developer runs lay it out again each pass, so a resized window keeps it centred.
 /// </summary>
 public class ThrowingSwipe : DebugGuiBehaviour
