@@ -91,7 +91,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         _camUp = cam.Transform.Up;
         _player!.SetViewPosition(_camPos);
         _skinnedShader!.SetViewPosition(_camPos);
-        SetLight(Light.Sun);
+        SetLight(cam.Light is { IsActiveAndEnabled: true } own ? own : Light.Sun);
         DrawOpaque(cam, registry);
         DrawShadows(cam, registry);
         DrawBlended(cam, registry);

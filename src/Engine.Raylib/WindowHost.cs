@@ -72,7 +72,7 @@ public sealed class WindowHost : IDisposable
         runtime.AddSystem(fade);
         fade.Init(runtime);
         Graphics.Device = new RaylibGraphicsDevice(_renderer);
-        UI.RaylibUiBackend.Install(runtime, FontProvider.FindSystemFont());
+        UI.RaylibUiBackend.Install(runtime, FontProvider.FindSystemFont()).EngineTextures = _renderer.Textures;
         // World-space canvases are drawn where the main camera sees them; behind it they are skipped.
         Gridiron.Engine.UI.UiSystem.For(runtime).WorldToScreen = static world =>
         {

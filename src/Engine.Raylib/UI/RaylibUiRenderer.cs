@@ -106,8 +106,21 @@ public sealed unsafe class RaylibUiRenderer : IUiRenderer, IDisposable
         Raylib_cs.Raylib.DrawTexturePro(tex, s, at, origin, -degrees, ToRl(color));
     }
 
+    /// <summary>The GPU copies of engine textures, so raw images can show render textures and read-back images.</summary>
+    internal GpuTextureCache? EngineTextures { get; set; }
+
     public void DrawTexture(ITexture texture, EngineRect uv, EngineRect dest, EngineColor color)
     {
+        if (texture is Rendering.Texture engineTexture)
+        {
+            if (engineTexture.IsReleased || EngineTextures is null)
+                return;
+            var gpu = EngineTextures.Get(engineTexture);
+            var source = new EngineRect(uv.X * gpu.Width, uv.Y * gpu.Height, uv.Width * gpu.Width, uv.Height * gpu.Height);
+            // Engine images and render textures both keep row 0 at the bottom.
+            DrawTextureSource(gpu, true, source, dest, color);
+            return;
+        }
         if (texture is not RaylibTexture rt)
             return;
         var src = new EngineRect(uv.X * rt.Width, uv.Y * rt.Height, uv.Width * rt.Width, uv.Height * rt.Height);

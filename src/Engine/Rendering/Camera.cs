@@ -42,6 +42,9 @@ public sealed class Camera : Behaviour
     /// </summary>
     public float? AlphaAfterRender { get; set; }
 
+    /// <summary>The light this camera draws with; the scene's <see cref="Rendering.Light.Sun"/> when null or disabled.</summary>
+    public Light? Light { get; set; }
+
     /// <summary>Draw into this texture instead of the screen.</summary>
     public RenderTexture? TargetTexture { get; set; }
 

@@ -18,15 +18,24 @@ public sealed class Light : Behaviour
     /// <summary>Darkness of blob shadows, 0 to 1.</summary>
     public float ShadowStrength { get; set; } = 0.45f;
 
+    /// <summary>
+    /// False keeps the light out of the scene: only cameras that name it as their
+    /// <see cref="Camera.Light"/> draw with it (a portrait rig's own key light).
+    /// </summary>
+    public bool SceneLight { get; set; } = true;
+
     public Vector3 Direction => Transform.Forward;
 
-    /// <summary>The first enabled light, or null.</summary>
+    /// <summary>The first enabled scene light, or null.</summary>
     public static Light? Sun
     {
         get
         {
             var lights = RenderRegistry.Current.Lights;
-            return lights.Count > 0 ? lights[0] : null;
+            for (int i = 0; i < lights.Count; i++)
+                if (lights[i].SceneLight)
+                    return lights[i];
+            return null;
         }
     }
 

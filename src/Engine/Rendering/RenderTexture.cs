@@ -8,17 +8,21 @@ namespace Gridiron.Engine.Rendering;
 /// </summary>
 public sealed class RenderTexture : Texture, IDisposable
 {
+    private static int _live;
+
     public RenderTexture(int width, int height, RenderTextureFormat format = RenderTextureFormat.Argb32, int depthBits = 24)
         : base(width, height)
     {
         Format = format;
         DepthBits = depthBits;
+        Interlocked.Increment(ref _live);
     }
+
+    /// <summary>Render textures made in this process and not yet released.</summary>
+    public static int LiveCount => Volatile.Read(ref _live);
 
     public RenderTextureFormat Format { get; }
     public int DepthBits { get; }
-    public bool IsReleased { get; private set; }
-
     /// <summary>Draws the camera's view into this texture now (nothing happens headless).</summary>
     public void Render(Camera camera)
     {
@@ -48,13 +52,7 @@ public sealed class RenderTexture : Texture, IDisposable
         return image;
     }
 
-    public void Release()
-    {
-        if (IsReleased)
-            return;
-        IsReleased = true;
-        Graphics.Device.ReleaseTexture(this);
-    }
+    protected override void OnReleased() => Interlocked.Decrement(ref _live);
 
     public void Dispose() => Release();
 }

@@ -1,7 +1,12 @@
+using Gridiron.Engine.UI.Drawing;
+
 namespace Gridiron.Engine.Rendering;
 
-/// <summary>An image the renderer can sample. The backend keeps its own copy on the GPU.</summary>
-public abstract class Texture
+/// <summary>
+/// An image the renderer can sample and the UI can show in a raw image. The backend keeps its own
+/// copy on the GPU until <see cref="Release"/>.
+/// </summary>
+public abstract class Texture : ITexture
 {
     private static int _nextId;
 
@@ -19,6 +24,20 @@ public abstract class Texture
     public int Width { get; protected set; }
     public int Height { get; protected set; }
     public string Name { get; set; } = "";
+    public bool IsReleased { get; private set; }
+
+    /// <summary>Frees the GPU copy; a released texture is no longer drawn. A second call does nothing.</summary>
+    public void Release()
+    {
+        if (IsReleased)
+            return;
+        IsReleased = true;
+        OnReleased();
+        Graphics.Device.ReleaseTexture(this);
+    }
+
+    /// <summary>Runs once, at the first <see cref="Release"/>.</summary>
+    protected virtual void OnReleased() { }
 
     /// <summary>Read by the backend when it makes the GPU copy.</summary>
     public FilterMode FilterMode { get; set; } = FilterMode.Bilinear;

@@ -8,7 +8,16 @@ namespace Gridiron.Engine.Rendering;
 /// </summary>
 public sealed class Texture2D : Texture
 {
-    public Texture2D(int width, int height) : base(width, height) => Pixels = new byte[width * height * 4];
+    private static int _live;
+
+    public Texture2D(int width, int height) : base(width, height)
+    {
+        Pixels = new byte[width * height * 4];
+        Interlocked.Increment(ref _live);
+    }
+
+    /// <summary>Images made in this process and not yet released.</summary>
+    public static int LiveCount => Volatile.Read(ref _live);
 
     /// <summary>RGBA bytes, row 0 at the bottom.</summary>
     public byte[] Pixels { get; private set; }
@@ -54,6 +63,8 @@ public sealed class Texture2D : Texture
     }
 
     public void Apply() => Version++;
+
+    protected override void OnReleased() => Interlocked.Decrement(ref _live);
 
     private int Index(int x, int y)
     {

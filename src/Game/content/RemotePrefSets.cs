@@ -29,6 +29,7 @@ public static class RemotePrefSets
             <RCPref><A>1</A><K>PrizeBonusChance</K><V>0.1</V><T>Float</T></RCPref>
             <RCPref><A>1</A><K>VideoPrizeBonusMin</K><V>250</V><T>Int</T></RCPref>
             <RCPref><A>1</A><K>VideoPrizeBonusMax</K><V>501</V><T>Int</T></RCPref>
+            <RCPref><A>1</A><K>UniformPacksAvailable</K><V>5</V><T>Int</T></RCPref>
           </PrefSet>
         </RCPRoot>
         """;

@@ -107,12 +107,14 @@ public static class StartupScenes
         // The player bodies, one template per build; the menus pose them and the matches play them.
         Players.PlayerTemplates.BuildPool();
         MenuLayers.Setup();
+        // The rigs that draw the menus' portraits of them.
+        ObjectRendererPool.BuildPool();
         Stadium.MainMenuBackdrop.Build();
         // The screens root with the dialogs, the busy overlay the first run and the account use, and the
         // replay viewer; the menus add their screens to it.
         var ui2 = UiRoots.CreateUI2();
         MenuScreens.AddAll(ui2);
-        OlderMenuScreens.Add();
+        OlderPlayerDetailsScreen.Add(OlderMenuScreens.Add());
         DialogScreens.AddConfirm(ui2);
         DialogScreens.AddPause(ui2);
         DialogScreens.AddActivityView(ui2);

@@ -58,13 +58,16 @@ public abstract partial class SceneScript_Base
     }
 
     /// <summary>
-    /// Returns every active player body to the player pool before a match. The menus' object
-    /// renderers join the sweep when they exist.
+    /// Before a match: every active player body goes back to the player pool, then every active
+    /// portrait rig back to its own pool (under the pool's object), so nothing of the menus stays
+    /// spawned into the game.
     /// </summary>
     public virtual void CleanSweepPlayersAndObjectRenderers()
     {
         foreach (var p in FindObjectsOfType<FP_Controller_Base>())
             PlayerFileManagement.UnloadPlayer(p.GameObject);
+        foreach (var rig in FindObjectsOfType<Gridiron.Game.Menus.UIObjectRenderer>())
+            Gridiron.Game.Menus.UIObjectRenderer.ReturnToPool(rig);
     }
 
     public override IEnumerator GameOver()

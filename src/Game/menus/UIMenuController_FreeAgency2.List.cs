@@ -1,5 +1,4 @@
 using Gridiron.Engine.Content;
-using Gridiron.Engine.Pools;
 using Gridiron.Game.Career;
 using Gridiron.Game.Core;
 using Gridiron.Game.Players;
@@ -10,9 +9,9 @@ namespace Gridiron.Game.Menus;
 // The list of agents on offer: read from the market, one row per agent, rebuilt whenever it changes.
 public partial class UIMenuController_FreeAgency2
 {
-    public const string RendererPool = "ObjectRendererSpawnPool";
-    public const string RendererTemplate = "UIObjectRenderer";
-    public const string RenderLayer = "UIObjectRender";
+    public const string RendererPool = UIObjectRenderer.PoolName;
+    public const string RendererTemplate = UIObjectRenderer.TemplateName;
+    public const string RenderLayer = UIObjectRenderer.RenderLayerName;
 
     public IEnumerator DelayedLoad()
     {
@@ -30,8 +29,9 @@ public partial class UIMenuController_FreeAgency2
     }
 
     /// <summary>
-    /// Builds one row per agent on offer. The rows show plain cards where no thumbnails were rendered;
-    /// the list is finished (agents unloaded, message hidden) either way, so it never stays loading.
+    /// Builds one row per agent on offer, then renders the agents' thumbnails one a frame. Where no
+    /// thumbnails were rendered (no rig, a count that does not match) the rows show plain cards; the
+    /// list is finished (agents unloaded, message hidden) either way, so it never stays loading.
     /// </summary>
     public IEnumerator ListLoad()
     {
@@ -47,6 +47,7 @@ public partial class UIMenuController_FreeAgency2
                 PlayerFileManagement.UnloadPlayer(body);
                 continue;
             }
+            PortraitDressing.ApplyUniform(attributes);
             yield return null;
             if (scrollSlotTemplate == null || scrollSlotRoot == null)
             {
@@ -65,6 +66,13 @@ public partial class UIMenuController_FreeAgency2
         }
         if (objectRenderer == null)
             Log.Info(LogChannel.Menus, "No portrait renderer: the free agents are listed without thumbnails.");
+        else if (loaded.Count > 0)
+        {
+            var size = _scrollPlayerSlotList[0].playerImage?.RectTransform.Rect.Size ?? new Vector2(objectRenderer.MaxTexHeight * 0.5f, objectRenderer.MaxTexHeight);
+            yield return StartCoroutine(objectRenderer.BatchRenderThumbs(loaded, (int)size.X, (int)size.Y));
+            GiveThumbnails(objectRenderer.GetRenderedThumbnails());
+            objectRenderer.ClearRenderedThumbnails();
+        }
         if (shortRoster)
             foreach (var slot in _scrollPlayerSlotList)
                 slot.GameObject.SetActive(slot.playerPosition != FP_PlayerAttributes.Positions.QB || slot.playerID == 1);
@@ -74,6 +82,20 @@ public partial class UIMenuController_FreeAgency2
         if (_activeFreeAgent != null)
             SetHighlightedSlot(_activeFreeAgent!.PlayerID);
         _loadingFreeAgents = false;
+    }
+
+    /// <summary>Thumbnail i to row i; when the counts differ no row gets one (the stills are released).</summary>
+    private void GiveThumbnails(List<Engine.Rendering.Texture2D> thumbs)
+    {
+        if (thumbs.Count != _scrollPlayerSlotList.Count)
+        {
+            Log.Error(LogChannel.Menus, "Rendered Thumbs: " + thumbs.Count + " swapPlayerList Count: " + _scrollPlayerSlotList.Count);
+            foreach (var t in thumbs)
+                t.Release();
+            return;
+        }
+        for (int i = 0; i < thumbs.Count; i++)
+            _scrollPlayerSlotList[i].SetSlotThumbnail(thumbs[i]);
     }
 
     public void LoadDefaultFreeAgent()
@@ -95,16 +117,25 @@ public partial class UIMenuController_FreeAgency2
             return;
         }
         _activeFreeAgent = attributes;
+        var portrait = Portrait;
+        portrait?.SetPlayer(body, false);
         if (attributes.LastName.Contains(TarrowinNamePart, StringComparison.Ordinal))
             attributes.Attributes._uniformID = TarrowinUniform;
+        portrait?.UpdateUniform(attributes.UniformID);
         UpdateMetersAndLabels();
         SetHighlightedSlot(freeAgentID);
     }
+
+    /// <summary>The 3D preview of the selected agent.</summary>
+    private UI_PlayerRenderer? Portrait => GameObject.GetComponentInChildren<UI_PlayerRenderer>();
 
     private void UnloadActiveFreeAgent()
     {
         if (_activeFreeAgent == null)
             return;
+        // The preview shows the same body; it must not keep a body that went back to the pool.
+        if (Portrait is { } portrait && portrait.activePlayer != null && portrait.activePlayer.GameObject == _activeFreeAgent.GameObject)
+            portrait.activePlayer = null;
         PlayerFileManagement.UnloadPlayer(_activeFreeAgent!.GameObject);
         _activeFreeAgent = null;
     }
@@ -144,30 +175,17 @@ public partial class UIMenuController_FreeAgency2
 
     private void PrepareObjectRenderer()
     {
-        if (objectRenderer != null)
-        {
-            objectRenderer!.SetActive(true);
+        objectRenderer = UIObjectRenderer.TakeFromPool(objectRenderer, "The free agency");
+        if (objectRenderer == null)
             return;
-        }
-        var pool = PoolManager.Get(RendererPool);
-        if (pool?.GetPrefab(RendererTemplate) is null)
-        {
-            Log.Info(LogChannel.Menus, "The free agency's portrait renderer template cannot be found; the screen goes on without portraits.");
-            return;
-        }
-        objectRenderer = pool!.Spawn(RendererTemplate, Settings.InstacesRootTransform())?.GameObject;
-        if (objectRenderer != null)
-            objectRenderer!.Name = "Free Agent Object Renderer";
+        objectRenderer.Name = "Free Agent Object Renderer";
+        objectRenderer.SetCameraPosition(UIObjectRenderer.CameraPositions.Square);
     }
 
     private void ReturnObjectRenderer()
     {
-        if (objectRenderer == null)
-            return;
-        var pool = PoolManager.Get(RendererPool);
-        if (pool is not null && pool.IsSpawned(objectRenderer!.Transform))
-            pool.Despawn(objectRenderer.Transform, pool.Transform);
-        objectRenderer = null;
+        if (UIObjectRenderer.ReturnToPool(objectRenderer))
+            objectRenderer = null;
     }
 
     /// <summary>A team player dressed in the career team's uniform, his renderers moved to the portrait layer.</summary>

@@ -42,7 +42,7 @@ public partial class UIMenuController_FreeAgency2 : UIMenuController_Base
     public FP_PlayerAttributes? _activeFreeAgent;
     public List<int> _availablePlayers = new();
     public bool _started;
-    public GameObject? objectRenderer;
+    public UIObjectRenderer? objectRenderer;
     public List<UI_ScrollPlayerSlot> _scrollPlayerSlotList = new();
 
     protected override void Start() => StartCoroutine(StartRoutine());

@@ -118,15 +118,27 @@ public partial class UIMenuController_ProStore2 : UIMenuController_Base
             activePlayer.LoadAttributes(PlayerFileManagement.LoadPlayerData(playerID));
             return;
         }
+        var portrait = GameObject.GetComponentInChildren<UI_PlayerRenderer>();
         if (activePlayer != null)
+        {
+            // The portrait shows the same body; it must not keep one that went back to the pool.
+            if (portrait != null && portrait.activePlayer != null && portrait.activePlayer.GameObject == activePlayer.GameObject)
+                portrait.activePlayer = null;
             PlayerFileManagement.UnloadPlayer(activePlayer!.GameObject);
+        }
         activePlayer = null;
         var body = PlayerFileManagement.LoadPlayer(playerID);
         if (body == null)
             return;
         activePlayer = body.GetComponent<FP_PlayerAttributes>() ?? body.GetComponentInChildren<FP_PlayerAttributes>(true);
+        int teamUniform = NV_Helpers.UniformIDFromTeamID(Career.Career.Instance.CareerTeamID);
         if (activePlayer != null)
-            activePlayer!.Attributes._uniformID = NV_Helpers.UniformIDFromTeamID(Career.Career.Instance.CareerTeamID);
+            activePlayer!.Attributes._uniformID = teamUniform;
+        if (portrait != null)
+        {
+            portrait.SetPlayer(body, true);
+            portrait.UpdateUniform(teamUniform);
+        }
     }
 
     public void NextPlayer() => StepPlayer(1);

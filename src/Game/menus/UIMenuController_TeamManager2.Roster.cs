@@ -4,7 +4,7 @@ using Gridiron.Game.Storage;
 namespace Gridiron.Game.Menus;
 
 // The roster rule the free-agent market uses after a purchase: bench players fill empty active positions.
-public partial class UIMenuController_TeamManager2 : UIMenuController_Base
+public partial class UIMenuController_TeamManager2
 {
     /// <summary>
     /// Fills the empty active positions from the bench: the first bench quarterback takes position 1,

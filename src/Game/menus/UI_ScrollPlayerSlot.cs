@@ -1,5 +1,6 @@
 using System.Globalization;
 using Gridiron.Engine.Messages;
+using Gridiron.Engine.Rendering;
 using Gridiron.Engine.UI.Widgets;
 using Gridiron.Game.Players;
 
@@ -8,6 +9,7 @@ namespace Gridiron.Game.Menus;
 /// <summary>
 /// One row of a scrolling list of players: a thumbnail, the name, a level text, a lock mark and a
 /// background colour by state. A tap reports the row's player upwards as "ScrollPlayerSelected".
+/// The row owns the still thumbnail it is given and releases it when it is replaced or destroyed.
 /// </summary>
 public class UI_ScrollPlayerSlot : Behaviour
 {
@@ -24,12 +26,14 @@ public class UI_ScrollPlayerSlot : Behaviour
     public Color highlightedColor = new(0.45f, 0.62f, 0.12f, 1f);
     public Color lockedColor = new(0.1f, 0.1f, 0.11f, 0.95f);
 
+    private Texture2D? _thumbnail;
+
     public void SetSlotData(int id, string playerName, int level, bool locked)
     {
         if (nameTMP != null)
-            nameTMP!.Text = playerName;
+            nameTMP.Text = playerName;
         if (playerLevelTMP != null)
-            playerLevelTMP!.Text = level.ToString(CultureInfo.InvariantCulture);
+            playerLevelTMP.Text = level.ToString(CultureInfo.InvariantCulture);
         playerID = id;
         SetPlayerLocked(locked);
     }
@@ -57,13 +61,14 @@ public class UI_ScrollPlayerSlot : Behaviour
         SetSlotDisplayMode(initialSlotMode);
         SetPlayerLocked(locked);
         if (nameTMP != null)
-            nameTMP!.Text = record._firstName + " " + record._lastName;
+            nameTMP.Text = record._firstName + " " + record._lastName;
         if (playerLevelTMP != null)
-            playerLevelTMP!.Text = level;
+            playerLevelTMP.Text = level;
     }
 
     public void SetPlayerLocked(bool locked) => playerLockedImage?.GameObject.SetActive(locked);
 
+    /// <summary>None stands for the row's initial mode.</summary>
     public void SetSlotDisplayMode(SlotDisplayModes mode)
     {
         if (mode == SlotDisplayModes.None)
@@ -77,15 +82,28 @@ public class UI_ScrollPlayerSlot : Behaviour
             };
     }
 
-    public void SetSlotThumbnail(Engine.UI.Drawing.ITexture? texture) => SetTexture(texture);
+    /// <summary>Shows a still the row now owns; the still it showed before is released.</summary>
+    public void SetSlotThumbnail(Texture2D? thumbnail)
+    {
+        if (!ReferenceEquals(_thumbnail, thumbnail))
+            _thumbnail?.Release();
+        _thumbnail = thumbnail;
+        SetTexture(thumbnail);
+    }
 
     public void SetTexture(Engine.UI.Drawing.ITexture? texture)
     {
         if (playerImage == null)
             return;
-        playerImage!.Texture = texture;
+        playerImage.Texture = texture;
         playerImage.Color = texture is null ? Color.Clear : Color.White;
     }
 
     public void PlayerButtonSelected() => GameObject.SendMessageUpwards("ScrollPlayerSelected", playerID, SendMessageOptions.DontRequireReceiver);
+
+    protected override void OnDestroy()
+    {
+        _thumbnail?.Release();
+        _thumbnail = null;
+    }
 }

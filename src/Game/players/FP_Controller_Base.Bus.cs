@@ -18,6 +18,7 @@ public partial class FP_Controller_Base
     {
         _checkIfOpen = false;
         _football = football;
+        EnableDirectionIndicator(false);
         if (Attributes?.Position == FP_PlayerAttributes.Positions.QB)
             DespawnFootballInHand();
         yield return StartCoroutine(SwitchStateDelayWithRandom(PlayerStates.ChaseBall, 0.05f, 0.5f, 12));
@@ -71,6 +72,7 @@ public partial class FP_Controller_Base
     public override IEnumerator PlayEnd()
     {
         _checkIfOpen = false;
+        EnableDirectionIndicator(false);
         yield return StartCoroutine(DelayReactionWithRandom(0.1f, 0.4f, 0));
         bool inPlace;
         if (ReactionController.Instance.PlayResult == PlayResults.Touchdown)

@@ -31,6 +31,7 @@ public partial class FP_Controller_Base
         _currentState = PlayerStates.None;
         _rotator = Transform.Find(RotatorName);
         _animator = GameObject.GetComponentInChildren<Gridiron.Engine.Animation.Animator>(includeInactive: true);
+        PrepareDirectionIndicator();
         bool keepDebug = Application.IsEditor && Settings.Instance.ShowStateText;
         var pivot = Transform.Find(StatePivotName);
         if (keepDebug)

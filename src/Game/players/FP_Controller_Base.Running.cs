@@ -25,6 +25,7 @@ public partial class FP_Controller_Base
     {
         _isBallCarrier = true;
         _underJoystickControl = false;
+        EnableDirectionIndicator(true);
         SetArrival(ArrivalType.Impact);
         if (Motor != null)
             Motor.DesiredFacingDirection = Facing.CurrentVelocity;
@@ -67,6 +68,7 @@ public partial class FP_Controller_Base
                         moveEnded = false;
                         SetDistantTarget(cachedDirection, 100f);
                     }
+                    UpdateInputDirection();
                 }
                 countdown = period;
             }
@@ -77,6 +79,29 @@ public partial class FP_Controller_Base
         }
         AudioSystem.Current.StopCue("BreathingLoop");
         Avatar?.CatchReset();
+    }
+
+    /// <summary>A jump no game code asks for: up, and back to the state he was in once he lands.</summary>
+    public virtual IEnumerator Jump()
+    {
+        var back = _prevState;
+        Motor?.Jump();
+        SetArrival(ArrivalType.Maintain);
+        bool leftGround = false;
+        while (_currentState == PlayerStates.Jump)
+        {
+            Motor?.UpdateMotor();
+            bool grounded = myCharacterController is { IsGrounded: true };
+            if (!grounded)
+                leftGround = true;
+            else if (leftGround)
+            {
+                if (Motor != null)
+                    Motor.SpecialMove = SpecialMoves.None;
+                CurrentState = back;
+            }
+            yield return null;
+        }
     }
 
     private Vector3 ModelForward => Rotator != null ? Rotator.Forward : Transform.Forward;

@@ -63,8 +63,6 @@ public partial class FP_Controller_Base
     public virtual void RushThePasser() { }
     public virtual void RedirectRoute(InputController.ControllerInputs gesture) { }
 
-    /// <summary>A gesture code from the touch input; the ball carrier's controls act on it.</summary>
-    public virtual void HandleInput(InputController.ControllerInputs input) { }
     public virtual bool DetermineTackle() => false;
 
     public virtual IEnumerator HandleGetTruckedSlideStop() { yield return null; }

@@ -11,11 +11,20 @@ public static partial class PlayerFileManagement
     /// <summary>
     /// Spawns the body of a player's model from the player pool with the stored record attached;
     /// null when the pool has no template of that model. The body belongs to the pool: return it
-    /// with <see cref="UnloadPlayer(GameObject)"/>.
+    /// with <see cref="UnloadPlayer(GameObject)"/>. Null, with a log line, when there is no record of that id.
     /// </summary>
     public static GameObject? LoadPlayer(int playerID, bool isFreeAgent = false)
     {
-        var record = LoadPlayerData(playerID, isFreeAgent);
+        PlayerAttributes record;
+        try
+        {
+            record = LoadPlayerData(playerID, isFreeAgent);
+        }
+        catch (Sqlite.SQLiteException e)
+        {
+            Log.Warn(LogChannel.Storage, $"Player {playerID} cannot be loaded ({e.Message}); no body is spawned.");
+            return null;
+        }
         string prefab = BodyTypePrefabName(record._bodyType);
         var pool = PoolManager.Get(PlayerSpawnPoolName);
         if (pool is null || pool.GetPrefab(prefab) is null)

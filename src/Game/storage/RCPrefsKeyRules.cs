@@ -14,6 +14,8 @@ public static class RCPrefsKeyRules
     private static readonly Dictionary<string, Rule> Defaults = new(StringComparer.Ordinal)
     {
         ["QualitySettings"] = new(RCPrefsFetcher.PreferenceType.Int, 0, 3),
+        ["CareerCost"] = new(RCPrefsFetcher.PreferenceType.Int, 1, 1_000_000),
+        ["UniformPacksAvailable"] = new(RCPrefsFetcher.PreferenceType.Int, 1, 20),
         ["OskelTarrowinCost"] = new(RCPrefsFetcher.PreferenceType.Int, 0, 1_000_000),
         ["JorelCorvanCost"] = new(RCPrefsFetcher.PreferenceType.Int, 0, 1_000_000),
         ["DisableReplaysRemotely"] = new(RCPrefsFetcher.PreferenceType.Int, 0, 1),

@@ -33,7 +33,7 @@ public sealed class CareerSimulationTests
         var stats = f.Host.Spawn<StatsTracker>();
         var prizes = f.Host.Spawn<GamePrizes>();
         var roster = PlayerFileManagement.GetTeamActivePlayerIDs();
-        var players = roster.Select((id, i) => Player(i == 0 ? "QB" : i == 1 ? "X_Receiver" : "Y_Receiver", id)).ToArray();
+        var players = SimulatedGames.Players(roster);
         var lines = new Random(seed);
         int levels = TourneyFileManager.GetNumberOfTourneyLevels();
         long ledger = AccountController.Instance.Cash;
@@ -42,26 +42,7 @@ public sealed class CareerSimulationTests
         {
             int level = CareerFixture.Career.CareerLevel;
             Assert.Equal(1, Status(level));
-            int id = TourneyFileManager.DetermineActiveGame(level);
-            Assert.True(id > 0, $"no game for the career team at level {level}");
-            TourneyFileManager.DeactivateAllGames();
-            new NV_Game(id) { GameStatus = 1 }.DBSave();
-            prizes.GetBonusValuesFromDB(new NV_Game(id));
-            StatLine(stats, players, lines);
-
-            int prize = 0;
-            DB.Instance.db.InTransaction(_ =>
-            {
-                TourneyFileManager.SimulatePlayerGame(level, f.TeamID);
-                var result = new NV_Game(id);
-                bool first = result.Team1 == f.TeamID;
-                int mine = first ? result.Team1Score : result.Team2Score, theirs = first ? result.Team2Score : result.Team1Score;
-                prize = prizes.AddWinningsToAccount(mine > theirs);
-                stats.UpdatePlayerCareerStats();
-                stats.UpdateTeamCareerStats(mine, theirs);
-                TourneyFileManager.UpdateTourneyStatus(level);
-                FreeAgency.ProcessFreeAgentAvailability();
-            });
+            int prize = SimulatedGames.PlayNext(stats, prizes, players, lines, f.TeamID);
             Assert.True(prize > 0);
             ledger += prize;
             games++;
@@ -84,51 +65,6 @@ public sealed class CareerSimulationTests
         Assert.Equal((games, games), (team.GamesPlayed, team.Wins));
         Assert.Equal(games, new PlayerCareerStats(roster[0]).gamesPlayed);
         return Dump();
-    }
-
-    private static FP_Controller_Base Player(string name, int playerID)
-    {
-        var go = new GameObject(name) { Tag = "OffensivePlayer" };
-        go.AddComponent<FP_PlayerAttributes>().LoadAttributes(PlayerFileManagement.LoadPlayerData(playerID));
-        return go.AddComponent<FP_Controller_Base>();
-    }
-
-    /// <summary>A plausible game for the quarterback and his receivers, drawn from the seeded source.</summary>
-    private static void StatLine(StatsTracker stats, FP_Controller_Base[] players, Random r)
-    {
-        stats.QB = new PlayerGameStats { player = players[0] };
-        stats.xWR = new PlayerGameStats { player = players[1] };
-        stats.yWR = new PlayerGameStats { player = players.Length > 2 ? players[2] : null };
-        stats.zWR = new PlayerGameStats();
-        var qb = stats.QB;
-        qb.attempts = r.Next(12, 36);
-        qb.interceptions = r.Next(0, 3);
-        for (int i = 0; i < qb.attempts - qb.interceptions; i++)
-        {
-            if (r.NextDouble() < 0.35)
-                continue;
-            var catcher = r.Next(2) == 0 ? stats.xWR : stats.yWR;
-            float gain = r.Next(-2, 36);
-            qb.completions++;
-            qb.passingYards += gain;
-            catcher.receptions++;
-            catcher.receivingYards += gain;
-            catcher.longestReception = Math.Max(catcher.longestReception, gain);
-            catcher.yardsAfterCatch += Math.Max(0f, gain - 6f);
-            if (r.NextDouble() < 0.12)
-            {
-                qb.passingTDs++;
-                catcher.receivingTDs++;
-            }
-        }
-        // Scrambles and the odd sack.
-        for (int i = r.Next(0, 6); i > 0; i--)
-        {
-            float gain = r.Next(-6, 15);
-            qb.rushingAttempts++;
-            qb.rushingYards += gain;
-            qb.longestRush = Math.Max(qb.longestRush, gain);
-        }
     }
 
     /// <summary>Every row of the career's tables, column by column, in id order.</summary>

@@ -129,4 +129,23 @@ public class SceneScriptTests
         Assert.False(loose == null);
         Assert.True(loose.GameObject.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void The_sweep_sends_portrait_rigs_and_their_bodies_back_to_their_pools()
+    {
+        using var host = HeadlessHost.Create();
+        var players = Gridiron.Game.Content.Players.PlayerTemplates.BuildPool();
+        var rigs = Gridiron.Game.Content.Screens.ObjectRendererPool.BuildPool();
+        var rig = rigs.Spawn(Gridiron.Game.Menus.UIObjectRenderer.TemplateName, Gridiron.Game.Core.Settings.InstacesRootTransform())!
+            .GameObject.GetComponent<Gridiron.Game.Menus.UIObjectRenderer>()!;
+        var body = players.Spawn(Gridiron.Game.Content.Players.PlayerTemplates.Bodies[4].Name)!;
+        rig.SetRenderObject(body.GameObject, 100, 200);
+        var s = host.Spawn<Script>();
+        s.CleanSweepPlayersAndObjectRenderers();
+        Assert.False(players.IsSpawned(body));
+        Assert.False(rigs.IsSpawned(rig.Transform));
+        Assert.Same(rigs.Transform, rig.Transform.Parent);
+        Assert.Same(players.Transform, body.Parent);
+        Assert.Null(rig.renderTex);
+    }
 }

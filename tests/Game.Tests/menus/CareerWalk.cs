@@ -57,6 +57,26 @@ public abstract partial class CareerWalk
         RCPrefs.SetEncryptedInt(UIMenuController_MainMenu2.IntroShownKey, 1);
         RCPrefs.SetEncryptedInt(UIMenuController_MainMenu2.TutorialCompletedKey, 1);
         RCPrefs.SetEncryptedInt(UIMenuController_MainMenu2.TutorialGamePlayedKey, 1);
+        // The career has signed the third receiver the team manager asks for before it lets the team play.
+        if (PlayerFileManagement.GetTeamActivePlayerIDs().Count < 4)
+        {
+            int receiver = PlayerFileManagement.RandomReceiver(1, 2, 5);
+            PlayerFileManagement.AssignPlayerToTeam(receiver, Career.Career.Instance.CareerTeamID);
+            PlayerFileManagement.SetPlayerInt("nCareerID", Career.Career.Instance.CareerID, receiver);
+            PlayerFileManagement.SetPlayerInt("nPosition", 4, receiver);
+            PlayerFileManagement.SetPlayerInt("nStatus", 1, receiver);
+        }
+    }
+
+    /// <summary>The team manager's coach may greet the player first; LATER (or his only button) closes him.</summary>
+    private void CloseCoachDialogue()
+    {
+        Seconds(0.5);
+        if (!Shown("Characters"))
+            return;
+        var later = Find("UI2/Panel-Characters/DialogueBox/LeftButton");
+        Tap(later.ActiveSelf ? later : Find("UI2/Panel-Characters/DialogueBox/RightButton"));
+        Seconds(0.5);
     }
 
     public void Run()
@@ -71,7 +91,8 @@ public abstract partial class CareerWalk
         Tap("UI2/Panel-MainMenu/PlayButton");
         Seconds(0.5);
         Assert.True(Shown("TeamManager"));
-        Tap("UI2/Panel-TeamManager/Box/GoPlayButton");
+        CloseCoachDialogue();
+        Tap("UI2/Panel-TeamManager/GoPlayButton");
         Seconds(2.5);
         Assert.True(Shown("GameModes"));
         Keep("2-map.png");
@@ -115,10 +136,11 @@ public abstract partial class CareerWalk
 
         Tap("UI2/Panel-GameSummary/Body/GameSummaryGroup/DoneButton");
         Seconds(1);
-        // The post-game character speaks; his button leads on, to the team manager or to where his
-        // comment points (the store's training, say), from where the back key returns.
+        // The post-game character speaks. His comment is drawn at random and its button may lead to
+        // training; LATER, when he offers it, goes back to the team manager, else the back key does.
         Assert.True(Shown("Characters"));
-        Tap("UI2/Panel-Characters/DialogueBox/RightButton");
+        var later = Find("UI2/Panel-Characters/DialogueBox/LeftButton");
+        Tap(later.ActiveSelf ? later : Find("UI2/Panel-Characters/DialogueBox/RightButton"));
         Until(() => NV_GameModeController.Instance.CurrentGameMode == NV_GameModeController.GameModes.Menu, 600, "the menus");
         Seconds(0.5);
         for (int backs = 0; backs < 3 && !Shown("TeamManager"); backs++)
@@ -127,7 +149,8 @@ public abstract partial class CareerWalk
             Seconds(0.5);
         }
         Assert.True(Shown("TeamManager"), "the team manager after the post-game comment");
-        Tap("UI2/Panel-TeamManager/Box/GoPlayButton");
+        CloseCoachDialogue();
+        Tap("UI2/Panel-TeamManager/GoPlayButton");
         Seconds(1.5);
 
         // The bracket is in front again, with the game's result and the player's semi-final next.

@@ -77,14 +77,18 @@ public sealed class MenuApp : IDisposable
 
     private bool _disposed;
 
-    /// <summary>Ends the game if it still runs; a second call does nothing.</summary>
+    /// <summary>Ends the game if it still runs and waits until it is gone; a second call does nothing.</summary>
     public void Dispose()
     {
         if (_disposed)
             return;
         _disposed = true;
         if (!_process.HasExited)
+        {
             _process.Kill(true);
+            // A second start on the same data folder must not find this one still holding it.
+            _process.WaitForExit(10000);
+        }
         _process.Dispose();
     }
 }

@@ -23,7 +23,8 @@ public static class MenuLayout
         var freeAgency = FreeAgencyScreen.Add(ui2);
         // The agency's first row, as its list builds it.
         Resources.Instantiate(FreeAgencyScreen.SlotTemplate, freeAgency.scrollSlotRoot!).Name = FreeAgencyScreen.SlotTemplate.Name + "-1";
-        TeamManagerStandIn.Add(ui2);
+        TeamManagerScreen.Add(ui2);
+        CharactersScreen.Add(ui2);
         DialogScreens.AddConfirm(ui2);
         var older = OlderMenuScreens.Add();
         var result = new Dictionary<string, (int, int)>();

@@ -20,7 +20,7 @@ public sealed class MenuWalkWindowTests
         // through the team manager.
         var at = MenuLayout.Centres(Width, Height, true, "MainMenu/PlayButton", "MainMenu/SettingsButton", "MainMenu/InfoButton",
             "MainMenu/TestFreeAgency", "Settings/CloseButton", "Settings/MusicSlot/Slider", "Info/CloseButton", "FreeAgency/BackButton",
-            "FreeAgency/Info/BuyButton", "FreeAgency/AgentList/Viewport/Content/FreeAgencySlot-1", "TeamManager/Box/GoPlayButton",
+            "FreeAgency/Info/BuyButton", "FreeAgency/AgentList/Viewport/Content/FreeAgencySlot-1", "TeamManager/GoPlayButton", "Characters/DialogueBox/LeftButton",
             "Confirm/Box/ConfirmButton");
         Directory.CreateDirectory(ArtefactDir);
         using var app = MenuApp.Start(Width, Height, env: new Dictionary<string, string> { [Game.Core.DeveloperSettings.Variable] = "1" });
@@ -57,8 +57,16 @@ public sealed class MenuWalkWindowTests
             "the free agency list built with its first agent selected");
         Keep(x, "5-free-agency.png");
         Click(x, at["FreeAgency/BackButton"]);
-        app.WaitFor(() => Looks(x, at["TeamManager/Box/GoPlayButton"], MenuColours.PlayGreen) && !Looks(x, at["FreeAgency/BackButton"], MenuColours.ButtonGrey),
+        // On a new career's first visit the coach greets the player over the team manager; LATER lets him go.
+        bool greeting = false;
+        app.WaitFor(() => (greeting = Looks(x, at["Characters/DialogueBox/LeftButton"], MenuColours.ButtonGrey, half: 3))
+                          || Looks(x, at["TeamManager/GoPlayButton"], MenuColours.PlayGreen) && !Looks(x, at["FreeAgency/BackButton"], MenuColours.ButtonGrey),
             "the team manager the free agency returns to");
+        if (greeting)
+            Click(x, at["Characters/DialogueBox/LeftButton"]);
+        app.WaitFor(() => Looks(x, at["TeamManager/GoPlayButton"], MenuColours.PlayGreen) && !Looks(x, at["FreeAgency/BackButton"], MenuColours.ButtonGrey)
+                          && !Looks(x, at["Characters/DialogueBox/LeftButton"], MenuColours.ButtonGrey, half: 3),
+            "the team manager's GO PLAY, the greeting gone");
         Keep(x, "6-team-manager.png");
         app.Dispose();
 

@@ -44,10 +44,13 @@ public static class FreeAgencyScreen
         jersey.RectTransform.Place(Centre, new Vector2(0f, 20f), new Vector2(150f, 150f));
         var portrait = UiFactory.CreateRect("Portrait", card, new Vector2(190f, 300f));
         portrait.Stretch();
-        // Clear until a portrait renderer gives it a picture; the jersey card shows meanwhile.
+        // Clear until the portrait gives it a picture; the jersey card shows meanwhile.
         var portraitImage = portrait.GameObject.AddComponent<RawImage>();
         portraitImage.RaycastTarget = false;
         portraitImage.Color = Color.Clear;
+        var preview = portrait.GameObject.AddComponent<UI_PlayerRenderer>();
+        preview.playerTargetImage = portraitImage;
+        preview.camPosition = UIObjectRenderer.CameraPositions.FullBody;
         screen.statsWheel = MeterWidgets.StatsWheel(card, "StatsWheel", Bottom, new Vector2(0f, 34f), 84f);
 
         var info = UiFactory.CreateRect("Info", panel, new Vector2(440f, 500f));

@@ -11,7 +11,7 @@ public static class MenuLayers
 {
     public const int UIObjectRender = 16;
 
-    public static void Setup() => LayerMask.SetName(UIObjectRender, UIMenuController_FreeAgency2.RenderLayer);
+    public static void Setup() => LayerMask.SetName(UIObjectRender, UIObjectRenderer.RenderLayerName);
 
     /// <summary>Everything but the portrait layer.</summary>
     public static int WorldMask => ~(1 << UIObjectRender);

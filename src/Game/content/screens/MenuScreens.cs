@@ -15,7 +15,8 @@ public static class MenuScreens
     public static void AddAll(Canvas root)
     {
         MainMenuScreen.Add(root);
-        TeamManagerStandIn.Add(root);
+        TeamManagerScreen.Add(root);
+        UniformsScreen.Add(root);
         GameModesScreen.Add(root);
         GameLoadingScreen.Add(root);
         PlaybookScreen.Add(root);

@@ -54,6 +54,25 @@ public static class MenuStyle
         return box;
     }
 
+    /// <summary>
+    /// The root of a row or card a template makes: its rect, the height (and with
+    /// <paramref name="fixedWidth"/> the width) a layout group gives it, and a rounded background.
+    /// </summary>
+    public static Image RowBackground(GameObject row, Vector2 size, Color color, bool fixedWidth = false)
+    {
+        var rt = row.GetComponent<RectTransform>() ?? row.AddComponent<RectTransform>();
+        rt.SizeDelta = size;
+        var layout = row.AddComponent<Engine.UI.Layout.LayoutElement>();
+        layout.PreferredHeight = size.Y;
+        if (fixedWidth)
+            layout.PreferredWidth = size.X;
+        var background = row.AddComponent<Image>();
+        background.SpriteName = BuiltinSprites.RoundedRect;
+        background.Type = ImageType.Sliced;
+        background.Color = color;
+        return background;
+    }
+
     /// <summary>A dark veil over the whole screen that also keeps touches from the screens below.</summary>
     public static Image Shade(Component panel, float alpha = 0.55f)
     {

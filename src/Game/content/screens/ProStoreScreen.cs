@@ -29,6 +29,13 @@ public static class ProStoreScreen
         var card = Box(panel, "PlayerCard", PanelLight, TopLeft, new Vector2(20f, -72f), new Vector2(250f, 420f));
         var jersey = UiFactory.CreateImage("Jersey", card, new Color(0.47f, 0.08f, 0.12f, 1f), BuiltinSprites.Jersey, new Vector2(170f, 170f));
         jersey.RectTransform.Place(Top, new Vector2(0f, -30f), new Vector2(170f, 170f));
+        // The player's live portrait over the jersey card, which shows while there is none.
+        var portrait = UiFactory.CreateRect("Portrait", card, new Vector2(236f, 240f));
+        portrait.Place(Top, new Vector2(0f, -8f), new Vector2(236f, 240f));
+        var portraitImage = portrait.GameObject.AddComponent<RawImage>();
+        portraitImage.RaycastTarget = false;
+        portraitImage.Color = Color.Clear;
+        portrait.GameObject.AddComponent<UI_PlayerRenderer>().playerTargetImage = portraitImage;
         store.playerName = Label(card, "PlayerName", "", 20, Text, Bottom, new Vector2(0f, 150f), new Vector2(236f, 30f), bold: true);
         store.playerPosition = Label(card, "PlayerPosition", "", 16, Gold, Bottom, new Vector2(0f, 124f), new Vector2(236f, 24f), bold: true);
         store.statsWheel = MeterWidgets.StatsWheel(card, "StatsWheel", Bottom, new Vector2(0f, 24f), 80f);
