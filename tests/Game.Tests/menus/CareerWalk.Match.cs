@@ -2,6 +2,7 @@ using System.Numerics;
 using Gridiron.Engine.Content;
 using Gridiron.Engine.Platform;
 using Gridiron.Engine.Rendering;
+using Gridiron.Engine.UI;
 using Gridiron.Game.Career;
 using Gridiron.Game.Match;
 using Gridiron.Game.Players;
@@ -105,8 +106,23 @@ public abstract partial class CareerWalk
         // The cards take taps once the playbook's intro has run.
         Seconds(1.2);
         if (first)
+        {
             Keep("5-playbook.png");
+            PlaybookClearsTheMatchControls();
+        }
         Tap("UI2/Panel-Playbook/Body/PlayPanelRoot/PlayCard1");
+    }
+
+    /// <summary>The playbook stands between the scoreboard and the corner buttons, covering none of them.</summary>
+    private static void PlaybookClearsTheMatchControls()
+    {
+        var book = Find("UI2/Panel-Playbook/Body").GetComponent<RectTransform>()!.PixelRect;
+        foreach (var control in new[] { "ScoreBar", "TimeOutButton", "TimeOutButton/TimeOut1", "PauseButton" })
+        {
+            var r = Find("UI2/Panel-HUD/" + control).GetComponent<RectTransform>()!.PixelRect;
+            bool apart = r.X >= book.X + book.Width || r.X + r.Width <= book.X || r.Y >= book.Y + book.Height || r.Y + r.Height <= book.Y;
+            Assert.True(apart, $"the playbook {book} covers the match's {control} {r}");
+        }
     }
 
     /// <summary>
