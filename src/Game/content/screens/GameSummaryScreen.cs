@@ -110,7 +110,9 @@ public static class GameSummaryScreen
             var caption = Label(line, "Caption", PrizeCaptions[i], 15, TextDim, Left, Vector2.Zero, new Vector2(230f, 38f), TextAnchor.MiddleLeft, true);
             if (i == 4)
             {
+                // One line, the size brought down to fit its width.
                 caption.ResizeTextForBestFit = true;
+                caption.HorizontalOverflow = HorizontalWrapMode.Overflow;
                 (caption.ResizeTextMinSize, caption.ResizeTextMaxSize) = (10, 15);
                 s.BalancedAttactDescriptionLabel = caption;
             }
