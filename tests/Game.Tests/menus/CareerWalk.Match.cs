@@ -14,8 +14,9 @@ using SS = Gridiron.Game.Match.SceneScript_Base.SceneStates;
 namespace Gridiron.Game.Tests.Menus;
 
 // The match of the walk, played as a person plays it: a card tapped in the playbook, the SNAP
-// button, then a tap on the field where an open receiver will be. Nothing is reported on the
-// bus for the players; the defense is whatever the match puts on the field.
+// button, then a tap on the field where the receiver with the most room will be when the ball
+// comes down. Nothing is reported on the bus for the players; the defense is whatever the match
+// puts on the field, and the result is the game's own.
 public abstract partial class CareerWalk
 {
     /// <summary>Seconds on the game clock of the walk's game.</summary>
@@ -42,7 +43,8 @@ public abstract partial class CareerWalk
 
     /// <summary>
     /// The walk's game: the first round's difficulty with a short clock, the ball spotted near the
-    /// goal line and a scoreless opponent, so a touchdown from a real completed pass wins it. A
+    /// goal line and a scoreless opponent, so a touchdown from a real completed pass wins it (a
+    /// scoreless tie goes on in sudden death). A
     /// changed copy replaces the row in this runtime's resources; the shipped asset stays as it is.
     /// </summary>
     private static void ShortenTheGame(int gameID)
@@ -110,7 +112,10 @@ public abstract partial class CareerWalk
             Keep("5-playbook.png");
             PlaybookClearsTheMatchControls();
         }
-        Tap("UI2/Panel-Playbook/Body/PlayPanelRoot/PlayCard1");
+        var card = Find("UI2/Panel-Playbook/Body/PlayPanelRoot/PlayCard1");
+        int play = card.GetComponent<Gridiron.Game.Menus.PlayPreview2>()!.CurrentPlay.PlayID;
+        Tap(card);
+        Assert.True(play > 0 && Team_Offense.Instance.CurrentPlay.PlayID == play, $"the card's play {play} is the offense's");
     }
 
     /// <summary>The playbook stands between the scoreboard and the corner buttons, covering none of them.</summary>
