@@ -44,8 +44,8 @@ public abstract partial class CareerWalk
     /// <summary>
     /// The walk's game: the first round's difficulty with a short clock, the ball spotted near the
     /// goal line and a scoreless opponent, so a touchdown from a real completed pass wins it (a
-    /// scoreless tie goes on in sudden death). A
-    /// changed copy replaces the row in this runtime's resources; the shipped asset stays as it is.
+    /// scoreless tie goes on in sudden death). A changed copy replaces the row in this runtime's
+    /// resources; the shipped asset stays as it is.
     /// </summary>
     private static void ShortenTheGame(int gameID)
     {
