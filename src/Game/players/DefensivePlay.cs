@@ -1,18 +1,23 @@
-using Cover = Gridiron.Game.Players.DefenderAssignments.Cover;
+using Gridiron.Engine.Randomness;
+using Gridiron.Game.Match;
 using Align = Gridiron.Game.Players.DefenderAssignments.Align;
+using Cover = Gridiron.Game.Players.DefenderAssignments.Cover;
 
 namespace Gridiron.Game.Players;
 
 /// <summary>
 /// One defensive play: each of the four defenders' assignments, the play's cover family, the
-/// distance types it is meant for and its zones in zone-id order.
+/// distance types it is meant for (a bit mask) and its zones in zone-id order (entry i is zone i).
+/// The coordinator hands out deep copies, which the set-up then fits to the field.
 /// </summary>
-public class DefensivePlay
+public partial class DefensivePlay : ICopyPaste<DefensivePlay>
 {
     public enum CoverTypes { Man = 0, Zone = 1, Hybrid = 2, All = 3, Template = 4 }
 
     [Flags]
     public enum DistanceTypes { Short = 1, Medium = 2, Long = 4 }
+
+    public const DistanceTypes AllDistances = DistanceTypes.Short | DistanceTypes.Medium | DistanceTypes.Long;
 
     public float shiftDelay;
     public string playName = "";
@@ -28,51 +33,90 @@ public class DefensivePlay
     public bool TestPlay;
     public bool foldout;
 
-    /// <summary>
-    /// The defense's standing call, man robber: each back plays the receiver across from him (or,
-    /// aligned for zone, his third of the field); the linebacker sits in the middle of the field
-    /// ten yards off the ball, and he is the one who rushes the passer when the rush comes.
-    /// </summary>
-    public static DefensivePlay ManRobber()
+    public DefensivePlay Duplicate() => Copy(this, new DefensivePlay());
+
+    public DefensivePlay Duplicate(DefensivePlay source) => Copy(source, new DefensivePlay());
+
+    public DefensivePlay Copy(DefensivePlay source, DefensivePlay target)
     {
-        var play = new DefensivePlay { playName = "Man Robber", CoverType = CoverTypes.Man, DistType = DistanceTypes.Short | DistanceTypes.Medium | DistanceTypes.Long };
-        Assign(play.DB1Assignments, Cover.XWR, Align.XWR, Align.Zone0, 0);
-        Assign(play.DB2Assignments, Cover.YWR, Align.YWR, Align.Zone1, 1);
-        Assign(play.DB3Assignments, Cover.ZWR, Align.ZWR, Align.Zone2, 2);
-        Assign(play.LBAssignments, Cover.CenterField, Align.QB, Align.Zone3, 3);
-        // When the rush comes, it is the linebacker's.
-        play.DB1Assignments.Blitzer = play.DB2Assignments.Blitzer = play.DB3Assignments.Blitzer = false;
-        // Deep thirds at the numbers and in the middle, the hook zone under them.
-        play.ZoneDataList.Add(Zone(-11f, 12f, 12f, 20f, -11f, 7f, 2));
-        play.ZoneDataList.Add(Zone(0f, 12f, 12f, 20f, 0f, 11f, 2));
-        play.ZoneDataList.Add(Zone(11f, 12f, 12f, 20f, 11f, 7f, 2));
-        play.ZoneDataList.Add(Zone(0f, 0f, 14f, 12f, 0f, 5f, 1));
-        play.ZoneCount = play.ZoneDataList.Count;
-        return play;
+        target.shiftDelay = source.shiftDelay;
+        target.playName = source.playName;
+        target.DB1Assignments = source.DB1Assignments.Duplicate();
+        target.DB2Assignments = source.DB2Assignments.Duplicate();
+        target.DB3Assignments = source.DB3Assignments.Duplicate();
+        target.LBAssignments = source.LBAssignments.Duplicate();
+        target.CoverType = source.CoverType;
+        target.DistType = source.DistType;
+        target.BitMask = source.BitMask;
+        target.ZoneCount = source.ZoneCount;
+        target.ZoneDataList = new List<ZoneData>(source.ZoneDataList.Count);
+        foreach (var zone in source.ZoneDataList)
+            target.ZoneDataList.Add(zone.Duplicate());
+        target.TestPlay = source.TestPlay;
+        target.foldout = source.foldout;
+        return target;
     }
 
-    /// <summary>Where a zone-aligned defender lines up in zone <paramref name="id"/>, as a field point; none for an id the play does not have.</summary>
-    public Vector3? AlignmentPointOnField(int id, float lineOfScrimmage)
+    /// <summary>The four assignments in slot order: X_DB, Y_DB, Z_DB, LB.</summary>
+    public DefenderAssignments Assignment(int slot) => slot switch
     {
-        if (id < 0 || id >= ZoneDataList.Count)
-            return null;
-        var a = ZoneDataList[id].playerAlignment;
-        return new Vector3(a.X, a.Y, lineOfScrimmage + a.Z);
-    }
-
-    private static void Assign(DefenderAssignments a, Cover snap, Align man, Align zone, int zoneID)
-    {
-        a.Snap = snap;
-        a.AlignMan = man;
-        a.AlignZone = zone;
-        a.Zones.Add(zoneID);
-    }
-
-    private static ZoneData Zone(float x, float z, float width, float depth, float alignX, float alignZ, int type) => new()
-    {
-        position = new Vector3(x, 0f, z),
-        scale = new Vector3(width, 3f, depth),
-        playerAlignment = new Vector3(alignX, 0f, alignZ),
-        zoneType = type,
+        0 => DB1Assignments,
+        1 => DB2Assignments,
+        2 => DB3Assignments,
+        _ => LBAssignments,
     };
+
+    /// <summary>The primary zone of every defender who starts in zone cover with a zone to cover, in slot order (repeats kept).</summary>
+    public List<int> PreSnapZones()
+    {
+        var zones = new List<int>(4);
+        for (int slot = 0; slot < 4; slot++)
+        {
+            var a = Assignment(slot);
+            if (a.Snap == Cover.Zone && a.Zones.Count > 0)
+                zones.Add(a.Zones[0]);
+        }
+        return zones;
+    }
+
+    private static float LineOfScrimmage => DownAndDistanceController.Instance.LineOfScrimmage;
+
+    /// <summary>
+    /// The lateral shade off a receiver at p: toward the middle by up to his distance from it ×
+    /// 2.25/7 + 0.25 yards, or out by up to a quarter yard.
+    /// </summary>
+    public static float xOffsetPos(Vector3 p) => (p.X > 0f ? -1f : 1f) * GameRandom.Range(-0.25f, MathF.Abs(p.X) / 7f * 2.25f + 0.25f);
+
+    /// <summary>Across the line of scrimmage from a receiver at p, shaded by <see cref="xOffsetPos"/>, off the ball by <see cref="BumpDistance"/>.</summary>
+    public static Vector3 RelativePosRand(Vector3 p)
+    {
+        float x = p.X + xOffsetPos(p);
+        return new Vector3(x, p.Y, LineOfScrimmage + BumpDistance());
+    }
+
+    /// <summary>Off the line: 0.5 to 1.5 yards inside the opponent's 10, else 0.5 to 3.5.</summary>
+    public static float BumpDistance() =>
+        LineOfScrimmage > 40f ? 1f + GameRandom.Range(-0.5f, 0.5f) : 2f + GameRandom.Range(-1.5f, 1.5f);
+
+    /// <summary>Eight yards off the ball, within two yards of the middle.</summary>
+    public static Vector3 LBStartPos() => new(GameRandom.Range(-2f, 2f), 0f, LineOfScrimmage + 8f);
+
+    /// <summary>Across from the X, Y or Z receiver; anything else is an error and the field's origin.</summary>
+    public static Vector3 AssignStartPos(Align align)
+    {
+        var o = Team_Offense.Instance;
+        var receiver = align switch
+        {
+            Align.XWR => o.X_Receiver,
+            Align.YWR => o.Y_Receiver,
+            Align.ZWR => o.Z_Receiver,
+            _ => null,
+        };
+        if (align is not (Align.XWR or Align.YWR or Align.ZWR))
+        {
+            Log.Error(LogChannel.Players, "SHOULDNT BE HERE");
+            return Vector3.Zero;
+        }
+        return receiver != null ? RelativePosRand(receiver.Transform.Position) : Vector3.Zero;
+    }
 }

@@ -52,7 +52,7 @@ public partial class FP_Controller_Base
         SetArrival(ArrivalType.GroundIdle);
     }
 
-    private void ClearSpecialMove()
+    protected void ClearSpecialMove()
     {
         if (Motor != null)
             Motor.SpecialMove = SpecialMoves.None;

@@ -56,9 +56,9 @@ public partial class FP_Controller_Base
     }
 
     public virtual void RetargetChaseBall() { }
-    public virtual void RetargetCoverage() { }
-    public virtual void SetDefenderAndZoneAssignments(int cover, List<int> zones) { }
-    public virtual void RetargetCoverReceiver() { }
+    public virtual void RetargetCoverage(float period) { }
+    public virtual void SetDefenderAndZoneAssignments(DefenderAssignments.Cover cover, List<int> zones) { }
+    public virtual void RetargetCoverReceiver(float period) { }
     public virtual void HandlePlayerTrigger(Collider other) { }
     public virtual void RushThePasser() { }
     public virtual void RedirectRoute(InputController.ControllerInputs gesture) { }

@@ -64,6 +64,15 @@ public partial class FP_Controller_Base
         CurrentState = PlayerStates.None;
     }
 
+    /// <summary>
+    /// Tackling off for <paramref name="seconds"/> from now. Kept as a time, not a routine, so a
+    /// contact that lasts many physics steps costs nothing per step.
+    /// </summary>
+    public void SuspendTackling(float seconds = 0.5f) => _tacklingResumesAt = Time.TimeSinceStart + seconds;
+
+    /// <summary>Tackling is on and no contact has suspended it.</summary>
+    public bool CanTackle => _tacklingEnabled && Time.TimeSinceStart >= _tacklingResumesAt;
+
     /// <summary>No tackling for half a second after a contact.</summary>
     public virtual IEnumerator ResetTacklingEnabled()
     {

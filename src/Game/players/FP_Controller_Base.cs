@@ -42,7 +42,7 @@ public partial class FP_Controller_Base : MessengerEnabledBehavior
     protected FP_AvatarController? _avatar;
     protected Gridiron.Engine.Animation.Animator? _animator;
     protected FP_Controller_Base? _targetPlayerA, _targetPlayerB;
-    protected int _defensiveCover;
+    protected DefenderAssignments.Cover _defensiveCover;
     protected float _deepCoverDepth, _shallowCoverDepth;
     protected CoverageTypes _coverageType = CoverageTypes.Normal;
     protected float _targetOffsetMultiplier = 1f;
@@ -51,6 +51,7 @@ public partial class FP_Controller_Base : MessengerEnabledBehavior
     protected FP_Controller_Base? _collidingPlayer;
     protected float _catchHeight = 1.4f;
     protected bool _tacklingEnabled = true;
+    private float _tacklingResumesAt = float.NegativeInfinity;
     protected bool _forceRetarget;
     protected Transform? _rotator;
     protected bool _isBallCarrier;
@@ -91,13 +92,13 @@ public partial class FP_Controller_Base : MessengerEnabledBehavior
     public bool DelaySwitchStateRunning { get => _delaySwitchStateRunning; set => _delaySwitchStateRunning = value; }
     public FP_Controller_Base? TargetPlayerA { get => _targetPlayerA; set => _targetPlayerA = value; }
     public FP_Controller_Base? TargetPlayerB { get => _targetPlayerB; set => _targetPlayerB = value; }
-    public int DefensiveCover { get => _defensiveCover; set => _defensiveCover = value; }
+    public DefenderAssignments.Cover DefensiveCover { get => _defensiveCover; set => _defensiveCover = value; }
     public float DeepCoverDepth { get => _deepCoverDepth; set => _deepCoverDepth = value; }
     public float ShallowCoverDepth { get => _shallowCoverDepth; set => _shallowCoverDepth = value; }
     public CoverageTypes CoverageType { get => _coverageType; set => _coverageType = value; }
     public bool HasSlowedDown => _hasSlowedDown;
     public bool CheckingIfOpen => _checkIfOpen;
-    public bool TacklingEnabled => _tacklingEnabled;
+    public bool TacklingEnabled => CanTackle;
     public bool FsmRunning => _fsmRunning;
 
     public FP_Motor? Motor => _motor != null ? _motor : _motor = GetComponent<FP_Motor>();

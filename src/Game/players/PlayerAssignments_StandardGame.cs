@@ -112,23 +112,11 @@ public class PlayerAssignments_StandardGame : PlayerAssignments_Base
         return receiver != null ? RelativePosRand(receiver.Transform.Position) : Vector3.Zero;
     }
 
-    /// <summary>
-    /// Across the line of scrimmage from a receiver at p: shaded toward the middle by up to his
-    /// distance from it × 2.25/7 + 0.25 yards, or pushed out by up to a quarter yard.
-    /// </summary>
-    public static Vector3 RelativePosRand(Vector3 p)
-    {
-        float s = GameRandom.Range(-0.25f, MathF.Abs(p.X) / 7f * 2.25f + 0.25f);
-        float x = p.X > 0f ? p.X - s : p.X + s;
-        return new Vector3(x, p.Y, LineOfScrimmage + BumpDistance());
-    }
+    public static Vector3 RelativePosRand(Vector3 p) => DefensivePlay.RelativePosRand(p);
 
-    /// <summary>Off the line: 0.5 to 1.5 yards inside the opponent's 10, else 0.5 to 3.5.</summary>
-    public static float BumpDistance() =>
-        LineOfScrimmage > 40f ? 1f + GameRandom.Range(-0.5f, 0.5f) : 2f + GameRandom.Range(-1.5f, 1.5f);
+    public static float BumpDistance() => DefensivePlay.BumpDistance();
 
-    /// <summary>Eight yards off the ball, within two yards of the middle.</summary>
-    public static Vector3 LBStartPos() => new(GameRandom.Range(-2f, 2f), 0f, LineOfScrimmage + 8f);
+    public static Vector3 LBStartPos() => DefensivePlay.LBStartPos();
 
     /// <summary>The alignment point of zone <c>align − 4</c>; none for anything but Zone0 … Zone8.</summary>
     public virtual Vector3 ZoneAlignmentPosition(Align align)
@@ -140,10 +128,6 @@ public class PlayerAssignments_StandardGame : PlayerAssignments_Base
         return Vector3.Zero;
     }
 
-    /// <summary>
-    /// Where a zone-aligned defender lines up in zone <paramref name="id"/> of the defense's play:
-    /// its alignment, relative to the line of scrimmage, as a field point; none for an id the play
-    /// does not have.
-    /// </summary>
-    protected virtual Vector3? ZoneAlignmentPoint(int id) => (Team as Team_Defense)?.CurrentPlay?.AlignmentPointOnField(id, LineOfScrimmage);
+    /// <summary>The alignment point of the zone controller's zone <paramref name="id"/>; none for an id it has no zone for.</summary>
+    protected virtual Vector3? ZoneAlignmentPoint(int id) => id < 0 ? null : ZoneController.Instance.GetZoneByID(id)?.PlayerAlignmentPos;
 }

@@ -13,6 +13,8 @@ public partial class Team_Defense
     {
         Log.Info(LogChannel.Players, "Rushing the Passer!!!!");
         float r = GameRandom.Range(0f, 1f);
+        if (_currentDefPlay is { } play)
+            SetCovers(play, rush: true);
         var blitzers = AvailableBlitzers();
         FP_Controller_Base? rusher = blitzers.Count == 0 ? LB
             : r > 0.5f ? ClosestAvailableBlitzer(blitzers, new Vector3(0f, 0f, DownAndDistanceController.Instance.LineOfScrimmage))
@@ -35,7 +37,7 @@ public partial class Team_Defense
         return list;
     }
 
-    /// <summary>The blitzer nearest the origin among those within reach of it; none when nobody is that near.</summary>
+    /// <summary>The blitzer nearest the origin among those within reach of it (not merely the last one in reach); none when nobody is that near.</summary>
     public static FP_Controller_Base? ClosestAvailableBlitzer(List<FP_Controller_Base> blitzers, Vector3 origin)
     {
         FP_Controller_Base? closest = null;

@@ -33,16 +33,6 @@ public partial class Team_Defense : Team_Base
     /// <summary>The defensive play of the coming snap.</summary>
     public new DefensivePlay? CurrentPlay { get => _currentDefPlay; set => _currentDefPlay = value; }
 
-    /// <summary>
-    /// Before each snap: the play is set up, then the defenders line up for it. Until the
-    /// coordinator calls plays the defense stands in its man robber call.
-    /// </summary>
-    public override void SetPlayAndPositions()
-    {
-        _currentDefPlay ??= DefensivePlay.ManRobber();
-        Assignments?.LineUp();
-    }
-
     public override void LoadTeamFromDB()
     {
         ClearTeam();

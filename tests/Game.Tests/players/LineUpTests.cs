@@ -43,6 +43,17 @@ public class LineUpTests
 
     private static DefenderAssignments Assignment(Cover snap, Align man, Align zone) => new() { Snap = snap, AlignMan = man, AlignZone = zone };
 
+    /// <summary>The defense's standing call set up at the present line of scrimmage, its zones placed: a copy of its zone data before the set-up.</summary>
+    private static List<ZoneData> PlaceStandingCall()
+    {
+        var play = DefensivePlay.StandingCall();
+        var before = play.ZoneDataList.Select(z => z.Duplicate()).ToList();
+        F.Defense.CurrentPlay = play;
+        Team_Defense.AdjustDefenderAlignmentsAndCoverages(Team_Defense.PruneZones(play), play);
+        ZoneController.Instance.UpdateZonePosition();
+        return before;
+    }
+
     [Theory]
     [InlineData(0, Cover.XWR, true)]    // honest: a man cover aligns man
     [InlineData(0, Cover.Zone, false)]  // honest: a zone cover aligns zone
@@ -51,7 +62,7 @@ public class LineUpTests
     public void The_disguise_draw_puts_a_defender_on_his_man_or_his_zone(int mode, Cover snap, bool onHisMan)
     {
         using var f = F.Create();
-        F.Defense.CurrentPlay = DefensivePlay.ManRobber();
+        var zones = PlaceStandingCall();
         var lineUp = (PlayerAssignments_StandardGame)F.Defense.Assignments!;
         var x = F.Offense.X_Receiver!.Transform.Position;
         float los = F.LineOfScrimmage;
@@ -63,7 +74,7 @@ public class LineUpTests
         }
         else
         {
-            var zone = F.Defense.CurrentPlay!.ZoneDataList[0].playerAlignment;
+            var zone = zones[0].playerAlignment;
             Assert.Equal(new Vector3(zone.X, 0f, los + zone.Z), p);
         }
     }
@@ -91,15 +102,15 @@ public class LineUpTests
     }
 
     [Fact]
-    public void No_alignment_point_lies_deeper_than_55_and_a_zone_the_play_has_not_puts_him_at_the_origin()
+    public void No_alignment_point_lies_deeper_than_55_and_no_zone_to_align_in_puts_him_at_the_origin()
     {
         using var f = F.Create();
-        F.Defense.CurrentPlay = DefensivePlay.ManRobber();
-        var lineUp = (PlayerAssignments_StandardGame)F.Defense.Assignments!;
         DownAndDistanceController.Instance.LineOfScrimmage = 48f;
+        PlaceStandingCall();
+        var lineUp = (PlayerAssignments_StandardGame)F.Defense.Assignments!;
         var deep = lineUp.GetAlignmentPosition(1, Assignment(Cover.Zone, Align.XWR, Align.Zone1));
         Assert.Equal(55f, deep.Z);
-        var missing = lineUp.GetAlignmentPosition(1, Assignment(Cover.Zone, Align.XWR, Align.Zone8));
+        var missing = lineUp.GetAlignmentPosition(1, Assignment(Cover.Zone, Align.XWR, Align.None));
         Assert.Equal(Vector3.Zero, missing);
         Assert.True(f.LogSink.Contains(LogLevel.Warn, "The Zone is Null"));
     }

@@ -14,7 +14,7 @@ namespace Gridiron.Smoke.Match;
 /// <summary>
 /// "--scene match" in a window: real mouse events through the display call a play from the
 /// playbook, snap the ball and throw it to a receiver; screenshots show the routes before the
-/// throw and the ball in the air after it.
+/// throw (each receiver with a defender near him) and the ball in the air after it.
 /// </summary>
 [Collection("Window")]
 public sealed class MatchWindowTests
@@ -63,7 +63,7 @@ public sealed class MatchWindowTests
     }
 
     [WindowFact]
-    public void Real_clicks_snap_the_ball_and_throw_it_and_the_play_ends_in_a_catch_or_an_incompletion()
+    public void Real_clicks_snap_the_ball_and_throw_it_the_defense_contests_it_and_the_play_ends_through_the_players_and_the_ball()
     {
         using var game = GameWindow.Open(W, H, AppProcess.TempDir(), quickMatch: true);
         var events = new List<string>();
@@ -87,6 +87,16 @@ public sealed class MatchWindowTests
         game.Frames(60);
         var routes = Shot("match-routes.png");
         game.Frame(routes);
+        // A second into the routes every receiver has a defender with him.
+        var defense = Team_Defense.Instance;
+        var defenders = new FP_Controller_Base?[] { defense.X_DB, defense.Y_DB, defense.Z_DB, defense.LB };
+        foreach (var r in new[] { Team_Offense.Instance.X_Receiver, Team_Offense.Instance.Y_Receiver, Team_Offense.Instance.Z_Receiver })
+        {
+            if (r == null)
+                continue;
+            float nearest = defenders.Where(d => d != null).Min(d => Vector3.Distance(d!.Transform.Position, r.Transform.Position));
+            Assert.True(nearest < 8f, $"{r.Name} has a defender within 8 yards ({nearest:0.0})");
+        }
 
         // A second ahead of a receiver the camera shows, the most open one when several are.
         var offense = Team_Offense.Instance;
@@ -114,11 +124,14 @@ public sealed class MatchWindowTests
         var ballAt = Screen(ball.Transform.Position);
         var inAir = Shot("match-ball-in-air.png");
         game.Frame(inAir);
+        // The defenders break on the ball.
+        game.RunUntil(() => defenders.Any(d => d?.CurrentState == FP_Controller_Base.PlayerStates.ChaseBall), 60, "a defender chasing the ball");
 
         game.RunUntil(() => events.Contains("PlayEnd"), 900, "the end of the play");
         bool caught = events.Contains("Carrier.Catch"), incomplete = events.Contains("Ball.Incomplete");
         Assert.True(caught || incomplete, string.Join(",", events));
-        Assert.True(!caught || events.Contains("Carrier.Down") || events.Contains("Score"), "a catch ends with the carrier down or in the end zone");
+        // A catch ends with the carrier brought down or out, in the end zone, or with the defense's interception.
+        Assert.True(!caught || events.Contains("Carrier.Down") || events.Contains("Score") || events.Contains("Ball.Intercepted"), string.Join(",", events));
 
         // Before the throw: the three receivers' route colours on the field.
         bool IsX(Raylib_cs.Color c) => c.R > 200 && c.G > 200 && c.B < 80;

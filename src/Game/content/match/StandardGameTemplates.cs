@@ -67,6 +67,7 @@ public static class StandardGameTemplates
         // The ball and the catches answer no PlayEnd or Score, so they may join after the rules.
         Child(root, "Ball").AddComponent<GameBallController_Base>();
         Child(root, "Catches").AddComponent<CatchDecider>();
+        ZoneObjects.Build(root);
         FootballTemplates.BuildPool(root);
         Child(root, "Stats").AddComponent<StatsTracker>();
         Child(root, "Prizes").AddComponent<GamePrizes>();

@@ -7,7 +7,7 @@ namespace Gridiron.Game.Content.Players;
 
 /// <summary>
 /// The resources of the players' looks: the uniform asset, the two visor materials, the jersey
-/// baker's rig "PlayerTextures/RenderTextureRig", the number atlas and the ball carrier's arrow. The game's code loads them
+/// baker's rig "PlayerTextures/RenderTextureRig", the number atlas, the ball carrier's arrow and the defensive playbook. The game's code loads them
 /// through <see cref="Load{T}"/>, which registers any the runtime lacks on first use; one put there
 /// before (a test's own) is kept.
 /// </summary>
@@ -22,6 +22,7 @@ public static class PlayerLookAssets
         (FP_Appearance.VisorClearPath, static r => r.RegisterFactory(FP_Appearance.VisorClearPath, static () => Visor("NV2_Visor_Clear", new Color(0.62f, 0.72f, 0.8f, 0.38f)))),
         (RenderTextureController.RigPath, static r => r.RegisterTemplate(RenderTextureController.RigPath, JerseyRig.Build)),
         (NumberAtlasPath, static r => r.RegisterFactory(NumberAtlasPath, static () => NumberAtlas.Build())),
+        (NV2_DefensivePlaybook.filePath, DefensivePlaybookAsset.Register),
         (FP_Controller_Base.DirectionIndicatorResource, static r => r.RegisterTemplate(FP_Controller_Base.DirectionIndicatorResource, DirectionIndicatorTemplate.Build)),
     };
 
