@@ -36,6 +36,12 @@ public abstract partial class CareerWalk
 
     private const int MaxDowns = 16;
 
+    /// <summary>Yards from the nearest defender at the catch that make a receiver worth the throw.</summary>
+    private const float WantedRoom = 4f;
+
+    /// <summary>How long the ball is held for such a receiver, in frames, and how often the field is looked at again.</summary>
+    private const int MaxHoldFrames = 48, HoldStep = 4;
+
     private readonly List<string> _events = new();
 
     /// <summary>Taps the screen point (engine pixels, origin bottom left) as a finger would.</summary>
@@ -132,8 +138,8 @@ public abstract partial class CareerWalk
 
     /// <summary>
     /// One down of the called play: the SNAP button once the players are set, then, as the routes
-    /// develop, a tap where the most open receiver on the screen will be. Waits for the end of the
-    /// play and the pause after it.
+    /// develop, a tap where the receiver with the most room will be. Waits for the end of the play
+    /// and the pause after it.
     /// </summary>
     private void PlayOneDown()
     {
@@ -145,10 +151,20 @@ public abstract partial class CareerWalk
         Seconds(ThrowDelay);
         if (passes == 0)
             Keep("5b-routes.png");
-        var target = ThrowPoint();
-        Assert.True(target.HasValue, "a receiver the camera shows");
-        TapAt(target!.Value);
-        Until(() => Count("Ball.Passed") > passes, 40, "the throw");
+        var (target, room) = ThrowPoint();
+        // As a quarterback does, he holds the ball a little while no receiver has room; a sack
+        // in the meantime ends the down without a throw.
+        for (int wait = 0; wait < MaxHoldFrames && room < WantedRoom && Count("PlayEnd") == ends; wait += HoldStep)
+        {
+            Frames(HoldStep);
+            (target, room) = ThrowPoint();
+        }
+        if (Count("PlayEnd") == ends)
+        {
+            Assert.True(target.HasValue, "a receiver the camera shows");
+            TapAt(target!.Value);
+            Until(() => Count("Ball.Passed") > passes, 40, "the throw");
+        }
         Until(() => Count("PlayEnd") > ends, 900, "the end of the play");
         Until(() => Gameplay != GS.EndPlay, 900, "the pause after the play");
     }
@@ -157,7 +173,7 @@ public abstract partial class CareerWalk
     /// The screen point where a receiver the camera shows will be when the ball comes down, the
     /// one with the most room from the defenders there; null when no receiver is on the screen.
     /// </summary>
-    private static Vector2? ThrowPoint()
+    private static (Vector2? Point, float Room) ThrowPoint()
     {
         var offense = Team_Offense.Instance;
         var camera = Camera.Main!;
@@ -180,7 +196,7 @@ public abstract partial class CareerWalk
                 bestRoom = room;
             }
         }
-        return best;
+        return (best, bestRoom);
     }
 
     /// <summary>
