@@ -25,7 +25,8 @@ public static class GameSummaryScreen
         var panel = UiRoots.CreatePanel(root, "GameSummary");
         Shade(panel, 0.8f);
         var body = UiFactory.CreateRect("Body", panel);
-        body.Stretch(top: TopMenuBarScreen.BarHeight + 6f, bottom: 6f);
+        // Laid out for 960 units: the table, the prizes and the margins between them.
+        FitToWidth.Add(body, 960f, TopMenuBarScreen.BarHeight + 6f, 6f);
         var s = panel.GameObject.AddComponent<UIMenuController_GameSummary2>();
 
         var header = Box(body, "Header", PanelLight, Top, Vector2.Zero, new Vector2(920f, 80f));
