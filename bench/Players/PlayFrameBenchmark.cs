@@ -45,10 +45,13 @@ public class PlayFrameBenchmark
     private int _play;
 
     [GlobalSetup]
-    public void Setup()
+    public void Setup() => _save = StartMatch();
+
+    /// <summary>A standard game of a new career's team against a generated defense, at its first play selection.</summary>
+    internal static HeadlessSave StartMatch()
     {
-        _save = new HeadlessSave();
-        var host = _save.Host;
+        var save = new HeadlessSave();
+        var host = save.Host;
         StandardGameTemplates.RegisterAll(host.Runtime.Resources);
         Gridiron.Game.Content.GameCues.Register(Gridiron.Engine.Audio.AudioSystem.Current);
         MatchInput.Build();
@@ -65,6 +68,7 @@ public class PlayFrameBenchmark
         script.LoadTeams();
         script.CurrentState = SceneScript_Base.SceneStates.GameRunning;
         host.RunUntil(() => GameplayController_Base.Instance is { CurrentState: GS.PlaySelection }, 600, "play selection");
+        return save;
     }
 
     [IterationSetup]

@@ -79,6 +79,14 @@ public partial class FP_Controller_Base
             SetArrival(FP_Motor.ArrivalType.Impact);
     }
 
+    /// <summary>Late for the ball: plan to meet it 0.2 lower, and charge once that is 0.2 or less.</summary>
+    protected void PlanLowerCatch()
+    {
+        _catchHeight = MathF.Max(_catchHeight - 0.2f, 0f);
+        if (_catchHeight <= ChargeCatchHeight)
+            SetArrival(FP_Motor.ArrivalType.Impact);
+    }
+
     /// <summary>The quarterback's throwing animation; the input controller calls it as it lets the ball go.</summary>
     public void PassIt() => Avatar?.Pass();
 

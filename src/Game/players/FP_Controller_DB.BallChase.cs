@@ -105,11 +105,19 @@ public partial class FP_Controller_DB
     /// <summary>Late for the ball: he plans to meet it lower, and charges once that is 0.2 or less.</summary>
     public override IEnumerator HandleCantMakeItToTarget()
     {
-        _catchHeight = MathF.Max(_catchHeight - 0.2f, 0f);
-        if (_catchHeight <= ChargeCatchHeight)
-            SetArrival(ArrivalType.Impact);
+        PlanLowerCatch();
         yield return null;
     }
+
+    /// <summary>The motor says so on every frame he is late: handled in place rather than by a routine a frame.</summary>
+    public override void HandlePlayerAction(PlayerActions action)
+    {
+        if (action == PlayerActions.CantMakeItToTarget)
+            PlanLowerCatch();
+        else
+            base.HandlePlayerAction(action);
+    }
+
 
     /// <summary>The interception: he has the ball, and slows to a stop with it (or lands from his dive).</summary>
     public override void CaughtPass(Football? football)

@@ -114,12 +114,17 @@ public class FP_Controller_WR : FP_Controller_Base
         if (_football == null)
             yield break;
         if (!_football.IsTipped)
-        {
-            _catchHeight = MathF.Max(_catchHeight - 0.2f, 0f);
-            if (_catchHeight <= ChargeCatchHeight)
-                SetArrival(ArrivalType.Impact);
-        }
+            PlanLowerCatch();
         yield return null;
+    }
+
+    /// <summary>The motor says so on every frame he is late: handled in place rather than by a routine a frame.</summary>
+    public override void HandlePlayerAction(PlayerActions action)
+    {
+        if (action != PlayerActions.CantMakeItToTarget)
+            base.HandlePlayerAction(action);
+        else if (_football is { IsTipped: false })
+            PlanLowerCatch();
     }
 
     /// <summary>The hot route: a brief slow-down, the new route from where he is, and back on it a frame later.</summary>

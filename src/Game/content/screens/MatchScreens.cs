@@ -16,11 +16,12 @@ public static class MatchScreens
     {
         if (root.GetComponent<CanvasController>() is null)
             root.GameObject.AddComponent<CanvasController>();
-        HudScreen.Add(root);
+        var hud = HudScreen.Add(root);
+        DeveloperBoostsScreen.Add(hud.GetComponent<Gridiron.Engine.UI.RectTransform>()!);
         OnScreenTextScreen.Add(root);
         AddPAT(root);
         AddSnapStart(root);
-        AddTurboMeter(root);
+        TurboMeterScreen.Add(root);
         AddPlayerFieldLabels(root);
         GameSummaryScreen.AddGameOver(root);
     }
@@ -55,18 +56,6 @@ public static class MatchScreens
         button.OnClick.AddListener(c.SnapPressed);
         panel.GameObject.SetActive(false);
         return c;
-    }
-
-    /// <summary>"Panel-TurboMeter" with its slider at "Layout/TurboSlider"; the turbo controller fills it.</summary>
-    public static Slider AddTurboMeter(Canvas root)
-    {
-        var panel = UiRoots.CreatePanel(root, "TurboMeter", UIRectAnimator.AnimType.None);
-        var layout = UiFactory.CreateRect("Layout", panel, new Vector2(300f, 40f));
-        layout.Place(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(300f, 40f));
-        var slider = UiFactory.CreateSlider("TurboSlider", layout, 0f, 1f, 1f, new Vector2(300f, 24f));
-        slider.Interactable = false;
-        panel.GameObject.SetActive(false);
-        return slider;
     }
 
     /// <summary>"Panel-PlayerFieldLabels": one badge per field position.</summary>
