@@ -117,11 +117,31 @@ public abstract partial class CareerWalk
         {
             Keep("5-playbook.png");
             PlaybookClearsTheMatchControls();
+            ScoreBarShowsBothTeams();
         }
         var card = Find("UI2/Panel-Playbook/Body/PlayPanelRoot/PlayCard1");
         int play = card.GetComponent<Gridiron.Game.Menus.PlayPreview2>()!.CurrentPlay.PlayID;
         Tap(card);
         Assert.True(play > 0 && Team_Offense.Instance.CurrentPlay.PlayID == play, $"the card's play {play} is the offense's");
+    }
+
+    /// <summary>From the first play on, the scoreboard names both teams and wears their helmet colours.</summary>
+    private static void ScoreBarShowsBothTeams()
+    {
+        var hud = Find("UI2/Panel-HUD").GetComponent<Gridiron.Game.Menus.UIMenuController_HUD2>()!;
+        foreach (var (team, name, helmet, box) in new[]
+        {
+            ((Team_Base)Team_Offense.Instance, hud.teamName_1!, hud.teamHelmet1!, hud.teamScoreBackgroundColor_1!),
+            (Team_Defense.Instance, hud.teamName_2!, hud.teamHelmet2!, hud.teamScoreBackgroundColor_2!),
+        })
+        {
+            var record = new NV_Team(team.teamID);
+            var uniform = NV_Uniform.LoadUniform(record.Uniform);
+            Assert.Equal(record.TeamName.ToUpperInvariant(), name.Text);
+            Assert.False(string.IsNullOrEmpty(name.Text));
+            Assert.Equal(uniform.HelmetBaseC * 2f, helmet.GetComponent<Helmet2>()!.helmetBase!.Color);
+            Assert.Equal(Gridiron.Game.Menus.UIMenuController_HUD2.DarkestColor(uniform.HelmetBaseC, uniform.HelmetTrimC) * 2f, box.Color);
+        }
     }
 
     /// <summary>The playbook stands between the scoreboard and the corner buttons, covering none of them.</summary>
