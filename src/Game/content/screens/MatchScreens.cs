@@ -67,7 +67,7 @@ public static class MatchScreens
         {
             var rt = UiFactory.CreateRect("Label-" + type, panel, new Vector2(48f, 48f));
             rt.GameObject.AddComponent<CanvasGroup>().Alpha = 0f;
-            var badge = UiFactory.CreateImage("Badge", rt, Color.White, BuiltinSprites.Knob, new Vector2(48f, 48f));
+            var badge = UiFactory.CreateImage("Badge", rt, new Color(0.07f, 0.09f, 0.14f, 0.85f), BuiltinSprites.Knob, new Vector2(48f, 48f));
             var label = rt.GameObject.AddComponent<UI_PlayerFieldLabel>();
             label.playerType = type;
             label.levelLabel = HudScreen.Text(badge, "Badge", "OVR", 12, new Vector2(0f, 14f), new Vector2(48f, 16f), Color.Black);
