@@ -111,12 +111,7 @@ public partial class UIMenuController_MainMenu2 : Behaviour
             LaunchTutorial();
             return;
         }
-        if (RCPrefs.GetEncryptedInt(TutorialGamePlayedKey) != 0)
-        {
-            GetComponent<Panel_Base>()?.HideAndShowLeft("TeamManager");
-            return;
-        }
-        GameplayFileManagement.LaunchTutorialGame();
+        PlayPastTheCamp();
     }
 
     public bool CheckShowTarrowinIntro()
@@ -143,11 +138,22 @@ public partial class UIMenuController_MainMenu2 : Behaviour
             return;
         if (!NV_GameModeController.Instance.ChangeMode(NV_GameModeController.GameModes.Tutorial))
         {
-            Log.Info(LogChannel.Menus, "The training camp is not part of this build yet; the main menu stays.");
+            // Without the camp the road goes on to its next step, so a new player still reaches his career.
+            Log.Info(LogChannel.Menus, "The training camp is not part of this build yet; the play goes on without it.");
             StartMenuMusic();
+            PlayPastTheCamp();
         }
         else
             StartCoroutine(HideAfter(1f));
+    }
+
+    /// <summary>The steps after the camp: the tutorial game once, then the team manager.</summary>
+    private void PlayPastTheCamp()
+    {
+        if (RCPrefs.GetEncryptedInt(TutorialGamePlayedKey) != 0)
+            GetComponent<Panel_Base>()?.HideAndShowLeft("TeamManager");
+        else
+            GameplayFileManagement.LaunchTutorialGame();
     }
 
     private IEnumerator HideAfter(float seconds)

@@ -60,13 +60,23 @@ public sealed class MainMenuTests : IDisposable
         Assert.True(_menus.Shown("MainMenu"));
         Assert.Equal(NV_GameModeController.GameModes.None, NV_GameModeController.Instance.CurrentGameMode);
 
-        // GO sends "LaunchTutorial" to the main menu: the training camp is not in this build, so the menu stays.
+        // GO sends "LaunchTutorial" to the main menu: the training camp is not in this build, so the
+        // play goes on to the tutorial game, and after that game to the team manager.
         using var log = new MemoryLogSink();
         _menus.Tap("Characters", "DialogueBox/RightButton");
         _menus.Host.RunFrames(90);
-        Assert.True(_menus.Shown("MainMenu"));
         Assert.False(_menus.Shown("Characters"));
         Assert.Contains(log.Entries, e => e.Message.Contains("training camp is not part of this build", StringComparison.Ordinal));
+        Assert.True(_menus.Shown("GameLoading"));
+        Assert.Equal(1, RecordsFixture.Int(
+            $"SELECT count(*) AS n FROM Games WHERE nGameType = 2 AND nGameStatus = 1 AND nCareerID = {_menus.CareerID}", "n"));
+
+        _menus.Panel("GameLoading").SetActive(false);
+        RCPrefs.SetEncryptedInt(UIMenuController_MainMenu2.TutorialGamePlayedKey, 1);
+        TapPlay();
+        _menus.Host.RunFrames(40);
+        Assert.True(_menus.Shown("TeamManager"));
+        Assert.Equal(0, RCPrefs.GetEncryptedInt(UIMenuController_MainMenu2.TutorialCompletedKey));
     }
 
     [Fact]
