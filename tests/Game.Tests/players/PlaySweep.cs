@@ -1,5 +1,6 @@
 using Gridiron.Game.Content.Match;
 using Gridiron.Game.Match;
+using Gridiron.Game.Match.Intro;
 using Gridiron.Game.Players;
 using F = Gridiron.Game.Tests.Players.MatchPlayFixture;
 using GS = Gridiron.Game.Match.GameplayController_Base.GameplayStates;
@@ -8,18 +9,11 @@ using PlayResults = Gridiron.Game.Match.ReactionController.PlayResults;
 
 namespace Gridiron.Game.Tests.Players;
 
-/// <summary>What one swept play came to.</summary>
-public readonly record struct SweptPlay(int Play, string Receiver, PlayResults Result, bool Completed, bool Intercepted, float Yards, int Frames, int PlayEnds, long DefenseStates, bool Thrown)
-{
-    /// <summary>Whether some defender was in that state at some frame of the play.</summary>
-    public bool Saw(PlayerStates state) => (DefenseStates & (1L << (int)state)) != 0;
-}
-
 /// <summary>
 /// Plays down after down in one match at one difficulty: each a random owned play, a throw after a
 /// random wait ahead of a random receiver through the input queue, then the frames until the play's
-/// end is reported. The game clock is held up so the match never ends, and the ball goes back to
-/// the same spot, so every play starts from the same situation.
+/// end is reported, and the skip button over the result. The game clock is held up so the match
+/// never ends, and the ball goes back to the same spot, so every play starts from the same situation.
 /// </summary>
 public sealed class PlaySweep : IDisposable
 {
@@ -30,11 +24,13 @@ public sealed class PlaySweep : IDisposable
 
     private readonly F _f;
     private readonly Random _script;
+    private readonly UIMenuController_Skip _skip;
 
     public PlaySweep(int seed, int difficultyID)
     {
         _f = F.Create(seed);
         _script = new Random(seed);
+        _skip = new Engine.Core.GameObject("SkipButton").AddComponent<UIMenuController_Skip>();
         var asset = DifficultyAssets.All.First(d => d.DifficultyID == difficultyID);
         var d = DifficultyController.Instance;
         d.tackleModifier = asset.TackleModifier;
@@ -49,10 +45,11 @@ public sealed class PlaySweep : IDisposable
     public SweptPlay PlayOne(bool truck = false)
     {
         Clocks.Instance.GameTime = 1000f;
-        // The pause while the last result shows has no part in this play: it runs at eight times the pace.
-        Engine.Timing.Time.TimeScale = 8f;
+        // The pause while the last result shows is cut short with the skip button, as a player would.
+        _f.RunUntil(() => F.State is GS.PlaySelection or GS.EndPlay, 900, "the end-of-play pause");
+        if (F.State == GS.EndPlay)
+            _skip.SkipState();
         _f.RunUntil(() => F.State == GS.PlaySelection, 900, "play selection");
-        Engine.Timing.Time.TimeScale = 1f;
         var downs = DownAndDistanceController.Instance;
         downs.ResetDownAndDistance(-20f);
         downs.SetDownAndDistance(-20f);
