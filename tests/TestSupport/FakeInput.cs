@@ -42,6 +42,13 @@ public sealed class FakeInput : IDisposable
         XSync(_display, false);
     }
 
+    /// <summary>Presses or releases the left button, for a drag.</summary>
+    public void Button(bool press)
+    {
+        XTestFakeButtonEvent(_display, LeftButton, press, 0);
+        XSync(_display, false);
+    }
+
     /// <summary>Presses or releases the key of an X key symbol (0xff1b is Escape).</summary>
     public void Key(ulong keysym, bool press)
     {

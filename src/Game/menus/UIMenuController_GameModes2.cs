@@ -51,6 +51,9 @@ public class UIMenuController_GameModes2 : Behaviour
     public void StartOrEnable()
     {
         _started = true;
+        // The guide's hints point at the team manager's controls; they go when the tournaments come in.
+        if (PanelController2.Instance.FetchPanelObject("Guide") is { ActiveSelf: true })
+            PanelController2.Instance.HideGuidePanel();
         StartCoroutine(nameof(EnableWithDelay));
         debugAdvanceButton?.SetActive(false);
         debugResetButton?.SetActive(false);

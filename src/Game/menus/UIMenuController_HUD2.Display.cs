@@ -137,12 +137,7 @@ public partial class UIMenuController_HUD2
 
     public void ShowHUD(ScoreDisplay display)
     {
-        var offense = Team_Offense.Instance;
-        var defense = Team_Defense.Instance;
-        if (teamName_1 != null)
-            teamName_1.Text = TeamName(offense).ToUpperInvariant();
-        if (teamName_2 != null)
-            teamName_2.Text = TeamName(defense).ToUpperInvariant();
+        RefreshTeams();
         if (timeOutButton != null)
             timeOutButton.Interactable = FindClocks() is { TimeOuts: >= 1 };
         if (pauseButton != null)
@@ -164,6 +159,31 @@ public partial class UIMenuController_HUD2
                 break;
         }
         UpdateBracketLevel();
+    }
+
+    /// <summary>Names in upper case, helmets and score boxes of both teams.</summary>
+    public void RefreshTeams()
+    {
+        var offense = Team_Offense.Instance;
+        var defense = Team_Defense.Instance;
+        if (teamName_1 != null)
+            teamName_1.Text = TeamName(offense).ToUpperInvariant();
+        if (teamName_2 != null)
+            teamName_2.Text = TeamName(defense).ToUpperInvariant();
+        ColourTeam(offense, teamHelmet1, teamScoreBackgroundColor_1);
+        ColourTeam(defense, teamHelmet2, teamScoreBackgroundColor_2);
+    }
+
+    /// <summary>The team's helmet icon in its uniform, its score box in the uniform's darker helmet colour at twice its channels.</summary>
+    private static void ColourTeam(Team_Base team, GameObject? helmet, Image? scoreBackground)
+    {
+        if (team.teamID <= 0)
+            return;
+        var uniform = NV_Uniform.LoadUniform(new NV_Team(team.teamID).Uniform);
+        if (helmet != null && helmet.GetComponent<Helmet2>() is { } icon)
+            icon.SetHelmetColorsFromUniform(uniform);
+        if (scoreBackground != null)
+            scoreBackground.Color = DarkestColor(uniform.HelmetBaseC, uniform.HelmetTrimC) * 2f;
     }
 
     private static string TeamName(Team_Base team)

@@ -55,13 +55,18 @@ public partial class UIMenuController_HUD2 : MessengerEnabledBehavior
         SetScore(teamScore_1, 0);
         SetScore(teamScore_2, 0);
         _started = true;
+        RefreshTeams();
     }
 
+    // The play selection is reported before the HUD is shown for the first play, so the teams are
+    // also read whenever the HUD appears.
     protected override void OnEnable()
     {
         base.OnEnable();
-        if (_started)
-            Subscribe();
+        if (!_started)
+            return;
+        Subscribe();
+        RefreshTeams();
     }
 
     protected override void OnDisable()

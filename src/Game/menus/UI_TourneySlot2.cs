@@ -119,12 +119,15 @@ public class UI_TourneySlot2 : Behaviour
         SetHighlightBottom(slot is SlotTypes.Bottom or SlotTypes.Both);
     }
 
-    public void SetHighlightTop(bool highlighted) => Highlight(slotLabelTop, slotBackgroundTop, scoreBackgroundTop, highlighted);
+    public void SetHighlightTop(bool highlighted) => Highlight(slotLabelTop, slotBackgroundTop, scoreBackgroundTop, SlotTopScore, highlighted);
 
-    public void SetHighlightBottom(bool highlighted) => Highlight(slotLabelBottom, slotBackgroundBottom, scoreBackgroundBottom, highlighted);
+    public void SetHighlightBottom(bool highlighted) => Highlight(slotLabelBottom, slotBackgroundBottom, scoreBackgroundBottom, SlotBottomScore, highlighted);
 
-    private static void Highlight(Label? name, Image? background, Image? score, bool highlighted)
+    private static void Highlight(Label? name, Image? background, Image? score, Label? scoreText, bool highlighted)
     {
+        // A score reads dark on the winner's gold, white on the grey.
+        if (scoreText != null)
+            scoreText!.Color = highlighted ? NameColor : Color.White;
         if (name != null)
             name!.Color = NameColor;
         if (background != null)

@@ -73,6 +73,7 @@ public partial class FP_Controller_Base
     {
         _checkIfOpen = false;
         EnableDirectionIndicator(false);
+        EnableDirectionIndicator(false);
         yield return StartCoroutine(DelayReactionWithRandom(0.1f, 0.4f, 0));
         bool inPlace;
         if (ReactionController.Instance.PlayResult == PlayResults.Touchdown)

@@ -29,14 +29,15 @@ public partial class FP_Controller_Base
             yield return null;
         }
         SetArrival(ArrivalType.None);
+        // A state change during any wait ends the routine at its next frame, with no reaction played.
         float pause = GameRandom.Range(0f, 0.1f);
-        while (pause > 0f)
+        while (pause > 0f && _currentState == PlayerStates.ReactInPlace)
         {
             pause -= Time.DeltaTime;
             Motor?.UpdateMotor();
             yield return null;
         }
-        while (Avatar != null && !Avatar!.isStanding)
+        while (_currentState == PlayerStates.ReactInPlace && Avatar != null && !Avatar!.isStanding)
         {
             Motor?.UpdateMotor();
             yield return null;

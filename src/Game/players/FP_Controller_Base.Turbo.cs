@@ -4,12 +4,8 @@ namespace Gridiron.Game.Players;
 public partial class FP_Controller_Base
 {
     /// <summary>Turbo on for the ball carrier; the turbo meter answers it.</summary>
-    protected virtual void ActivateTurbo()
-    {
-    }
+    protected virtual void ActivateTurbo() => BoostController.Instance.ActivateTurbo();
 
     /// <summary>Turbo off again.</summary>
-    protected virtual void DeactivateTurbo()
-    {
-    }
+    protected virtual void DeactivateTurbo() => BoostController.Instance.DeactivateTurbo();
 }

@@ -76,28 +76,19 @@ public partial class InputController
         StartCoroutine(PassGesture());
     }
 
+    /// <summary>
+    /// A new swipe from the touch. An in-air swipe starts a fresh history; a runner's swipe keeps
+    /// it, since a touch soon after the last one may take over its joystick (the runner's control
+    /// decides at the touch's first frame).
+    /// </summary>
     private void BeginSwipe(SwipeTypes type)
     {
         _touchBegan = true;
         _swipeIsActive = true;
-        ResetSwipe();
+        if (type == SwipeTypes.BallInAirSwipe)
+            ResetSwipe();
         _swipeStartPos = NV_Helpers.AdjustedUnitPos(_currentTouch.Position);
         _swipeType = type;
-    }
-
-    /// <summary>The keyboard and gamepad axes of the runner controls; they steer nobody before the runner has them.</summary>
-    protected virtual void ReadAxes()
-    {
-    }
-
-    /// <summary>
-    /// The ball carrier's swipe. Until the runner's controls take it over, the swipe only lasts as
-    /// long as the finger is down.
-    /// </summary>
-    protected virtual void RunnerControl()
-    {
-        if (Input.TouchCount == 0 || Input.GetTouch(0).Phase == TouchPhase.Ended)
-            EndSwipe();
     }
 
     private void EndSwipe()

@@ -129,7 +129,7 @@ public partial class InputController
             if (fingerTap || Input.GetMouseButtonDown(0))
             {
                 var at = Input.TouchCount == 1 ? Input.GetTouch(0).Position : Input.MousePosition;
-                if (Camera.Main is { } camera && Physics.ScreenRaycast(camera, at, out var hit) && BoostAccepts(hit.Transform.Root.GameObject))
+                if (Camera.Main is { } camera && Physics.ScreenRaycast(camera, at, out var hit) && BoostAccepts(hit.Transform))
                 {
                     PanelController.Instance.DismissPanel(SelectPlayerPanel, false);
                     CurrentState = ControlStates.PreSnap;
@@ -140,14 +140,14 @@ public partial class InputController
         }
     }
 
-    private static bool _noBoostLogged;
-
-    /// <summary>Whether the solo boost takes the picked player; the boost belongs to the turbo controller, which this input asks.</summary>
-    protected virtual bool BoostAccepts(GameObject picked)
+    /// <summary>
+    /// Offers the tapped player to the solo boost. The player is the first player controller at or
+    /// above what the ray hit: players hang under the match's root for spawned objects, so the
+    /// hit's root is that root, never a player.
+    /// </summary>
+    protected virtual bool BoostAccepts(Transform hit)
     {
-        if (!_noBoostLogged)
-            Log.Info(LogChannel.Input, $"No solo boost on the field; '{picked.Name}' is not boosted.");
-        _noBoostLogged = true;
-        return false;
+        var player = hit.GameObject.GetComponentInParent<FP_Controller_Base>();
+        return BoostController.Instance.StartSoloBoost(player != null ? player.Transform : hit.Root);
     }
 }

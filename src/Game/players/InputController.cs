@@ -80,6 +80,7 @@ public partial class InputController : MessengerEnabledBehavior
     public static bool Disable3DTouch => true;
 
     public bool SwipeIsActive => _swipeIsActive;
+    public bool PressureTouchTurboOff => _disable3DTouch;
     public bool IsExecutingPass => _isExecutingPass;
     public bool PostSnapPassDelayActive => _postSnapPassDelay;
     public bool IsBulletPass => _isBulletPass;
@@ -102,6 +103,7 @@ public partial class InputController : MessengerEnabledBehavior
             return;
         }
         NV_Helpers.AttachToRootController(GameObject);
+        _disable3DTouch = Disable3DTouch;
     }
 
     protected override void OnEnable()

@@ -18,11 +18,14 @@ namespace Gridiron.Game.Tests.Menus;
 /// how a tap reaches the game (the input queue, or the display's pointer) and how frames pass is
 /// up to the test. Screenshots are asked for at the screens worth keeping.
 /// </summary>
-public abstract class CareerWalk
+public abstract partial class CareerWalk
 {
     protected abstract void Tap(GameObject element);
 
     protected abstract void Frames(int count);
+
+    /// <summary>Presses and releases the back key.</summary>
+    protected abstract void Back();
 
     /// <summary>Keeps a picture of what is on screen now, when the test can take one.</summary>
     protected virtual void Keep(string name) { }
@@ -48,7 +51,7 @@ public abstract class CareerWalk
 
     private static GS? Gameplay => GameplayController_Base.Instance?.CurrentState;
 
-    /// <summary>Called once the main menu is up: a career past its training camp, and the plays to call.</summary>
+    /// <summary>Called once the main menu is up: a career past its training camp.</summary>
     public static void PrepareCareer()
     {
         RCPrefs.SetEncryptedInt(UIMenuController_MainMenu2.IntroShownKey, 1);
@@ -63,41 +66,6 @@ public abstract class CareerWalk
             PlayerFileManagement.SetPlayerInt("nPosition", 4, receiver);
             PlayerFileManagement.SetPlayerInt("nStatus", 1, receiver);
         }
-        using var q = DB.Instance.db.Prepare("SELECT COUNT(*) AS n FROM PlayDefinitions");
-        // Until the shipped database has its plays, the test's stand in.
-        if (q.Step() && q.GetInteger("n") == 0)
-            TestPlays.Install();
-    }
-
-    /// <summary>
-    /// The game's difficulty asks for a short game (seconds on the clock) and a score to beat: a
-    /// changed copy replaces it in this runtime's resources, so the shipped asset stays as it is.
-    /// </summary>
-    private static void SetDifficulty(int gameID, int seconds, int scoreToBeat)
-    {
-        string path = DifficultyController.DIFFICULTY_PATH + new NV_Game(gameID).Difficulty.ToString("00");
-        var shipped = Resources.Load<DifficultySO>(path)!;
-        var copy = (DifficultySO)typeof(object).GetMethod("MemberwiseClone", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
-            .Invoke(shipped, null)!;
-        copy.GameLength = seconds;
-        copy.ScoreToBeat = scoreToBeat;
-        Engine.Runtime.EngineRuntime.Current.Resources.Register(path, copy);
-    }
-
-    /// <summary>
-    /// One down from the snap: the ball is out after two seconds and falls incomplete, then the
-    /// play's pause runs out. The snap and the throw are reported on the bus, as the quarterback and
-    /// the ball report them, until players on the field take them from the input.
-    /// </summary>
-    private void PlayOneDown()
-    {
-        Until(() => Gameplay == GS.PreSnap, 60, "the pre-snap");
-        ReportBallEvent(BallEvents.Snapped, null);
-        Seconds(2);
-        ReportBallEvent(BallEvents.Passed, null);
-        ReportBallEvent(BallEvents.Incomplete, null);
-        Until(() => Gameplay is GS.PlaySelection or GS.GameEnded or GS.None || SceneScript_Base.Instance?.CurrentState is SS.GameEnd or SS.GameSummary,
-            900, "the end of the down");
     }
 
     /// <summary>The team manager's coach may greet the player first; LATER (or his only button) closes him.</summary>
@@ -114,8 +82,8 @@ public abstract class CareerWalk
     public void Run()
     {
         int game = TourneyFileManager.DetermineActiveGame(1);
-        // A four-second game: two downs. Any score beats −1, so the game is won.
-        SetDifficulty(game, 4, -1);
+        ShortenTheGame(game);
+        ListenToTheMatch();
         int cash = AccountController.Instance.Cash;
         float energy = EnergyController.Instance.fEnergy;
         Keep("1-main-menu.png");
@@ -145,17 +113,9 @@ public abstract class CareerWalk
 
         Until(() => Gameplay == GS.PlaySelection && Shown("Playbook"), 900, "the first play selection");
         Assert.False(Shown("GameLoading"));
-        Seconds(1.2);
-        Keep("5-playbook.png");
-        Tap("UI2/Panel-Playbook/Body/PlayPanelRoot/PlayCard1");
-        Assert.Equal(1, Team_Offense.Instance._currentOffPlay.PlayID);
-        PlayOneDown();
-        for (int downs = 0; downs < 6 && Gameplay == GS.PlaySelection; downs++)
-        {
-            Seconds(1.2);
-            Tap("UI2/Panel-Playbook/Body/PlayPanelRoot/PlayCard2");
-            PlayOneDown();
-        }
+        int downs = PlayUntilTheGameEnds();
+        Assert.InRange(Count("Ball.Passed"), 1, downs);
+        Assert.True(Count("Score") >= 1, "no touchdown: " + string.Join(",", _events));
 
         Until(() => Shown("GameSummary") && SceneScript_Base.Instance?.CurrentState == SS.GameSummary, 900, "the summary");
         var summary = Find("UI2/Panel-GameSummary").GetComponent<UIMenuController_GameSummary2>()!;
@@ -177,13 +137,18 @@ public abstract class CareerWalk
         Tap("UI2/Panel-GameSummary/Body/GameSummaryGroup/DoneButton");
         Seconds(1);
         // The post-game character speaks. His comment is drawn at random and its button may lead to
-        // training; LATER, when he offers it, goes back to the team manager.
+        // training; LATER, when he offers it, goes back to the team manager, else the back key does.
         Assert.True(Shown("Characters"));
         var later = Find("UI2/Panel-Characters/DialogueBox/LeftButton");
         Tap(later.ActiveSelf ? later : Find("UI2/Panel-Characters/DialogueBox/RightButton"));
         Until(() => NV_GameModeController.Instance.CurrentGameMode == NV_GameModeController.GameModes.Menu, 600, "the menus");
         Seconds(0.5);
-        Assert.True(Shown("TeamManager"));
+        for (int backs = 0; backs < 3 && !Shown("TeamManager"); backs++)
+        {
+            Back();
+            Seconds(0.5);
+        }
+        Assert.True(Shown("TeamManager"), "the team manager after the post-game comment");
         CloseCoachDialogue();
         Tap("UI2/Panel-TeamManager/GoPlayButton");
         Seconds(1.5);

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Gridiron.Engine.Core;
+using Gridiron.Engine.Input;
 using Gridiron.Game.Tests.Records;
 
 namespace Gridiron.Game.Tests.Menus;
@@ -10,11 +12,29 @@ public sealed class CareerWalkTests : IDisposable
 
     public void Dispose() => _bed.Dispose();
 
-    private sealed class QueuedTaps(StartupTestBed bed) : CareerWalk
+    internal sealed class QueuedTaps(StartupTestBed bed) : CareerWalk
     {
         protected override void Tap(GameObject element) => bed.Tap(element.Transform);
 
+        protected override void TapAt(Vector2 screen)
+        {
+            var host = bed.Host!;
+            host.Inject(InputEvent.PointerMove(screen.X, screen.Y));
+            host.Inject(InputEvent.PointerDown(screen.X, screen.Y));
+            host.Step();
+            host.Inject(InputEvent.PointerUp(screen.X, screen.Y));
+            host.Step();
+        }
+
         protected override void Frames(int count) => bed.Host!.RunFrames(count);
+
+        protected override void Back()
+        {
+            bed.Host!.Inject(InputEvent.KeyDown(KeyCode.Escape));
+            bed.Host.Step();
+            bed.Host.Inject(InputEvent.KeyUp(KeyCode.Escape));
+            bed.Host.Step();
+        }
     }
 
     [Fact]

@@ -260,4 +260,28 @@ public sealed class GameSummaryTests
         Assert.Equal(SS.Menus, ScreensMatch.Script.CurrentState);
         s.Host.RunUntil(() => s.Match.F.Modes.CurrentGameMode == NV_GameModeController.GameModes.Menu, 300, "the menus");
     }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1280, 800)]
+    [InlineData(1024, 768)]
+    public void The_table_the_prizes_and_the_buttons_stand_apart_and_on_screen_at_any_shape(int width, int height)
+    {
+        using var s = new ScreensMatch();
+        (s.Host.Runtime.Screen.Width, s.Host.Runtime.Screen.Height) = (width, height);
+        s.EndIntoSummary(21, 10);
+        s.Host.Step();
+        Engine.Mathematics.Rect Px(string path) => s.Summary.Transform.Find("Body/" + path)!.GameObject.GetComponent<Engine.UI.RectTransform>()!.PixelRect;
+        var table = Px("Stats");
+        var prizes = Px("Prizes");
+        Assert.True(table.X + table.Width <= prizes.X, $"the table {table} runs into the prizes {prizes}");
+        var screen = s.Summary.GetComponent<Engine.UI.RectTransform>()!.PixelRect;
+        Assert.Equal((width, height), ((int)MathF.Round(screen.Width), (int)MathF.Round(screen.Height)));
+        foreach (var button in new[] { "GameSummaryGroup/ReplayButton", "GameSummaryGroup/DoneButton", "Header" })
+        {
+            var r = Px(button);
+            Assert.True(r.X >= screen.X && r.X + r.Width <= screen.X + screen.Width && r.Y >= screen.Y && r.Y + r.Height <= screen.Y + screen.Height,
+                $"{button} {r} is off the {screen} screen");
+        }
+    }
 }

@@ -4,6 +4,7 @@ using Gridiron.Engine.Logging;
 using Gridiron.Engine.UI;
 using Gridiron.Game.Career;
 using Gridiron.Game.Content.Screens;
+using Gridiron.Game.Core;
 using Gridiron.Game.Menus;
 using Modes = Gridiron.Game.Menus.UIMenuController_GameModes2.GameModeMenuTypes;
 
@@ -190,5 +191,19 @@ public sealed class LevelMapTests
         f.Seconds(0.6);
         Assert.True(f.M.Shown("TeamManager"));
         Assert.False(f.M.Shown("GameModes"));
+    }
+
+    [Fact]
+    public void A_guide_hint_left_up_by_the_team_manager_goes_when_the_tournaments_come_in()
+    {
+        using var f = new CareerRoadFixture();
+        PanelController2.Instance.ShowGuidePanel("GuideAction_ChangeTeamName");
+        f.Seconds(0.5);
+        Assert.True(f.M.Find("Guide", "GuideAction_ChangeTeamName").ActiveInHierarchy);
+
+        f.OpenTournaments();
+        f.Seconds(1);
+        Assert.False(f.M.Shown("Guide"));
+        Assert.True(f.M.Shown("GameModes"));
     }
 }

@@ -70,6 +70,8 @@ public sealed class TourneyBracketScreenTests
             var loser = g.GameWinner == 1 ? slot.scoreBackgroundBottom : slot.scoreBackgroundTop;
             Assert.Equal(NV_Colors.GoldDarker, winner!.Color);
             Assert.Equal(UI_TourneySlot2.ScoreBackgroundColor, loser!.Color);
+            var (winnerText, loserText) = g.GameWinner == 1 ? (slot.SlotTopScore, slot.SlotBottomScore) : (slot.SlotBottomScore, slot.SlotTopScore);
+            Assert.Equal((UI_TourneySlot2.NameColor, Engine.Mathematics.Color.White), (winnerText!.Color, loserText!.Color));
         }
         int mine = SlotOf(TourneyFileManager.DetermineActiveGame(1));
         Assert.InRange(mine, 4, 5);

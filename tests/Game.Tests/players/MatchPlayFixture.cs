@@ -31,6 +31,7 @@ public sealed class MatchPlayFixture : IDisposable
     public HeadlessHost Host => _bed.Host;
     public TestScreens Screens { get; }
     public UIMenuController_SnapStart SnapScreen { get; }
+    public Gridiron.Engine.UI.Widgets.Slider TurboSlider { get; }
     public int GameID { get; }
 
     private MatchPlayFixture(int seed, bool firstCareerTeam, Action<int>? editRoster)
@@ -41,6 +42,9 @@ public sealed class MatchPlayFixture : IDisposable
         Host.Runtime.Resources.RegisterTemplate(StandardGameTemplates.SceneScriptTemplate, static go => go.AddComponent<QuickStartSceneScript>());
         Screens = TestScreens.Build();
         SnapScreen = MatchScreens.AddSnapStart(Screens.Root);
+        // The real turbo meter stands before the bare one, so the screen manager finds it first.
+        TurboSlider = TurboMeterScreen.Add(Screens.Root);
+        TurboSlider.Transform.Parent!.Parent!.SetAsFirstSibling();
         Content.GameCues.Register(Engine.Audio.AudioSystem.Current);
         MatchInput.Build();
         MatchField.Build(new GameObject("MatchField"));

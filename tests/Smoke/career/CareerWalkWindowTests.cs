@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gridiron.Engine.Core;
 using Gridiron.Engine.UI;
 using Gridiron.Game.Tests.Menus;
@@ -27,7 +28,19 @@ public sealed class CareerWalkWindowTests
             game.Frames(3);
         }
 
+        protected override void TapAt(Vector2 screen)
+        {
+            x.Click((int)MathF.Round(screen.X), Height - (int)MathF.Round(screen.Y));
+            game.Frames(2);
+        }
+
         protected override void Frames(int count) => game.Frames(count);
+
+        protected override void Back()
+        {
+            x.Escape();
+            game.Frames(3);
+        }
 
         protected override void Keep(string name) => game.Frame(Path.Combine(ArtefactDir, name));
     }

@@ -19,24 +19,9 @@ namespace Gridiron.Smoke.Match;
 [Collection("Window")]
 public sealed class MatchWindowTests
 {
-    private const int W = 1280, H = 720;
+    private const int W = MatchWindow.W, H = MatchWindow.H;
 
-    public static string ArtefactDir => Path.Combine(AppContext.BaseDirectory, "artefacts", "match");
-
-    private static string Shot(string name)
-    {
-        Directory.CreateDirectory(ArtefactDir);
-        return Path.Combine(ArtefactDir, name);
-    }
-
-    /// <summary>A click through the display at an engine screen point (origin bottom left).</summary>
-    private static void Click(GameWindow game, FakeInput fake, Vector2 engine)
-    {
-        var at = RL.GetWindowPosition();
-        fake.MoveTo((int)(at.X + engine.X), (int)(at.Y + H - engine.Y));
-        game.Frame();
-        fake.QuickClick();
-    }
+    private static string Shot(string name) => MatchWindow.Shot(name);
 
     private static int CountNear(string png, Vector2 engine, int radius, Func<Raylib_cs.Color, bool> test)
     {
@@ -56,34 +41,18 @@ public sealed class MatchWindowTests
         }
     }
 
-    private static Vector2 Screen(Vector3 world)
-    {
-        var p = Camera.Main!.WorldToScreenPoint(world);
-        return new Vector2(p.X, p.Y);
-    }
+    private static Vector2 Screen(Vector3 world) => MatchWindow.Screen(world);
 
     [WindowFact]
     public void Real_clicks_snap_the_ball_and_throw_it_the_defense_contests_it_and_the_play_ends_through_the_players_and_the_ball()
     {
-        using var game = GameWindow.Open(W, H, AppProcess.TempDir(), quickMatch: true);
-        var events = new List<string>();
-        BallEventOccurred += (e, _) => events.Add("Ball." + e);
-        BallCarrierEventOccurred += (e, p) => events.Add("Carrier." + e);
-        GameplayEventOccurred += e => events.Add(e.ToString());
-        using var fake = FakeInput.Open();
+        using var m = new MatchWindow();
+        var game = m.Game;
+        var events = m.Events;
         // The playbook shows at the play selection; a click on an owned play calls it.
-        game.RunUntil(() => GameplayController_Base.Instance is { CurrentState: GameplayController_Base.GameplayStates.PlaySelection }, 1200, "the play selection");
-        game.Frames(70);
-        var card = EngineObject.FindObjectsOfType<PlayPreview2>().First(c => c.IsActiveAndEnabled && c.playStatus == PlayPreview2.PlayStatus.Active && !c._randomPlay);
-        Click(game, fake, card.GetComponent<Gridiron.Engine.UI.RectTransform>()!.PixelRect.Center);
-        game.RunUntil(() => InputController.Instance.CurrentState == InputController.ControlStates.PreSnap
-            && Team_Offense.Instance.X_Receiver?.Routes?.RouteLine != null, 120, "the line-up for the snap");
-        Assert.Equal(card.currentPlayNum, Team_Offense.Instance.CurrentPlay.PlayID);
-        game.Frames(30);
-
-        var snap = GameObject.Find("UI2/Panel-SnapStart")!.GetComponentInChildren<Gridiron.Engine.UI.Widgets.Button>()!;
-        Click(game, fake, snap.RectTransform.PixelRect.Center);
-        game.RunUntil(() => events.Contains("Ball.Snapped"), 30, "the snap");
+        int called = m.CallPlay();
+        Assert.Equal(called, Team_Offense.Instance.CurrentPlay.PlayID);
+        m.Snap();
         game.Frames(60);
         var routes = Shot("match-routes.png");
         game.Frame(routes);
@@ -117,7 +86,7 @@ public sealed class MatchWindowTests
             }
         }
         Assert.True(target.HasValue, "a receiver on the screen");
-        Click(game, fake, target!.Value);
+        m.Click(target!.Value);
         game.RunUntil(() => events.Contains("Ball.Passed"), 40, "the throw");
         var ball = GameBallController_Base.Instance.ActiveBall!;
         game.RunUntil(() => ball.Transform.Position.Y > 2.5f, 60, "the ball up in the air");

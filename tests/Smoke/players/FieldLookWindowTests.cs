@@ -1,6 +1,5 @@
 using System.Numerics;
 using Gridiron.App.Scenes;
-using Gridiron.Engine.Animation.Humanoid;
 using Gridiron.Engine.Raylib;
 using Gridiron.Engine.Rendering;
 using Gridiron.Engine.Runtime;
@@ -43,19 +42,7 @@ public sealed class FieldLookWindowTests
         {
             string png = Path.Combine(_dir, $"shot{_shots++}.png");
             Window.RunFrame(png);
-            var image = RL.LoadImage(png);
-            try
-            {
-                var px = new Raylib_cs.Color[image.Height, image.Width];
-                for (int y = 0; y < image.Height; y++)
-                    for (int x = 0; x < image.Width; x++)
-                        px[y, x] = RL.GetImageColor(image, x, y);
-                return px;
-            }
-            finally
-            {
-                RL.UnloadImage(image);
-            }
+            return PlayerPixels.Load(png);
         }
 
         public void Dispose()
@@ -66,27 +53,11 @@ public sealed class FieldLookWindowTests
         }
     }
 
-    /// <summary>A box on the screen round a player's chest, in image rows from the top: half-size in pixels scaled by his distance.</summary>
-    private static (int X0, int Y0, int X1, int Y1) ChestBox(FP_Controller_Base p, float halfWidthMetres = 0.22f, float lift = 0f)
-    {
-        var body = p.GetComponentInChildren<SkinnedMeshRenderer>()!;
-        var chest = body.GetBone(HumanoidBones.Chest).Position + Vector3.UnitY * lift;
-        var cam = Camera.Main!;
-        var centre = cam.WorldToScreenPoint(chest);
-        var side = cam.WorldToScreenPoint(chest + cam.Transform.Right * halfWidthMetres);
-        int half = Math.Max(2, (int)MathF.Abs(side.X - centre.X));
-        int x = (int)centre.X, y = Height - (int)centre.Y;
-        return (x - half, y - half, x + half, y + half);
-    }
+    private static (int X0, int Y0, int X1, int Y1) ChestBox(FP_Controller_Base p, float halfWidthMetres = 0.22f, float lift = 0f) =>
+        PlayerPixels.ChestBox(p, Height, halfWidthMetres, lift);
 
-    private static int Count((int X0, int Y0, int X1, int Y1) box, Raylib_cs.Color[,] px, Func<Raylib_cs.Color, bool> test)
-    {
-        int n = 0;
-        for (int y = Math.Max(0, box.Y0); y <= Math.Min(Height - 1, box.Y1); y++)
-            for (int x = Math.Max(0, box.X0); x <= Math.Min(Width - 1, box.X1); x++)
-                n += test(px[y, x]) ? 1 : 0;
-        return n;
-    }
+    private static int Count((int X0, int Y0, int X1, int Y1) box, Raylib_cs.Color[,] px, Func<Raylib_cs.Color, bool> test) =>
+        PlayerPixels.Count(box, px, test);
 
     private static bool Blue(Raylib_cs.Color c) => c.B > c.R + 60 && c.B > c.G + 30;
     private static bool Red(Raylib_cs.Color c) => c.R > c.G + 60 && c.R > c.B + 60;
@@ -124,13 +95,7 @@ public sealed class FieldLookWindowTests
         using var f = new Field();
         f.Frames(20);
         var o = Team_Offense.Instance;
-        static int Brightness(Raylib_cs.Color c) => c.R + c.G + c.B;
-        int Sum((int, int, int, int) box, Raylib_cs.Color[,] px)
-        {
-            int total = 0;
-            Count(box, px, c => { total += Brightness(c); return false; });
-            return total;
-        }
+        static int Sum((int, int, int, int) box, Raylib_cs.Color[,] px) => PlayerPixels.Brightness(box, px);
         var before = f.Shot();
         var receiverBox = ChestBox(o.Y_Receiver!, 0.5f);
         var mateBox = ChestBox(o.Z_Receiver!, 0.5f);

@@ -31,6 +31,9 @@ public sealed class DebugGuiSystem : EngineSystem
     internal float ColumnWidth;
     internal bool InVertical;
 
+    // The overlay's transform of top-left coordinates, from Gui.Matrix; each overlay starts without one.
+    internal Matrix3x2 Matrix = Matrix3x2.Identity;
+
     /// <summary>The drawing calls of this frame, kept in order for tests (kind and rect, top-left origin).</summary>
     public List<(string Kind, Rect Rect, string Text)> Recorded { get; } = new();
 
@@ -88,6 +91,7 @@ public sealed class DebugGuiSystem : EngineSystem
                 try
                 {
                     InVertical = false;
+                    Matrix = Matrix3x2.Identity;
                     b.OnGUI();
                 }
                 catch (Exception ex)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gridiron.Engine.Mathematics;
+using Gridiron.Engine.UI.Sprites;
 using Gridiron.Engine.UI.Typography;
 
 namespace Gridiron.Engine.UI.DebugGui;
@@ -40,6 +41,38 @@ public static class Gui
         s.Renderer.OutlineRect(sr, 1f, Edge);
         if (text.Length > 0)
             DrawText(rect, text, centred: true, top: true);
+    }
+
+    /// <summary>
+    /// The transform applied to what <see cref="DrawTexture"/> draws, in top-left coordinates (y
+    /// down); identity at the start of each overlay. Save it, turn it, draw, and set it back.
+    /// </summary>
+    public static Matrix3x2 Matrix
+    {
+        get => Sys.Matrix;
+        set => Sys.Matrix = value;
+    }
+
+    /// <summary>Turns what is drawn next by <paramref name="degrees"/> (clockwise on the screen) about a point from the top left.</summary>
+    public static void RotateAroundPivot(float degrees, Vector2 pivot) =>
+        Sys.Matrix *= Matrix3x2.CreateRotation(degrees * MathF.PI / 180f, pivot);
+
+    /// <summary>A sprite stretched into the rectangle, under <see cref="Matrix"/> (turned and moved; a scale is not applied).</summary>
+    public static void DrawTexture(Rect rect, Sprite? sprite)
+    {
+        var s = Sys;
+        Record("texture", rect, sprite?.Name ?? "");
+        if (sprite is null)
+            return;
+        var m = s.Matrix;
+        var centre = Vector2.Transform(new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f), m);
+        float clockwise = MathF.Atan2(m.M12, m.M11) * 180f / MathF.PI;
+        var dest = ToScreen(new Rect(centre.X - rect.Width * 0.5f, centre.Y - rect.Height * 0.5f, rect.Width, rect.Height));
+        var source = sprite.TextureRect;
+        if (MathF.Abs(clockwise) < 1e-4f)
+            s.Renderer.DrawSprite(sprite, source, dest, Color.White);
+        else
+            s.Renderer.DrawSpriteRotated(sprite, source, dest, dest.Center, -clockwise, Color.White);
     }
 
     public static void Label(Rect rect, string text)

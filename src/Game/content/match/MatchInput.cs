@@ -7,7 +7,8 @@ namespace Gridiron.Game.Content.Match;
 
 /// <summary>
 /// What the game scene holds for every match: the touch input "__Input" with its launch point,
-/// its ball and its landing marker; and the player pool "PlayerSpawnPool" when the scene has none.
+/// its ball and its landing marker; the runner's joystick "NV_JoystickCanvas"; and the player pool
+/// "PlayerSpawnPool" when the scene has none.
 /// </summary>
 public static class MatchInput
 {
@@ -35,6 +36,7 @@ public static class MatchInput
         input.passOrigin = origin.Transform;
         input.passFootball = FootballTemplates.Football_Standard;
         input.landingMarkerTemplate = LandingMarker;
+        JoystickCanvas.Build();
         return input;
     }
 }

@@ -72,6 +72,7 @@ public static class StandardGameTemplates
         Child(root, "Stats").AddComponent<StatsTracker>();
         Child(root, "Prizes").AddComponent<GamePrizes>();
         Child(root, "Replays").AddComponent<NV_ReplayController>();
+        Child(root, "Boosts").AddComponent<BoostController>();
     }
 
     private static void BuildMarker(GameObject go, Color color)

@@ -25,7 +25,8 @@ public static class GameSummaryScreen
         var panel = UiRoots.CreatePanel(root, "GameSummary");
         Shade(panel, 0.8f);
         var body = UiFactory.CreateRect("Body", panel);
-        body.Stretch(top: TopMenuBarScreen.BarHeight + 6f, bottom: 6f);
+        // Laid out for 960 units: the table, the prizes and the margins between them.
+        FitToWidth.Add(body, 960f, TopMenuBarScreen.BarHeight + 6f, 6f);
         var s = panel.GameObject.AddComponent<UIMenuController_GameSummary2>();
 
         var header = Box(body, "Header", PanelLight, Top, Vector2.Zero, new Vector2(920f, 80f));
@@ -110,7 +111,9 @@ public static class GameSummaryScreen
             var caption = Label(line, "Caption", PrizeCaptions[i], 15, TextDim, Left, Vector2.Zero, new Vector2(230f, 38f), TextAnchor.MiddleLeft, true);
             if (i == 4)
             {
+                // One line, the size brought down to fit its width.
                 caption.ResizeTextForBestFit = true;
+                caption.HorizontalOverflow = HorizontalWrapMode.Overflow;
                 (caption.ResizeTextMinSize, caption.ResizeTextMaxSize) = (10, 15);
                 s.BalancedAttactDescriptionLabel = caption;
             }

@@ -83,8 +83,7 @@ public static class HudScreen
     private static void Team(Image bar, int n, float x, Fields f)
     {
         float side = MathF.Sign(x);
-        var helmet = UiFactory.CreateImage("TeamHelmet" + n, bar, Color.White, BuiltinSprites.Knob, new Vector2(56f, 56f));
-        helmet.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(x + side * 70f, 0f), new Vector2(56f, 56f));
+        var helmet = HelmetIcon.Create("TeamHelmet" + n, bar, new Vector2(0.5f, 0.5f), new Vector2(x + side * 70f, 0f), 64f);
         var name = Text(bar, "TeamName_" + n, "", 24, new Vector2(x - side * 40f, 18f), new Vector2(220f, 30f), Color.White);
         var box = UiFactory.CreateImage("TeamScoreBackground_" + n, bar, NV_Colors.NVMenuGreen, BuiltinSprites.RoundedRect, new Vector2(90f, 40f));
         box.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(x - side * 40f, -20f), new Vector2(90f, 40f));

@@ -16,11 +16,12 @@ public static class MatchScreens
     {
         if (root.GetComponent<CanvasController>() is null)
             root.GameObject.AddComponent<CanvasController>();
-        HudScreen.Add(root);
+        var hud = HudScreen.Add(root);
+        DeveloperBoostsScreen.Add(hud.GetComponent<Gridiron.Engine.UI.RectTransform>()!);
         OnScreenTextScreen.Add(root);
         AddPAT(root);
         AddSnapStart(root);
-        AddTurboMeter(root);
+        TurboMeterScreen.Add(root);
         AddPlayerFieldLabels(root);
         GameSummaryScreen.AddGameOver(root);
     }
@@ -57,18 +58,6 @@ public static class MatchScreens
         return c;
     }
 
-    /// <summary>"Panel-TurboMeter" with its slider at "Layout/TurboSlider"; the turbo controller fills it.</summary>
-    public static Slider AddTurboMeter(Canvas root)
-    {
-        var panel = UiRoots.CreatePanel(root, "TurboMeter", UIRectAnimator.AnimType.None);
-        var layout = UiFactory.CreateRect("Layout", panel, new Vector2(300f, 40f));
-        layout.Place(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(300f, 40f));
-        var slider = UiFactory.CreateSlider("TurboSlider", layout, 0f, 1f, 1f, new Vector2(300f, 24f));
-        slider.Interactable = false;
-        panel.GameObject.SetActive(false);
-        return slider;
-    }
-
     /// <summary>"Panel-PlayerFieldLabels": one badge per field position.</summary>
     public static UIMenuController_PlayerFieldLabels AddPlayerFieldLabels(Canvas root)
     {
@@ -78,7 +67,7 @@ public static class MatchScreens
         {
             var rt = UiFactory.CreateRect("Label-" + type, panel, new Vector2(48f, 48f));
             rt.GameObject.AddComponent<CanvasGroup>().Alpha = 0f;
-            var badge = UiFactory.CreateImage("Badge", rt, Color.White, BuiltinSprites.Knob, new Vector2(48f, 48f));
+            var badge = UiFactory.CreateImage("Badge", rt, new Color(0.07f, 0.09f, 0.14f, 0.85f), BuiltinSprites.Knob, new Vector2(48f, 48f));
             var label = rt.GameObject.AddComponent<UI_PlayerFieldLabel>();
             label.playerType = type;
             label.levelLabel = HudScreen.Text(badge, "Badge", "OVR", 12, new Vector2(0f, 14f), new Vector2(48f, 16f), Color.Black);

@@ -19,11 +19,15 @@ public static class PlaybookScreen
 {
     public const int Cards = 12;
 
+    private const float BodyScale = 0.9f, BodyBottom = 104f;
+
     public static UIMenuController_Plays2 Add(Canvas root)
     {
         var panel = UiRoots.CreatePanel(root, "Playbook", UIRectAnimator.AnimType.None);
         var body = UiFactory.CreateRect("Body", panel, new Vector2(944f, 366f));
-        body.Place(Bottom, new Vector2(0f, 72f), new Vector2(944f, 366f));
+        // Drawn at nine tenths so that it clears the scoreboard and the corner buttons (time out, pause).
+        body.Place(Bottom, new Vector2(0f, BodyBottom), new Vector2(944f, 366f));
+        body.LocalScale = new Vector3(BodyScale, BodyScale, 1f);
         var back = Box(body, "Backing", new Color(0.03f, 0.05f, 0.04f, 0.88f), Centre, Vector2.Zero, new Vector2(944f, 366f));
         back.RaycastTarget = true;
 
