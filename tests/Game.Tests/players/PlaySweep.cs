@@ -4,7 +4,6 @@ using Gridiron.Game.Match.Intro;
 using Gridiron.Game.Players;
 using F = Gridiron.Game.Tests.Players.MatchPlayFixture;
 using GS = Gridiron.Game.Match.GameplayController_Base.GameplayStates;
-using PlayerStates = Gridiron.Game.Players.FP_Controller_Base.PlayerStates;
 using PlayResults = Gridiron.Game.Match.ReactionController.PlayResults;
 
 namespace Gridiron.Game.Tests.Players;
@@ -41,8 +40,8 @@ public sealed class PlaySweep : IDisposable
         d.defenderDropMultiplier = asset.DefenderDropMuliplier;
     }
 
-    /// <summary>One play; with <paramref name="truck"/>, a receiver who catches it swipes down (the truck) as a defender closes on him.</summary>
-    public SweptPlay PlayOne(bool truck = false)
+    /// <summary>One play, from the call to its reported end.</summary>
+    public SweptPlay PlayOne()
     {
         Clocks.Instance.GameTime = 1000f;
         // The pause while the last result shows is cut short with the skip button, as a player would.
@@ -72,36 +71,12 @@ public sealed class PlaySweep : IDisposable
         var receiver = receivers[_script.Next(receivers.Length)]!;
         if (!_f.Events.Contains("PlayEnd") && F.Input.CurrentState == InputController.ControlStates.Pass)
             _f.Tap(_f.LeadPoint(receiver, 0.6f + (float)_script.NextDouble() * 0.6f));
-        if (truck)
-        {
-            _f.RunUntil(() => Watch() || DefenderClosing(), PlayFrameBudget - (int)(_f.Host.Frame - start), "a defender closing on the carrier");
-            if (!_f.Events.Contains("PlayEnd"))
-            {
-                var from = new System.Numerics.Vector2(Engine.Platform.Screen.Width * 0.5f, Engine.Platform.Screen.Height * 0.55f);
-                _f.Drag(from, from - new System.Numerics.Vector2(0f, 160f), 4);
-            }
-        }
         _f.RunUntil(Watch, PlayFrameBudget - (int)(_f.Host.Frame - start), "the end of the play");
         int frames = (int)(_f.Host.Frame - start);
         bool intercepted = _f.Events.Contains("Ball.Intercepted");
         bool completed = !intercepted && _f.Events.Any(e => e.StartsWith("Carrier.Catch.") && !e.EndsWith("_DB") && !e.EndsWith(".LB"));
         float yards = ReactionController.Instance.PlayResult is PlayResults.Incomplete or PlayResults.Interception ? 0f : downs.ForwardProgress - los;
         return new SweptPlay(play, receiver.Name, ReactionController.Instance.PlayResult, completed, intercepted, yards, frames, _f.Count("PlayEnd"), seen, _f.Events.Contains("Ball.Passed"));
-    }
-
-    /// <summary>A receiver runs with the ball and a defender is within three yards in front of him.</summary>
-    private static bool DefenderClosing()
-    {
-        var carrier = GameBallController_Base.Instance.BallCarrier;
-        if (carrier == null || !carrier.CompareTag("OffensivePlayer") || carrier.CurrentState != PlayerStates.RunToEndzone || ReferenceEquals(carrier, F.Offense.QB))
-            return false;
-        foreach (var d in F.Defense.AvailablePlayers())
-        {
-            var gap = d.Transform.Position - carrier.Transform.Position;
-            if (gap.Z > 0f && gap.Length() < 3f)
-                return true;
-        }
-        return false;
     }
 
     public void Dispose() => _f.Dispose();
