@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Reflection;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
@@ -11,7 +12,8 @@ namespace Gridiron.Bench;
 /// takes input), as a player starts it: a new process each time, over a fresh data folder (a new
 /// install; the packed copy in the cache is already made) or an existing one (a career to open),
 /// headless and in a window. The windowed cases need a display: run under xvfb-run. The goal is
-/// at most 1.0 s in a window, a key derivation included.
+/// at most 1.0 s in a window, a key derivation included. Run with --verbose, the game's log shows
+/// where a start's time goes (its start-up timeline).
 /// </summary>
 [Config(typeof(ColdStartConfig))]
 public class ColdStartBenchmark
@@ -36,7 +38,11 @@ public class ColdStartBenchmark
     [Params("headless", "windowed")]
     public string Mode { get; set; } = "headless";
 
-    private static string GameDll => Path.Combine(AppContext.BaseDirectory, "Gridiron.dll");
+    // The game's own build output (a Release build is precompiled there), not the copies of its
+    // assemblies beside the benchmarks.
+    private static string GameDll => Path.Combine(
+        typeof(ColdStartBenchmark).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+            .First(static m => m.Key == "GameBuildDirectory").Value!, "Gridiron.dll");
 
     [GlobalSetup]
     public void Setup()

@@ -1,6 +1,7 @@
 using Gridiron.App.Scenes;
 using Gridiron.Engine.Audio;
 using Gridiron.Engine.Input;
+using Gridiron.Engine.Logging;
 using Gridiron.Engine.Platform;
 using Gridiron.Engine.Raylib;
 using Gridiron.Engine.Rendering;
@@ -44,8 +45,10 @@ public static class Program
             return busy ? ExitAlreadyRunning : ExitBadArguments;
         }
         using var logging = AppLogging.Start(dataDir, parsed.Verbose);
+        StartupTimeline.Mark("logging started");
         if (parsed.Scene is "game" or "match")
             Gridiron.Game.Content.StartupScenes.PrepareEarly(dataDir);
+        DefaultSounds.Prepare();
         return parsed.Headless ? RunHeadless(parsed, dataDir) : RunWindow(parsed, dataDir);
     }
 
@@ -104,6 +107,18 @@ public static class Program
     private static bool InGameScene(EngineRuntime runtime) =>
         runtime.Scenes.ActiveScene.Name == Gridiron.Game.Storage.Preloader.GameplaySceneName;
 
+    /// <summary>
+    /// Closes the start-up timeline at the first frame that takes input: of the game scene after
+    /// the start-up chain, or the first frame of any other scene. Answers whether it is that frame.
+    /// </summary>
+    private static bool ReachedInteractive(EngineRuntime runtime, AppArguments a, bool inGame, long frames)
+    {
+        bool interactive = a.Scene is "game" or "match" ? Interactive(runtime, inGame) : frames == 1;
+        if (interactive)
+            StartupTimeline.Finish($"first interactive frame ({frames})");
+        return interactive;
+    }
+
     private static void ReportInteractive(long frames)
     {
         double seconds = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds;
@@ -120,7 +135,7 @@ public static class Program
             bool inGame = InGameScene(runtime);
             runtime.Step();
             frames++;
-            if (a.UntilInteractive && Interactive(runtime, inGame))
+            if (ReachedInteractive(runtime, a, inGame, frames) && a.UntilInteractive)
             {
                 ReportInteractive(frames);
                 break;
@@ -133,25 +148,35 @@ public static class Program
 
     private static int RunWindow(AppArguments a, string dataDir)
     {
-        var window = WindowHost.TryOpen(new WindowOptions
+        var windowOptions = new WindowOptions
         {
             Width = a.Width,
             Height = a.Height,
             TargetFps = a.Uncapped || a.ScreenshotPath is not null ? 0 : 60,
             AntiAliasing = QualitySettings.AntiAliasing,
-        }, out string reason);
+        };
+        // The runtime holds nothing of the window: it is made (preferences read, process state
+        // reset) on the thread pool while this thread waits for the window system.
+        var making = Task.Run(() => new EngineRuntime(Options(a, dataDir)));
+        var opening = StartupTimeline.Measure("window opened");
+        var window = WindowHost.TryOpen(windowOptions, out string reason);
+        opening.Dispose();
+        var made = making.GetAwaiter().GetResult();
         if (window is null)
         {
+            made.Dispose();
             Console.Error.WriteLine($"Gridiron: cannot open a window: {reason}.");
             Console.Error.WriteLine("Start it on a desktop (or under xvfb-run), or use --headless.");
             return ExitNoDisplay;
         }
-        using var runtime = new EngineRuntime(Options(a, dataDir));
+        using var runtime = made;
         try
         {
-            window.Attach(runtime);
+            using (StartupTimeline.Measure("renderer attached"))
+                window.Attach(runtime);
             runtime.AddSystem(new FrameCounterOverlay());
-            Install(runtime, a);
+            using (StartupTimeline.Measure("scenes installed"))
+                Install(runtime, a);
             bool escapeQuits = EscapeQuits(a.Scene);
             long frames = 0;
             while (!window.CloseRequested && !runtime.Application.QuitRequested)
@@ -159,8 +184,9 @@ public static class Program
                 frames++;
                 bool last = a.Frames is not null && frames >= a.Frames;
                 bool inGame = InGameScene(runtime);
-                window.RunFrame(last ? a.ScreenshotPath : null);
-                if (a.UntilInteractive && Interactive(runtime, inGame))
+                using (StartupTimeline.Open ? StartupTimeline.Measure($"frame {frames}") : default)
+                    window.RunFrame(last ? a.ScreenshotPath : null);
+                if (ReachedInteractive(runtime, a, inGame, frames) && a.UntilInteractive)
                 {
                     ReportInteractive(frames);
                     break;

@@ -56,19 +56,77 @@ internal sealed class MessageTarget
         return none is null && one is null ? None : new MessageTarget(none, one);
     }
 
+    // Typed open delegates over the method, wrapped to the dispatcher's shapes: made by reflection
+    // alone, so a first message costs no code generated and compiled at run time. A signature the
+    // generic wrappers cannot take (a by-ref-like type) is compiled from an expression instead.
     private static Func<Behaviour, object?> CompileNoArgument(MethodInfo method)
     {
-        var target = Expression.Parameter(typeof(Behaviour), "target");
-        var call = Expression.Call(Expression.Convert(target, method.DeclaringType!), method);
-        return Expression.Lambda<Func<Behaviour, object?>>(Result(call, method), target).Compile();
+        try
+        {
+            var wrap = method.ReturnType == typeof(void)
+                ? Wrapper(nameof(WrapVoid)).MakeGenericMethod(method.DeclaringType!)
+                : Wrapper(nameof(WrapFunc)).MakeGenericMethod(method.DeclaringType!, method.ReturnType);
+            return (Func<Behaviour, object?>)wrap.Invoke(null, new object[] { method })!;
+        }
+        catch (ArgumentException)
+        {
+            var target = Expression.Parameter(typeof(Behaviour), "target");
+            var call = Expression.Call(Expression.Convert(target, method.DeclaringType!), method);
+            return Expression.Lambda<Func<Behaviour, object?>>(Result(call, method), target).Compile();
+        }
     }
 
     private static Func<Behaviour, object?, object?> CompileOneArgument(MethodInfo method, Type parameterType)
     {
-        var target = Expression.Parameter(typeof(Behaviour), "target");
-        var value = Expression.Parameter(typeof(object), "value");
-        var call = Expression.Call(Expression.Convert(target, method.DeclaringType!), method, Expression.Convert(value, parameterType));
-        return Expression.Lambda<Func<Behaviour, object?, object?>>(Result(call, method), target, value).Compile();
+        try
+        {
+            var wrap = method.ReturnType == typeof(void)
+                ? Wrapper(nameof(WrapVoidOne)).MakeGenericMethod(method.DeclaringType!, parameterType)
+                : Wrapper(nameof(WrapFuncOne)).MakeGenericMethod(method.DeclaringType!, parameterType, method.ReturnType);
+            return (Func<Behaviour, object?, object?>)wrap.Invoke(null, new object[] { method })!;
+        }
+        catch (ArgumentException)
+        {
+            var target = Expression.Parameter(typeof(Behaviour), "target");
+            var value = Expression.Parameter(typeof(object), "value");
+            var call = Expression.Call(Expression.Convert(target, method.DeclaringType!), method, Expression.Convert(value, parameterType));
+            return Expression.Lambda<Func<Behaviour, object?, object?>>(Result(call, method), target, value).Compile();
+        }
+    }
+
+    private static MethodInfo Wrapper(string name) =>
+        typeof(MessageTarget).GetMethod(name, BindingFlags.NonPublic | BindingFlags.Static)!;
+
+    private static Func<Behaviour, object?> WrapVoid<T>(MethodInfo method) where T : class
+    {
+        var call = method.CreateDelegate<Action<T>>();
+        return target =>
+        {
+            call((T)(object)target);
+            return null;
+        };
+    }
+
+    private static Func<Behaviour, object?> WrapFunc<T, TResult>(MethodInfo method) where T : class
+    {
+        var call = method.CreateDelegate<Func<T, TResult>>();
+        return target => call((T)(object)target);
+    }
+
+    private static Func<Behaviour, object?, object?> WrapVoidOne<T, TArg>(MethodInfo method) where T : class
+    {
+        var call = method.CreateDelegate<Action<T, TArg>>();
+        return (target, value) =>
+        {
+            call((T)(object)target, (TArg)value!);
+            return null;
+        };
+    }
+
+    private static Func<Behaviour, object?, object?> WrapFuncOne<T, TArg, TResult>(MethodInfo method) where T : class
+    {
+        var call = method.CreateDelegate<Func<T, TArg, TResult>>();
+        return (target, value) => call((T)(object)target, (TArg)value!);
     }
 
     private static Expression Result(MethodCallExpression call, MethodInfo method) =>

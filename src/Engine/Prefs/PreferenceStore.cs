@@ -118,7 +118,7 @@ public sealed class PreferenceStore
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
                 string tmp = _path + ".tmp";
-                File.WriteAllText(tmp, JsonSerializer.Serialize(doc));
+                File.WriteAllText(tmp, JsonSerializer.Serialize(doc, PreferenceJsonContext.Default.DictionaryStringDictionaryStringString));
                 File.Move(tmp, _path, overwrite: true);
                 _dirty = false;
             }
@@ -147,7 +147,7 @@ public sealed class PreferenceStore
         }
         try
         {
-            var doc = JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, string>>>(text);
+            var doc = JsonSerializer.Deserialize(text, PreferenceJsonContext.Default.DictionaryStringDictionaryStringString);
             if (doc is null)
                 return;
             Read(doc, "int", Kind.Int);

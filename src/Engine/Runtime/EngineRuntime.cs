@@ -144,16 +144,22 @@ public sealed partial class EngineRuntime : IDisposable
         _constructed.Clear();
         foreach (var go in made)
             go.InConstruction = false;
+        // A scene build makes thousands of objects: look parents up in a set, not by a scan of the batch.
+        var batch = made.Length > 16 ? new HashSet<GameObject>(made, ReferenceEqualityComparer.Instance) : null;
         foreach (var go in made)
         {
             if (go.IsDestroyed)
                 continue;
             var parent = go.Transform.Parent;
-            bool isBatchRoot = parent is null || Array.IndexOf(made, parent.GameObject) < 0;
+            bool isBatchRoot = parent is null || !InBatch(made, batch, parent.GameObject);
             if (isBatchRoot && go.ActiveInHierarchy)
                 Activation.Activate(go);
         }
     }
+
+    // A live object equals only itself, so the set answers for it; a destroyed one takes the scan's equality.
+    private static bool InBatch(GameObject[] made, HashSet<GameObject>? batch, GameObject go) =>
+        batch is not null && !go.IsDestroyed ? batch.Contains(go) : Array.IndexOf(made, go) >= 0;
 
     internal void TrackConstructed(GameObject go) => _constructed.Add(go);
 

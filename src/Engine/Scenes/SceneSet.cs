@@ -92,6 +92,7 @@ public sealed class SceneSet
         _loaded.Add(scene);
         ActiveScene = scene;
         _building = scene;
+        var span = StartupTimeline.Measure($"scene '{name}' built and activated");
         _runtime.BeginConstruction();
         try
         {
@@ -105,6 +106,7 @@ public sealed class SceneSet
         {
             _building = null;
             _runtime.EndConstruction();
+            span.Dispose();
         }
         Log.Info(LogChannel.Engine, $"Loaded scene '{name}'.");
         SceneLoaded?.Invoke(scene);

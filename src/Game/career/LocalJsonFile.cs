@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Gridiron.Game.Career;
 
@@ -8,12 +9,12 @@ namespace Gridiron.Game.Career;
 /// </summary>
 internal static class LocalJsonFile
 {
-    public static T Read<T>(string path, Func<T> fallback)
+    public static T Read<T>(string path, JsonTypeInfo<T> shape, Func<T> fallback)
     {
         try
         {
             if (File.Exists(path))
-                return JsonSerializer.Deserialize<T>(File.ReadAllText(path)) ?? fallback();
+                return JsonSerializer.Deserialize(File.ReadAllText(path), shape) ?? fallback();
         }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
         {
@@ -22,12 +23,12 @@ internal static class LocalJsonFile
         return fallback();
     }
 
-    public static void Write<T>(string path, T value)
+    public static void Write<T>(string path, JsonTypeInfo<T> shape, T value)
     {
         try
         {
             string tmp = path + ".tmp";
-            File.WriteAllText(tmp, JsonSerializer.Serialize(value));
+            File.WriteAllText(tmp, JsonSerializer.Serialize(value, shape));
             File.Move(tmp, path, overwrite: true);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

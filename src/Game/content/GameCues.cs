@@ -60,25 +60,42 @@ public static class GameCues
     /// <summary>Registers every cue that is not registered yet; cues already there are kept.</summary>
     public static void Register(AudioSystem audio)
     {
-        var clips = new AudioClip?[8];
         foreach (var e in Entries)
         {
             if (audio.HasCue(e.Name))
                 continue;
-            var clip = clips[(int)e.Sound] ??= Make(e.Sound);
-            audio.RegisterCue(new AudioCue(e.Name, e.Category, clip) { Loop = e.Loop, Volume = e.Volume });
+            audio.RegisterCue(new AudioCue(e.Name, e.Category, Clip(e.Sound)) { Loop = e.Loop, Volume = e.Volume });
         }
     }
 
-    private static AudioClip Make(Sound sound) => sound switch
+    /// <summary>Starts making the cues' sounds in the background, so <see cref="Register"/> finds them made.</summary>
+    public static void Prepare()
     {
-        Sound.Whistle => SoundSynth.Whistle(),
-        Sound.Crowd => SoundSynth.CrowdLoop(),
-        Sound.Thud => SoundSynth.Thud(),
-        Sound.Swoosh => SoundSynth.Swoosh(),
-        Sound.Click => SoundSynth.Click(),
-        Sound.Horn => SoundSynth.Horn(0.5f),
-        Sound.Tune => MenuTune.Make(),
-        _ => SoundSynth.Cheer(),
+        foreach (var sound in Enum.GetValues<Sound>())
+            SharedClips.Prepare(Key(sound), Maker(sound));
+    }
+
+    // The sounds the engine's default cues also use are the same shared clips.
+    private static AudioClip Clip(Sound sound) => SharedClips.Get(Key(sound), Maker(sound));
+
+    private static string Key(Sound sound) => sound switch
+    {
+        Sound.Whistle => DefaultSounds.Whistle,
+        Sound.Crowd => DefaultSounds.CrowdLoop,
+        Sound.Thud => DefaultSounds.Thud,
+        Sound.Swoosh => DefaultSounds.Swoosh,
+        Sound.Click => DefaultSounds.Click,
+        Sound.Horn => "ShortHorn",
+        Sound.Tune => "MenuTune",
+        _ => DefaultSounds.Cheer,
     };
+
+    private static readonly Func<AudioClip>[] Makers =
+    {
+        static () => SoundSynth.Whistle(), static () => SoundSynth.CrowdLoop(), static () => SoundSynth.Thud(),
+        static () => SoundSynth.Swoosh(), static () => SoundSynth.Click(), static () => SoundSynth.Horn(0.5f),
+        static () => SoundSynth.Cheer(), MenuTune.Make,
+    };
+
+    private static Func<AudioClip> Maker(Sound sound) => Makers[(int)sound];
 }

@@ -30,6 +30,7 @@ public static class MenuTune
         int n = (int)(beats * Beat * Rate);
         var s = new float[n];
         var noise = new Random(112);
+        var chord = new int[3];
         for (int i = 0; i < n; i++)
         {
             double t = (double)i / Rate;
@@ -38,7 +39,8 @@ public static class MenuTune
             var (root, third, fifth) = Bars[beat / 4 % Bars.Length];
             double v = 0;
             // Held chord, soft: three sines an octave below the lead.
-            foreach (int step in new[] { root, third, fifth })
+            (chord[0], chord[1], chord[2]) = (root, third, fifth);
+            foreach (int step in chord)
                 v += 0.05 * Math.Sin(2 * Math.PI * Note(step) * t);
             // Bass on every beat, an octave and a fifth down on the off beats.
             double bassFreq = Note(root - (beat % 2 == 0 ? 24 : 17));

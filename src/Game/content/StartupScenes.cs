@@ -40,11 +40,30 @@ public static class StartupScenes
     }
 
     /// <summary>
-    /// Work the start-up chain can begin before there is a runtime or a window: the key derivation
-    /// of the save (or of the packed copy a new save is made from) runs while the window opens.
+    /// Work the start-up chain can begin before there is a runtime or a window, off the main thread
+    /// while the window opens: the key derivation of the save (or of the packed copy a new save is
+    /// made from), the synthesis of the game's sounds, and the players' data (see
+    /// <see cref="StartupWarmup"/>).
     /// </summary>
-    public static void PrepareEarly(string dataDirectory) =>
-        DB.PrewarmKey(dataDirectory, Db.ContentDatabase.PackedFolder(Engine.Platform.AppPaths.PackedAssetsDirectory));
+    public static void PrepareEarly(string dataDirectory)
+    {
+        // The derivation is what the start waits for longest: it gets a thread of its own at once
+        // instead of a place in the pool's queue.
+        new Thread(static dir =>
+        {
+            try
+            {
+                DB.PrewarmKey((string)dir!, Db.ContentDatabase.PackedFolder(Engine.Platform.AppPaths.PackedAssetsDirectory));
+            }
+            catch (Exception e)
+            {
+                // Unreadable now, or a fault the set-up meets again: the set-up itself says so.
+                Log.Debug(LogChannel.Storage, $"The key could not be derived early ({e.GetType().Name}).");
+            }
+        }) { IsBackground = true, Name = "Key derivation" }.Start(dataDirectory);
+        GameCues.Prepare();
+        StartupWarmup.Begin();
+    }
 
     private static void BuildPreloader(Scene scene) => new GameObject("Preloader").AddComponent<Preloader>();
 

@@ -111,10 +111,10 @@ public partial class DB
     }
 
     /// <summary>
-    /// Begins, on a worker thread, the one key derivation the coming start will need: for the
+    /// Makes, in the calling thread, the one key derivation the coming start will need: for the
     /// save in <paramref name="dataDirectory"/>, or for a new save the packed copy in
-    /// <paramref name="packedDirectory"/>. Called before the window opens, so the two overlap;
-    /// it changes nothing else and does nothing when there is no file to read.
+    /// <paramref name="packedDirectory"/>. Called on a worker thread before the window opens, so
+    /// the two overlap; it changes nothing else and does nothing when there is no file to read.
     /// </summary>
     public static void PrewarmKey(string dataDirectory, string packedDirectory)
     {
@@ -123,7 +123,7 @@ public partial class DB
             string save = Path.Combine(dataDirectory, dbFileName);
             string source = File.Exists(save) ? save : Path.Combine(packedDirectory, dbFileName);
             if (SQLiteDB.ReadSalt(source) is { } salt)
-                SQLiteKeyCache.Prewarm(StorageSettings.Load(dataDirectory).DatabasePassphrase, salt);
+                SQLiteKeyCache.DeriveAhead(StorageSettings.Load(dataDirectory).DatabasePassphrase, salt);
         }
         catch (SQLiteException)
         {

@@ -113,6 +113,7 @@ public partial class DB
         PerformDBMaintenance();
         ProceedToMainMenu(damaged);
         SetupDone = true;
+        StartupTimeline.Mark("save set up");
     }
 
     /// <summary>Off the frame loop: moves a damaged save aside, replaces a missing one, opens and keys it.</summary>

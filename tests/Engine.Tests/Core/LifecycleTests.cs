@@ -52,6 +52,40 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_large_build_wakes_each_object_once_depth_first_and_one_put_under_an_outside_parent_too()
+    {
+        using var host = HeadlessHost.Create();
+        var journal = new List<string>();
+        var outside = new GameObject("outside");
+        var template = host.Runtime.Resources.RegisterTemplate("Tests/Wide", root =>
+        {
+            root.AddComponent<JournalProbe>().Set(journal, "root");
+            for (int i = 0; i < 20; i++)
+            {
+                var child = new GameObject("c" + i);
+                child.Transform.SetParent(root.Transform);
+                child.AddComponent<JournalProbe>().Set(journal, "c" + i);
+                var grandchild = new GameObject("g" + i);
+                grandchild.Transform.SetParent(child.Transform);
+                grandchild.AddComponent<JournalProbe>().Set(journal, "g" + i);
+                if (i == 7)
+                    child.SetActive(false);
+            }
+            var lodger = new GameObject("lodger");
+            lodger.Transform.SetParent(outside.Transform);
+            lodger.AddComponent<JournalProbe>().Set(journal, "lodger");
+        });
+
+        Resources.Instantiate(template);
+        var expected = new List<string> { "root" };
+        for (int i = 0; i < 20; i++)
+            if (i != 7)
+                expected.AddRange(new[] { "c" + i, "g" + i });
+        expected.Add("lodger");
+        Assert.Equal(expected.Select(e => e + ".Awake"), journal.Where(j => j.EndsWith(".Awake", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void Inactive_objects_wake_on_first_activation()
     {
         using var host = HeadlessHost.Create();

@@ -24,6 +24,51 @@ public class MessageTests
         public override void Confirm() => Got.Add("derived Confirm");
     }
 
+    private class ShapeBase<T> : Behaviour
+    {
+        public readonly List<string> Got = new();
+        public void Hello(T value) => Got.Add($"Hello {value}");
+    }
+
+    // One method of each shape a receiver can have: results of value and reference types, arguments
+    // of value and reference types and nullable ones, routines with and without an argument.
+    private sealed class Shapes : ShapeBase<string>
+    {
+        private int Count() { Got.Add("Count"); return 3; }
+        public bool Accept(string text) { Got.Add("Accept " + text); return true; }
+        public void Scale(float factor) => Got.Add($"Scale {factor:0.0}");
+        public void Take(object? value) => Got.Add("Take " + (value ?? "null"));
+        public void Maybe(int? value) => Got.Add("Maybe " + (value?.ToString() ?? "null"));
+        public IEnumerator Twice(int n) { Got.Add("Twice " + n); yield return null; Got.Add("Twice again " + n); }
+    }
+
+    public static TheoryData<string, object?, bool, string[]> ShapeCases => new()
+    {
+        { "Count", null, false, new[] { "Count" } },
+        { "Accept", "play", true, new[] { "Accept play" } },
+        { "Scale", 1.5f, true, new[] { "Scale 1.5" } },
+        { "Take", null, true, new[] { "Take null" } },
+        { "Maybe", null, true, new[] { "Maybe null" } },
+        { "Maybe", 4, true, new[] { "Maybe 4" } },
+        { "Hello", "there", true, new[] { "Hello there" } },   // declared on a generic base class
+        { "Twice", 2, true, new[] { "Twice 2", "Twice again 2" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(ShapeCases))]
+    public void Every_shape_of_receiver_method_is_called_with_its_argument(string name, object? value, bool withValue, string[] expected)
+    {
+        using var host = HeadlessHost.Create();
+        var go = new GameObject("holder");
+        var shapes = go.AddComponent<Shapes>();
+        if (withValue)
+            go.SendMessage(name, value);
+        else
+            go.SendMessage(name);
+        host.RunFrames(2);
+        Assert.Equal(expected, shapes.Got);
+    }
+
     [Fact]
     public void Send_reaches_every_component_with_the_method_including_disabled_ones()
     {

@@ -42,6 +42,28 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_file_as_stored_before_reads_back_and_is_written_in_the_same_form()
+    {
+        // Escapes as the serializer writes them: non-ASCII, quotes and the HTML-sensitive characters.
+        File.WriteAllText(FilePath, "{\"int\":{\"Coins\":\"12\"},\"float\":{\"Volume\":\"0.5\"},"
+            + "\"string\":{\"Name\":\"O\\u0027Neil \\u00E9 \\u003Cb\\u003E \\\"x\\\"\"}}");
+        var store = new PreferenceStore(FilePath);
+        Assert.Equal(12, store.GetInt("Coins"));
+        Assert.Equal(0.5f, store.GetFloat("Volume"));
+        Assert.Equal("O'Neil \u00e9 <b> \"x\"", store.GetString("Name"));
+
+        store.SetInt("Coins", 13);
+        store.Save();
+        var expected = new Dictionary<string, Dictionary<string, string>>
+        {
+            ["int"] = new() { ["Coins"] = "13" },
+            ["float"] = new() { ["Volume"] = "0.5" },
+            ["string"] = new() { ["Name"] = "O'Neil \u00e9 <b> \"x\"" },
+        };
+        Assert.Equal(System.Text.Json.JsonSerializer.Serialize(expected), File.ReadAllText(FilePath));
+    }
+
+    [Fact]
     public void A_damaged_file_is_moved_aside_and_the_store_starts_empty()
     {
         using var log = new MemoryLogSink();

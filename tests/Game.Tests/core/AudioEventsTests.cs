@@ -63,6 +63,20 @@ public sealed class AudioEventsTests : IDisposable
             Assert.True(AudioSystem.Current.HasCue(name), name);
     }
 
+    [Fact]
+    public void The_game_cues_share_the_engine_sounds_but_keep_their_short_horn_and_their_tune()
+    {
+        GameCues.Prepare();
+        using var host = HeadlessHost.Create();
+        GameCues.Register(AudioSystem.Current);
+        AudioClip Clip(string cue) => AudioSystem.Current.GetCue(cue)!.Clip;
+        Assert.Same(DefaultSounds.Clip(DefaultSounds.Whistle), Clip("WhistlePlayeEnd"));
+        Assert.Same(DefaultSounds.Clip(DefaultSounds.CrowdLoop), Clip("CrowdLowLoop"));
+        Assert.Equal(0.5f, Clip("VO_Touchdown").LengthSeconds, 2);
+        Assert.Equal(1.2f, DefaultSounds.Clip(DefaultSounds.Horn).LengthSeconds, 2);
+        Assert.Equal(MenuTune.Make().Samples, Clip("MenuMusic").Samples);
+    }
+
     [Theory]
     [InlineData("OffensivePlayer", true)]
     [InlineData("DefensivePlayer", false)]   // a defender's catch: no cheer

@@ -56,7 +56,8 @@ public static class LocalNotificationSchedule
 
     /// <summary>The reminders stored in the data folder (those of the last time the game went away).</summary>
     public static List<Reminder> ReadStored(string? dataDirectory = null) =>
-        LocalJsonFile.Read(dataDirectory is null ? FilePath : Path.Combine(dataDirectory, FileName), static () => new List<Reminder>());
+        LocalJsonFile.Read(dataDirectory is null ? FilePath : Path.Combine(dataDirectory, FileName),
+            LocalJsonContext.Default.ListReminder, static () => new List<Reminder>());
 
-    private static void Save() => LocalJsonFile.Write(FilePath, Pending);
+    private static void Save() => LocalJsonFile.Write(FilePath, LocalJsonContext.Default.ListReminder, Pending);
 }

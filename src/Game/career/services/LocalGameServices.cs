@@ -100,7 +100,7 @@ public static class LocalGameServices
         return count;
     }
 
-    private static Store Load() => LocalJsonFile.Read(FilePath, static () => new Store());
+    private static Store Load() => LocalJsonFile.Read(FilePath, LocalJsonContext.Default.Store, static () => new Store());
 
-    private static void Save() => LocalJsonFile.Write(FilePath, Data);
+    private static void Save() => LocalJsonFile.Write(FilePath, LocalJsonContext.Default.Store, Data);
 }

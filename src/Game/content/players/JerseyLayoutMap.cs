@@ -18,10 +18,23 @@ public static class JerseyLayoutMap
     private const float YokeFrom = 0.8f, SeamHalf = 0.012f, SidePanelHalfWidth = 0.032f, SidePanelTop = 0.7f;
     private const byte Full = 255, Seam = 196;
 
+    // The map is the same for every rig: worked out once per process, copied into each rig's texture.
+    private static readonly Lazy<byte[]> MapPixels = new(Compute);
+
     public static Texture2D Build()
     {
         var map = new Texture2D(Size, Size) { Name = "JerseyLayoutMap", FilterMode = FilterMode.Point };
-        var px = map.Pixels;
+        MapPixels.Value.CopyTo(map.Pixels.AsSpan());
+        map.Apply();
+        return map;
+    }
+
+    /// <summary>Works the map out now (on any thread), so the first rig only copies it.</summary>
+    public static void Prepare() => _ = MapPixels.Value;
+
+    private static byte[] Compute()
+    {
+        var px = new byte[Size * Size * 4];
         for (int y = 0; y < Size; y++)
         {
             float v = (y + 0.5f) / Size;
@@ -36,8 +49,7 @@ public static class JerseyLayoutMap
                 px[i + 3] = 255;
             }
         }
-        map.Apply();
-        return map;
+        return px;
     }
 
     /// <summary>

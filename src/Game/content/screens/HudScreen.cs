@@ -26,8 +26,9 @@ public static class HudScreen
         Team(bar, 2, 330f, hud);
         hud.Clock = Text(bar, "Clock", "1:00", 40, new Vector2(0f, 16f), new Vector2(200f, 48f), Color.White);
         hud.Down = Text(bar, "DownAndDistance", "1st & 10", 24, new Vector2(0f, -24f), new Vector2(220f, 30f), NV_Colors.GoldText);
-        hud.Bracket = Text(panel, "BracketLevel", "", 20, new Vector2(0f, -118f), new Vector2(300f, 26f), Color.White, top: true);
-        hud.Bonus = Text(panel, "BonusTime", "", 28, new Vector2(0f, -146f), new Vector2(200f, 34f), NV_Colors.NVBrightGreen, top: true);
+        // Under the bar, clear of the down and distance.
+        hud.Bracket = Text(bar, "BracketLevel", "", 20, new Vector2(0f, -62f), new Vector2(300f, 26f), Color.White);
+        hud.Bonus = Text(bar, "BonusTime", "", 28, new Vector2(0f, -92f), new Vector2(200f, 34f), NV_Colors.NVBrightGreen);
         hud.Bonus.GameObject.SetActive(false);
 
         var timeOutButton = UiFactory.CreateButton("TimeOutButton", panel, "TIME OUT", new Color(0.85f, 0.85f, 0.85f, 1f), new Vector2(150f, 44f));

@@ -38,6 +38,7 @@ internal static class SQLiteKeyCache
                 byte[] saltCopy = salt.ToArray();
                 entry = new Lazy<byte[]>(() =>
                 {
+                    using var timing = Gridiron.Engine.Logging.StartupTimeline.Measure("key derivation");
                     byte[] key = Rfc2898DeriveBytes.Pbkdf2(pass, saltCopy, Iterations, HashAlgorithmName.SHA512, KeyLength);
                     Interlocked.Increment(ref _derivations);
                     return key;
@@ -47,6 +48,9 @@ internal static class SQLiteKeyCache
         }
         return (byte[])entry.Value.Clone();
     }
+
+    /// <summary>Derives the key for this salt in the calling thread and keeps it, for a later <see cref="Derive"/>.</summary>
+    public static void DeriveAhead(string passphrase, byte[] salt) => CryptographicOperations.ZeroMemory(Derive(passphrase, salt));
 
     /// <summary>Starts the derivation for this salt on a worker thread; a later <see cref="Derive"/> finds it done or waits for it.</summary>
     public static void Prewarm(string passphrase, byte[] salt)
