@@ -50,6 +50,8 @@ public abstract partial class GameplayController_Base
     public override IEnumerator Incomplete(Football? football)
     {
         yield return new WaitForSeconds(0.1f);
+        if (!PlayIsEnding)
+            yield break;
         _playRunningState = PlayRunningStates.None;
         CurrentState = GameplayStates.EndPlay;
         yield return null;
@@ -74,9 +76,16 @@ public abstract partial class GameplayController_Base
         yield return null;
     }
 
+    /// <summary>
+    /// A carrier down ends the running play. Nobody is down while the ball is in the air (a receiver
+    /// brought down in the catch window whose catch then fails), and a late report (a scorer
+    /// landing after the touchdown, once the pause was skipped) ends no next play or try.
+    /// </summary>
     public override IEnumerator Down(FP_Controller_Base? ballCarrier)
     {
         yield return null;
+        if (!PlayIsEnding || _playRunningState == PlayRunningStates.BallInAir)
+            yield break;
         _playRunningState = PlayRunningStates.None;
         CurrentState = GameplayStates.EndPlay;
     }
@@ -91,6 +100,9 @@ public abstract partial class GameplayController_Base
         CurrentState = GameplayStates.EndPlay;
         yield return null;
     }
+
+    /// <summary>A play is running or just ended: the outcomes that end a play count only then.</summary>
+    private bool PlayIsEnding => _currentState is GameplayStates.PlayRunning or GameplayStates.EndPlay;
 
     public override IEnumerator TimeExpired() { yield return null; }
 

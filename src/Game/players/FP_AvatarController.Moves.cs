@@ -76,7 +76,8 @@ public partial class FP_AvatarController
     public void FieldIdle()
     {
         Trigger(FieldIdleStartHash);
-        if (Name.Contains('X'))
+        // The text is built only when debug lines are kept: a chaser who gives up the ball allocates nothing for it.
+        if (Name.Contains('X') && Gridiron.Engine.Logging.Log.IsEnabled(Gridiron.Engine.Logging.LogLevel.Debug))
             Gridiron.Engine.Logging.Log.Debug(LogChannel.Players, "Field Idle: " + Name);
     }
 

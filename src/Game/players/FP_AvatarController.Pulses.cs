@@ -65,33 +65,20 @@ public partial class FP_AvatarController
     /// <summary>A wait of game time; a zero-second wait ends on the next frame.</summary>
     private static WaitForSeconds Wait(float seconds) => new(seconds);
 
-    private float _catchResetAt = -1f, _catchLingerUntil;
-    private Routine? _catchReset;
+    private float _catchResetAt = -1f;
 
-    // A chaser reaches every 0.15 s while the ball is near: the reset routine waits a little for
-    // the next reach instead of ending, so a chase starts one routine, not one per reach.
-    private const float CatchResetLinger = 0.5f;
+    // A chaser reaches every 0.15 s while the ball is near: the reset is a time kept in place and
+    // looked at each frame, so a reach starts no routine and allocates nothing.
+    private void ScheduleCatchReset() => _catchResetAt = Time.TimeSinceStart + 0.1f;
 
     /// <summary>"Catch" back to 0 a tenth of a second after the latest reach.</summary>
-    public IEnumerator DelayedCatchReset()
+    protected override void Update()
     {
-        while (_catchResetAt >= 0f || Time.TimeSinceStart < _catchLingerUntil)
+        if (_catchResetAt >= 0f && Time.TimeSinceStart >= _catchResetAt - 1e-5f)
         {
-            if (_catchResetAt >= 0f && Time.TimeSinceStart >= _catchResetAt - 1e-5f)
-            {
-                SetInt(CatchHash, 0);
-                _catchResetAt = -1f;
-                _catchLingerUntil = Time.TimeSinceStart + CatchResetLinger;
-            }
-            yield return null;
+            SetInt(CatchHash, 0);
+            _catchResetAt = -1f;
         }
-    }
-
-    private void ScheduleCatchReset()
-    {
-        _catchResetAt = Time.TimeSinceStart + 0.1f;
-        if (_catchReset is null || _catchReset.IsDone)
-            _catchReset = StartCoroutine(nameof(DelayedCatchReset));
     }
 
     /// <summary>

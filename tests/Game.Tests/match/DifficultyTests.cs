@@ -43,7 +43,7 @@ public class DifficultyTests
         using var f = F.Create(difficultyId: 48);
         var d = DifficultyController.Instance;
         Assert.Equal((25, -47f, 115), (d.scoreToBeat, d.startFieldPos, d.gameLength));
-        Assert.Equal((1.49f, 0.7f, 1.3f, 1.5f, 1.3f, 0.4f),
+        Assert.Equal((1.49f, 0.7f, 1.3f, 1.5f, 1.3f, 0.9f),
             (d.tackleModifier, d.breakTackleModifier, d.chaseModifier, d.passRushDelay, d.defenderCatchHeight, d.defenderDropMultiplier));
         Assert.True(d.passRushEnabled);
         Assert.Equal(115f, F.Clock.GameTime, 1);

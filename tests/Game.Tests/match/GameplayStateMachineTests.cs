@@ -38,6 +38,39 @@ public class GameplayStateMachineTests
         Assert.Equal(GameplayController_Base.PlayRunningStates.None, F.Controller.PlayRunningState);
     }
 
+    [Theory]
+    [InlineData("Down", true)]         // a receiver brought down while the ball is still in the air
+    [InlineData("Down", false)]        // reported after the play, once the next selection began
+    [InlineData("Incomplete", false)]
+    public void A_down_while_the_ball_flies_or_a_late_outcome_ends_nothing(string outcome, bool ballInAir)
+    {
+        using var f = F.Create();
+        if (ballInAir)
+        {
+            f.LaunchPlay();
+            f.Snap();
+            ReportBallEvent(BallEvents.Passed, null);
+            f.Frames(2);
+        }
+        var before = F.State;
+        f.Events.Clear();
+        if (outcome == "Down")
+            ReportBallCarrierEvent(BallCarrierEvents.Down, f.Receiver);
+        else
+            ReportBallEvent(BallEvents.Incomplete, null);
+        f.Frames(30);
+        Assert.Equal(before, F.State);
+        Assert.DoesNotContain("PlayEnd", f.Events);
+        if (!ballInAir)
+            return;
+        // Once he has the ball, his down ends the play.
+        ReportBallCarrierEvent(BallCarrierEvents.Catch, f.Receiver);
+        f.Frames(1);
+        ReportBallCarrierEvent(BallCarrierEvents.Down, f.Receiver);
+        f.Frames(2);
+        Assert.Equal(GS.EndPlay, F.State);
+    }
+
     [Fact]
     public void Two_assignments_in_one_frame_skip_the_first_state_routine()
     {

@@ -68,6 +68,26 @@ public class IntroAndSkipTests
         Assert.Equal(SceneScript_Base.SceneStates.GameRunning, F.SceneScript.CurrentState);
     }
 
+    [Fact]
+    public void A_scorer_down_after_the_skipped_pause_leaves_the_try_to_be_played()
+    {
+        using var f = F.Create();
+        f.LaunchPlay();
+        f.Snap();
+        f.Touchdown();
+        f.Host.RunUntil(() => F.Keeper.ConvertMode == ScoreKeeper_Base.ConvertModes.Start && F.State == GS.EndPlay, 300, "the touchdown");
+        f.Frames(2);
+        new GameObject("SkipButton").AddComponent<UIMenuController_Skip>().SkipState();
+        f.RunUntilState(GS.PlaySelection);
+        f.Events.Clear();
+        // The scorer lands from his dive (or is brought down) only now.
+        Gridiron.Game.Core.Messenger.ReportBallCarrierEvent(Gridiron.Game.Core.Messenger.BallCarrierEvents.Down, f.Receiver);
+        f.Frames(90);
+        Assert.Equal(GS.PlaySelection, F.State);
+        Assert.DoesNotContain("PlayEnd", f.Events);
+        Assert.Equal(ScoreKeeper_Base.ConvertModes.Start, F.Keeper.ConvertMode);
+    }
+
     [Theory]
     [InlineData("Gameplay", GS.ConversionAttempt, GS.GameSetup)]   // the last member wraps to the first
     [InlineData("Scene", GS.PlaySelection, GS.PlaySelection)]       // advances the scene script instead

@@ -5,8 +5,8 @@ using PS = Gridiron.Game.Players.FP_Controller_Base.PlayerStates;
 namespace Gridiron.Game.Tests.Players;
 
 /// <summary>
-/// Seeded whole plays against the defense through the input queue, at difficulty 1 from the own
-/// 30: a random owned play, a throw ahead of a random receiver, then the defense covers, breaks on
+/// Seeded whole plays against the defense through the input queue, at difficulty 1 (the sack at
+/// 46) from the own 30: a random owned play, a throw ahead of a random receiver, then the defense covers, breaks on
 /// the ball, intercepts, pursues and tackles until the play ends. Each case pins its result, its
 /// yards within a band and what the defense did on the way.
 /// </summary>
@@ -16,20 +16,20 @@ public sealed class DefensePlayTests
 
     [Theory]
     // A completion and a run after the catch ended by a tackle.
-    [InlineData(11, 13, "Z_Receiver", PlayResults.Completion, 7.1f, Seen.Nothing)]
-    [InlineData(1, 2, "Z_Receiver", PlayResults.FirstDown, 34.0f, Seen.Nothing)]
+    [InlineData(15, 1, 13, "Z_Receiver", PlayResults.Completion, 7.0f, Seen.Nothing)]
+    [InlineData(12, 1, 25, "X_Receiver", PlayResults.FirstDown, 37.6f, Seen.Nothing)]
     // Thrown into coverage: incomplete, or picked off.
-    [InlineData(2, 14, "Z_Receiver", PlayResults.Incomplete, 0f, Seen.Nothing)]
-    [InlineData(12, 25, "X_Receiver", PlayResults.Interception, 0f, Seen.Nothing)]
+    [InlineData(2, 1, 14, "Z_Receiver", PlayResults.Incomplete, 0f, Seen.Nothing)]
+    [InlineData(42, 1, 14, "Y_Receiver", PlayResults.Interception, 0f, Seen.Nothing)]
     // A defender dives at the carrier's back.
-    [InlineData(16, 1, "Z_Receiver", PlayResults.FirstDown, 19.6f, Seen.DiveTackle)]
-    // Held too long: the rush brings the quarterback down behind the line.
-    [InlineData(36, 13, "X_Receiver", PlayResults.None, -3.5f, Seen.Nothing)]
+    [InlineData(16, 1, 1, "Z_Receiver", PlayResults.FirstDown, 20.7f, Seen.DiveTackle)]
+    // Held too long against the hardest level's early rush: the quarterback is brought down behind the line.
+    [InlineData(3, 46, 2, "X_Receiver", PlayResults.None, -3.5f, Seen.Nothing)]
     // Nobody catches him.
-    [InlineData(19, 14, "Y_Receiver", PlayResults.Touchdown, 70f, Seen.DiveTackle)]
-    public void A_seeded_play_ends_through_the_players_and_the_ball(int seed, int play, string receiver, PlayResults result, float yards, Seen seen)
+    [InlineData(62, 1, 1, "Z_Receiver", PlayResults.Touchdown, 70f, Seen.DiveTackle)]
+    public void A_seeded_play_ends_through_the_players_and_the_ball(int seed, int difficulty, int play, string receiver, PlayResults result, float yards, Seen seen)
     {
-        using var sweep = new PlaySweep(seed, 1);
+        using var sweep = new PlaySweep(seed, difficulty);
         var r = sweep.PlayOne();
         Assert.Equal((play, receiver, result), (r.Play, r.Receiver, r.Result));
         Assert.InRange(r.Yards, yards - 1.5f, yards + 1.5f);

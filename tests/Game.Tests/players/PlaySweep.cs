@@ -1,25 +1,18 @@
 using Gridiron.Game.Content.Match;
 using Gridiron.Game.Match;
+using Gridiron.Game.Match.Intro;
 using Gridiron.Game.Players;
 using F = Gridiron.Game.Tests.Players.MatchPlayFixture;
 using GS = Gridiron.Game.Match.GameplayController_Base.GameplayStates;
-using PlayerStates = Gridiron.Game.Players.FP_Controller_Base.PlayerStates;
 using PlayResults = Gridiron.Game.Match.ReactionController.PlayResults;
 
 namespace Gridiron.Game.Tests.Players;
 
-/// <summary>What one swept play came to.</summary>
-public readonly record struct SweptPlay(int Play, string Receiver, PlayResults Result, bool Completed, bool Intercepted, float Yards, int Frames, int PlayEnds, long DefenseStates, bool Thrown)
-{
-    /// <summary>Whether some defender was in that state at some frame of the play.</summary>
-    public bool Saw(PlayerStates state) => (DefenseStates & (1L << (int)state)) != 0;
-}
-
 /// <summary>
 /// Plays down after down in one match at one difficulty: each a random owned play, a throw after a
 /// random wait ahead of a random receiver through the input queue, then the frames until the play's
-/// end is reported. The game clock is held up so the match never ends, and the ball goes back to
-/// the same spot, so every play starts from the same situation.
+/// end is reported, and the skip button over the result. The game clock is held up so the match
+/// never ends, and the ball goes back to the same spot, so every play starts from the same situation.
 /// </summary>
 public sealed class PlaySweep : IDisposable
 {
@@ -30,11 +23,13 @@ public sealed class PlaySweep : IDisposable
 
     private readonly F _f;
     private readonly Random _script;
+    private readonly UIMenuController_Skip _skip;
 
     public PlaySweep(int seed, int difficultyID)
     {
         _f = F.Create(seed);
         _script = new Random(seed);
+        _skip = new Engine.Core.GameObject("SkipButton").AddComponent<UIMenuController_Skip>();
         var asset = DifficultyAssets.All.First(d => d.DifficultyID == difficultyID);
         var d = DifficultyController.Instance;
         d.tackleModifier = asset.TackleModifier;
@@ -45,14 +40,15 @@ public sealed class PlaySweep : IDisposable
         d.defenderDropMultiplier = asset.DefenderDropMuliplier;
     }
 
-    /// <summary>One play; with <paramref name="truck"/>, a receiver who catches it swipes down (the truck) as a defender closes on him.</summary>
-    public SweptPlay PlayOne(bool truck = false)
+    /// <summary>One play, from the call to its reported end.</summary>
+    public SweptPlay PlayOne()
     {
         Clocks.Instance.GameTime = 1000f;
-        // The pause while the last result shows has no part in this play: it runs at eight times the pace.
-        Engine.Timing.Time.TimeScale = 8f;
+        // The pause while the last result shows is cut short with the skip button, as a player would.
+        _f.RunUntil(() => F.State is GS.PlaySelection or GS.EndPlay, 900, "the end-of-play pause");
+        if (F.State == GS.EndPlay)
+            _skip.SkipState();
         _f.RunUntil(() => F.State == GS.PlaySelection, 900, "play selection");
-        Engine.Timing.Time.TimeScale = 1f;
         var downs = DownAndDistanceController.Instance;
         downs.ResetDownAndDistance(-20f);
         downs.SetDownAndDistance(-20f);
@@ -75,36 +71,12 @@ public sealed class PlaySweep : IDisposable
         var receiver = receivers[_script.Next(receivers.Length)]!;
         if (!_f.Events.Contains("PlayEnd") && F.Input.CurrentState == InputController.ControlStates.Pass)
             _f.Tap(_f.LeadPoint(receiver, 0.6f + (float)_script.NextDouble() * 0.6f));
-        if (truck)
-        {
-            _f.RunUntil(() => Watch() || DefenderClosing(), PlayFrameBudget - (int)(_f.Host.Frame - start), "a defender closing on the carrier");
-            if (!_f.Events.Contains("PlayEnd"))
-            {
-                var from = new System.Numerics.Vector2(Engine.Platform.Screen.Width * 0.5f, Engine.Platform.Screen.Height * 0.55f);
-                _f.Drag(from, from - new System.Numerics.Vector2(0f, 160f), 4);
-            }
-        }
         _f.RunUntil(Watch, PlayFrameBudget - (int)(_f.Host.Frame - start), "the end of the play");
         int frames = (int)(_f.Host.Frame - start);
         bool intercepted = _f.Events.Contains("Ball.Intercepted");
         bool completed = !intercepted && _f.Events.Any(e => e.StartsWith("Carrier.Catch.") && !e.EndsWith("_DB") && !e.EndsWith(".LB"));
         float yards = ReactionController.Instance.PlayResult is PlayResults.Incomplete or PlayResults.Interception ? 0f : downs.ForwardProgress - los;
         return new SweptPlay(play, receiver.Name, ReactionController.Instance.PlayResult, completed, intercepted, yards, frames, _f.Count("PlayEnd"), seen, _f.Events.Contains("Ball.Passed"));
-    }
-
-    /// <summary>A receiver runs with the ball and a defender is within three yards in front of him.</summary>
-    private static bool DefenderClosing()
-    {
-        var carrier = GameBallController_Base.Instance.BallCarrier;
-        if (carrier == null || !carrier.CompareTag("OffensivePlayer") || carrier.CurrentState != PlayerStates.RunToEndzone || ReferenceEquals(carrier, F.Offense.QB))
-            return false;
-        foreach (var d in F.Defense.AvailablePlayers())
-        {
-            var gap = d.Transform.Position - carrier.Transform.Position;
-            if (gap.Z > 0f && gap.Length() < 3f)
-                return true;
-        }
-        return false;
     }
 
     public void Dispose() => _f.Dispose();
