@@ -35,13 +35,24 @@ public partial class FP_Controller_Base
         }
         if (Target != null)
             Target.TargetType = FP_Target.TargetTypes.WaypointTarget;
-        float period = BlockReaimPeriod, countdown = 0f;
+        var loop = ReaimWhile(PlayerStates.Block, BlockReaimPeriod, AimBlock);
+        while (loop.MoveNext())
+            yield return loop.Current;
+    }
+
+    /// <summary>
+    /// While the state lasts: a re-aim every period, or at once when a retarget is asked for, and
+    /// the motor each frame. Stepped in place by the state's routine, frame for frame.
+    /// </summary>
+    protected IEnumerator ReaimWhile(PlayerStates state, float period, Action<float> aim)
+    {
+        float countdown = 0f;
         _forceRetarget = false;
-        while (_currentState == PlayerStates.Block)
+        while (_currentState == state)
         {
             if (countdown <= 0f || _forceRetarget)
             {
-                AimBlock(period);
+                aim(period);
                 countdown = period;
                 _forceRetarget = false;
             }

@@ -54,20 +54,9 @@ public partial class FP_Controller_DB
             CurrentState = PlayerStates.FieldIdle;
         if (Target != null)
             Target.TargetType = FP_Target.TargetTypes.WaypointTarget;
-        float period = (100f - Awareness) * 0.004f + 0.2f, countdown = 0f;
-        _forceRetarget = false;
-        while (_currentState == PlayerStates.ChaseBallCarrier)
-        {
-            if (countdown <= 0f || _forceRetarget)
-            {
-                AimAtCarrier(period);
-                countdown = period;
-                _forceRetarget = false;
-            }
-            countdown -= Time.DeltaTime;
-            Motor?.UpdateMotor();
-            yield return null;
-        }
+        var loop = ReaimWhile(PlayerStates.ChaseBallCarrier, (100f - Awareness) * 0.004f + 0.2f, AimAtCarrier);
+        while (loop.MoveNext())
+            yield return loop.Current;
         ChaseBallCarrierBoost(false);
     }
 

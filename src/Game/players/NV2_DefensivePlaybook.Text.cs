@@ -1,4 +1,5 @@
 using System.Globalization;
+using Gridiron.Game.Core;
 using Cover = Gridiron.Game.Players.DefenderAssignments.Cover;
 
 namespace Gridiron.Game.Players;
@@ -23,14 +24,8 @@ public partial class NV2_DefensivePlaybook
     public static NV2_DefensivePlaybook FromText(string text)
     {
         var parsed = new List<(DefensivePlay Play, string? Fault)>();
-        int lineNumber = 0;
-        foreach (var raw in text.Split('\n'))
+        foreach (var (lineNumber, parts) in TextRows.Read(text))
         {
-            lineNumber++;
-            string line = raw.Trim();
-            if (line.Length == 0 || line[0] == '#')
-                continue;
-            var parts = line.Split('|');
             string? fault = null;
             if (parts[0] == "play")
             {

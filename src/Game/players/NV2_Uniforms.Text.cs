@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Gridiron.Game.Core;
 
 namespace Gridiron.Game.Players;
 
@@ -17,14 +18,8 @@ public partial class NV2_Uniforms
     public static NV2_Uniforms FromText(string text)
     {
         var rows = new List<(NV_Uniform Uniform, string[] Parts)>();
-        int lineNumber = 0;
-        foreach (var raw in text.Split('\n'))
+        foreach (var (lineNumber, parts) in TextRows.Read(text))
         {
-            lineNumber++;
-            string line = raw.Trim();
-            if (line.Length == 0 || line[0] == '#')
-                continue;
-            var parts = line.Split('|');
             if (parts.Length != FieldCount || !TryHead(parts, out var u))
             {
                 Log.Warn(LogChannel.Players, $"{filePath} line {lineNumber} is not a uniform ({parts.Length} fields); left out.");
