@@ -170,9 +170,15 @@ public partial class UIMenuController_HUD2
             teamName_1.Text = TeamName(offense).ToUpperInvariant();
         if (teamName_2 != null)
             teamName_2.Text = TeamName(defense).ToUpperInvariant();
+        // The uniforms are read once per pair of teams, not at every refresh of the play.
+        if (_colouredTeams == (offense.teamID, defense.teamID))
+            return;
+        _colouredTeams = (offense.teamID, defense.teamID);
         ColourTeam(offense, teamHelmet1, teamScoreBackgroundColor_1);
         ColourTeam(defense, teamHelmet2, teamScoreBackgroundColor_2);
     }
+
+    private (int Offense, int Defense) _colouredTeams;
 
     /// <summary>The team's helmet icon in its uniform, its score box in the uniform's darker helmet colour at twice its channels.</summary>
     private static void ColourTeam(Team_Base team, GameObject? helmet, Image? scoreBackground)

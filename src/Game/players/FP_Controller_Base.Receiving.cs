@@ -78,6 +78,35 @@ public partial class FP_Controller_Base
         Target?.SetTarget(new Vector3(p.X, 0f, p.Z));
     }
 
+    /// <summary>
+    /// A ball chaser's re-aim starts here: where the flight falls through his catch height (x, z,
+    /// time in w) and his rank among the ball's pursuers. False when there is nothing to aim at: no
+    /// ball, a tipped ball (re-aimed for here) or a flight that never reaches that height.
+    /// </summary>
+    protected bool TryAimAtFlight(out Vector4 landing, out Pursuers? pursuers, out int rank)
+    {
+        landing = default;
+        pursuers = null;
+        rank = -1;
+        if (_football == null)
+            return false;
+        if (_football.IsTipped)
+        {
+            RetargetTippedBall();
+            return false;
+        }
+        landing = _football.BallPositionAndTime(_catchHeight);
+        if (float.IsNaN(landing.W))
+            return false;
+        pursuers = _football.PursuersInstance;
+        rank = pursuers?.WhichPursuerAmI(Transform, new Vector3(landing.X, 0f, landing.Z)) ?? -1;
+        return true;
+    }
+
+    /// <summary>Racing someone for the ball: a step higher, up to the highest catch.</summary>
+    protected void RaiseCatchHeight() =>
+        _catchHeight = MathF.Min(_catchHeight + FP_Controller_WR.CatchHeightStep, FP_Controller_WR.MaxCatchHeight);
+
     /// <summary>The ball within five yards: reach for it.</summary>
     public virtual void CheckForCatch()
     {

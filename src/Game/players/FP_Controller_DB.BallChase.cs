@@ -70,19 +70,8 @@ public partial class FP_Controller_DB
     /// </summary>
     public override void RetargetChaseBall()
     {
-        if (_football == null)
+        if (!TryAimAtFlight(out var b, out var pursuers, out int rank))
             return;
-        if (_football.IsTipped)
-        {
-            RetargetTippedBall();
-            return;
-        }
-        var b = _football.BallPositionAndTime(_catchHeight);
-        if (float.IsNaN(b.W))
-            return;
-        var point = new Vector3(b.X, 0f, b.Z);
-        var pursuers = _football.PursuersInstance;
-        int rank = pursuers?.WhichPursuerAmI(Transform, point) ?? -1;
         var arrival = ArrivalType.OnTime;
         var first = pursuers?.PursuerAtIndex(0);
         var second = pursuers?.PursuerAtIndex(1);
@@ -90,7 +79,7 @@ public partial class FP_Controller_DB
             || (rank is 1 or 2 && first != null && !first.GameObject.CompareTag(Tag));
         if (contest)
         {
-            _catchHeight = MathF.Min(_catchHeight + 0.3f, 2.6f);
+            RaiseCatchHeight();
             arrival = ArrivalType.Impact;
         }
         SetArrival(arrival);

@@ -65,19 +65,9 @@ public class FP_Controller_WR : FP_Controller_Base
     /// </summary>
     public override void RetargetChaseBall()
     {
-        if (_football == null)
-            return;
-        if (_football.IsTipped)
-        {
-            RetargetTippedBall();
-            return;
-        }
-        var p = _football.BallPositionAndTime(_catchHeight);
-        if (float.IsNaN(p.W))
+        if (!TryAimAtFlight(out var p, out var pursuers, out int rank))
             return;
         var point = new Vector3(p.X, 0f, p.Z);
-        var pursuers = _football.PursuersInstance;
-        int rank = pursuers?.WhichPursuerAmI(Transform, point) ?? -1;
         if (rank == 0)
         {
             var second = pursuers!.PursuerAtIndex(1);
@@ -105,8 +95,6 @@ public class FP_Controller_WR : FP_Controller_Base
         }
         Target?.SetTarget(new WayPoint(WayPoint.WayPointTypes.End, point, 1f));
     }
-
-    private void RaiseCatchHeight() => _catchHeight = MathF.Min(_catchHeight + CatchHeightStep, MaxCatchHeight);
 
     /// <summary>Late for the ball: he plans to meet it lower, later on its way down, and charges once that is 0.2 or less.</summary>
     public override IEnumerator HandleCantMakeItToTarget()
