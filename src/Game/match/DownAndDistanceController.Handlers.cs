@@ -11,7 +11,7 @@ public partial class DownAndDistanceController
     {
         TurnOverOnDowns = false;
         _errantBallReported = false;
-        _currentState = DownAndDistStates.PlayRunning;
+        Fsm.Set(DownAndDistStates.PlayRunning);
         var qb = Team_Offense.Instance.QB;
         BallLocationTransform = qb != null ? qb.Transform : LineOfScrimmageMarker;
         yield return null;
@@ -62,7 +62,7 @@ public partial class DownAndDistanceController
 
     public override IEnumerator PlayEnd()
     {
-        _currentState = DownAndDistStates.None;
+        Fsm.Set(DownAndDistStates.None);
         HandlePlayOver();
         yield return new WaitForSeconds(0.5f);
         yield return new WaitForEndOfFrame();

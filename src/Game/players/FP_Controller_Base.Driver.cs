@@ -1,23 +1,23 @@
-using System.Collections.Concurrent;
-using System.Reflection;
 using Gridiron.Engine.Audio;
 using Gridiron.Engine.Randomness;
 using Gridiron.Engine.Timing;
+using Gridiron.Game.Core;
 
 namespace Gridiron.Game.Players;
 
-// The state driver, the motor's notifications, the awareness delay and the delayed switch, the footsteps.
-public partial class FP_Controller_Base
+// The state driver and the motor's notifications, the awareness delay and the delayed switch, the footsteps.
+public partial class FP_Controller_Base : IRoutineBinder<FP_Controller_Base.PlayerStates>, IRoutineBinder<FP_Controller_Base.PlayerActions>
 {
-    private static readonly string[] StateNames = Enum.GetNames<PlayerStates>();
-    private static readonly string[] ActionHandlerNames = Enum.GetNames<PlayerActions>().Select(static n => "Handle" + n).ToArray();
     private static readonly string[] FootstepCues = { "Footstep1", "Footstep2", "Footstep3", "Footstep4", "Footstep5", "Footstep6" };
-    private static readonly ConcurrentDictionary<Type, bool[]> StateRoutines = new();
-    private static readonly ConcurrentDictionary<Type, bool[]> ActionRoutines = new();
 
+    private StateMachine<PlayerStates>? _fsm;
+    private RoutineTable<PlayerActions>? _actions;
     private Routine? _footsteps;
 
     public const string UpdateStatesRoutine = nameof(UpdateStates);
+
+    /// <summary>The player's state machine, the only writer of his state.</summary>
+    protected StateMachine<PlayerStates> Fsm => _fsm ??= new(this, PlayerStates.None, LogChannel.Players);
 
     public virtual void StartFSM()
     {
@@ -32,54 +32,59 @@ public partial class FP_Controller_Base
     }
 
     /// <summary>
-    /// The state driver: runs the routine named after the current state and waits for it to end,
-    /// again and again while the driver runs. A state without a routine starts nothing and is
-    /// tried again on the next frame; so is one whose routine ended in its first step.
+    /// The state driver: runs the current state's routine and waits for it to end, again and again
+    /// while the driver runs, refreshing the debug label before each (see <see cref="BindRoutines(RoutineTable{PlayerStates})"/>).
     /// </summary>
-    public virtual IEnumerator UpdateStates()
+    public virtual IEnumerator UpdateStates() => Fsm.Run();
+
+    /// <summary>
+    /// Binds each state to its routine. A state without a routine starts nothing and is tried again
+    /// on the next frame; so is one whose routine ended in the frame it started.
+    /// </summary>
+    public virtual void BindRoutines(RoutineTable<PlayerStates> table)
     {
-        _fsmRunning = true;
-        do
-        {
-            UpdateStateDisplay();
-            var state = _currentState;
-            Routine? routine = HasStateRoutine(state) ? StartCoroutine(StateNames[(int)state]) : null;
-            if (routine is null || routine.IsDone)
-                yield return null;
-            else
-                yield return routine;
-        }
-        while (_fsmRunning);
-        yield return null;
+        table.WhenMissing = MissingRoutine.RetryNextFrame;
+        table.AfterFirstFrameEnd = FirstFrameEnd.WaitFrame;
+        table.BindEntering(UpdateStateDisplay);
+        table.Bind(PlayerStates.None, None);
+        table.Bind(PlayerStates.PreSnap, PreSnap);
+        table.Bind(PlayerStates.Idle, Idle);
+        table.Bind(PlayerStates.FieldIdle, FieldIdle);
+        table.Bind(PlayerStates.RunRoute, RunRoute);
+        table.Bind(PlayerStates.ChaseBall, ChaseBall);
+        table.Bind(PlayerStates.FaceQB, FaceQB);
+        table.Bind(PlayerStates.Coverage, Coverage);
+        table.Bind(PlayerStates.SlowToStop, SlowToStop);
+        table.Bind(PlayerStates.Block, Block);
+        table.Bind(PlayerStates.RunToEndzone, RunToEndzone);
+        table.Bind(PlayerStates.QBPass, QBPass);
+        table.Bind(PlayerStates.ChaseBallCarrier, ChaseBallCarrier);
+        table.Bind(PlayerStates.Tackled, Tackled);
+        table.Bind(PlayerStates.MissTackle, MissTackle);
+        table.Bind(PlayerStates.DiveTackle, DiveTackle);
+        table.Bind(PlayerStates.DiveCatch, DiveCatch);
+        table.Bind(PlayerStates.Jump, Jump);
+        table.Bind(PlayerStates.DiveReceptionEndPlay, DiveReceptionEndPlay);
+        table.Bind(PlayerStates.ReactInPlace, ReactInPlace);
+        table.Bind(PlayerStates.ReactGoToPoint, ReactGoToPoint);
+        table.Bind(PlayerStates.GetTrucked, GetTrucked);
+        table.Bind(PlayerStates.DiveBlock, DiveBlock);
     }
 
-    private bool HasStateRoutine(PlayerStates state) =>
-        (uint)state < (uint)StateNames.Length && Lookup(StateRoutines, StateNames)[(int)state];
-
-    private bool[] Lookup(ConcurrentDictionary<Type, bool[]> cache, string[] names) =>
-        cache.GetOrAdd(GetType(), static (type, n) =>
-        {
-            var found = new bool[n.Length];
-            for (int i = 0; i < n.Length; i++)
-                found[i] = HasRoutine(type, n[i]);
-            return found;
-        }, names);
-
-    private static bool HasRoutine(Type type, string name)
+    /// <summary>The motor's notifications with a handler; the others (Jumped, Dove, Landed, Truck, Spin) do nothing.</summary>
+    public virtual void BindRoutines(RoutineTable<PlayerActions> table)
     {
-        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
-            foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (m.Name == name && m.GetParameters().Length == 0 && typeof(IEnumerator).IsAssignableFrom(m.ReturnType))
-                    return true;
-        return false;
+        table.Bind(PlayerActions.TargetReached, HandleTargetReached);
+        table.Bind(PlayerActions.SlowedToStop, HandleSlowedToStop);
+        table.Bind(PlayerActions.CantMakeItToTarget, HandleCantMakeItToTarget);
+        table.Bind(PlayerActions.GetTackledSlideStop, HandleGetTackledSlideStop);
+        table.Bind(PlayerActions.DiveSlowToStop, HandleDiveSlowToStop);
+        table.Bind(PlayerActions.GetTruckedSlideStop, HandleGetTruckedSlideStop);
     }
 
-    /// <summary>A notification from the motor: starts the routine "Handle" + the action's name; actions without one do nothing.</summary>
-    public virtual void HandlePlayerAction(PlayerActions action)
-    {
-        if ((uint)action < (uint)ActionHandlerNames.Length && Lookup(ActionRoutines, ActionHandlerNames)[(int)action])
-            StartCoroutine(ActionHandlerNames[(int)action]);
-    }
+    /// <summary>A notification from the motor: starts its handler routine; actions without one do nothing.</summary>
+    public virtual void HandlePlayerAction(PlayerActions action) =>
+        (_actions ??= RoutineTable<PlayerActions>.Of(this)).Start(this, action);
 
     /// <summary>
     /// Reaction time by awareness: a draw r from −varRange to varRange − 1 is added to the rating;

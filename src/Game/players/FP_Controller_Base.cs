@@ -47,7 +47,6 @@ public partial class FP_Controller_Base : MessengerEnabledBehavior
     protected CoverageTypes _coverageType = CoverageTypes.Normal;
     protected float _targetOffsetMultiplier = 1f;
     protected Football? _football;
-    protected bool _fsmRunning;
     protected FP_Controller_Base? _collidingPlayer;
     protected float _catchHeight = 1.4f;
     protected bool _tacklingEnabled = true;
@@ -62,7 +61,6 @@ public partial class FP_Controller_Base : MessengerEnabledBehavior
     protected Vector3 _currentCatchPosition;
     protected Pursuers? _pursuers;
     protected Transform? _footballInHandPos;
-    protected PlayerStates _currentState, _prevState;
     protected bool _delaySwitchStateRunning;
     public float truckRechargePower = 1f;
     protected TextMesh? _stateDisplayTextMesh;
@@ -71,15 +69,21 @@ public partial class FP_Controller_Base : MessengerEnabledBehavior
     protected float _turnSpeed = 1440f;
     protected GameObject? _directionIndicator;
 
+    protected PlayerStates _currentState => Fsm.Current;
+    protected PlayerStates _prevState => Fsm.Previous;
+
+    /// <summary>The state driver runs; <see cref="StopFSM"/> clears it.</summary>
+    protected bool _fsmRunning
+    {
+        get => Fsm.Running;
+        set => Fsm.Running = value;
+    }
+
     /// <summary>Assigning keeps the old value as the previous state and does nothing else: the running state routine sees the change on its next frame.</summary>
     public PlayerStates CurrentState
     {
         get => _currentState;
-        set
-        {
-            _prevState = _currentState;
-            _currentState = value;
-        }
+        set => Fsm.Set(value);
     }
 
     public void SetCurrentState(PlayerStates state) => CurrentState = state;

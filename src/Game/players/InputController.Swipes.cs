@@ -1,6 +1,7 @@
 using Gridiron.Engine.Input;
 using Gridiron.Engine.Platform;
 using Gridiron.Engine.Timing;
+using Gridiron.Game.Core;
 
 namespace Gridiron.Game.Players;
 
@@ -91,7 +92,7 @@ public partial class InputController
             }
         }
         if (reportPassState != null)
-            reportPassState.Text = StateNames[(int)_currentState];
+            reportPassState.Text = RoutineTable<ControlStates>.NameOf(_currentState);
         if (reportSwipeActive != null)
             reportSwipeActive.Text = _swipeIsActive ? "SwipeActive: True" : "SwipeActive: False";
     }

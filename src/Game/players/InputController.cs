@@ -17,7 +17,7 @@ namespace Gridiron.Game.Players;
 /// dive swipe while the ball is in the air and the runner's controls. The mouse is touch 0.
 /// Gestures are measured in adjusted unit coordinates, one unit being one screen height.
 /// </summary>
-public partial class InputController : MessengerEnabledBehavior
+public partial class InputController : MessengerEnabledBehavior, IRoutineBinder<InputController.ControlStates>
 {
     public enum ControlStates { None = 0, PreSnap = 1, Pass = 2, BallInAir = 3, PassRush = 4, Runner = 5, SelectingPlayer = 6, PassDelay = 7 }
 
@@ -39,16 +39,16 @@ public partial class InputController : MessengerEnabledBehavior
 
     private static InputController? _instance;
 
+    private StateMachine<ControlStates>? _fsm;
+
     private Vector2 _swipeStartPos, _swipeEndPos;
     private Touch _currentTouch;
     private SwipeTypes _swipeType = SwipeTypes.None;
-    private ControlStates _currentState = ControlStates.None;
     private FP_Controller_Base? _player;
     private bool _swipeIsActive;
     private bool _mousePass;
     private bool _isExecutingPass;
     private bool _postSnapPassDelay;
-    private bool _fsmRunning;
     private bool _touchBegan;
     private List<Vector2> _swipePointHistory = new(SwipeHistoryLimit + 1);
     public LegacySprite? touchMarker;
@@ -74,7 +74,12 @@ public partial class InputController : MessengerEnabledBehavior
     /// <summary>The input of the scene; one is made on "__Input" when there is none.</summary>
     public static InputController Instance => Singletons.ReuseHolder(ref _instance, HolderName);
 
-    public ControlStates CurrentState { get => _currentState; set => _currentState = value; }
+    /// <summary>The input's state machine, the only writer of the state.</summary>
+    private StateMachine<ControlStates> Fsm => _fsm ??= new(this, ControlStates.None, LogChannel.Input);
+
+    private ControlStates _currentState => Fsm.Current;
+
+    public ControlStates CurrentState { get => _currentState; set => Fsm.Set(value); }
 
     /// <summary>The pressure-touch turbo is off on every device.</summary>
     public static bool Disable3DTouch => true;
@@ -84,7 +89,7 @@ public partial class InputController : MessengerEnabledBehavior
     public bool IsExecutingPass => _isExecutingPass;
     public bool PostSnapPassDelayActive => _postSnapPassDelay;
     public bool IsBulletPass => _isBulletPass;
-    public bool FsmRunning => _fsmRunning;
+    public bool FsmRunning => Fsm.Running;
     public bool TouchBegan => _touchBegan;
     public SwipeTypes SwipeType => _swipeType;
     public FP_Controller_Base? ControlledPlayer => _player;
