@@ -45,12 +45,11 @@ public partial class InputController
 
     public override IEnumerator Snapped(BallBehaviour? football) { CurrentState = ControlStates.Pass; yield return null; }
 
-    /// <summary>The throw sets None right after reporting Passed: the second assignment, a frame later, is the one that stays.</summary>
+    /// <summary>The ball is away: the throw has set None as it started, and leaves the state to this.</summary>
     public override IEnumerator Passed(BallBehaviour? football)
     {
         CurrentState = ControlStates.BallInAir;
         yield return null;
-        CurrentState = ControlStates.BallInAir;
     }
 
     public override IEnumerator Tipped(BallBehaviour? football) { CurrentState = ControlStates.BallInAir; yield return null; }

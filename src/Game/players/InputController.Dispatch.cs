@@ -39,7 +39,7 @@ public partial class InputController
                 {
                     // Once per gesture: the touch is ignored for as long as it lasts.
                     if (!_executingLogged)
-                        Log.Error(LogChannel.Input, "THIS IS EXECUTING!!!");
+                        Log.Debug(LogChannel.Input, "THIS IS EXECUTING!!!");
                     _executingLogged = true;
                     return;
                 }

@@ -148,7 +148,7 @@ public partial class InputController
     /// <summary>The quarterback runs with the ball.</summary>
     public void Scramble()
     {
-        Log.Info(LogChannel.Input, "----SCRAMBLING----");
+        Log.Debug(LogChannel.Input, "----SCRAMBLING----");
         var qb = Quarterback;
         if (qb != null)
             qb.CurrentState = FP_Controller_Base.PlayerStates.RunToEndzone;

@@ -46,7 +46,7 @@ public partial class InputController
             case SwipeDiagnolMode.SixDirections:
                 if (angle < 0f || angle > 360f)
                 {
-                    Log.Warn(LogChannel.Input, "Should never be here!!!");
+                    Log.Debug(LogChannel.Input, "Should never be here!!!");
                     return ControllerInputs.SwipeUpRight;
                 }
                 return angle < 60f ? ControllerInputs.SwipeUpRight
