@@ -1,18 +1,14 @@
-using Gridiron.Engine.Audio;
 using Gridiron.Engine.Randomness;
 using Gridiron.Engine.Timing;
 using Gridiron.Game.Core;
 
 namespace Gridiron.Game.Players;
 
-// The state driver and the motor's notifications, the awareness delay and the delayed switch, the footsteps.
+// The state driver and the motor's notifications, the awareness delay and the delayed switch.
 public partial class FP_Controller_Base : IRoutineBinder<FP_Controller_Base.PlayerStates>, IRoutineBinder<FP_Controller_Base.PlayerActions>
 {
-    private static readonly string[] FootstepCues = { "Footstep1", "Footstep2", "Footstep3", "Footstep4", "Footstep5", "Footstep6" };
-
     private StateMachine<PlayerStates>? _fsm;
     private RoutineTable<PlayerActions>? _actions;
-    private Routine? _footsteps;
 
     public const string UpdateStatesRoutine = nameof(UpdateStates);
 
@@ -140,29 +136,6 @@ public partial class FP_Controller_Base : IRoutineBinder<FP_Controller_Base.Play
         yield return null;
     }
 
-    /// <summary>(Re)starts the footsteps for the current state.</summary>
-    public void StartFootsteps()
-    {
-        if (_footsteps is not null)
-            StopCoroutine(_footsteps);
-        _footsteps = StartCoroutine(Footsteps(_currentState));
-    }
-
-    private IEnumerator Footsteps(PlayerStates entry)
-    {
-        int step = GameRandom.Range(1, 7);
-        while (_currentState == entry)
-        {
-            if (Motor is { SpecialMove: FP_Motor.SpecialMoves.None })
-            {
-                step = step == 6 ? 1 : step + 1;
-                AudioSystem.Current.PlayAt(FootstepCues[step - 1], Transform.Position, 0.7f);
-            }
-            // Waited frame by frame, so a step allocates nothing.
-            float until = Time.TimeSinceStart + GameRandom.Range(0.26f, 0.34f);
-            while (Time.TimeSinceStart + TimeEpsilon < until)
-                yield return null;
-        }
-        yield return null;
-    }
+    /// <summary>(Re)starts the footsteps for the current state (see <see cref="PlayerFootsteps"/>).</summary>
+    public void StartFootsteps() => _footsteps.Start();
 }

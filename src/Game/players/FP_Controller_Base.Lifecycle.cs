@@ -62,7 +62,7 @@ public partial class FP_Controller_Base
     {
         CurrentState = PlayerStates.None;
         StartFSM();
-        if (_footballInHandPos == null)
+        if (_ballHand.Found == null)
             SetBallHand(Attributes?.IsRightHanded ?? true);
     }
 
