@@ -1,10 +1,8 @@
-using Gridiron.Engine.Randomness;
-using Gridiron.Engine.Timing;
 using Gridiron.Game.Core;
 
 namespace Gridiron.Game.Players;
 
-// The state driver and the motor's notifications, the awareness delay and the delayed switch.
+// The state driver and the motor's notifications; the awareness delay and the delayed switch (PlayerReactionDelay).
 public partial class FP_Controller_Base : IRoutineBinder<FP_Controller_Base.PlayerStates>, IRoutineBinder<FP_Controller_Base.PlayerActions>
 {
     private StateMachine<PlayerStates>? _fsm;
@@ -82,58 +80,25 @@ public partial class FP_Controller_Base : IRoutineBinder<FP_Controller_Base.Play
     public virtual void HandlePlayerAction(PlayerActions action) =>
         (_actions ??= RoutineTable<PlayerActions>.Of(this)).Start(this, action);
 
-    /// <summary>
-    /// Reaction time by awareness: a draw r from −varRange to varRange − 1 is added to the rating;
-    /// a fully aware player waits <paramref name="minDelay"/>, an unaware one <paramref name="maxDelay"/>.
-    /// </summary>
-    public float AwarenessDelay(float minDelay, float maxDelay, int varRange)
-    {
-        int r = varRange == 0 ? 0 : GameRandom.Range(-varRange, varRange);
-        float s = Awareness + r;
-        float factor = s < 0f ? 1f : 1f - MathF.Min(s, 100f) / 100f;
-        return minDelay + (maxDelay - minDelay) * factor;
-    }
+    /// <summary>Reaction time by awareness (see <see cref="PlayerReactionDelay.Seconds"/>).</summary>
+    public float AwarenessDelay(float minDelay, float maxDelay, int varRange) => _reaction.Seconds(minDelay, maxDelay, varRange);
 
-    public virtual IEnumerator DelayReactionWithRandom(float minDelay, float maxDelay, int varRange)
-    {
-        float delay = AwarenessDelay(minDelay, maxDelay, varRange);
-        while (delay > TimeEpsilon)
-        {
-            delay -= Time.DeltaTime;
-            yield return null;
-        }
-    }
+    public virtual IEnumerator DelayReactionWithRandom(float minDelay, float maxDelay, int varRange) => _reaction.Delay(minDelay, maxDelay, varRange);
 
     public virtual IEnumerator DelayReaction(float minDelay, float maxDelay) => DelayReactionWithRandom(minDelay, maxDelay, 0);
 
-    // Frame times summed in floats fall a hair short of the delay they should reach.
-    private const float TimeEpsilon = 1e-5f;
-
     /// <summary>
     /// Switches to <paramref name="changeState"/> after the awareness delay, unless the state has
-    /// changed meanwhile or another switch replaced this one. At most one is pending: a new one
-    /// clears the flag and waits two frames, and the pending one ends without switching.
+    /// changed meanwhile or another switch replaced this one (see <see cref="PlayerReactionDelay.Switch"/>).
     /// </summary>
-    public virtual IEnumerator SwitchStateDelayWithRandom(PlayerStates changeState, float minDelay, float maxDelay, int varRange)
+    public virtual IEnumerator SwitchStateDelayWithRandom(PlayerStates changeState, float minDelay, float maxDelay, int varRange) =>
+        _reaction.Switch(changeState, minDelay, maxDelay, varRange);
+
+    /// <summary>A delayed switch is pending; clearing it cancels the switch.</summary>
+    protected bool _delaySwitchStateRunning
     {
-        var entry = _currentState;
-        if (_delaySwitchStateRunning)
-        {
-            _delaySwitchStateRunning = false;
-            yield return null;
-            yield return null;
-        }
-        _delaySwitchStateRunning = true;
-        float delay = AwarenessDelay(minDelay, maxDelay, varRange);
-        while (delay > TimeEpsilon && _delaySwitchStateRunning)
-        {
-            delay -= Time.DeltaTime;
-            yield return null;
-        }
-        if (_delaySwitchStateRunning && _currentState == entry)
-            CurrentState = changeState;
-        _delaySwitchStateRunning = false;
-        yield return null;
+        get => _reaction.SwitchPending;
+        set => _reaction.SwitchPending = value;
     }
 
     /// <summary>(Re)starts the footsteps for the current state (see <see cref="PlayerFootsteps"/>).</summary>

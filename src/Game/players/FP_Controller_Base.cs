@@ -58,7 +58,6 @@ public partial class FP_Controller_Base : FieldPlayerBehaviour, IFieldPlayer
     public Vector3 InitialCatchPosition;
     protected Vector3 _currentCatchPosition;
     protected Pursuers? _pursuers;
-    protected bool _delaySwitchStateRunning;
     public float truckRechargePower = 1f;
     protected TextMesh? _stateDisplayTextMesh;
     protected bool _underJoystickControl;
@@ -71,6 +70,7 @@ public partial class FP_Controller_Base : FieldPlayerBehaviour, IFieldPlayer
     private readonly ReceiverOpenness _openness;
     private readonly PlayerBlocking _blocking;
     private readonly PlayerDive _dive;
+    private readonly PlayerReactionDelay _reaction;
     private readonly TackleGuard _tackling = new();
 
     public FP_Controller_Base()
@@ -81,6 +81,7 @@ public partial class FP_Controller_Base : FieldPlayerBehaviour, IFieldPlayer
         _openness = new ReceiverOpenness(this);
         _blocking = new PlayerBlocking(this);
         _dive = new PlayerDive(this);
+        _reaction = new PlayerReactionDelay(this);
     }
 
     protected PlayerStates _currentState => Fsm.Current;

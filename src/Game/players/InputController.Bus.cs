@@ -97,7 +97,7 @@ public partial class InputController
         var mouse = Input.MousePosition;
         if (touchMarker != null)
             touchMarker.GameObject.SetActive(true);
-        _swipeStartPos = NV_Helpers.AdjustedUnitPos(new Vector2(Gridiron.Engine.Platform.Screen.Width * 0.5f, 0f));
+        _swipe.Start = NV_Helpers.AdjustedUnitPos(new Vector2(Gridiron.Engine.Platform.Screen.Width * 0.5f, 0f));
         RecordSwipePoint(NV_Helpers.AdjustedUnitPos(mouse));
         _mousePass = true;
         StartCoroutine(PassGesture());
