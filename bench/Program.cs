@@ -8,6 +8,8 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == SmokeRun.Option)
             return SmokeRun.Run(args.AsSpan(1).ToArray());
+        if (args.Length > 0 && args[0] == Rendering.MatchMemory.Option)
+            return Rendering.MatchMemory.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 10);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

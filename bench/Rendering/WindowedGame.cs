@@ -10,15 +10,15 @@ namespace Gridiron.Bench.Rendering;
 
 /// <summary>
 /// The game in a real 1280×720 window of this process, uncapped, started through the real start-up
-/// chain on a fresh data folder and run until the main menu is up. Disposing prints what the
-/// window loop measured and removes the folder.
+/// chain on a fresh data folder and run until the main menu is up (or, for a quick match, until
+/// its first play selection). Disposing prints what the window loop measured and removes the folder.
 /// </summary>
 public sealed class WindowedGame : IDisposable
 {
     private readonly string _what;
     private readonly string _data;
 
-    public WindowedGame(string what)
+    public WindowedGame(string what, bool quickMatch = false)
     {
         _what = what;
         Log.SetSinks();
@@ -29,6 +29,14 @@ public sealed class WindowedGame : IDisposable
         Runtime = new EngineRuntime(new EngineOptions { DataDirectory = _data });
         Window.Attach(Runtime);
         DefaultSounds.Register(Runtime.GetSystem<AudioSystem>());
+        if (quickMatch)
+        {
+            StartupScenes.RegisterQuickMatch(Runtime);
+            Runtime.Scenes.LoadNow(Preloader.PreloaderSceneName);
+            RunUntil(static () => Gridiron.Game.Match.GameplayController_Base.Instance is
+                { CurrentState: Gridiron.Game.Match.GameplayController_Base.GameplayStates.PlaySelection }, 6000, "the first play selection");
+            return;
+        }
         StartupScenes.Register(Runtime);
         Runtime.Scenes.LoadNow(Preloader.PreloaderSceneName);
         RunUntil(() => GameObject.Find("UI2/Panel-MainMenu") is not null && GameObject.Find("Splash") is null, 3000, "the main menu");
@@ -55,6 +63,7 @@ public sealed class WindowedGame : IDisposable
     {
         var t = Window.Timing;
         Console.WriteLine($"// {_what} window loop: {t.Frames} frames, {t.AverageFps:F0} fps, engine step (drawing excluded) {t.StepShare:P1} of the frame");
+        Console.WriteLine($"// {_what} frame profile: {FrameProfile.Describe(Window.Profile.Total)}");
         Window.Dispose();
         Runtime.Quit();
         Runtime.Dispose();

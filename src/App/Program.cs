@@ -174,7 +174,7 @@ public static class Program
         {
             using (StartupTimeline.Measure("renderer attached"))
                 window.Attach(runtime);
-            runtime.AddSystem(new FrameCounterOverlay());
+            runtime.AddSystem(new FrameCounterOverlay(window.Profile) { LogSeconds = a.Verbose ? 5 : 0 });
             using (StartupTimeline.Measure("scenes installed"))
                 Install(runtime, a);
             bool escapeQuits = EscapeQuits(a.Scene);

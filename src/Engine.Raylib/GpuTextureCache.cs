@@ -11,15 +11,25 @@ namespace Gridiron.Engine.Raylib;
 /// <summary>
 /// GPU copies of engine textures: images uploaded when their version changes, render textures
 /// made on first use. Engine images keep row 0 at the bottom and are uploaded as they are, so a
-/// texture coordinate v = 0 samples the bottom row.
+/// texture coordinate v = 0 samples the bottom row. An image's copy not drawn for
+/// <see cref="UnusedFrames"/> frames is let go (the image keeps its pixels, so a later draw
+/// uploads it again): images dropped without a release do not pile up. Render textures and
+/// device textures hold pixels of their own and stay until released.
 /// </summary>
 internal sealed unsafe class GpuTextureCache : IDisposable
 {
-    private readonly Dictionary<int, (RlTexture Texture, int Version)> _images = new();
+    public const int UnusedFrames = 1800;
+
+    private readonly Dictionary<int, (RlTexture Texture, int Version, long Used)> _images = new();
+    private readonly List<int> _stale = new();
+    private long _frame;
     private readonly Dictionary<int, Raylib_cs.RenderTexture2D> _targets = new();
     private readonly Dictionary<int, RlTexture> _devices = new();
 
     public RlTexture White { get; private set; }
+
+    public int ImageCount => _images.Count + _devices.Count;
+    public int TargetCount => _targets.Count;
 
     public void Init()
     {
@@ -51,12 +61,16 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         if (_images.TryGetValue(image.Id, out var entry))
         {
             if (entry.Version == image.Version)
+            {
+                if (entry.Used != _frame)
+                    _images[image.Id] = (entry.Texture, entry.Version, _frame);
                 return entry.Texture;
+            }
             if (entry.Texture.Width == image.Width && entry.Texture.Height == image.Height)
             {
                 fixed (byte* p = image.Pixels)
                     RL.UpdateTexture(entry.Texture, p);
-                _images[image.Id] = (entry.Texture, image.Version);
+                _images[image.Id] = (entry.Texture, image.Version, _frame);
                 return entry.Texture;
             }
             RL.UnloadTexture(entry.Texture);
@@ -75,8 +89,24 @@ internal sealed unsafe class GpuTextureCache : IDisposable
             tex = RL.LoadTextureFromImage(img);
         }
         RL.SetTextureFilter(tex, image.FilterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
-        _images[image.Id] = (tex, image.Version);
+        _images[image.Id] = (tex, image.Version, _frame);
         return tex;
+    }
+
+    /// <summary>Ends a frame: every couple of seconds, image copies unused for a while are freed.</summary>
+    public void EndFrame()
+    {
+        if (++_frame % 120 != 0)
+            return;
+        foreach (var kv in _images)
+            if (_frame - kv.Value.Used > UnusedFrames)
+                _stale.Add(kv.Key);
+        foreach (int id in _stale)
+        {
+            RL.UnloadTexture(_images[id].Texture);
+            _images.Remove(id);
+        }
+        _stale.Clear();
     }
 
     /// <summary>An empty RGBA texture on the GPU for a device texture, to be filled by a copy.</summary>

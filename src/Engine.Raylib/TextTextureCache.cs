@@ -28,6 +28,8 @@ internal sealed unsafe class TextTextureCache : IDisposable
 
     public TextTextureCache(FontProvider fonts) => _fonts = fonts;
 
+    public int Count => _entries.Count;
+
     /// <summary>The texture of the text; its rows run bottom up like engine images.</summary>
     public RlTexture Get(string text, Color32 fill, Color32 outline, float outlineShare)
     {

@@ -25,9 +25,25 @@ public sealed class WindowHost : IDisposable
     private bool _everFocused;
     private bool _inBackground;
 
-    private WindowHost(WindowOptions options) => _audioWanted = options.Audio;
+    private WindowHost(WindowOptions options)
+    {
+        _audioWanted = options.Audio;
+        _multisampled = options.AntiAliasing >= 2;
+    }
+
+    private readonly bool _multisampled;
 
     public FrameTiming Timing { get; } = new();
+
+    private UI.RaylibUiRenderer? _ui;
+
+    /// <summary>What the window holds on the GPU now: meshes, images, render targets, text textures and UI sprites.</summary>
+    public (int Meshes, int Images, int Targets, int Texts, int Sprites) GpuObjects =>
+        _renderer is null ? default
+            : (_renderer.Meshes.Count, _renderer.Textures.ImageCount, _renderer.Textures.TargetCount, _renderer.Text.Count, _ui?.SpriteCount ?? 0);
+
+    /// <summary>Where each frame's time goes (see <see cref="FrameProfile"/>).</summary>
+    public FrameProfile Profile { get; } = new();
 
     public RaylibRenderer Renderer => _renderer ?? throw new InvalidOperationException($"{nameof(Attach)} a runtime first.");
 
@@ -56,7 +72,9 @@ public sealed class WindowHost : IDisposable
         RL.SetExitKey(KeyboardKey.Null);
         GlfwInputHook.TryInstall();
         RL.SetTargetFPS(options.TargetFps);
-        return new WindowHost(options);
+        var host = new WindowHost(options);
+        GlDrawCounter.TryInstall(host.Profile);
+        return host;
     }
 
     /// <summary>Installs the backend into the runtime: renderer, fade, graphics device, UI drawing, sound.</summary>
@@ -65,14 +83,18 @@ public sealed class WindowHost : IDisposable
         if (_runtime is not null)
             throw new InvalidOperationException($"{nameof(Attach)}: a runtime is already attached.");
         _runtime = runtime;
-        _renderer = new RaylibRenderer { Timing = Timing };
+        _renderer = new RaylibRenderer { Timing = Timing, Profile = Profile, CanCopyScreen = !_multisampled };
         runtime.AddSystem(_renderer);
+        ProfileMarker.AddAll(runtime, Profile);
         _renderer.Init(runtime);
         var fade = new FadeOverlay();
         runtime.AddSystem(fade);
         fade.Init(runtime);
         Graphics.Device = new RaylibGraphicsDevice(_renderer);
-        UI.RaylibUiBackend.Install(runtime, FontProvider.FindSystemFont()).EngineTextures = _renderer.Textures;
+        var ui = UI.RaylibUiBackend.Install(runtime, FontProvider.FindSystemFont());
+        ui.EngineTextures = _renderer.Textures;
+        ui.Profile = Profile;
+        _ui = ui;
         // World-space canvases are drawn where the main camera sees them; behind it they are skipped.
         Gridiron.Engine.UI.UiSystem.For(runtime).WorldToScreen = static world =>
         {
@@ -97,6 +119,7 @@ public sealed class WindowHost : IDisposable
         var runtime = _runtime ?? throw new InvalidOperationException($"{nameof(Attach)} a runtime first.");
         long start = Stopwatch.GetTimestamp();
         Timing.BeginFrame();
+        Profile.BeginFrame();
         ApplyScreenRequests(runtime);
         SyncScreen();
         TrackBackground(runtime);
@@ -107,7 +130,9 @@ public sealed class WindowHost : IDisposable
         long stepTicks = Stopwatch.GetTimestamp() - stepStart;
         if (screenshotPath is not null)
             SaveScreenshot(screenshotPath);
+        Profile.Switch(ProfileSection.Swap);
         RL.EndDrawing();
+        Profile.EndFrame();
         Timing.EndFrame(Stopwatch.GetTimestamp() - start, stepTicks);
     }
 

@@ -16,7 +16,12 @@ namespace Gridiron.Engine.Raylib.UI;
 /// </summary>
 public sealed unsafe class RaylibUiRenderer : IUiRenderer, IDisposable
 {
-    private readonly Dictionary<Sprite, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
+    /// <summary>Frames a sprite's upload is kept undrawn before it is let go (drawn again, it is uploaded again).</summary>
+    public const int UnusedFrames = 1800;
+
+    private readonly Dictionary<Sprite, (Texture2D Texture, long Used)> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Sprite> _stale = new();
+    private long _frame;
     private readonly Dictionary<string, byte[]> _utf8 = new(ReferenceEqualityComparer.Instance);
     private int _screenHeight;
 
@@ -24,10 +29,45 @@ public sealed unsafe class RaylibUiRenderer : IUiRenderer, IDisposable
 
     public Font Font { get; }
 
-    public void Begin(int screenWidth, int screenHeight) => _screenHeight = screenHeight;
+    /// <summary>Code-painted sprites on the GPU now.</summary>
+    public int SpriteCount => _textures.Count;
 
+    /// <summary>Counts the UI's drawing as a section of its own; null counts nothing.</summary>
+    public FrameProfile? Profile { get; set; }
+
+    public void Begin(int screenWidth, int screenHeight)
+    {
+        _screenHeight = screenHeight;
+        Profile?.Switch(ProfileSection.Ui);
+    }
+
+    /// <summary>Ends the UI's frame: every couple of seconds, sprites undrawn for a while leave the GPU.</summary>
     public void End()
     {
+        if (++_frame % 120 != 0)
+            return;
+        foreach (var kv in _textures)
+            if (_frame - kv.Value.Used > UnusedFrames)
+                _stale.Add(kv.Key);
+        foreach (var sprite in _stale)
+        {
+            Raylib_cs.Raylib.UnloadTexture(_textures[sprite].Texture);
+            _textures.Remove(sprite);
+        }
+        _stale.Clear();
+    }
+
+    private Texture2D Uploaded(Sprite sprite)
+    {
+        if (_textures.TryGetValue(sprite, out var entry))
+        {
+            if (entry.Used != _frame)
+                _textures[sprite] = (entry.Texture, _frame);
+            return entry.Texture;
+        }
+        var tex = Upload(sprite);
+        _textures[sprite] = (tex, _frame);
+        return tex;
     }
 
     private Rectangle Flip(EngineRect r) => new(r.X, _screenHeight - r.Y - r.Height, r.Width, r.Height);
@@ -72,12 +112,7 @@ public sealed unsafe class RaylibUiRenderer : IUiRenderer, IDisposable
         }
         if (sprite.Pixels is null)
             return;
-        if (!_textures.TryGetValue(sprite, out var tex))
-        {
-            tex = Upload(sprite);
-            _textures[sprite] = tex;
-        }
-        DrawTextureSource(tex, false, source, dest, color);
+        DrawTextureSource(Uploaded(sprite), false, source, dest, color);
     }
 
     public void DrawSpriteRotated(Sprite sprite, EngineRect source, EngineRect dest, Vector2 pivot, float degrees, EngineColor color)
@@ -91,11 +126,8 @@ public sealed unsafe class RaylibUiRenderer : IUiRenderer, IDisposable
         }
         else if (sprite.Pixels is null)
             return;
-        else if (!_textures.TryGetValue(sprite, out tex))
-        {
-            tex = Upload(sprite);
-            _textures[sprite] = tex;
-        }
+        else
+            tex = Uploaded(sprite);
         Rectangle s = flipY
             ? new Rectangle(source.X, source.Y, source.Width, -source.Height)
             : new Rectangle(source.X, tex.Height - source.Y - source.Height, source.Width, source.Height);
@@ -187,7 +219,7 @@ public sealed unsafe class RaylibUiRenderer : IUiRenderer, IDisposable
     public void Dispose()
     {
         foreach (var t in _textures.Values)
-            Raylib_cs.Raylib.UnloadTexture(t);
+            Raylib_cs.Raylib.UnloadTexture(t.Texture);
         _textures.Clear();
         _utf8.Clear();
     }
