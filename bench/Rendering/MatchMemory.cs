@@ -58,7 +58,7 @@ public static class MatchMemory
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"match {m}: {downs} downs, resident {rss:0.0} MB, managed heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MB, " +
                 $"GPU meshes {gpu.Meshes}, images {gpu.Images}, render targets {gpu.Targets}, text textures {gpu.Texts}, UI sprites {gpu.Sprites}, " +
-                $"encoder process {(encoder == 0 ? "none" : $"{ChildKilobytes(encoder) / 1024.0:0} MB")}, {clock.Elapsed.TotalSeconds:0} s"));
+                $"encoder process {(encoder == 0 ? "none" : $"{ProcessKilobytes(encoder) / 1024.0:0} MB")}, {clock.Elapsed.TotalSeconds:0} s"));
         }
         double change = first <= 0 ? 0 : (last - first) / first;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -142,7 +142,8 @@ public static class MatchMemory
     /// <summary>A line of /proc/self/status in kilobytes ("VmRSS", "VmHWM").</summary>
     public static long Kilobytes(string key) => StatusKilobytes("/proc/self/status", key);
 
-    private static long ChildKilobytes(int pid) => StatusKilobytes($"/proc/{pid}/status", "VmRSS");
+    /// <summary>Another process's resident memory in kilobytes (0 when it is gone).</summary>
+    public static long ProcessKilobytes(int pid) => StatusKilobytes($"/proc/{pid}/status", "VmRSS");
 
     private static long StatusKilobytes(string file, string key)
     {

@@ -18,7 +18,7 @@ public sealed class WindowedGame : IDisposable
     private readonly string _what;
     private readonly string _data;
 
-    public WindowedGame(string what, bool quickMatch = false)
+    public WindowedGame(string what, bool quickMatch = false, Action<EngineRuntime>? prepare = null)
     {
         _what = what;
         Log.SetSinks();
@@ -28,6 +28,7 @@ public sealed class WindowedGame : IDisposable
             ?? throw new InvalidOperationException($"The {what} benchmark needs a display: {error}.");
         Runtime = new EngineRuntime(new EngineOptions { DataDirectory = _data });
         Window.Attach(Runtime);
+        prepare?.Invoke(Runtime);
         DefaultSounds.Register(Runtime.GetSystem<AudioSystem>());
         if (quickMatch)
         {

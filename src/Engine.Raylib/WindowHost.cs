@@ -136,6 +136,9 @@ public sealed class WindowHost : IDisposable
         Timing.EndFrame(Stopwatch.GetTimestamp() - start, stepTicks);
     }
 
+    /// <summary>Frames per second the loop waits for from now on; 0 runs as fast as it can.</summary>
+    public static void SetFrameCap(int fps) => RL.SetTargetFPS(Math.Max(0, fps));
+
     /// <summary>Saves what has been drawn this frame; call between drawing and the buffer swap.</summary>
     public static bool SaveScreenshot(string path)
     {
