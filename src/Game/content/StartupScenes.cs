@@ -6,7 +6,9 @@ using Gridiron.Engine.UI.Sprites;
 using Gridiron.Engine.UI.Typography;
 using Gridiron.Engine.UI.Widgets;
 using Gridiron.Game.Content.Screens;
+using Gridiron.Game.Career;
 using Gridiron.Game.Core;
+using Gridiron.Game.Match;
 using Gridiron.Engine.Scenes;
 using Gridiron.Game.Storage;
 

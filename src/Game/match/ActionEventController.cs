@@ -3,6 +3,7 @@ using Gridiron.Engine.Pools;
 using Gridiron.Engine.Runtime;
 using Gridiron.Game.Core;
 using Gridiron.Game.Players;
+using Gridiron.Game.Menus;
 
 namespace Gridiron.Game.Match;
 

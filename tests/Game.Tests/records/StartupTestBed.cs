@@ -3,6 +3,7 @@ using Gridiron.Engine.Input;
 using Gridiron.Engine.Runtime;
 using Gridiron.Engine.UI;
 using Gridiron.Engine.Scenes;
+using Gridiron.Game.Career;
 using Gridiron.Game.Content;
 using Gridiron.Game.Storage;
 using Gridiron.Game.Tests.Storage;

@@ -1,5 +1,6 @@
 using Gridiron.Game.Core;
 using Gridiron.Game.Storage;
+using Gridiron.Game.Menus;
 
 namespace Gridiron.Game.Career;
 
