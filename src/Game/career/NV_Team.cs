@@ -29,6 +29,11 @@ public class NV_Team
     public int YardTotal { get => GetTeamInt("nYards", TeamID); set => SetTeamInt("nYards", value, TeamID); }
     public int TDTotal { get => GetTeamInt("nTDs", TeamID); set => SetTeamInt("nTDs", value, TeamID); }
 
+    /// <summary>One more game in the team's totals: played, won when it was, its points, yards and touchdowns.</summary>
+    public static void AddGameToTotals(int teamID, bool won, int points, int yards, int touchdowns) =>
+        DB.UpdateQuery("UPDATE Teams SET nGamesPlayed = nGamesPlayed + 1, nGamesWon = nGamesWon + ?, nPoints = nPoints + ?, " +
+                       "nYards = nYards + ?, nTDs = nTDs + ? WHERE nTeamID = ?", won ? 1 : 0, points, yards, touchdowns, teamID);
+
     /// <summary>The colour id of the team's uniform.</summary>
     public int UniformColor
     {
