@@ -46,12 +46,7 @@ public class AccountController : MessengerEnabledBehavior
         return q.GetInteger(SqlNames.Check(field, "column"));
     }
 
-    public static void SetAccountInt(string field, int value, int accountID = 0)
-    {
-        using var q = DB.Instance.db.Prepare("UPDATE Accounts SET " + SqlNames.Check(field, "column") + " = ? WHERE nAccountID = ?");
-        q.Bind(1, value).Bind(2, accountID);
-        q.Step();
-    }
+    public static void SetAccountInt(string field, int value, int accountID = 0) => SqlColumn.Set("Accounts", field, value, ("nAccountID", accountID));
 
     public void SetInitialCash() => Cash = defaultCash;
 

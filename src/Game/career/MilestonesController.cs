@@ -28,9 +28,7 @@ public static class MilestonesController
     {
         if (mileStoneID == -1)
             return;
-        using var q = DB.Instance.db.Prepare("UPDATE Milestones SET " + SqlNames.Check(field, "column") + " = ? WHERE nMilestoneID = ?");
-        q.Bind(1, fieldValue).Bind(2, mileStoneID);
-        q.Step();
+        SqlColumn.Set("Milestones", field, fieldValue, ("nMilestoneID", mileStoneID));
     }
 
     public static int GetMilestoneStatus(string milestoneName) => GetMileStoneInt("nStatus", GetMilestoneID(milestoneName));

@@ -52,12 +52,7 @@ public class NV_Team
         return q.GetInteger(SqlNames.Check(field, "column"));
     }
 
-    public static void SetTeamInt(string field, int fieldValue, int teamID)
-    {
-        using var q = DB.Instance.db.Prepare("UPDATE Teams SET " + SqlNames.Check(field, "column") + " = ? WHERE nTeamID = ?");
-        q.Bind(1, fieldValue).Bind(2, teamID);
-        q.Step();
-    }
+    public static void SetTeamInt(string field, int fieldValue, int teamID) => SqlColumn.Set("Teams", field, fieldValue, ("nTeamID", teamID));
 
     public static string GetTeamString(string field, int teamID)
     {
@@ -66,12 +61,7 @@ public class NV_Team
         return q.GetString(SqlNames.Check(field, "column")) ?? "";
     }
 
-    public static void SetTeamString(string field, string fieldValue, int teamID)
-    {
-        using var q = DB.Instance.db.Prepare("UPDATE Teams SET " + SqlNames.Check(field, "column") + " = ? WHERE nTeamID = ?");
-        q.Bind(1, fieldValue).Bind(2, teamID);
-        q.Step();
-    }
+    public static void SetTeamString(string field, string fieldValue, int teamID) => SqlColumn.Set("Teams", field, fieldValue, ("nTeamID", teamID));
 
     /// <summary>Mean overall of the team's active players in the active career; 0 for a team without any.</summary>
     public static float TeamOverall(int teamID)

@@ -92,8 +92,7 @@ public partial class TourneyFileManager : Behaviour
     public static void SetTourneyInt(string field, int fieldValue, int tourneyLevel) => SetTourneyInt(field, fieldValue, tourneyLevel, ActiveCareerID);
 
     public static void SetTourneyInt(string field, int fieldValue, int tourneyLevel, int careerID) =>
-        CareerSql.Run("UPDATE Tourneys SET " + SqlNames.Check(field, "column") + " = ?1 WHERE nTourneyID = ?2",
-            fieldValue, TourneyID(tourneyLevel, careerID));
+        SqlColumn.Set("Tourneys", field, fieldValue, ("nTourneyID", TourneyID(tourneyLevel, careerID)));
 
     /// <summary>The level of a tournament row; 0 when there is none.</summary>
     public static int GetTourneyLevelFromID(int tourneyID) =>

@@ -59,7 +59,7 @@ public struct OffensivePlay
             Log.Error(LogChannel.Players, $"'{column}' is not a column of the playbook; nothing was written.");
             return;
         }
-        DB.UpdateQuery("UPDATE Playbook SET " + column + " = ? WHERE nCareerID = ? AND nPlayID = ?", value, careerID, playID);
+        SqlColumn.Set("Playbook", column, value, ("nCareerID", careerID), ("nPlayID", playID));
     }
 
     /// <summary>One integer column of the career's first Playbook row; 0 when it has none or the name is no column of the row.</summary>

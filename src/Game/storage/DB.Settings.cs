@@ -37,17 +37,9 @@ public partial class DB
         return q.GetString(column) ?? "";
     }
 
-    public static void SetGlobalSettingInt(string column, int value)
-    {
-        UpdateQuery("UPDATE GlobalSettings SET " + SqlNames.Check(column, "column") + " = ?", value);
-    }
+    public static void SetGlobalSettingInt(string column, int value) => SqlColumn.Set("GlobalSettings", column, value);
 
-    public static void SetGlobalSettingString(string column, string value)
-    {
-        using var q = Instance.db.Prepare("UPDATE GlobalSettings SET " + SqlNames.Check(column, "column") + " = ?");
-        q.Bind(1, value);
-        q.Step();
-    }
+    public static void SetGlobalSettingString(string column, string value) => SqlColumn.Set("GlobalSettings", column, value);
 
     public static string GetQuery(string queryName)
     {

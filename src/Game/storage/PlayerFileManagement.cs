@@ -86,7 +86,7 @@ public static partial class PlayerFileManagement
     public static int GetFreeAgentInt(string column, int id) => GetPlayerInt(column, id, true);
 
     public static void SetPlayerInt(string column, int value, int id, bool isFreeAgent = false) =>
-        DB.UpdateQuery("UPDATE " + Table(isFreeAgent) + " SET " + SqlNames.Check(column, "column") + " = ? WHERE " + IdColumn(isFreeAgent) + " = ?", value, id);
+        SqlColumn.Set(Table(isFreeAgent), column, value, (IdColumn(isFreeAgent), id));
 
     public static void SetFreeAgentInt(string column, int value, int id) => SetPlayerInt(column, value, id, true);
 

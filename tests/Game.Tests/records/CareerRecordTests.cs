@@ -1,4 +1,5 @@
 using Gridiron.Engine.Input;
+using Gridiron.Engine.Logging;
 using Gridiron.Engine.UI;
 using Gridiron.Game.Career;
 using Gridiron.Game.Content.Screens;
@@ -188,6 +189,32 @@ public sealed class CareerRecordTests
         f.Host.RunSeconds(1);
         Assert.True(store.GameObject.ActiveSelf);
         Assert.Equal(5000, account.Cash);
+    }
+
+    [Theory]
+    [InlineData("FreeAgents")]     // after the row, the active-career setting and the team
+    [InlineData("Tourneys")]       // after the milestones
+    [InlineData("CareerEvents")]   // the last step
+    public void A_new_career_that_fails_half_way_leaves_the_save_and_the_active_career_as_they_were(string failingTable)
+    {
+        using var f = new RecordsFixture();
+        using var log = new MemoryLogSink();
+        var career = Career.Career.Instance;
+        int before = career.CareerID;
+        var tables = new[] { "Careers", "Teams", "Players", "PlayerStats", "FreeAgents", "Milestones", "Tourneys", "Games", "CareerEvents" };
+        int[] Counts() => tables.Select(t => Int($"SELECT COUNT(*) AS n FROM {t}", "n")).ToArray();
+        var counts = Counts();
+        DB.UpdateQuery($"CREATE TRIGGER planted BEFORE INSERT ON {failingTable} BEGIN SELECT RAISE(ABORT, 'planted'); END");
+
+        career.CreateNewCareer();
+
+        Assert.Equal(counts, Counts());
+        Assert.Equal((before, before), (career.CareerID, DB.GetGlobalSettingInt("nActiveCareer")));
+        Assert.True(log.Contains(LogLevel.Error, "Creating a new career failed"));
+        DB.UpdateQuery("DROP TRIGGER planted");
+        career.CreateNewCareer();
+        Assert.NotEqual(before, career.CareerID);
+        Assert.Equal(career.CareerID, DB.GetGlobalSettingInt("nActiveCareer"));
     }
 
     [Fact]
