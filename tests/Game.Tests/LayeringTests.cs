@@ -28,7 +28,7 @@ public sealed class LayeringTests
 
     private const string UpgradeReason =
         "the version steps and the developer's wipe run each subsystem's own reset or bonus (cash, energy, milestones, " +
-        "brackets, the first career, the playbook's first plays, the guides): the one place that knows them all";
+        "brackets, the first career, the guides): the one place that knows them all";
     private const string RecordsReason = "the players' record access reads the active career and fills the players' attribute records";
     private const string LooksReason =
         "players load their look resources through the content's registry, which registers them on first use, so a scene " +
@@ -47,7 +47,6 @@ public sealed class LayeringTests
         ("Storage.ApplicationUpdate", "Career.MilestonesController", UpgradeReason),
         ("Storage.ApplicationUpdate", "Career.TourneyFileManager", UpgradeReason),
         ("Storage.ApplicationUpdate", "Menus.NV_Guide2", UpgradeReason),
-        ("Storage.ApplicationUpdate", "Menus.UIMenuController_Plays2", UpgradeReason),
         ("Storage.DB", "Content.Db.ContentDatabase", "the save is installed from the content database that the content folder builds from its SQL"),
         ("Storage.PlayerFileManagement", "Career.Career", RecordsReason),
         ("Storage.PlayerFileManagement", "Players.FP_PlayerAttributes", RecordsReason),

@@ -73,6 +73,16 @@ public partial class Career : MessengerEnabledBehavior
 
     public static void WriteCareerInt(string field, int fieldValue, int nCareerID) => SqlColumn.Set("Careers", field, fieldValue, ("nCareerID", nCareerID));
 
+    /// <summary>Every career's id, team and level, in row order.</summary>
+    public static List<(int CareerID, int TeamID, int Level)> AllCareers()
+    {
+        var list = new List<(int, int, int)>();
+        using var q = DB.Instance.db.Prepare("SELECT nCareerID, nTeamID, nCareerLevel FROM Careers ORDER BY rowid");
+        while (q.Step())
+            list.Add((q.GetInteger("nCareerID"), q.GetInteger("nTeamID"), q.GetInteger("nCareerLevel")));
+        return list;
+    }
+
     public void CheckForAndCreateCareer()
     {
         if (careerID > 0)

@@ -29,6 +29,8 @@ public class NV_Team
     public int YardTotal { get => GetTeamInt("nYards", TeamID); set => SetTeamInt("nYards", value, TeamID); }
     public int TDTotal { get => GetTeamInt("nTDs", TeamID); set => SetTeamInt("nTDs", value, TeamID); }
 
+    public static bool Exists(int teamID) => CareerSql.Int("SELECT COUNT(*) AS n FROM Teams WHERE nTeamID = ?1", "n", teamID) > 0;
+
     /// <summary>One more game in the team's totals: played, won when it was, its points, yards and touchdowns.</summary>
     public static void AddGameToTotals(int teamID, bool won, int points, int yards, int touchdowns) =>
         DB.UpdateQuery("UPDATE Teams SET nGamesPlayed = nGamesPlayed + 1, nGamesWon = nGamesWon + ?, nPoints = nPoints + ?, " +

@@ -94,6 +94,10 @@ public partial class TourneyFileManager : Behaviour
     public static void SetTourneyInt(string field, int fieldValue, int tourneyLevel, int careerID) =>
         SqlColumn.Set("Tourneys", field, fieldValue, ("nTourneyID", TourneyID(tourneyLevel, careerID)));
 
+    /// <summary>Every game of the tournament, in row order.</summary>
+    public static List<int> GameIDsOfTourney(int tourneyID) =>
+        CareerSql.Ints("SELECT nGameID FROM Games WHERE nTourneyID = ?1 ORDER BY rowid", "nGameID", tourneyID);
+
     /// <summary>The level of a tournament row; 0 when there is none.</summary>
     public static int GetTourneyLevelFromID(int tourneyID) =>
         CareerSql.Int("SELECT nTourneyLevel FROM Tourneys WHERE nTourneyID = ?1", "nTourneyLevel", tourneyID);

@@ -50,6 +50,16 @@ public partial class DB
         return q.GetString("sQuery") ?? "";
     }
 
+    /// <summary>The ids of the loading screen's tips, in table order.</summary>
+    public static List<int> GetGameTipIDs() => GetIntegerListWithStringQuery("SELECT nGameTipID FROM GameTips", "nGameTipID");
+
+    /// <summary>The tip's text, or null when there is no tip with that id.</summary>
+    public static string? GetGameTip(int id)
+    {
+        using var q = Instance.db.Prepare("SELECT sGameTip FROM GameTips WHERE nGameTipID = ?", id);
+        return q.Step() ? q.GetString("sGameTip") ?? "" : null;
+    }
+
     public static List<int> GetIntegerListWithQuery(string queryName, string column) =>
         GetIntegerListWithStringQuery(GetQuery(queryName), column);
 
