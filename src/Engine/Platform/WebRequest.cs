@@ -33,7 +33,7 @@ public sealed class WebRequest
         }
         if (timeout is { } t)
             _cancel.CancelAfter(t);
-        _task = Fetch(uri, maxBytes, _cancel.Token);
+        _task = Runtime.OffLoopWork.Track(Fetch(uri, maxBytes, _cancel.Token));
     }
 
     /// <summary>Starts the request: a body over <paramref name="maxBytes"/> is refused, and with a <paramref name="timeout"/> it gives up after that long.</summary>

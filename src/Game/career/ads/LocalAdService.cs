@@ -46,11 +46,11 @@ public static class LocalAdService
     /// <summary>Runs the callback on a pool thread after the delay.</summary>
     internal static void OnWorker(Action callback, double delaySeconds = 0)
     {
-        _ = Task.Run(async () =>
+        _ = Gridiron.Engine.Runtime.OffLoopWork.Track(Task.Run(async () =>
         {
             if (delaySeconds > 0)
                 await Task.Delay(TimeSpan.FromSeconds(delaySeconds)).ConfigureAwait(false);
             callback();
-        });
+        }));
     }
 }
