@@ -45,7 +45,7 @@ public class StandardGameEndTests
     public void After_the_game_the_summary_or_the_ceremony_follows_three_and_a_half_seconds_later(int level, int slot, int score, SS next)
     {
         using var f = F.Create();
-        DB.UpdateQuery($"INSERT INTO Tourneys (nTourneyID, nTourneyLevel) VALUES (900, {level})");
+        DB.UpdateQuery("INSERT INTO Tourneys (nTourneyID, nTourneyLevel) VALUES (900, ?)", level);
         var g = f.Game;
         g.TourneyID = 900;
         g.TourneyBracketSlot = slot;
