@@ -17,7 +17,7 @@ public partial class DB
 
     public static string GetSoftwareVersionFromDB(string path)
     {
-        Log.Debug(LogChannel.Storage, string.Format("*** DB Path : {0}", path));
+        Log.Debug(LogChannel.Storage, $"*** DB Path : {path}");
         using var connection = OpenSeparate(path);
         using var q = connection.Prepare("SELECT sSoftwareVersion FROM GlobalSettings");
         return q.Step() ? q.GetString("sSoftwareVersion") ?? "" : "";
