@@ -5,8 +5,8 @@ using Gridiron.Game.Content.Match;
 using Gridiron.Game.Match;
 using Gridiron.Game.Players;
 using Gridiron.Game.Storage;
-using static Gridiron.Game.Core.Messenger;
 using static Gridiron.DbCrashChild.ChildSave;
+using static Gridiron.Game.Core.Messenger;
 
 namespace Gridiron.DbCrashChild;
 

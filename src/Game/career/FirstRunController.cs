@@ -1,7 +1,7 @@
 using Gridiron.Engine.Prefs;
 using Gridiron.Engine.Runtime;
-using Gridiron.Game.Storage;
 using Gridiron.Game.Core;
+using Gridiron.Game.Storage;
 
 namespace Gridiron.Game.Career;
 

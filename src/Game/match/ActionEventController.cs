@@ -2,8 +2,8 @@ using Gridiron.Engine.Messages;
 using Gridiron.Engine.Pools;
 using Gridiron.Engine.Runtime;
 using Gridiron.Game.Core;
-using Gridiron.Game.Players;
 using Gridiron.Game.Menus;
+using Gridiron.Game.Players;
 
 namespace Gridiron.Game.Match;
 

@@ -1,8 +1,8 @@
-using Gridiron.Engine.Mathematics;
 using System.Numerics;
 using Gridiron.Engine.Core;
 using Gridiron.Engine.Input;
 using Gridiron.Engine.Logging;
+using Gridiron.Engine.Mathematics;
 using Gridiron.Engine.Runtime;
 using Gridiron.Engine.Timing;
 using Gridiron.Engine.UI;

@@ -7,8 +7,8 @@ using Gridiron.Game.Match;
 using Gridiron.Game.Menus;
 using Gridiron.Game.Storage;
 using static Gridiron.Game.Tests.Engagement.CareerWorld;
-using ET = Gridiron.Game.Career.EventController.EventTypes;
 using DT = Gridiron.Game.Menus.UIMenuController_Characters2.DialogueType;
+using ET = Gridiron.Game.Career.EventController.EventTypes;
 
 namespace Gridiron.Game.Tests.Engagement;
 

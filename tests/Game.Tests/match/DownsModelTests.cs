@@ -1,5 +1,5 @@
-using GS = Gridiron.Game.Match.GameplayController_Base.GameplayStates;
 using F = Gridiron.Game.Tests.Match.MatchFixture;
+using GS = Gridiron.Game.Match.GameplayController_Base.GameplayStates;
 
 namespace Gridiron.Game.Tests.Match;
 

@@ -5,9 +5,9 @@ using Gridiron.Game.Match;
 using Gridiron.Game.Match.Intro;
 using Gridiron.Game.Storage;
 using static Gridiron.Game.Core.Messenger;
+using F = Gridiron.Game.Tests.Match.MatchFixture;
 using GS = Gridiron.Game.Match.GameplayController_Base.GameplayStates;
 using SS = Gridiron.Game.Match.SceneScript_Base.SceneStates;
-using F = Gridiron.Game.Tests.Match.MatchFixture;
 
 namespace Gridiron.Game.Tests.Match;
 

@@ -1,8 +1,8 @@
 using Gridiron.Engine.Core;
 using Gridiron.Engine.Input;
 using Gridiron.Engine.Runtime;
-using Gridiron.Engine.UI;
 using Gridiron.Engine.Scenes;
+using Gridiron.Engine.UI;
 using Gridiron.Game.Career;
 using Gridiron.Game.Content;
 using Gridiron.Game.Storage;

@@ -1,6 +1,6 @@
 using Gridiron.Game.Core;
-using Gridiron.Game.Storage;
 using Gridiron.Game.Menus;
+using Gridiron.Game.Storage;
 
 namespace Gridiron.Game.Career;
 
