@@ -1,0 +1,218 @@
+using System.Numerics;
+using Gridiron.Engine.Core;
+using Gridiron.Engine.Input;
+using Gridiron.Engine.Logging;
+using Gridiron.Engine.Rendering;
+using Gridiron.Engine.Runtime;
+using Gridiron.Engine.UI.Widgets;
+using Gridiron.Game.Content.Match;
+using Gridiron.Game.Content.Minigame;
+using Gridiron.Game.Content.Screens;
+using Gridiron.Game.Match;
+using Gridiron.Game.Minigame;
+using Gridiron.Game.Players;
+using Gridiron.Game.Tests.Match;
+using static Gridiron.Game.Core.Messenger;
+using CS = Gridiron.Game.Players.InputController.ControlStates;
+using GS = Gridiron.Game.Match.GameplayController_Base.GameplayStates;
+using SS = Gridiron.Game.Match.SceneScript_Base.SceneStates;
+
+namespace Gridiron.Game.Tests.Minigame;
+
+/// <summary>
+/// The target challenge headless: the real mode switch, controllers, field, touch input and the
+/// mini-game's screens; touches go in through the input queue, on the screens' buttons and on the
+/// field points the mini-game camera shows. The events of the bus are kept in order.
+/// </summary>
+public sealed class MiniGameFixture : IDisposable
+{
+    public readonly HeadlessHost Host;
+    public readonly MemoryLogSink LogSink = new();
+    public readonly List<string> Events = new();
+    public readonly List<Football?> HitBalls = new();
+    public TestScreens Screens { get; }
+    public NV_GameModeController Modes { get; }
+
+    private MiniGameFixture(int seed, Action<Engine.Content.ResourceRegistry>? extraContent)
+    {
+        Host = HeadlessHost.Create();
+        Host.Runtime.Random.InitState(seed);
+        var resources = Host.Runtime.Resources;
+        StandardGameTemplates.RegisterAll(resources);
+        MiniGameTemplates.Register(resources);
+        extraContent?.Invoke(resources);
+        Screens = TestScreens.Build();
+        MatchScreens.AddSnapStart(Screens.Root);
+        MiniGameScreens.AddAll(Screens.Root);
+        Content.GameCues.Register(Engine.Audio.AudioSystem.Current);
+        MatchInput.Build();
+        Modes = Host.Spawn<NV_GameModeController>();
+        Host.Step();
+        GameplayEventOccurred += e => Events.Add(e.ToString());
+        SceneEventOccurred += e => Events.Add("Scene." + e);
+        BallEventOccurred += (e, b) =>
+        {
+            Events.Add("Ball." + e);
+            if (e == BallEvents.TargetHit)
+                HitBalls.Add(b);
+        };
+    }
+
+    /// <summary>In the mini-game mode, at the level choice.</summary>
+    public static MiniGameFixture Create(int seed = 30, Action<Engine.Content.ResourceRegistry>? extraContent = null)
+    {
+        var f = new MiniGameFixture(seed, extraContent);
+        Assert.True(f.Modes.ChangeMode(NV_GameModeController.GameModes.MiniGame1));
+        f.Host.RunUntil(() => Script is { CurrentState: SS.LevelSelect } && f.Shown(SceneScript_MiniGame1.LevelSelectPanel), 240, "the level choice");
+        return f;
+    }
+
+    public static SceneScript_MiniGame1? Script => SceneScript_Base.Instance as SceneScript_MiniGame1;
+    public static GameplayController_Base Gameplay => GameplayController_Base.Instance!;
+    public static GS State => Gameplay.CurrentState;
+    public static InputController Input => InputController.Instance;
+    public static float LineOfScrimmage => DownAndDistanceController.Instance.LineOfScrimmage;
+    public static ScoreKeeper_MiniGame1 Keeper => (ScoreKeeper_MiniGame1)ScoreKeeper_Base.Instance!;
+    public static MG_StatsTracker Stats => MG_StatsTracker.Instance;
+    public static LevelSettings_Base Level => LevelController_Base.Instance.CurrentLevel;
+
+    public bool Shown(string panel) => Screens.Root.Transform.Find("Panel-" + panel) is { } p && p.GameObject.ActiveSelf;
+
+    public T PanelOf<T>(string panel) where T : Component => Screens.Root.Transform.Find("Panel-" + panel)!.GameObject.GetComponent<T>()!;
+
+    public Button ButtonOn(string panel, string name) =>
+        Screens.Root.Transform.Find("Panel-" + panel)!.GameObject.GetComponentsInChildren<Button>().First(b => b.Name == name);
+
+    public void Tap(string panel, string button)
+    {
+        var b = ButtonOn(panel, button);
+        Assert.True(b.IsActiveAndEnabled && b.Interactable, $"{button} on {panel} can be pressed");
+        // A screen sliding in takes its clicks once it stands.
+        Host.RunFrames(25);
+        TestScreens.Tap(Host, b);
+    }
+
+    public int Count(string e) => Events.Count(x => x == e);
+
+    /// <summary>From the level choice: the level picked by its arrows, played from its instructions until the first throw may go.</summary>
+    public void StartLevel(int level)
+    {
+        Host.RunUntil(() => Shown(SceneScript_MiniGame1.LevelSelectPanel), 300, "the level choice");
+        Host.RunFrames(2);
+        var select = PanelOf<Panel_LevelSelect>(SceneScript_MiniGame1.LevelSelectPanel);
+        while (Script!.MiniGameLevel != level)
+        {
+            Tap(SceneScript_MiniGame1.LevelSelectPanel, "IncreaseButton");
+            Host.Step();
+        }
+        Tap(SceneScript_MiniGame1.LevelSelectPanel, "PlayButton");
+        Host.RunUntil(() => Shown(SceneScript_MiniGame1.InstructionsPanel), 120, "the instructions");
+        Tap(SceneScript_MiniGame1.InstructionsPanel, "ContinueButton");
+        WaitForThrow(240);
+    }
+
+    /// <summary>Until the input takes a throw (or the level has ended).</summary>
+    public bool WaitForThrow(int maxFrames = 300)
+    {
+        Host.RunUntil(() => (State == GS.PlayRunning && Input.CurrentState == CS.Pass && !Input.IsExecutingPass) || State == GS.GameEnded
+            || Script is not { CurrentState: SS.GameRunning }, maxFrames, "the next throw");
+        return State == GS.PlayRunning && Input.CurrentState == CS.Pass;
+    }
+
+    /// <summary>A finger down and up on the screen point of a field point.</summary>
+    public void TapField(Vector3 point)
+    {
+        var s = Camera.Main!.WorldToScreenPoint(point);
+        Host.Inject(InputEvent.PointerMove(s.X, s.Y));
+        Host.Inject(InputEvent.PointerDown(s.X, s.Y));
+        Host.Step();
+        Host.Inject(InputEvent.PointerUp(s.X, s.Y));
+        Host.Step();
+    }
+
+    /// <summary>The live standing targets of the field, nearest the line first.</summary>
+    public static List<Target_Base> LiveTargets() =>
+        EngineObject.FindObjectsOfType<Target_Base>().Where(t => t.IsLive).OrderBy(t => t.Transform.Position.Z).ToList();
+
+    /// <summary>
+    /// The ground point to touch for a ball that passes through the middle of the target's board: on
+    /// the line from the throwing hand through the target, as far beyond it as the throw's arc needs.
+    /// </summary>
+    public static Vector3 AimFor(Target_Base target)
+    {
+        var origin = Input.passOrigin!.Position;
+        var board = target.Transform.Position + new Vector3(0f, TargetTemplates.BoardHeight, 0f);
+        var flat = new Vector3(board.X - origin.X, 0f, board.Z - origin.Z);
+        float distance = flat.Length();
+        var direction = flat / distance;
+        float HeightAtBoard(float beyond)
+        {
+            var touched = new Vector3(origin.X, 0f, origin.Z) + direction * (distance + beyond);
+            var s = InputController.SolveThrow(origin, touched, bullet: false, Team_Offense.Instance.QB?.Attributes?.ThrowPower);
+            float e = s.Elevation * MathF.PI / 180f;
+            float vh = s.Speed * MathF.Cos(e), vv = s.Speed * MathF.Sin(e);
+            float t = distance / vh;
+            return origin.Y + vv * t - 0.5f * 9.81f * t * t;
+        }
+        float lo = -4f, hi = 40f;
+        for (int i = 0; i < 40; i++)
+        {
+            float mid = 0.5f * (lo + hi);
+            if (HeightAtBoard(mid) < board.Y)
+                lo = mid;
+            else
+                hi = mid;
+        }
+        float best = 0.5f * (lo + hi);
+        return new Vector3(origin.X, 0f, origin.Z) + direction * (distance + best);
+    }
+
+    /// <summary>A throw through the nearest live target's board; false when there is none.</summary>
+    public bool ThrowAtNearestTarget()
+    {
+        var targets = LiveTargets();
+        if (targets.Count == 0)
+            return false;
+        ThrowAt(AimFor(targets[0]));
+        return true;
+    }
+
+    /// <summary>
+    /// A perfect thrower: every throw through the nearest live target's board until the level ends;
+    /// with no target standing (the last one just fell, a wave still appearing) he waits. The throws made.
+    /// </summary>
+    public int PlayPerfectly(int maxThrows = 60)
+    {
+        int throws = 0;
+        while (throws < maxThrows && WaitForThrow(900))
+        {
+            if (ThrowAtNearestTarget())
+                throws++;
+            else
+                Host.Step();
+        }
+        return throws;
+    }
+
+    /// <summary>A tap on the field point, then until the ball has been thrown.</summary>
+    public void ThrowAt(Vector3 ground)
+    {
+        int passes = Count("Ball.Passed");
+        TapField(ground);
+        Host.RunUntil(() => Count("Ball.Passed") > passes, 30, "the throw");
+    }
+
+    /// <summary>Until the summary shows; the frames it took.</summary>
+    public int RunToSummary(int maxFrames) => Host.RunUntil(() => Shown(SceneScript_MiniGame1.SummaryPanel), maxFrames, "the summary");
+
+    public string Text(string panel, string label) =>
+        Screens.Root.Transform.Find("Panel-" + panel)!.GameObject.GetComponentsInChildren<Label>(includeInactive: true).First(l => l.Name == label).Text;
+
+    public IEnumerable<LogEntry> Errors => LogSink.Entries.Where(e => e.Level >= LogLevel.Error);
+
+    public void Dispose()
+    {
+        LogSink.Dispose();
+        Host.Dispose();
+    }
+}
