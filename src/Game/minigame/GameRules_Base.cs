@@ -61,15 +61,15 @@ public class GameRules_Base : MessengerEnabledBehavior
 
     protected static bool NoTargetsRemain => !TargetController_Base.Instance.TargetsRemainInLevel();
 
-    public override IEnumerator Incomplete(Football? football) { yield return null; }
+    public override IEnumerator Incomplete(BallBehaviour? football) { yield return null; }
 
-    public override IEnumerator Passed(Football? football)
+    public override IEnumerator Passed(BallBehaviour? football)
     {
         _throwNumber++;
         yield return null;
     }
 
-    public override IEnumerator TargetHit(Football? football)
+    public override IEnumerator TargetHit(BallBehaviour? football)
     {
         int throwNumber = _throwNumber;
         yield return new WaitForSeconds(TargetHitDelay);
