@@ -24,7 +24,14 @@ public class ColliderNode_Base : TargetRigNode, ICollisionHandler, ITriggerHandl
 
     public void OnTriggerEnter(Collider other)
     {
-        if (IsActiveAndEnabled && other.GameObject.CompareTag(BlastTag))
+        if (IsActiveAndEnabled)
+            TriggerContact(other);
+    }
+
+    /// <summary>The start of a trigger contact: a blast's sphere reaches the leaf.</summary>
+    protected virtual void TriggerContact(Collider other)
+    {
+        if (other.GameObject.CompareTag(BlastTag))
             TriggerReaction(other);
     }
 
@@ -49,6 +56,34 @@ public class ColliderNode_Base : TargetRigNode, ICollisionHandler, ITriggerHandl
     {
         Log.Debug(LogChannel.MiniGame, "Collision from Blast");
         yield return null;
+    }
+
+    /// <summary>After <paramref name="frames"/> frames and <paramref name="seconds"/>, the leaf hides.</summary>
+    protected IEnumerator HideAfter(float seconds, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+            yield return null;
+        yield return new WaitForSeconds(seconds);
+        GameObject.SetActive(false);
+    }
+
+    protected void CancelHide(ref Routine? hide)
+    {
+        if (hide is not null)
+            StopCoroutine(hide);
+        hide = null;
+    }
+
+    /// <summary>Off the rig: a free body at the top of the scene, pushed once by <paramref name="force"/>.</summary>
+    protected void KnockOff(Vector3 force)
+    {
+        Transform.SetParent(null, true);
+        if (GetComponent<RigidBody>() is { } body)
+        {
+            body.IsKinematic = false;
+            if (force != Vector3.Zero)
+                body.AddForce(force);
+        }
     }
 
     /// <summary>The kind's reaction to a ball hit; the leaf is already dead.</summary>

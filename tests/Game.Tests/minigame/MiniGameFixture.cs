@@ -54,7 +54,7 @@ public sealed class MiniGameFixture : IDisposable
         {
             Events.Add("Ball." + e);
             if (e == BallEvents.TargetHit)
-                HitBalls.Add(b);
+                HitBalls.Add(b as Football);
         };
     }
 
@@ -131,6 +131,18 @@ public sealed class MiniGameFixture : IDisposable
     }
 
     /// <summary>The live standing targets of the field, nearest the line first.</summary>
+    /// <summary>Where the board stands once its rig has grown in: its place under the rig, at full size.</summary>
+    public static Vector3 RestPosition(Target_Base target)
+    {
+        var root = target.TargetGroupManager?.Transform;
+        if (root is null)
+            return target.Transform.Position;
+        var offset = Vector3.Zero;
+        for (var t = target.Transform; t is not null && t != root; t = t.Parent)
+            offset += t.LocalPosition;
+        return root.Position + offset;
+    }
+
     public static List<Target_Base> LiveTargets() =>
         EngineObject.FindObjectsOfType<Target_Base>().Where(t => t.IsLive).OrderBy(t => t.Transform.Position.Z).ToList();
 
@@ -141,7 +153,7 @@ public sealed class MiniGameFixture : IDisposable
     public static Vector3 AimFor(Target_Base target)
     {
         var origin = Input.passOrigin!.Position;
-        var board = target.Transform.Position + new Vector3(0f, TargetTemplates.BoardHeight, 0f);
+        var board = RestPosition(target);
         var flat = new Vector3(board.X - origin.X, 0f, board.Z - origin.Z);
         float distance = flat.Length();
         var direction = flat / distance;

@@ -29,6 +29,8 @@ public static class MiniGameTemplates
             MiniGameCameraRig.Build(go);
         });
         TargetTemplates.Register(registry);
+        ShieldTemplates.Register(registry);
+        BonusTemplates.Register(registry);
         MiniGameLevels.Register(registry);
     }
 
@@ -50,6 +52,8 @@ public static class MiniGameTemplates
         stats.AddComponent<MG_StatsTracker>();
         stats.AddComponent<MiniGameStats_Base>();
         Stage.Child(root, "ActionEvents").AddComponent<ActionEventController>();
+        TargetPopupTemplates.BuildPool(root);
+        TargetRigKit.SetupLayers();
         Stage.Child(root, "Ball").AddComponent<GameBallController_MiniGame>();
         Stage.Child(root, "Targets").AddComponent<TargetController_Base>();
         BuildBallPool(root);
