@@ -67,6 +67,14 @@ public class ColliderNode_Base : TargetRigNode, ICollisionHandler, ITriggerHandl
         GameObject.SetActive(false);
     }
 
+    /// <summary>Back on its rig: on its own layer again.</summary>
+    protected void RestoreLayer()
+    {
+        if (_layerOnRig >= 0)
+            GameObject.Layer = _layerOnRig;
+        _layerOnRig = -1;
+    }
+
     protected void CancelHide(ref Routine? hide)
     {
         if (hide is not null)
@@ -74,10 +82,21 @@ public class ColliderNode_Base : TargetRigNode, ICollisionHandler, ITriggerHandl
         hide = null;
     }
 
-    /// <summary>Off the rig: a free body at the top of the scene, pushed once by <paramref name="force"/>.</summary>
+    /// <summary>The layer knocked-off leaves fly on: they land on the ground but no longer meet balls.</summary>
+    public const int DebrisLayer = 17;
+
+    private int _layerOnRig = -1;
+
+    /// <summary>
+    /// Off the rig: a free body at the top of the scene, pushed once by <paramref name="force"/>. It
+    /// flies as debris, so the ball that struck it cannot bat it back.
+    /// </summary>
     protected void KnockOff(Vector3 force)
     {
         Transform.SetParent(null, true);
+        if (_layerOnRig < 0)
+            _layerOnRig = GameObject.Layer;
+        GameObject.Layer = DebrisLayer;
         if (GetComponent<RigidBody>() is { } body)
         {
             body.IsKinematic = false;

@@ -32,7 +32,8 @@ public class Shield_Base : ColliderNode_Base
     protected override IEnumerator CollisionReaction(Collision collision)
     {
         ScoreKeeper_Base.Instance?.CalculateAndReportScore(GameObject);
-        var velocity = collision.GameObject.GetComponent<RigidBody>()?.Velocity ?? Vector3.Zero;
+        // The ball's flight as it struck (its body has already bounced): the contact's velocity, seen from the shield.
+        var velocity = -collision.RelativeVelocity;
         KnockOff(velocity.LengthSquared() > 0f ? Vector3.Normalize(velocity) * HitForce : Vector3.Zero);
         yield return null;
     }
@@ -47,6 +48,7 @@ public class Shield_Base : ColliderNode_Base
     /// <summary>Shown again with everything directly below it, and live.</summary>
     public virtual void Reparo()
     {
+        RestoreLayer();
         GameObject.SetActive(true);
         for (int i = 0; i < Transform.ChildCount; i++)
             Transform.GetChild(i).GameObject.SetActive(true);

@@ -34,6 +34,7 @@ public class Target_Base : ColliderNode_Base
     /// </summary>
     public virtual void Reparo()
     {
+        RestoreLayer();
         CancelHide(ref _hide);
         GameObject.SetActive(true);
         IsLive = true;

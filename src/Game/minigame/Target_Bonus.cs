@@ -25,6 +25,7 @@ public class Target_Bonus : ColliderNode_Base
     /// <summary>Rebuilt with its rig: live, shown again, its pending hide cancelled.</summary>
     public virtual void Reparo()
     {
+        RestoreLayer();
         CancelHide(ref _hide);
         GameObject.SetActive(true);
         IsLive = true;

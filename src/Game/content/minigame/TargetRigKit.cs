@@ -17,7 +17,7 @@ public static class TargetRigKit
     public static readonly Color Steel = new(0.3f, 0.3f, 0.32f, 1f), ShieldBlue = new(0.35f, 0.6f, 0.95f, 0.55f);
 
     /// <summary>Loose pieces fly on this layer: they land on the ground but never stop a ball or each other.</summary>
-    public const int DebrisLayer = 16;
+    public const int DebrisLayer = ColliderNode_Base.DebrisLayer;
 
     public static void SetupLayers()
     {
