@@ -23,7 +23,7 @@ public class FractureManager : Behaviour
             return;
         if (_currentInstance != null)
         {
-            if (_currentInstance.GetComponent<Breakable>() is { } broken)
+            if (_currentInstance.GetComponentInChildren<Breakable>(includeInactive: true) is { } broken)
                 broken.DestroyLoosePieces();
             Destroy(_currentInstance);
         }
