@@ -1,3 +1,4 @@
+using Gridiron.Game.Core;
 using Gridiron.Engine.UI.Widgets;
 using Gridiron.Game.Match;
 
@@ -18,7 +19,7 @@ public class BallRemainingUI : Core.MessengerEnabledBehavior
 
     public override IEnumerator PreSnapStart() => UpdateNextFrame();
 
-    public override IEnumerator Passed(Football? football) => UpdateNextFrame();
+    public override IEnumerator Passed(BallBehaviour? football) => UpdateNextFrame();
 
     public override IEnumerator GameStartedFromSS() => UpdateNextFrame();
 

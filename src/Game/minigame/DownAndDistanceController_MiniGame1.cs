@@ -1,3 +1,4 @@
+using Gridiron.Game.Core;
 using Gridiron.Game.Match;
 using Gridiron.Game.Players;
 
@@ -61,7 +62,7 @@ public class DownAndDistanceController_MiniGame1 : DownAndDistanceController
     }
 
     /// <summary>The play state holds for the rest of the level; the ball is the quarterback's until it is thrown.</summary>
-    public override IEnumerator Snapped(Football? football)
+    public override IEnumerator Snapped(BallBehaviour? football)
     {
         _currentState = DownAndDistStates.PlayRunning;
         var qb = Team_Offense.Instance.QB;
@@ -69,9 +70,9 @@ public class DownAndDistanceController_MiniGame1 : DownAndDistanceController
         yield return null;
     }
 
-    public override IEnumerator Catch(FP_Controller_Base? ballCarrier) { yield return null; }
-    public override IEnumerator Intercepted(Football? football) { yield return null; }
-    public override IEnumerator Incomplete(Football? football) { yield return null; }
+    public override IEnumerator Catch(FieldPlayerBehaviour? ballCarrier) { yield return null; }
+    public override IEnumerator Intercepted(BallBehaviour? football) { yield return null; }
+    public override IEnumerator Incomplete(BallBehaviour? football) { yield return null; }
     public override IEnumerator PlayEnd() { yield return null; }
     public override IEnumerator PreSnapStart() { yield return null; }
     public override IEnumerator Score() { yield return null; }

@@ -1,3 +1,4 @@
+using Gridiron.Game.Core;
 using Gridiron.Game.Match;
 
 namespace Gridiron.Game.Minigame;
@@ -29,9 +30,9 @@ public class GameBallController_MiniGame : GameBallController_Base
         BallsRemaining = LevelController_Base.Instance.InitialBallCount;
     }
 
-    public override IEnumerator Passed(Football? football)
+    public override IEnumerator Passed(BallBehaviour? football)
     {
-        SetActiveBall(football);
+        SetActiveBall(football as Football);
         BallsRemaining--;
         yield return null;
     }

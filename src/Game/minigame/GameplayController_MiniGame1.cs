@@ -111,14 +111,14 @@ public class GameplayController_MiniGame1 : GameplayController_Base
             yield return null;
     }
 
-    public override IEnumerator Passed(Football? football)
+    public override IEnumerator Passed(BallBehaviour? football)
     {
         _playRunningState = PlayRunningStates.BallInAir;
         yield return null;
     }
 
     /// <summary>A landing: 0.7 s later the rules check, then the next throw unless the level is over.</summary>
-    public override IEnumerator Incomplete(Football? football)
+    public override IEnumerator Incomplete(BallBehaviour? football)
     {
         int throwNumber = gameRules != null ? gameRules.ThrowNumber : 0;
         yield return new WaitForSeconds(IncompleteDelay);
@@ -130,5 +130,5 @@ public class GameplayController_MiniGame1 : GameplayController_Base
     }
 
     /// <summary>The rules bring the next throw after a hit.</summary>
-    public override IEnumerator TargetHit(Football? football) { yield return null; }
+    public override IEnumerator TargetHit(BallBehaviour? football) { yield return null; }
 }

@@ -74,14 +74,14 @@ public class MG_StatsTracker : MessengerEnabledBehavior
         LongestStreak = Math.Max(LongestStreak, CurrentStreak);
     }
 
-    public override IEnumerator Passed(Football? football)
+    public override IEnumerator Passed(BallBehaviour? football)
     {
         PassesThrown++;
         _throwNumber++;
         yield return null;
     }
 
-    public override IEnumerator Incomplete(Football? football)
+    public override IEnumerator Incomplete(BallBehaviour? football)
     {
         if (_lastHitThrow != _throwNumber)
             CurrentStreak = 0;
@@ -89,7 +89,7 @@ public class MG_StatsTracker : MessengerEnabledBehavior
     }
 
     /// <summary>A hit is counted and measured; the first hit of a throw also counts the throw and its streak.</summary>
-    public override IEnumerator TargetHit(Football? football)
+    public override IEnumerator TargetHit(BallBehaviour? football)
     {
         TargetsHit++;
         if (_lastHitThrow != _throwNumber)

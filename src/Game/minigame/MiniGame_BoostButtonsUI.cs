@@ -1,3 +1,4 @@
+using Gridiron.Game.Core;
 using Gridiron.Engine.UI.Widgets;
 using Gridiron.Game.Match;
 using Gridiron.Game.Players;
@@ -76,19 +77,19 @@ public class MiniGame_BoostButtonsUI : Core.MessengerEnabledBehavior
         yield return null;
     }
 
-    public override IEnumerator Passed(Football? football)
+    public override IEnumerator Passed(BallBehaviour? football)
     {
         SetButtonsInteractability(true);
         yield return null;
     }
 
-    public override IEnumerator Incomplete(Football? football)
+    public override IEnumerator Incomplete(BallBehaviour? football)
     {
         SetButtonsInteractability(false);
         yield return null;
     }
 
-    public override IEnumerator TargetHit(Football? football)
+    public override IEnumerator TargetHit(BallBehaviour? football)
     {
         SetButtonsInteractability(false);
         yield return null;

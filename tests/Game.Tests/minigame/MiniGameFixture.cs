@@ -54,7 +54,7 @@ public sealed class MiniGameFixture : IDisposable
         {
             Events.Add("Ball." + e);
             if (e == BallEvents.TargetHit)
-                HitBalls.Add(b);
+                HitBalls.Add(b as Football);
         };
     }
 
@@ -192,6 +192,49 @@ public sealed class MiniGameFixture : IDisposable
                 Host.Step();
         }
         return throws;
+    }
+
+    /// <summary>
+    /// A wild thrower: every throw at a random spot down the field, now and then turned into a
+    /// cluster or a blast ball (set off by a second press or by its landing) with the HUD's buttons,
+    /// until the level ends. The throws made.
+    /// </summary>
+    public int PlayWildly(Random rng, int maxThrows = 200)
+    {
+        int throws = 0;
+        var hud = SceneScript_MiniGame1.HudPanel;
+        while (throws < maxThrows && WaitForThrow(900))
+        {
+            var spot = new Vector3((float)(rng.NextDouble() * 30.0 - 15.0), 0f, LineOfScrimmage + 6f + (float)(rng.NextDouble() * 34.0));
+            ThrowAt(spot);
+            throws++;
+            int special = rng.Next(4);
+            if (special == 0)
+                continue;
+            Host.RunFrames(10 + rng.Next(25));
+            if (special == 1)
+                PressIfAble(hud, "ClusterBallButton");
+            else
+            {
+                PressIfAble(hud, "BlastBallButton");
+                if (special == 3)
+                {
+                    Host.RunFrames(5 + rng.Next(20));
+                    PressIfAble(hud, "BlastBallButton");
+                }
+            }
+        }
+        return throws;
+    }
+
+    /// <summary>A tap on the button when it can be pressed now; false when it cannot.</summary>
+    public bool PressIfAble(string panel, string button)
+    {
+        var b = ButtonOn(panel, button);
+        if (!b.IsActiveAndEnabled || !b.Interactable)
+            return false;
+        TestScreens.Tap(Host, b);
+        return true;
     }
 
     /// <summary>A tap on the field point, then until the ball has been thrown.</summary>

@@ -39,7 +39,7 @@ public static class MiniGameTemplates
         root.AddComponent<LevelController_Base>();
         root.AddComponent<PlayerLoader_MiniGame1>();
         var offense = root.AddComponent<Team_Offense>();
-        offense.QB_Template = PlayerTemplates.TemplateOf(PlayerTemplates.ForRole(PlayerTemplates.Role.QB));
+        offense.QB_Template = MiniGameQuarterback.Template;
         offense.NumReceivers = 0;
 
         var lines = Stage.Child(root, "DownAndDistance").AddComponent<DownAndDistanceController_MiniGame1>();
