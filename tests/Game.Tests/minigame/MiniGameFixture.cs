@@ -95,7 +95,7 @@ public sealed class MiniGameFixture : IDisposable
     public int Count(string e) => Events.Count(x => x == e);
 
     /// <summary>From the level choice: the level picked by its arrows, played from its instructions until the first throw may go.</summary>
-    public void StartLevel(int level)
+    public void StartLevel(int level, Action? atInstructions = null)
     {
         Host.RunUntil(() => Shown(SceneScript_MiniGame1.LevelSelectPanel), 300, "the level choice");
         Host.RunFrames(2);
@@ -107,7 +107,11 @@ public sealed class MiniGameFixture : IDisposable
         }
         Tap(SceneScript_MiniGame1.LevelSelectPanel, "PlayButton");
         Host.RunUntil(() => Shown(SceneScript_MiniGame1.InstructionsPanel), 120, "the instructions");
+        atInstructions?.Invoke();
+        int starts = Count("Scene.GameStartedFromSS");
         Tap(SceneScript_MiniGame1.InstructionsPanel, "ContinueButton");
+        Host.RunUntil(() => Count("Scene.GameStartedFromSS") > starts, 120, "the level's start");
+        Host.RunUntil(() => State != GS.GameEnded, 10, "the gameplay's set-up");
         WaitForThrow(240);
     }
 
