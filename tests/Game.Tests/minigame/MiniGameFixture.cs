@@ -134,42 +134,9 @@ public sealed class MiniGameFixture : IDisposable
         Host.Step();
     }
 
-    /// <summary>The live standing targets of the field, nearest the line first.</summary>
-    public static List<Target_Base> LiveTargets() =>
-        EngineObject.FindObjectsOfType<Target_Base>().Where(t => t.IsLive).OrderBy(t => t.Transform.Position.Z).ToList();
+    public static List<Target_Base> LiveTargets() => TargetAim.LiveTargets();
 
-    /// <summary>
-    /// The ground point to touch for a ball that passes through the middle of the target's board: on
-    /// the line from the throwing hand through the target, as far beyond it as the throw's arc needs.
-    /// </summary>
-    public static Vector3 AimFor(Target_Base target)
-    {
-        var origin = Input.passOrigin!.Position;
-        var board = target.Transform.Position + new Vector3(0f, TargetTemplates.BoardHeight, 0f);
-        var flat = new Vector3(board.X - origin.X, 0f, board.Z - origin.Z);
-        float distance = flat.Length();
-        var direction = flat / distance;
-        float HeightAtBoard(float beyond)
-        {
-            var touched = new Vector3(origin.X, 0f, origin.Z) + direction * (distance + beyond);
-            var s = InputController.SolveThrow(origin, touched, bullet: false, Team_Offense.Instance.QB?.Attributes?.ThrowPower);
-            float e = s.Elevation * MathF.PI / 180f;
-            float vh = s.Speed * MathF.Cos(e), vv = s.Speed * MathF.Sin(e);
-            float t = distance / vh;
-            return origin.Y + vv * t - 0.5f * 9.81f * t * t;
-        }
-        float lo = -4f, hi = 40f;
-        for (int i = 0; i < 40; i++)
-        {
-            float mid = 0.5f * (lo + hi);
-            if (HeightAtBoard(mid) < board.Y)
-                lo = mid;
-            else
-                hi = mid;
-        }
-        float best = 0.5f * (lo + hi);
-        return new Vector3(origin.X, 0f, origin.Z) + direction * (distance + best);
-    }
+    public static Vector3 AimFor(Target_Base target) => TargetAim.AimFor(target);
 
     /// <summary>A throw through the nearest live target's board; false when there is none.</summary>
     public bool ThrowAtNearestTarget()

@@ -58,6 +58,7 @@ public static class MiniGameTemplates
     /// <summary>"FootballSpawnPool" with the mini-game's ball and the ball the quarterback holds.</summary>
     public static SpawnPool BuildBallPool(GameObject parent)
     {
+        MiniGameBallTemplate.SetupLayer();
         var pool = FootballTemplates.BuildPool(parent);
         pool.AddPrefab(MiniGameBallTemplate.Football_MiniGameRoot);
         return pool;
