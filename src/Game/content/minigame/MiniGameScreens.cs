@@ -175,7 +175,7 @@ public static class MiniGameScreens
         (p.starGoal1, p.starGoal2, p.starGoal3) = (goals[0], goals[1], goals[2]);
         p.finalScore = Label(box, "FinalScore", "0", 52, Text, new Vector2(0.5f, 1f), new Vector2(0f, -214f), new Vector2(400f, 60f), bold: true);
         p.failedObjective = Label(box, "FailedObjective", FailedObjectiveText, 34, new Color(1f, 0.35f, 0.3f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -214f), new Vector2(560f, 60f), bold: true);
-        p.targetScore = Row(box, "TargetScore", "TARGETS", 0);
+        p.targetScore = Row(box, "TargetScore", "TARGET SCORE", 0);
         p.bonusScore = Row(box, "BonusScore", "TIME BONUS", 1);
         p.completions = Row(box, "Completions", "ACCURACY", 2);
         p.longestCompletion = Row(box, "LongestCompletion", "LONGEST", 3);
