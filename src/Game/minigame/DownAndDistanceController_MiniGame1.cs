@@ -34,7 +34,7 @@ public class DownAndDistanceController_MiniGame1 : DownAndDistanceController
         ResetDownAndDistance(StartLine);
         BallLocationTransform = LineOfScrimmageGroup;
         UpdateMarkerPositions();
-        _currentState = DownAndDistStates.None;
+        Fsm.Set(DownAndDistStates.None);
     }
 
     public override void UpdateDownAndDistance() { }
@@ -57,14 +57,14 @@ public class DownAndDistanceController_MiniGame1 : DownAndDistanceController
 
     public override IEnumerator GameEndedFromSS()
     {
-        _currentState = DownAndDistStates.None;
+        Fsm.Set(DownAndDistStates.None);
         yield return null;
     }
 
     /// <summary>The play state holds for the rest of the level; the ball is the quarterback's until it is thrown.</summary>
     public override IEnumerator Snapped(BallBehaviour? football)
     {
-        _currentState = DownAndDistStates.PlayRunning;
+        Fsm.Set(DownAndDistStates.PlayRunning);
         var qb = Team_Offense.Instance.QB;
         BallLocationTransform = qb != null ? qb.Transform : LineOfScrimmageMarker;
         yield return null;

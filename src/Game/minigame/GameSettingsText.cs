@@ -105,27 +105,19 @@ public static class GameSettingsText
             return $"no game type '{p[2]}'";
         if (!Enum.TryParse(p[3], out level.gameLimiter) || !Enum.IsDefined(level.gameLimiter))
             return $"no limiter '{p[3]}'";
-        for (int i = 4; i < p.Length; i++)
+        return Settings(p, 4, level, static (l, key, value) => key switch
         {
-            if (!KeyValue(p[i], out var key, out var value))
-                return $"'{p[i]}' is no setting";
-            string? fault = key switch
-            {
-                "time" => Int(value, out level.timeLimit),
-                "balls" => Int(value, out level.ballLimit),
-                "accuracy" => Float(value, out level.accuracyLimit),
-                "start" => Float(value, out level.startingFieldPosition),
-                "multiplier" => Float(value, out level.levelScoreMultiplier),
-                "loops" => Int(value, out level.loopSequenceSpawnGroups),
-                "countdown" => Bool(value, out level.showTimeBonusCountdown),
-                "tiers" => Tiers(value, level),
-                "bonus" => Bonus(value, level),
-                _ => $"no setting '{key}'",
-            };
-            if (fault is not null)
-                return fault;
-        }
-        return null;
+            "time" => Int(value, out l.timeLimit),
+            "balls" => Int(value, out l.ballLimit),
+            "accuracy" => Float(value, out l.accuracyLimit),
+            "start" => Float(value, out l.startingFieldPosition),
+            "multiplier" => Float(value, out l.levelScoreMultiplier),
+            "loops" => Int(value, out l.loopSequenceSpawnGroups),
+            "countdown" => Bool(value, out l.showTimeBonusCountdown),
+            "tiers" => Tiers(value, l),
+            "bonus" => Bonus(value, l),
+            _ => $"no setting '{key}'",
+        });
     }
 
     private static string? StartGroup(string[] p, LevelSettings_Base level, TargetSpawnGroup.SpawnGroupTypes type, out TargetSpawnGroup? group)
@@ -134,22 +126,14 @@ public static class GameSettingsText
         g.spawnList.Clear();
         group = g;
         level.AddToCorrectSpawnGroup(g);
-        for (int i = 2; i < p.Length; i++)
+        return Settings(p, 2, g, static (group, key, value) => key switch
         {
-            if (!KeyValue(p[i], out var key, out var value))
-                return $"'{p[i]}' is no setting";
-            string? fault = key switch
-            {
-                "from" => Int(value, out g.linkedStart),
-                "to" => Int(value, out g.linkedEnd),
-                "max" => Int(value, out g.randomMaxTargets),
-                "every" => Pair(value, out g.randomFrequencyMin, out g.randomFrequencyMax),
-                _ => $"no setting '{key}'",
-            };
-            if (fault is not null)
-                return fault;
-        }
-        return null;
+            "from" => Int(value, out group.linkedStart),
+            "to" => Int(value, out group.linkedEnd),
+            "max" => Int(value, out group.randomMaxTargets),
+            "every" => Pair(value, out group.randomFrequencyMin, out group.randomFrequencyMax),
+            _ => $"no setting '{key}'",
+        });
     }
 
     private static string? ReadItem(string[] p, TargetSpawnGroup group)
@@ -163,33 +147,44 @@ public static class GameSettingsText
             return "an item without a template";
         if (Vector(p[3], out item.spawnPoint) is { } pointFault)
             return pointFault;
-        for (int i = 4; i < p.Length; i++)
+        string? fault = Settings(p, 4, item, static (it, key, value) => key switch
         {
-            if (p[i] == "abs")
+            "abs" when value.Length == 0 => SetFlag(out it.absolutePos),
+            "spread" => Spread(value, it),
+            "delay" => Float(value, out it.spawnDelay),
+            "life" => Float(value, out it.selfDestructTime),
+            "leaveDelay" => Float(value, out it.destroyDelay),
+            "leave" => value switch
             {
-                item.absolutePos = true;
-                continue;
-            }
-            if (!KeyValue(p[i], out var key, out var value))
+                "completed" => Set(out it.destroyEvent, TargetSpawnItem.DestroyEvent.Completed),
+                "next" => Set(out it.destroyEvent, TargetSpawnItem.DestroyEvent.NextSpawnGroup),
+                _ => $"no way of leaving '{value}'",
+            },
+            _ => value.Length == 0 ? $"'{key}' is no setting" : $"no setting '{key}'",
+        }, bareWords: true);
+        if (fault is not null)
+            return fault;
+        group.spawnList.Add(item);
+        return null;
+    }
+
+    /// <summary>The "key=value" fields from <paramref name="from"/> on, each given to <paramref name="apply"/>; the first fault.</summary>
+    private static string? Settings<T>(string[] p, int from, T record, Func<T, string, string, string?> apply, bool bareWords = false)
+    {
+        for (int i = from; i < p.Length; i++)
+        {
+            bool pair = KeyValue(p[i], out var key, out var value);
+            if (!pair && !bareWords)
                 return $"'{p[i]}' is no setting";
-            string? fault = key switch
-            {
-                "spread" => Spread(value, item),
-                "delay" => Float(value, out item.spawnDelay),
-                "life" => Float(value, out item.selfDestructTime),
-                "leaveDelay" => Float(value, out item.destroyDelay),
-                "leave" => value switch
-                {
-                    "completed" => Set(out item.destroyEvent, TargetSpawnItem.DestroyEvent.Completed),
-                    "next" => Set(out item.destroyEvent, TargetSpawnItem.DestroyEvent.NextSpawnGroup),
-                    _ => $"no way of leaving '{value}'",
-                },
-                _ => $"no setting '{key}'",
-            };
-            if (fault is not null)
+            if (apply(record, key, value) is { } fault)
                 return fault;
         }
-        group.spawnList.Add(item);
+        return null;
+    }
+
+    private static string? SetFlag(out bool field)
+    {
+        field = true;
         return null;
     }
 

@@ -20,6 +20,8 @@ public class SceneScript_MiniGame1 : SceneScript_Base
 
     protected override IEnumerator StartRoutine()
     {
+        // The mini-game's screens stand where the menus' bar would; the main menu shows it again.
+        Screens.SetMenuBarVisible(false);
         yield return null;
         yield return new WaitForSeconds(1f);
         CurrentState = SceneStates.LevelSelect;

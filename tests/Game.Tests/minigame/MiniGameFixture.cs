@@ -95,7 +95,7 @@ public sealed class MiniGameFixture : IDisposable
     public int Count(string e) => Events.Count(x => x == e);
 
     /// <summary>From the level choice: the level picked by its arrows, played from its instructions until the first throw may go.</summary>
-    public void StartLevel(int level)
+    public void StartLevel(int level, Action? atInstructions = null)
     {
         Host.RunUntil(() => Shown(SceneScript_MiniGame1.LevelSelectPanel), 300, "the level choice");
         Host.RunFrames(2);
@@ -107,7 +107,11 @@ public sealed class MiniGameFixture : IDisposable
         }
         Tap(SceneScript_MiniGame1.LevelSelectPanel, "PlayButton");
         Host.RunUntil(() => Shown(SceneScript_MiniGame1.InstructionsPanel), 120, "the instructions");
+        atInstructions?.Invoke();
+        int starts = Count("Scene.GameStartedFromSS");
         Tap(SceneScript_MiniGame1.InstructionsPanel, "ContinueButton");
+        Host.RunUntil(() => Count("Scene.GameStartedFromSS") > starts, 120, "the level's start");
+        Host.RunUntil(() => State != GS.GameEnded, 10, "the gameplay's set-up");
         WaitForThrow(240);
     }
 
@@ -130,54 +134,9 @@ public sealed class MiniGameFixture : IDisposable
         Host.Step();
     }
 
-    /// <summary>The live standing targets of the field, nearest the line first.</summary>
-    /// <summary>Where the board stands once its rig has grown in: its place under the rig, at full size.</summary>
-    public static Vector3 RestPosition(Target_Base target)
-    {
-        var root = target.TargetGroupManager?.Transform;
-        if (root is null)
-            return target.Transform.Position;
-        var offset = Vector3.Zero;
-        for (var t = target.Transform; t is not null && t != root; t = t.Parent)
-            offset += t.LocalPosition;
-        return root.Position + offset;
-    }
+    public static List<Target_Base> LiveTargets() => TargetAim.LiveTargets();
 
-    public static List<Target_Base> LiveTargets() =>
-        EngineObject.FindObjectsOfType<Target_Base>().Where(t => t.IsLive).OrderBy(t => t.Transform.Position.Z).ToList();
-
-    /// <summary>
-    /// The ground point to touch for a ball that passes through the middle of the target's board: on
-    /// the line from the throwing hand through the target, as far beyond it as the throw's arc needs.
-    /// </summary>
-    public static Vector3 AimFor(Target_Base target)
-    {
-        var origin = Input.passOrigin!.Position;
-        var board = RestPosition(target);
-        var flat = new Vector3(board.X - origin.X, 0f, board.Z - origin.Z);
-        float distance = flat.Length();
-        var direction = flat / distance;
-        float HeightAtBoard(float beyond)
-        {
-            var touched = new Vector3(origin.X, 0f, origin.Z) + direction * (distance + beyond);
-            var s = InputController.SolveThrow(origin, touched, bullet: false, Team_Offense.Instance.QB?.Attributes?.ThrowPower);
-            float e = s.Elevation * MathF.PI / 180f;
-            float vh = s.Speed * MathF.Cos(e), vv = s.Speed * MathF.Sin(e);
-            float t = distance / vh;
-            return origin.Y + vv * t - 0.5f * 9.81f * t * t;
-        }
-        float lo = -4f, hi = 40f;
-        for (int i = 0; i < 40; i++)
-        {
-            float mid = 0.5f * (lo + hi);
-            if (HeightAtBoard(mid) < board.Y)
-                lo = mid;
-            else
-                hi = mid;
-        }
-        float best = 0.5f * (lo + hi);
-        return new Vector3(origin.X, 0f, origin.Z) + direction * (distance + best);
-    }
+    public static Vector3 AimFor(Target_Base target) => TargetAim.AimFor(target);
 
     /// <summary>A throw through the nearest live target's board; false when there is none.</summary>
     public bool ThrowAtNearestTarget()
@@ -204,6 +163,49 @@ public sealed class MiniGameFixture : IDisposable
                 Host.Step();
         }
         return throws;
+    }
+
+    /// <summary>
+    /// A wild thrower: every throw at a random spot down the field, now and then turned into a
+    /// cluster or a blast ball (set off by a second press or by its landing) with the HUD's buttons,
+    /// until the level ends. The throws made.
+    /// </summary>
+    public int PlayWildly(Random rng, int maxThrows = 200)
+    {
+        int throws = 0;
+        var hud = SceneScript_MiniGame1.HudPanel;
+        while (throws < maxThrows && WaitForThrow(900))
+        {
+            var spot = new Vector3((float)(rng.NextDouble() * 30.0 - 15.0), 0f, LineOfScrimmage + 6f + (float)(rng.NextDouble() * 34.0));
+            ThrowAt(spot);
+            throws++;
+            int special = rng.Next(4);
+            if (special == 0)
+                continue;
+            Host.RunFrames(10 + rng.Next(25));
+            if (special == 1)
+                PressIfAble(hud, "ClusterBallButton");
+            else
+            {
+                PressIfAble(hud, "BlastBallButton");
+                if (special == 3)
+                {
+                    Host.RunFrames(5 + rng.Next(20));
+                    PressIfAble(hud, "BlastBallButton");
+                }
+            }
+        }
+        return throws;
+    }
+
+    /// <summary>A tap on the button when it can be pressed now; false when it cannot.</summary>
+    public bool PressIfAble(string panel, string button)
+    {
+        var b = ButtonOn(panel, button);
+        if (!b.IsActiveAndEnabled || !b.Interactable)
+            return false;
+        TestScreens.Tap(Host, b);
+        return true;
     }
 
     /// <summary>A tap on the field point, then until the ball has been thrown.</summary>

@@ -17,6 +17,17 @@ public static class MiniGameBallTemplate
     public const float BlastRadius = 4.5f;
     public const float SubBallMass = 0.25f;
 
+    /// <summary>The sub-balls' layer: they fly through each other, and a blast's barrier test looks through them.</summary>
+    public const int BallLayer = 17;
+    public const string BallLayerName = "Ball";
+
+    /// <summary>Names the balls' layer and keeps its objects from colliding with each other.</summary>
+    public static void SetupLayer()
+    {
+        LayerMask.SetName(BallLayer, BallLayerName);
+        Physics.IgnoreLayerCollision(BallLayer, BallLayer);
+    }
+
     public static readonly Template Football_MiniGameRoot = new(Name, Build);
 
     /// <summary>Where the sub-balls sit in the ball before the release: side by side and one above.</summary>
@@ -61,7 +72,7 @@ public static class MiniGameBallTemplate
 
     private static Football_ClusterBall SubBall(GameObject cluster, int index)
     {
-        var go = new GameObject("ClusterBall" + index) { Tag = "Football" };
+        var go = new GameObject("ClusterBall" + index) { Tag = "Football", Layer = BallLayer };
         go.Transform.SetParent(cluster.Transform, false);
         go.Transform.LocalPosition = SubBallSpots[index];
         var body = go.AddComponent<RigidBody>();

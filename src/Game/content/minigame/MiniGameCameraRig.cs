@@ -7,7 +7,7 @@ namespace Gridiron.Game.Content.Minigame;
 /// The mini-game's view: from behind and above the quarterback down the field, where the targets
 /// stand; it glides up the field when the line of scrimmage moves.
 /// </summary>
-public sealed class MiniGameCameraRig : Behaviour
+public sealed class MiniGameCameraRig : Gridiron.Game.Core.MessengerEnabledBehavior
 {
     public const string CameraName = "MiniGameCamera";
 
@@ -35,6 +35,12 @@ public sealed class MiniGameCameraRig : Behaviour
     protected override void Start() => Place(LineOfScrimmage, snap: true);
 
     protected override void LateUpdate() => Place(LineOfScrimmage, snap: false);
+
+    public override IEnumerator GameStartedFromSS()
+    {
+        yield return null;
+        Place(LineOfScrimmage, snap: true);
+    }
 
     private static float LineOfScrimmage => DownAndDistanceController.Instance.LineOfScrimmage;
 

@@ -23,11 +23,19 @@ public static class MiniGameScreens
 
     public static void AddAll(Canvas root)
     {
-        AddLevelSelect(root);
-        AddInstructions(root);
-        AddHud(root);
-        AddGameOver(root);
-        AddSummary(root);
+        Untruncated(AddLevelSelect(root));
+        Untruncated(AddInstructions(root));
+        Untruncated(AddHud(root));
+        Untruncated(AddGameOver(root));
+        Untruncated(AddSummary(root));
+    }
+
+    // A text taller than its line box is still drawn whole: the big numbers sit in tight boxes.
+    private static void Untruncated(Component screen)
+    {
+        var labels = screen.GetComponentsInChildren<Label>(includeInactive: true);
+        for (int i = 0; i < labels.Length; i++)
+            labels[i].VerticalOverflow = Engine.UI.Typography.VerticalWrapMode.Overflow;
     }
 
     private static T Screen<T>(Canvas root, string screenName, UIRectAnimator.AnimType animType) where T : Panel_Base, new() =>
@@ -49,9 +57,9 @@ public static class MiniGameScreens
         field.TextComponent.Alignment = Engine.UI.Typography.TextAnchor.MiddleCenter;
         p.currentLevelField = field;
         p.currentLevelName = Label(box, "LevelName", "", 30, Text, new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(580f, 40f), bold: true);
-        p.levelDescription = Label(box, "LevelDescription", "", 20, TextDim, new Vector2(0.5f, 1f), new Vector2(0f, -270f), new Vector2(560f, 90f));
-        var play = Button(box, "PlayButton", "PLAY", ButtonGreen, new Vector2(0.5f, 0f), new Vector2(90f, 56f), new Vector2(200f, 64f), 28);
-        var exit = Button(box, "ExitButton", "EXIT", ButtonGrey, new Vector2(0.5f, 0f), new Vector2(-140f, 56f), new Vector2(150f, 64f), 24);
+        p.levelDescription = Label(box, "LevelDescription", "", 20, TextDim, new Vector2(0.5f, 1f), new Vector2(0f, -262f), new Vector2(560f, 90f));
+        var play = Button(box, "PlayButton", "PLAY", ButtonGreen, new Vector2(0.5f, 0f), new Vector2(90f, 50f), new Vector2(200f, 64f), 28);
+        var exit = Button(box, "ExitButton", "EXIT", ButtonGrey, new Vector2(0.5f, 0f), new Vector2(-140f, 50f), new Vector2(150f, 64f), 24);
         down.OnClick.AddListener(p.DecreaseLevel);
         up.OnClick.AddListener(p.IncreaseLevel);
         field.OnEndEdit.AddListener(_ => p.InputLevelChanged());
@@ -156,18 +164,18 @@ public static class MiniGameScreens
         var goals = new Label[3];
         for (int i = 0; i < 3; i++)
         {
-            var at = new Vector2((i - 1) * 120f, -108f - (i == 1 ? 14f : 0f));
-            var slot = UiFactory.CreateImage("StarSlot" + (i + 1), box, StarSlot, BuiltinSprites.Star, new Vector2(84f, 84f));
-            slot.RectTransform.Place(new Vector2(0.5f, 1f), at, new Vector2(84f, 84f));
-            stars[i] = UiFactory.CreateImage("Star" + (i + 1), box, Gold, BuiltinSprites.Star, new Vector2(84f, 84f));
-            stars[i].RectTransform.Place(new Vector2(0.5f, 1f), at, new Vector2(84f, 84f));
-            goals[i] = Label(box, "StarGoal" + (i + 1), "", 18, TextDim, new Vector2(0.5f, 1f), at + new Vector2(0f, -56f), new Vector2(110f, 24f));
+            var at = new Vector2((i - 1) * 120f, -100f - (i == 1 ? 10f : 0f));
+            var slot = UiFactory.CreateImage("StarSlot" + (i + 1), box, StarSlot, BuiltinSprites.Star, new Vector2(72f, 72f));
+            slot.RectTransform.Place(new Vector2(0.5f, 1f), at, new Vector2(72f, 72f));
+            stars[i] = UiFactory.CreateImage("Star" + (i + 1), box, Gold, BuiltinSprites.Star, new Vector2(72f, 72f));
+            stars[i].RectTransform.Place(new Vector2(0.5f, 1f), at, new Vector2(72f, 72f));
+            goals[i] = Label(box, "StarGoal" + (i + 1), "", 18, TextDim, new Vector2(0.5f, 1f), new Vector2(at.X, -164f), new Vector2(110f, 24f));
         }
         (p.star1, p.star2, p.star3) = (stars[0], stars[1], stars[2]);
         (p.starGoal1, p.starGoal2, p.starGoal3) = (goals[0], goals[1], goals[2]);
-        p.finalScore = Label(box, "FinalScore", "0", 52, Text, new Vector2(0.5f, 1f), new Vector2(0f, -220f), new Vector2(400f, 60f), bold: true);
-        p.failedObjective = Label(box, "FailedObjective", FailedObjectiveText, 34, new Color(1f, 0.35f, 0.3f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -220f), new Vector2(560f, 60f), bold: true);
-        p.targetScore = Row(box, "TargetScore", "TARGETS", 0);
+        p.finalScore = Label(box, "FinalScore", "0", 52, Text, new Vector2(0.5f, 1f), new Vector2(0f, -214f), new Vector2(400f, 60f), bold: true);
+        p.failedObjective = Label(box, "FailedObjective", FailedObjectiveText, 34, new Color(1f, 0.35f, 0.3f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -214f), new Vector2(560f, 60f), bold: true);
+        p.targetScore = Row(box, "TargetScore", "TARGET SCORE", 0);
         p.bonusScore = Row(box, "BonusScore", "TIME BONUS", 1);
         p.completions = Row(box, "Completions", "ACCURACY", 2);
         p.longestCompletion = Row(box, "LongestCompletion", "LONGEST", 3);

@@ -41,7 +41,7 @@ public static class MiniGameTemplates
         root.AddComponent<LevelController_Base>();
         root.AddComponent<PlayerLoader_MiniGame1>();
         var offense = root.AddComponent<Team_Offense>();
-        offense.QB_Template = PlayerTemplates.TemplateOf(PlayerTemplates.ForRole(PlayerTemplates.Role.QB));
+        offense.QB_Template = MiniGameQuarterback.Template;
         offense.NumReceivers = 0;
 
         var lines = Stage.Child(root, "DownAndDistance").AddComponent<DownAndDistanceController_MiniGame1>();
@@ -62,6 +62,7 @@ public static class MiniGameTemplates
     /// <summary>"FootballSpawnPool" with the mini-game's ball and the ball the quarterback holds.</summary>
     public static SpawnPool BuildBallPool(GameObject parent)
     {
+        MiniGameBallTemplate.SetupLayer();
         var pool = FootballTemplates.BuildPool(parent);
         pool.AddPrefab(MiniGameBallTemplate.Football_MiniGameRoot);
         return pool;
