@@ -45,7 +45,8 @@ public class AllLevelsTests(ITestOutputHelper output)
         // Back at the level choice with the field cleared.
         f.Tap(SceneScript_MiniGame1.SummaryPanel, "ContinueButton");
         f.Host.RunUntil(() => f.Shown(SceneScript_MiniGame1.LevelSelectPanel), 300, "the level choice again");
-        Assert.Empty(F.LiveTargets());
+        // The rigs take their leave: gone within their leave-taking and clean-up.
+        f.Host.RunUntil(() => F.LiveTargets().Count == 0, 150, "the field cleared of targets");
         Assert.False(Gridiron.Game.Players.Team_Offense.Instance.QB is { } qb && qb.GameObject.ActiveInHierarchy, "the quarterback is back in his pool");
     }
 }

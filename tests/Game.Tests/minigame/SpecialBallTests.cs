@@ -47,7 +47,7 @@ public class SpecialBallTests
         {
             var go = Resources.Instantiate(Resources.Load<Template>(TargetTemplates.Folder + TargetTemplates.Large)!, Settings.InstacesRootTransform());
             go.Transform.Position = at;
-            return go.GetComponent<Target_Base>()!;
+            return go.GetComponentInChildren<Target_Base>()!;
         }
 
         public int Count(BallEvents e) => Heard.Count(h => h.Event == e);
@@ -121,7 +121,7 @@ public class SpecialBallTests
     {
         using var bed = new Bed(7);
         var target = bed.Target(new Vector3(0f, 0f, 9f));
-        bed.Host.Step();
+        bed.Host.RunSeconds(0.5);   // grown in
         var ball = bed.Throw(new Vector3(0f, 1.6f, 0f), 0f, 22f);
         bed.Host.RunFrames(12);
         ball.EngageSpecial(FootballType.ClusterBall);
@@ -140,7 +140,7 @@ public class SpecialBallTests
         using var bed = new Bed(8);
         var near = bed.Target(new Vector3(2f, 0f, 12f));
         var far = bed.Target(new Vector3(-1f, 0f, 30f));
-        bed.Host.Step();
+        bed.Host.RunSeconds(0.5);   // grown in
         var ball = bed.Throw(new Vector3(0f, 1.6f, 0f), -5f, 16f);
         bed.Host.RunFrames(8);
         ball.EngageSpecial(FootballType.BlastBall);
