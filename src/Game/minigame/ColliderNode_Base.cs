@@ -83,7 +83,7 @@ public class ColliderNode_Base : TargetRigNode, ICollisionHandler, ITriggerHandl
     }
 
     /// <summary>The layer knocked-off leaves fly on: they land on the ground but no longer meet balls.</summary>
-    public const int DebrisLayer = 17;
+    public const int DebrisLayer = 18;
 
     private int _layerOnRig = -1;
 

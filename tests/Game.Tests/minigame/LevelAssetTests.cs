@@ -13,6 +13,10 @@ public class LevelAssetTests
     private static readonly Dictionary<string, float> BoardSize = new()
     {
         [TargetTemplates.Large] = 2.2f, [TargetTemplates.Standing] = 1.6f, [TargetTemplates.Small] = 1.1f,
+        // The rigs by what they ask of a thrower: a shield or a rebuild is a throw more, a moving or turning board a smaller one.
+        [TargetTemplates.Shielded] = 1.2f, [TargetTemplates.Breakable] = 1.3f, [TargetTemplates.Triple] = 0.6f,
+        [TargetTemplates.Spinner] = 0.7f, [TargetTemplates.Moving] = 1.0f, [TargetTemplates.Bucket] = 2.0f,
+        [ShieldTemplates.Pane] = 2.4f, [ShieldTemplates.Wall] = 2.4f, [BonusTemplates.Time] = 1.2f, [BonusTemplates.Balls] = 1.2f,
     };
 
     [Fact]

@@ -23,6 +23,7 @@ public static class TargetRigKit
     {
         LayerMask.SetName(DebrisLayer, "Debris");
         Physics.IgnoreLayerCollision(DebrisLayer, 0);
+        Physics.IgnoreLayerCollision(DebrisLayer, MiniGameBallTemplate.BallLayer);
         Physics.IgnoreLayerCollision(DebrisLayer, DebrisLayer);
     }
 
