@@ -12,7 +12,7 @@ namespace Gridiron.Game.Devtools;
 /// </summary>
 public class DebugGraphOverlay : DebugGuiBehaviour
 {
-    public const float Width = 250f, Height = 64f, Gap = 8f, Top = 96f, Margin = 12f;
+    public const float Width = 300f, Height = 64f, Gap = 8f, Top = 190f, Margin = 12f;
 
     private static readonly Color Line = new(0.4f, 1f, 0.5f, 1f);
     private static readonly Color Zero = new(1f, 1f, 1f, 0.25f);
@@ -54,5 +54,5 @@ public class DebugGraphOverlay : DebugGuiBehaviour
     }
 
     public static string Caption(DebugGraph.Channel channel, float min, float max) =>
-        string.Create(CultureInfo.InvariantCulture, $"{channel.Name}: {channel.Latest:0.00}  [{min:0.0} to {max:0.0}]");
+        string.Create(CultureInfo.InvariantCulture, $"{channel.Name} {channel.Latest:0.00} ({min:0.#}..{max:0.#})");
 }

@@ -100,7 +100,7 @@ public static class DevTestScenes
         math.TestSub();
         var readout = new GameObject("DisplayData").AddComponent<DisplayData>();
         readout.displayData("MathTests (1,0) - (0,0) from (0,1): ",
-            $"answer {math.EquationAnswer}, angle {math.VectorAngle:0.#}, z cross {math.zCross:0.#}. Howdy places both runners again.");
+            string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{math.EquationAnswer}, {math.VectorAngle:0.#} deg"));
     }
 
     private static void BuildPhysics(Scene scene)
@@ -139,7 +139,7 @@ public static class DevTestScenes
 
     private static void BuildPlayers(Scene scene)
     {
-        Stage(new Vector3(0f, 2.2f, -5f), new Vector3(0f, 1.2f, 0f), groundSize: 12f);
+        Stage(new Vector3(0f, 2.2f, 5f), new Vector3(0f, 1.1f, 0f), groundSize: 12f);
         // The players come from the save, as in the game scene.
         Content.Players.PlayerTemplates.BuildPool();
         var db = new GameObject("DB");
@@ -168,7 +168,7 @@ public static class DevTestScenes
         new GameObject("TestInstanceA").AddComponent<TestInstanceA>();
         new GameObject("TestInstanceB").AddComponent<TestInstanceB>();
         var text = new GameObject("DisplayData").AddComponent<DisplayData>();
-        text.displayData("Press and drag: the touch's phase, movement and pressure go to the graph. ", "\"TestingBroadcast!!!!\" is in the log twice.");
+        text.displayData("Press and drag: the touch's phase, movement", " and pressure go to the graph.");
     }
 
     /// <summary>The button back to the game, top right, clear of the test components' own buttons at the top left.</summary>

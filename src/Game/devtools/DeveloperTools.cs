@@ -2,7 +2,6 @@ using Gridiron.Engine.Audio;
 using Gridiron.Engine.Runtime;
 using Gridiron.Engine.Scenes;
 using Gridiron.Engine.UI;
-using Gridiron.Engine.UI.Legacy;
 using Gridiron.Game.Core;
 using Gridiron.Game.Devtools.Screens;
 using Gridiron.Game.Match;
@@ -62,10 +61,9 @@ public static class DeveloperTools
         if (!DeveloperSettings.Enabled || GameObject.Find(Settings.UIRoot2)?.GetComponent<Canvas>() is not { } ui2)
             return;
         DebugScreen.Add(ui2);
-        DebugOverlaysScreen.Add();
-        if (GameObject.Find(LegacyUIRoot.RootName)?.GetComponent<LegacyUIRoot>() is { } older)
-            OlderDevPanels.Add(older);
-        TestPanelScreen.Add(ui2);
+        var overlays = DebugOverlaysScreen.Add();
+        OlderDevPanels.Add();
+        TestPanelScreen.Add(ui2, overlays.GameObject);
         var panels = PanelController2.Instance;
         panels.showTestButton = true;
         panels.ShowTestUButton(true);

@@ -66,13 +66,6 @@ public static class DebugOverlaysScreen
         return box.RectTransform;
     }
 
-    public static GameObject? Find() => GameObject.Find(CanvasName);
-
     /// <summary>Shows or hides one group of displays.</summary>
-    public static void Show(string group, bool on)
-    {
-        var canvas = Find();
-        var child = canvas?.Transform.Find(group);
-        child?.GameObject.SetActive(on);
-    }
+    public static void Show(GameObject overlays, string group, bool on) => overlays.Transform.Find(group)?.GameObject.SetActive(on);
 }

@@ -14,12 +14,15 @@ using static Gridiron.Game.Content.Screens.MenuStyle;
 namespace Gridiron.Game.Devtools.Screens;
 
 /// <summary>
-/// The developer panels of the older toolkit under "UI Root", opened from the test panel: the
-/// balance sliders over one field player's ratings, docked on the left so the field stays in view,
-/// and the older career statistics panel on its grid.
+/// The developer panels of the older toolkit, opened from the test panel: the balance sliders over
+/// one field player's ratings, docked on the left so the field stays in view, and the older career
+/// statistics panel on its grid. They hang from an older root of their own, "UI Root (Developer)",
+/// drawn over the match's screens, so a match's HUD never covers them.
 /// </summary>
 public static class OlderDevPanels
 {
+    public const string RootName = "UI Root (Developer)";
+    public const int SortingOrder = 55;
     public const string BalancePanel = "Panel-BalanceOverrides", StatsPanel = "Panel-CareerStatsOld";
     private static readonly Vector2 BalanceSize = new(330f, 520f), StatsSize = new(880f, 520f);
 
@@ -30,17 +33,24 @@ public static class OlderDevPanels
         ("DBY", BalanceOverrides.PlayerTypes.DBY), ("DBZ", BalanceOverrides.PlayerTypes.DBZ),
     };
 
-    public static void Add(LegacyUIRoot root)
+    public static LegacyUIRoot Add()
     {
+        var root = LegacyUIRoot.Create(640f, SortingOrder);
+        root.GameObject.Name = RootName;
         AddBalance(root);
         AddStats(root);
+        return root;
     }
+
+    public static GameObject? Find(string panel) => GameObject.Find(RootName)?.Transform.Find($"{LegacyUIRoot.CameraName}/{LegacyUIRoot.AnchorName}/{panel}")?.GameObject;
 
     public static void Show(string panel)
     {
         if (DeveloperSettings.Enabled)
-            PanelController.Instance.ShowPanelNoAnimation(panel, false, Vector3.Zero, false);
+            Find(panel)?.SetActive(true);
     }
+
+    public static void Hide(string panel) => Find(panel)?.SetActive(false);
 
     private static RectTransform Panel(LegacyUIRoot root, string name, string title, Vector2 anchor, Vector2 position, Vector2 size)
     {
@@ -50,7 +60,7 @@ public static class OlderDevPanels
         UiFactory.CreateImage("Background", rt, MenuStyle.Panel, BuiltinSprites.RoundedRect).RectTransform.Stretch();
         Label(rt, "Title", title, 22, Gold, TopLeft, new Vector2(16f, -10f), new Vector2(size.X - 80f, 34f), TextAnchor.MiddleLeft, bold: true);
         Button(rt, "CloseButton", "X", ButtonGrey, TopRight, new Vector2(-10f, -8f), new Vector2(40f, 36f), 18)
-            .OnClick.AddListener(() => PanelController.Instance.DismissPanelNoAnimation(name));
+            .OnClick.AddListener(() => Hide(name));
         return rt;
     }
 

@@ -75,33 +75,46 @@ public static class TestPanelPages
         older.messageLabel = Label(page, "Message", "", 16, Gold, TopLeft, new Vector2(16f, -52f + Below(buttons.Length)), new Vector2(840f, 30f), TextAnchor.MiddleLeft);
     }
 
-    public static void Match(RectTransform page)
+    /// <summary>The boosts, and the balance sliders, which open in place of the panel so the field shows.</summary>
+    public static void Match(RectTransform page, UIMenuConttoller_TestUI test)
     {
         var row = UiFactory.CreateRect("BoostRow", page, new Vector2(880f, 60f));
         row.Place(TopLeft, new Vector2(0f, -4f), new Vector2(880f, 60f));
         DeveloperBoostsScreen.Add(row);
         var grid = UiFactory.CreateRect("Buttons", page, new Vector2(880f, 100f));
         grid.Place(TopLeft, new Vector2(0f, -64f), new Vector2(880f, 100f));
-        Grid(grid, ("BalanceSliders", "BALANCE SLIDERS", static () => OlderDevPanels.Show(OlderDevPanels.BalancePanel)));
+        Grid(grid, ("BalanceSliders", "BALANCE SLIDERS", () =>
+        {
+            test.Close();
+            OlderDevPanels.Show(OlderDevPanels.BalancePanel);
+        }));
         Label(page, "Hint", "The boosts and the balance sliders act on the players of the match being played.", 16, TextDim, TopLeft,
             new Vector2(16f, -64f + Below(1)), new Vector2(840f, 30f), TextAnchor.MiddleLeft);
     }
 
-    public static void Debug(RectTransform page)
+    public static void Debug(RectTransform page, GameObject overlays, UIMenuConttoller_TestUI test)
     {
         float y = -16f;
         foreach (var (name, text) in DebugOverlaysScreen.Groups)
         {
             var toggle = UiFactory.CreateToggle("Toggle" + name, page, text, false);
             toggle.RectTransform.Place(TopLeft, new Vector2(16f, y), new Vector2(700f, 32f));
-            toggle.OnValueChanged.AddListener(on => DebugOverlaysScreen.Show(name, on));
+            toggle.OnValueChanged.AddListener(on => DebugOverlaysScreen.Show(overlays, name, on));
             y -= 40f;
         }
         var grid = UiFactory.CreateRect("Buttons", page, new Vector2(880f, 100f));
         grid.Place(TopLeft, new Vector2(0f, y - 8f), new Vector2(880f, 100f));
         Grid(grid,
-            ("MiniGameReset", "MINI-GAME RESET", static () => PanelController2.Instance.ShowPanel(DebugScreen.ScreenName)),
-            ("OlderCareerStats", "OLDER CAREER STATS", static () => OlderDevPanels.Show(OlderDevPanels.StatsPanel)));
+            ("MiniGameReset", "MINI-GAME RESET", () =>
+            {
+                test.Close();
+                PanelController2.Instance.ShowPanel(DebugScreen.ScreenName, false);
+            }),
+            ("OlderCareerStats", "OLDER CAREER STATS", () =>
+            {
+                test.Close();
+                OlderDevPanels.Show(OlderDevPanels.StatsPanel);
+            }));
     }
 
     public static void Database(RectTransform page, DatabaseToolsPanel database)

@@ -21,7 +21,8 @@ public static class TestPanelScreen
     public static readonly Vector2 BoxSize = new(900f, 560f);
     public static readonly string[] PageNames = { "CHEATS", "SERVICES", "OLDER", "MATCH", "DEBUG", "DATABASE", "SCENES" };
 
-    public static UIMenuConttoller_TestUI? Add(Canvas ui2)
+    /// <summary>The button and the panel; the debug displays (<paramref name="overlays"/>) step aside while the panel shows.</summary>
+    public static UIMenuConttoller_TestUI? Add(Canvas ui2, GameObject overlays)
     {
         if (!DeveloperSettings.Enabled)
             return null;
@@ -30,6 +31,7 @@ public static class TestPanelScreen
         var older = panel.GameObject.AddComponent<MainMenu_TestController>();
         panel.GameObject.AddComponent<DBDeveloperTools>();
         var database = panel.GameObject.AddComponent<DatabaseToolsPanel>();
+        panel.GameObject.AddComponent<HidesWhileShown>().target = overlays;
         Shade(panel, 0.45f);
         var box = Box(panel, "Box", new Color(0.05f, 0.07f, 0.06f, 1f), Centre, Vector2.Zero, BoxSize);
         Label(box, "Title", "DEVELOPER", 26, Gold, TopLeft, new Vector2(20f, -12f), new Vector2(300f, 40f), TextAnchor.MiddleLeft, bold: true);
@@ -52,8 +54,8 @@ public static class TestPanelScreen
         TestPanelPages.Cheats(pages[0], test);
         TestPanelPages.Services(pages[1], test);
         TestPanelPages.Older(pages[2], older);
-        TestPanelPages.Match(pages[3]);
-        TestPanelPages.Debug(pages[4]);
+        TestPanelPages.Match(pages[3], test);
+        TestPanelPages.Debug(pages[4], overlays, test);
         TestPanelPages.Database(pages[5], database);
         TestPanelPages.Scenes(pages[6]);
         ShowPage(pages, tabs, 0);
