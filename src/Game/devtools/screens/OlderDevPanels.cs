@@ -57,7 +57,7 @@ public static class OlderDevPanels
         var rt = UiFactory.CreateRect(name, root.Anchor, size);
         rt.Place(anchor, position, size);
         rt.GameObject.AddComponent<LegacyPanel>();
-        UiFactory.CreateImage("Background", rt, MenuStyle.Panel, BuiltinSprites.RoundedRect).RectTransform.Stretch();
+        UiFactory.CreateImage("Background", rt, new Color(0.05f, 0.07f, 0.06f, 0.97f), BuiltinSprites.RoundedRect).RectTransform.Stretch();
         Label(rt, "Title", title, 22, Gold, TopLeft, new Vector2(16f, -10f), new Vector2(size.X - 80f, 34f), TextAnchor.MiddleLeft, bold: true);
         Button(rt, "CloseButton", "X", ButtonGrey, TopRight, new Vector2(-10f, -8f), new Vector2(40f, 36f), 18)
             .OnClick.AddListener(() => Hide(name));
