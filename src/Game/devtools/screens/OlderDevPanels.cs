@@ -1,5 +1,4 @@
 using System.Globalization;
-using Gridiron.Engine.Content;
 using Gridiron.Engine.UI;
 using Gridiron.Engine.UI.Building;
 using Gridiron.Engine.UI.Legacy;
@@ -8,7 +7,6 @@ using Gridiron.Engine.UI.Typography;
 using Gridiron.Engine.UI.Widgets;
 using Gridiron.Game.Content.Screens;
 using Gridiron.Game.Core;
-using Gridiron.Game.Menus;
 using static Gridiron.Game.Content.Screens.MenuStyle;
 
 namespace Gridiron.Game.Devtools.Screens;
@@ -131,26 +129,7 @@ public static class OlderDevPanels
         var stats = rt.GameObject.AddComponent<UICareerStats_OLD>();
         stats.grid = grid;
         stats.rowTemplate = CareerStatsScreen.RowTemplate;
-        stats.teamStatsHeader = Header(grid, "TeamStatsHeader", "TEAM", "W", "L", "PCT", "PTS/G", "YDS/G", "TD", "TD/G");
-        stats.passingHeader = Header(grid, "PassingHeader", "PASSING", "CMP/ATT", "PCT", "YDS", "YDS/G", "TD", "INT", "RATING");
-        stats.receivingHeader = Header(grid, "ReceivingHeader", "RECEIVING", "REC", "YDS", "YDS/G", "AVG", "TD", "YAC", "LONG");
-        stats.rushingHeader = Header(grid, "RushingHeader", "RUSHING", "ATT", "YDS", "YDS/G", "AVG", "TD", "LONG", "");
+        CareerStatsScreen.AddHeaders(gridRect, stats);
         rt.GameObject.SetActive(false);
-    }
-
-    /// <summary>A header row: the row template with the table's name and column headings in gold.</summary>
-    private static GameObject Header(LegacyGrid grid, string name, params string[] texts)
-    {
-        var row = Resources.Instantiate(CareerStatsScreen.RowTemplate, grid.Transform);
-        row.Name = name;
-        var cells = row.GetComponent<UI_StatsRow2>()!;
-        var labels = new[] { cells.playerColumn, cells.column1, cells.column2, cells.column3, cells.column4, cells.column5, cells.column6, cells.column7 };
-        for (int i = 0; i < labels.Length; i++)
-        {
-            labels[i]!.Text = texts[i];
-            labels[i]!.Color = Gold;
-            labels[i]!.FontStyle = FontStyle.Bold;
-        }
-        return row;
     }
 }
