@@ -69,7 +69,7 @@ public partial class DBDeveloperTools
             d.Exec($"INSERT INTO main.{quoted} ({names}) SELECT {names} FROM {AttachedSchema}.{quoted}");
             copied = d.Changes;
         });
-        Log.Info(LogChannel.DevTools, $"Copied {copied} rows of {table}.");
+        Log.Debug(LogChannel.DevTools, $"Copied {copied} rows of {table}.");
         return copied;
     }
 

@@ -76,7 +76,7 @@ public partial class DBDeveloperTools
         if (report.Failure is not null)
             Log.Warn(LogChannel.DevTools, report.ToString());
         else
-            Log.Info(LogChannel.DevTools, "Salvage: " + report);
+            Log.Info(LogChannel.DevTools, $"Salvage of '{Path.GetFileName(damagedPath)}': {report}");
         return report;
     }
 

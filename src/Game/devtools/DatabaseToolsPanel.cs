@@ -16,9 +16,11 @@ public class DatabaseToolsPanel : Behaviour
 
     private static bool Allowed => DeveloperSettings.Enabled;
 
-    private void Report(string text)
+    /// <summary>Shows the outcome on the panel; the log gets it too unless the tool has logged it already.</summary>
+    private void Report(string text, bool logged = false)
     {
-        Log.Info(LogChannel.DevTools, text);
+        if (!logged)
+            Log.Info(LogChannel.DevTools, text);
         Reported?.Invoke(text);
     }
 
@@ -62,7 +64,7 @@ public class DatabaseToolsPanel : Behaviour
             return null;
         }
         var report = DBDeveloperTools.CopyEncryptedToBlank();
-        Report($"Salvage of {(aside is null ? "the save" : Path.GetFileName(aside))}: {report}");
+        Report($"Salvage of {(aside is null ? "the save" : Path.GetFileName(aside))}: {report}", logged: true);
         return report;
     }
 
@@ -90,7 +92,7 @@ public class DatabaseToolsPanel : Behaviour
         try
         {
             var repair = DBDeveloperTools.RepairCareerEvents();
-            Report($"Career events: {repair.Added} scripted events added, {repair.DuplicatesRemoved} surplus copies removed.");
+            Report($"Career events: {repair.Added} scripted events added, {repair.DuplicatesRemoved} surplus copies removed.", logged: true);
         }
         catch (SQLiteException ex)
         {
