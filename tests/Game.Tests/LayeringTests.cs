@@ -5,8 +5,8 @@ using Xunit.Abstractions;
 namespace Gridiron.Game.Tests;
 
 /// <summary>
-/// The game's folders depend one way: core → storage → the subsystems → content and menus (the
-/// engine and the App are assemblies of their own below and above). A folder's namespace is
+/// The game's folders depend one way: core → storage → the subsystems → content, menus and the
+/// developer tools (the engine and the App are assemblies of their own below and above). A folder's namespace is
 /// Gridiron.Game.&lt;Folder&gt;; a type of a lower layer never names a type of a higher one.
 /// Folders of one layer may use each other; the pairs that do both ways are printed.
 /// </summary>
@@ -21,9 +21,10 @@ public sealed class LayeringTests
         ["Career"] = 3,
         ["Tutorial"] = 3,
         ["Minigame"] = 3,
-        ["Devtools"] = 3,
         ["Content"] = 4,
         ["Menus"] = 4,
+        // The developer tools test, show and cheat on everything, screens included.
+        ["Devtools"] = 4,
     };
 
     private const string UpgradeReason =
@@ -34,8 +35,8 @@ public sealed class LayeringTests
         "players load their look resources through the content's registry, which registers them on first use, so a scene " +
         "built without the content still dresses its players";
     private const string ScreensReason =
-        "the match and the career show particular screens with the screens' own types (the summary's and the bonus's modes, " +
-        "the playbook, the character dialogue, the portrait renderer)";
+        "the match, the mini-game and the career show particular screens with the screens' own types (the summary's and the " +
+        "bonus's modes, the playbook, the character dialogue, the portrait renderer, the match HUD)";
 
     /// <summary>The edges against the layers that remain, each with its reason. A new one fails the test; a mended one must leave the list.</summary>
     private static readonly (string From, string To, string Reason)[] Remaining =
@@ -53,7 +54,7 @@ public sealed class LayeringTests
         ("Storage.PlayerFileManagement", "Players.PlayerAttributes", RecordsReason),
         ("Players.FP_Appearance", "Content.Players.HelmetStyles", "the helmet's face mask colours are a content table the appearance reads"),
         ("Players.FP_Appearance", "Content.Players.PlayerLookAssets", LooksReason),
-        ("Players.FP_Controller_Base", "Content.Players.PlayerLookAssets", LooksReason),
+        ("Players.PlayerDirectionArrow", "Content.Players.PlayerLookAssets", LooksReason),
         ("Players.FP_UniqueAppearance", "Content.Players.PlayerLookAssets", LooksReason),
         ("Players.NV2_DefensivePlaybook", "Content.Players.PlayerLookAssets", LooksReason),
         ("Players.NV2_Uniforms", "Content.Players.PlayerLookAssets", LooksReason),
@@ -62,6 +63,7 @@ public sealed class LayeringTests
         ("Match.GameplayController_StandardGame", "Menus.UIMenuController_Plays2", ScreensReason),
         ("Match.SceneScript_Base", "Menus.UIObjectRenderer", ScreensReason),
         ("Match.SceneScript_StandardGame", "Menus.PanelController2Screens", ScreensReason),
+        ("Minigame.MiniGameClockUI", "Menus.UIMenuController_HUD2", ScreensReason),
         ("Career.NV_AdController", "Menus.PanelController2Screens", ScreensReason),
         ("Career.DailyBonus", "Menus.PanelController2Screens", ScreensReason),
         ("Career.EventController", "Menus.PanelController2Screens", ScreensReason),
