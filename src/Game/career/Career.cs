@@ -66,9 +66,8 @@ public partial class Career : MessengerEnabledBehavior
     /// <summary>A missing row reads 0.</summary>
     public static int GetCareerInt(string field, int nCareerID)
     {
-        using var q = DB.Instance.db.Prepare("SELECT * FROM Careers WHERE nCareerID = ?", nCareerID);
-        q.Step();
-        return q.GetInteger(SqlNames.Check(field, "column"));
+        SqlColumn.TryGetInt("Careers", field, out int value, ("nCareerID", nCareerID));
+        return value;
     }
 
     public static void WriteCareerInt(string field, int fieldValue, int nCareerID) => SqlColumn.Set("Careers", field, fieldValue, ("nCareerID", nCareerID));

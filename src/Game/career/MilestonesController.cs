@@ -20,8 +20,7 @@ public static class MilestonesController
 
     public static int GetMileStoneInt(string field, int mileStoneID)
     {
-        using var q = DB.Instance.db.Prepare("SELECT * FROM Milestones WHERE nMilestoneID = ?", mileStoneID);
-        return q.Step() ? q.GetInteger(SqlNames.Check(field, "column")) : -1;
+        return SqlColumn.TryGetInt("Milestones", field, out int value, ("nMilestoneID", mileStoneID)) ? value : -1;
     }
 
     public static void SetMileStoneInt(string field, int fieldValue, int mileStoneID)

@@ -49,18 +49,16 @@ public class NV_Team
 
     public static int GetTeamInt(string field, int teamID)
     {
-        using var q = DB.Instance.db.Prepare("SELECT * FROM Teams Where nTeamID = ?", teamID);
-        q.Step();
-        return q.GetInteger(SqlNames.Check(field, "column"));
+        SqlColumn.TryGetInt("Teams", field, out int value, ("nTeamID", teamID));
+        return value;
     }
 
     public static void SetTeamInt(string field, int fieldValue, int teamID) => SqlColumn.Set("Teams", field, fieldValue, ("nTeamID", teamID));
 
     public static string GetTeamString(string field, int teamID)
     {
-        using var q = DB.Instance.db.Prepare("SELECT * FROM Teams Where nTeamID = ?", teamID);
-        q.Step();
-        return q.GetString(SqlNames.Check(field, "column")) ?? "";
+        SqlColumn.TryGetText("Teams", field, out string? value, ("nTeamID", teamID));
+        return value ?? "";
     }
 
     public static void SetTeamString(string field, string fieldValue, int teamID) => SqlColumn.Set("Teams", field, fieldValue, ("nTeamID", teamID));

@@ -86,8 +86,11 @@ public partial class TourneyFileManager : Behaviour
 
     public static int GetTourneyInt(string field, int tourneyLevel) => GetTourneyInt(field, tourneyLevel, ActiveCareerID);
 
-    public static int GetTourneyInt(string field, int tourneyLevel, int careerID) =>
-        CareerSql.Int("SELECT * FROM Tourneys WHERE nTourneyID = ?1", SqlNames.Check(field, "column"), TourneyID(tourneyLevel, careerID));
+    public static int GetTourneyInt(string field, int tourneyLevel, int careerID)
+    {
+        SqlColumn.TryGetInt("Tourneys", field, out int value, ("nTourneyID", TourneyID(tourneyLevel, careerID)));
+        return value;
+    }
 
     public static void SetTourneyInt(string field, int fieldValue, int tourneyLevel) => SetTourneyInt(field, fieldValue, tourneyLevel, ActiveCareerID);
 

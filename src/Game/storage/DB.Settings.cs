@@ -23,19 +23,11 @@ public partial class DB
         return q.Step() ? q.GetString("sSoftwareVersion") ?? "" : "";
     }
 
-    public static int GetGlobalSettingInt(string column)
-    {
-        using var q = Instance.db.Prepare("SELECT * from GlobalSettings");
-        RequireRow(q);
-        return q.GetInteger(column);
-    }
+    public static int GetGlobalSettingInt(string column) =>
+        SqlColumn.TryGetInt("GlobalSettings", column, out int value) ? value : throw NoSettingsRow();
 
-    public static string GetGlobalSettingString(string column)
-    {
-        using var q = Instance.db.Prepare("SELECT * from GlobalSettings");
-        RequireRow(q);
-        return q.GetString(column) ?? "";
-    }
+    public static string GetGlobalSettingString(string column) =>
+        SqlColumn.TryGetText("GlobalSettings", column, out string? value) ? value ?? "" : throw NoSettingsRow();
 
     public static void SetGlobalSettingInt(string column, int value) => SqlColumn.Set("GlobalSettings", column, value);
 
@@ -127,9 +119,6 @@ public partial class DB
         }
     }
 
-    private static void RequireRow(SQLiteQuery q)
-    {
-        if (!q.Step())
-            throw new SQLiteException(SQLiteException.SQLITE_RANGE, "the GlobalSettings table has no row", "Reading global settings failed: ");
-    }
+    private static SQLiteException NoSettingsRow() =>
+        new(SQLiteException.SQLITE_RANGE, "the GlobalSettings table has no row", "Reading global settings failed: ");
 }

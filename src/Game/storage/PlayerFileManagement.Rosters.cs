@@ -59,10 +59,9 @@ public static partial class PlayerFileManagement
 
     public static int GetUniformInt(string column, int uniformID)
     {
-        using var q = Connection.Prepare("SELECT * FROM Uniforms Where nUniformID = ?", uniformID);
-        if (!q.Step())
+        if (!SqlColumn.TryGetInt("Uniforms", column, out int value, ("nUniformID", uniformID)))
             throw new Sqlite.SQLiteException(Sqlite.SQLiteException.SQLITE_RANGE, $"no uniform {uniformID}", "Reading a uniform failed: ");
-        return q.GetInteger(SqlNames.Check(column, "column"));
+        return value;
     }
 
     /// <summary>Locks every uniform but 6.</summary>

@@ -2,7 +2,7 @@ using Gridiron.Game.Storage;
 
 namespace Gridiron.Game.Tests.Storage;
 
-/// <summary>The one way the records write a column by name: names checked, values bound, only the keyed rows touched.</summary>
+/// <summary>The one way the records read and write a column by name: names checked, values bound, only the keyed rows touched.</summary>
 [Collection("Storage")]
 public sealed class SqlColumnTests
 {
@@ -33,6 +33,25 @@ public sealed class SqlColumnTests
         // No key: every row, as the one-row global settings are written.
         SqlColumn.Set("Probe", "nValue", 3);
         Assert.Equal(3, Count("SELECT COUNT(*) AS n FROM Probe WHERE nValue = 3"));
+    }
+
+    [Fact]
+    public void Reads_the_keyed_row_and_tells_a_missing_row_from_a_zero()
+    {
+        using var bed = new DbTestBed();
+        bed.StartInLoader();
+        DB.Instance.db.Exec("CREATE TABLE Probe (nID INTEGER, nValue INTEGER, sText TEXT); INSERT INTO Probe VALUES (1, 0, NULL), (2, 9, 'nine')");
+
+        Assert.True(SqlColumn.TryGetInt("Probe", "nValue", out int zero, ("nID", 1)));
+        Assert.Equal(0, zero);
+        Assert.True(SqlColumn.TryGetInt("Probe", "nValue", out int nine, ("nID", 2)));
+        Assert.Equal(9, nine);
+        Assert.False(SqlColumn.TryGetInt("Probe", "nValue", out _, ("nID", 3)));
+        Assert.True(SqlColumn.TryGetText("Probe", "sText", out string? none, ("nID", 1)));
+        Assert.Null(none);
+        Assert.True(SqlColumn.TryGetText("Probe", "sText", out string? text, ("nID", 2)));
+        Assert.Equal("nine", text);
+        Assert.Throws<ArgumentException>(() => SqlColumn.TryGetInt("Probe", "nValue FROM Probe --", out _, ("nID", 1)));
     }
 
     [Theory]

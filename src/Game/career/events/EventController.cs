@@ -138,8 +138,7 @@ public partial class EventController : MessengerEnabledBehavior
 
     public static int GetCareerEventsInt(string field, int careerEventID)
     {
-        using var q = DB.Instance.db.Prepare("SELECT * FROM CareerEvents WHERE nCareerEventID = ?");
-        q.Bind(1, careerEventID);
-        return q.Step() ? q.GetInteger(SqlNames.Check(field, "column")) : 0;
+        SqlColumn.TryGetInt("CareerEvents", field, out int value, ("nCareerEventID", careerEventID));
+        return value;
     }
 }
