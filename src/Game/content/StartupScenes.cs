@@ -35,6 +35,7 @@ public static class StartupScenes
         // The game scene switches into the standard game from its loading screen; the templates
         // bring the route resources along.
         Match.StandardGameTemplates.RegisterAll(runtime.Resources);
+        Tutorial.TutorialTemplates.Register(runtime.Resources);
         // The loader's bar and notice are UI: the runtime lays them out and routes touches to them.
         UiSystem.For(runtime);
     }
@@ -134,6 +135,8 @@ public static class StartupScenes
         var ui2 = UiRoots.CreateUI2();
         MenuScreens.AddAll(ui2);
         OlderPlayerDetailsScreen.Add(OlderMenuScreens.Add());
+        // The training camp's panel stands over the menus and under the dialogs its pause opens.
+        Tutorial.TutorialInstructionsScreen.Add(ui2);
         DialogScreens.AddConfirm(ui2);
         DialogScreens.AddPause(ui2);
         DialogScreens.AddActivityView(ui2);

@@ -1,0 +1,27 @@
+using Gridiron.Game.Match;
+using Gridiron.Game.Players;
+
+namespace Gridiron.Game.Tutorial;
+
+/// <summary>
+/// The training camp's clocks: no game clock, pass-rush clock, time-outs or time bonuses, but the
+/// clock reads as running for the whole camp, so the turbo meter keeps refilling.
+/// </summary>
+public class Clocks_Tutorial : Clocks
+{
+    protected override void Start() => ClockRunning = true;
+
+    public override IEnumerator Incomplete(Football? football) { yield return null; }
+    public override IEnumerator Intercepted(Football? football) { yield return null; }
+    public override IEnumerator Snapped(Football? football) { yield return null; }
+    public override IEnumerator Passed(Football? football) { yield return null; }
+    public override IEnumerator Tackled(FP_Controller_Base? ballCarrier) { yield return null; }
+    public override IEnumerator QBScramble(FP_Controller_Base? ballCarrier) { yield return null; }
+    public override IEnumerator PlayEnd() { yield return null; }
+    public override IEnumerator PlaySelection() { yield return null; }
+    public override IEnumerator Score() { yield return null; }
+    public override IEnumerator SuddenDeathStarted() { yield return null; }
+    public override IEnumerator IntroStarted() { yield return null; }
+    public override IEnumerator GameStartedFromSS() { yield return null; }
+    public override IEnumerator GameQuit() { yield return null; }
+}
