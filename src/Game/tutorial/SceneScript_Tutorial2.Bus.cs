@@ -14,6 +14,9 @@ public partial class SceneScript_Tutorial2
 {
     public const string OutcomeBullet = "BULLET PASS!", OutcomeNotBullet = "NOT A BULLET: CLICK FASTER";
     public const string OutcomeCaught = "CAUGHT!", OutcomeIncomplete = "INCOMPLETE", OutcomeDive = "DIVE!", OutcomeHotRoute = "HOT ROUTE!";
+    public const string OutcomeNoDive = "CAUGHT, BUT NO DIVE", OutcomeNoHotRoute = "CAUGHT, BUT NO HOT ROUTE";
+    public const string OutcomeScramble = "SCRAMBLE!", OutcomeJoystick = "JOYSTICK!", OutcomeTurbo = "TURBO!", OutcomeJump = "JUMP!", OutcomeTruck = "TRUCK!";
+    public const string OutcomeSpin = "A SPIN: FLICK UP OR DOWN";
 
     private bool In(TutorialStates lesson) => _currentTutorialState == lesson;
 
@@ -97,7 +100,7 @@ public partial class SceneScript_Tutorial2
             else if (_tutorialSuccesses == 4)
             {
                 _tutorialAttempts++;
-                Outcome("CAUGHT, BUT NO DIVE", false);
+                Outcome(OutcomeNoDive, false);
             }
             yield return null;
             ReportGameplayEvent(GameplayEvents.PlayEnd);
@@ -107,7 +110,10 @@ public partial class SceneScript_Tutorial2
         }
         else if (In(TutorialStates.HotRoutes))
         {
-            Outcome(OutcomeCaught, true);
+            if (_tutorialSuccesses > 0)
+                Outcome(OutcomeCaught, true);
+            else
+                Outcome(OutcomeNoHotRoute, false);
             yield return null;
             ReportGameplayEvent(GameplayEvents.PlayEnd);
             yield return new WaitForSeconds(1.3f);
@@ -140,7 +146,10 @@ public partial class SceneScript_Tutorial2
     public override IEnumerator QBScramble(FP_Controller_Base? ballCarrier)
     {
         if (In(TutorialStates.RunGame1))
+        {
             _tutorialSuccesses++;
+            Outcome(OutcomeScramble, true);
+        }
         yield return null;
     }
 
@@ -154,16 +163,27 @@ public partial class SceneScript_Tutorial2
             yield return null;
         yield return null;
         _tutorialSuccesses++;
+        Outcome(OutcomeJoystick, true);
     }
 
     /// <summary>Turbo when the step waits for it; a jump or truck when it waits for swipes (spins do not count).</summary>
     public override IEnumerator RunControls(TutorialEvents tutorialRunEvent, FP_Controller_Base? player)
     {
         if (_runTutorialEvent == TutorialEvents.Turbo && tutorialRunEvent == TutorialEvents.Turbo)
+        {
             _tutorialSuccesses++;
-        else if (_runTutorialEvent == TutorialEvents.SwipeJump && tutorialRunEvent is TutorialEvents.SwipeJukeLeft or TutorialEvents.SwipeJukeRight
-                     or TutorialEvents.SwipeJump or TutorialEvents.SwipeTruck)
-            _tutorialSuccesses++;
+            Outcome(OutcomeTurbo, true);
+        }
+        else if (_runTutorialEvent == TutorialEvents.SwipeJump)
+        {
+            if (tutorialRunEvent is TutorialEvents.SwipeJukeLeft or TutorialEvents.SwipeJukeRight or TutorialEvents.SwipeJump or TutorialEvents.SwipeTruck)
+            {
+                _tutorialSuccesses++;
+                Outcome(tutorialRunEvent == TutorialEvents.SwipeTruck ? OutcomeTruck : OutcomeJump, true);
+            }
+            else if (tutorialRunEvent is TutorialEvents.SwipeSpinLeft or TutorialEvents.SwipeSpinRight)
+                Outcome(OutcomeSpin, false);
+        }
         yield return null;
     }
 

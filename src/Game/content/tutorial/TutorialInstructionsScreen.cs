@@ -37,13 +37,14 @@ public static class TutorialInstructionsScreen
         blocker.RectTransform.Stretch();
         t.blocker = blocker.GameObject;
 
-        t.fingerRoot = Fingers(panel).Transform;
+        t.fingerRoot = Undimmed(Fingers(panel)).Transform;
         var arrows = UiShapes.Group("Arrows", panel);
         t.arrowsRoot = arrows.Transform;
-        t.swipeRoot = SwipeHint(panel).Transform;
+        t.swipeRoot = Undimmed(SwipeHint(panel)).Transform;
         t.snapBallMessage = SnapBallMessage(panel);
         t.outcomeLabel = Label(panel, "Outcome", "", 40, ButtonGreen, Centre, new Vector2(0f, 70f), new Vector2(700f, 56f), bold: true);
         t.outcomeLabel.RaycastTarget = false;
+        Undimmed(t.outcomeLabel.RectTransform);
         t.outcomeLabel.GameObject.SetActive(false);
 
         Box(panel, t);
@@ -60,6 +61,15 @@ public static class TutorialInstructionsScreen
         pause.OnClick.AddListener(t.PauseButtonPressed);
         panel.GameObject.SetActive(false);
         return t;
+    }
+
+    /// <summary>The hints keep their full strength while the panel is dimmed during a play.</summary>
+    private static RectTransform Undimmed(RectTransform rt)
+    {
+        var group = rt.GameObject.AddComponent<CanvasGroup>();
+        group.IgnoreParentGroups = true;
+        group.BlocksRaycasts = false;
+        return rt;
     }
 
     /// <summary>The text box with the coach at its left, the coach's text, the mouse's line and Try under it.</summary>
@@ -132,12 +142,12 @@ public static class TutorialInstructionsScreen
         OnField(Finger(root, 1, Gesture.Tap), new Vector3(-9f, 0f, 22f));
         OnField(Finger(root, 2, Gesture.DoubleTap), new Vector3(4f, 0f, 16f));
         // Routes of the receiver lesson: on him at first, then ahead of him where each route leads.
-        OnReceiver(Finger(root, 3, Gesture.Tap), Vector3.Zero);
+        OnReceiver(Finger(root, 3, Gesture.Tap), new Vector3(0f, 1.2f, 0f));
         OnReceiver(Finger(root, 4, Gesture.Tap), new Vector3(5f, 0f, 6f));
         OnReceiver(Finger(root, 5, Gesture.Tap), new Vector3(4f, 0f, 10f));
         OnReceiver(Finger(root, 6, Gesture.Tap), new Vector3(7f, 0f, 1f));
         Finger(root, 7, Gesture.Swipe, new Vector2(0f, -40f), new Vector2(220f, 0f));
-        OnReceiver(Finger(root, 8, Gesture.Swipe, travel: new Vector2(0f, 110f)), Vector3.Zero);
+        OnReceiver(Finger(root, 8, Gesture.Swipe, travel: new Vector2(60f, 90f)), new Vector3(0f, 1.2f, 0f));
         Finger(root, 9, Gesture.Tap).AddComponent<HintFingerSpot>().onQuarterback = true;
         Finger(root, 10, Gesture.Drag, new Vector2(-300f, -110f), new Vector2(90f, 60f));
         Finger(root, 11, Gesture.Hold, new Vector2(-300f, -110f));
@@ -182,7 +192,7 @@ public static class TutorialInstructionsScreen
         arrows.RaycastTarget = false;
         Label(root, "Jump", "JUMP", 18, Gold, Top, new Vector2(-50f, 0f), new Vector2(120f, 24f), bold: true).RaycastTarget = false;
         Label(root, "Truck", "TRUCK", 18, Gold, Bottom, new Vector2(-50f, 0f), new Vector2(120f, 24f), bold: true).RaycastTarget = false;
-        var finger = Finger(root, 0, Gesture.Swipe, new Vector2(30f, -50f), new Vector2(0f, 100f));
+        var finger = Finger(root, 0, Gesture.Swipe, new Vector2(0f, -40f), new Vector2(0f, 90f));
         finger.Name = "Hand";
         finger.SetActive(true);
         root.GameObject.SetActive(false);
