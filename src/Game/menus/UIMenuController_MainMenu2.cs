@@ -136,7 +136,7 @@ public partial class UIMenuController_MainMenu2 : Behaviour
         AudioSystem.Current.StopMusic(3f);
         if (CheckShowTarrowinIntro())
             return;
-        // A switch that cannot start (one already under way) leaves the menu up with its music.
+        // A switch that is refused (a template missing, another switch under way) leaves the menu up with its music.
         if (!NV_GameModeController.Instance.ChangeMode(NV_GameModeController.GameModes.Tutorial))
         {
             StartMenuMusic();

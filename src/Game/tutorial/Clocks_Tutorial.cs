@@ -1,3 +1,4 @@
+using Gridiron.Game.Core;
 using Gridiron.Game.Match;
 using Gridiron.Game.Players;
 
@@ -11,12 +12,12 @@ public class Clocks_Tutorial : Clocks
 {
     protected override void Start() => ClockRunning = true;
 
-    public override IEnumerator Incomplete(Football? football) { yield return null; }
-    public override IEnumerator Intercepted(Football? football) { yield return null; }
-    public override IEnumerator Snapped(Football? football) { yield return null; }
-    public override IEnumerator Passed(Football? football) { yield return null; }
-    public override IEnumerator Tackled(FP_Controller_Base? ballCarrier) { yield return null; }
-    public override IEnumerator QBScramble(FP_Controller_Base? ballCarrier) { yield return null; }
+    public override IEnumerator Incomplete(BallBehaviour? football) { yield return null; }
+    public override IEnumerator Intercepted(BallBehaviour? football) { yield return null; }
+    public override IEnumerator Snapped(BallBehaviour? football) { yield return null; }
+    public override IEnumerator Passed(BallBehaviour? football) { yield return null; }
+    public override IEnumerator Tackled(FieldPlayerBehaviour? ballCarrier) { yield return null; }
+    public override IEnumerator QBScramble(FieldPlayerBehaviour? ballCarrier) { yield return null; }
     public override IEnumerator PlayEnd() { yield return null; }
     public override IEnumerator PlaySelection() { yield return null; }
     public override IEnumerator Score() { yield return null; }

@@ -1,3 +1,4 @@
+using Gridiron.Game.Core;
 using Gridiron.Game.Match;
 using Gridiron.Game.Players;
 
@@ -38,7 +39,7 @@ public class DownAndDistanceController_Tutorial : DownAndDistanceController
         _down = 1;
     }
 
-    public override IEnumerator Passed(Football? football)
+    public override IEnumerator Passed(BallBehaviour? football)
     {
         if (football != null)
             BallLocationTransform = football.Transform;
@@ -46,10 +47,10 @@ public class DownAndDistanceController_Tutorial : DownAndDistanceController
     }
 
     // The state never becomes PlayRunning, so forward progress, out of bounds and touchdowns are not tracked.
-    public override IEnumerator Snapped(Football? football) { yield return null; }
-    public override IEnumerator QBScramble(FP_Controller_Base? ballCarrier) { yield return null; }
-    public override IEnumerator Incomplete(Football? football) { yield return null; }
-    public override IEnumerator Intercepted(Football? football) { yield return null; }
+    public override IEnumerator Snapped(BallBehaviour? football) { yield return null; }
+    public override IEnumerator QBScramble(FieldPlayerBehaviour? ballCarrier) { yield return null; }
+    public override IEnumerator Incomplete(BallBehaviour? football) { yield return null; }
+    public override IEnumerator Intercepted(BallBehaviour? football) { yield return null; }
     public override IEnumerator Score() { yield return null; }
 
     /// <summary>No play-over rules and no marker move.</summary>

@@ -107,25 +107,25 @@ public class GameplayController_Tutorial : GameplayController_Base
     public override IEnumerator PlayRunning() => WaitWhileState(GameplayStates.PlayRunning);
     public override IEnumerator EndPlay() => WaitWhileState(GameplayStates.EndPlay);
 
-    public override IEnumerator Snapped(Football? football)
+    public override IEnumerator Snapped(BallBehaviour? football)
     {
         CurrentState = GameplayStates.PlayRunning;
         return base.Snapped(football);
     }
 
-    public override IEnumerator Passed(Football? football)
+    public override IEnumerator Passed(BallBehaviour? football)
     {
         _playRunningState = PlayRunningStates.BallInAir;
         yield return null;
     }
 
-    public override IEnumerator Catch(FP_Controller_Base? ballCarrier)
+    public override IEnumerator Catch(FieldPlayerBehaviour? ballCarrier)
     {
         _playRunningState = PlayRunningStates.RunToEndzone;
         yield return null;
     }
 
-    public override IEnumerator QBScramble(FP_Controller_Base? ballCarrier)
+    public override IEnumerator QBScramble(FieldPlayerBehaviour? ballCarrier)
     {
         _playRunningState = PlayRunningStates.RunToEndzone;
         yield return null;
@@ -138,15 +138,15 @@ public class GameplayController_Tutorial : GameplayController_Base
         yield return null;
     }
 
-    public override IEnumerator Incomplete(Football? football)
+    public override IEnumerator Incomplete(BallBehaviour? football)
     {
         yield return new WaitForSeconds(0.1f);
         yield return null;
     }
 
-    public override IEnumerator Intercepted(Football? football) { yield return null; }
-    public override IEnumerator Tackled(FP_Controller_Base? ballCarrier) { yield return null; }
-    public override IEnumerator Down(FP_Controller_Base? ballCarrier) { yield return null; }
+    public override IEnumerator Intercepted(BallBehaviour? football) { yield return null; }
+    public override IEnumerator Tackled(FieldPlayerBehaviour? ballCarrier) { yield return null; }
+    public override IEnumerator Down(FieldPlayerBehaviour? ballCarrier) { yield return null; }
     public override IEnumerator KickOffStarted() { yield return null; }
 
     public override IEnumerator GameEndedFromSS() => WaitWhileState(GameplayStates.GameEnded);

@@ -1,3 +1,4 @@
+using Gridiron.Game.Core;
 using Gridiron.Engine.Input;
 using Gridiron.Game.Match;
 using Gridiron.Game.Players;
@@ -18,14 +19,14 @@ public partial class SceneScript_Tutorial2
     public const string OutcomeScramble = "SCRAMBLE!", OutcomeJoystick = "JOYSTICK!", OutcomeTurbo = "TURBO!", OutcomeJump = "JUMP!", OutcomeTruck = "TRUCK!";
     public const string OutcomeSpin = "A SPIN: FLICK UP OR DOWN";
 
-    private bool In(TutorialStates lesson) => _currentTutorialState == lesson;
+    private bool In(TutorialStates lesson) => CurrentTutorialState == lesson;
 
-    public override IEnumerator Passed(Football? football)
+    public override IEnumerator Passed(BallBehaviour? football)
     {
         FingersOff();
         EngageSwipeFinger();
         _passCount++;
-        _passLesson = _currentTutorialState;
+        _passLesson = CurrentTutorialState;
         if (In(TutorialStates.BasicPass) || In(TutorialStates.BulletPass))
             _tutorialAttempts++;
         bool bullet = Input.IsBulletPass;
@@ -35,14 +36,14 @@ public partial class SceneScript_Tutorial2
     }
 
     /// <summary>Reported by the throw just before Passed.</summary>
-    public override IEnumerator BulletPass(Football? football, FP_Controller_Base? player)
+    public override IEnumerator BulletPass(BallBehaviour? football, FieldPlayerBehaviour? player)
     {
         if (In(TutorialStates.BulletPass))
             _tutorialSuccesses++;
         yield return null;
     }
 
-    public override IEnumerator Snapped(Football? football)
+    public override IEnumerator Snapped(BallBehaviour? football)
     {
         EngageRouteFinger();
         if (In(TutorialStates.RunGame1))
@@ -57,8 +58,9 @@ public partial class SceneScript_Tutorial2
     /// A pass on the ground. In the receiver lessons it is a missed attempt only when the lesson
     /// threw it: a ball of the lesson before that lands late counts for nothing.
     /// </summary>
-    public override IEnumerator Incomplete(Football? football)
+    public override IEnumerator Incomplete(BallBehaviour? ball)
     {
+        var football = ball as Football;
         FingersOff();
         if (In(TutorialStates.BasicPass) || In(TutorialStates.BulletPass))
             StartCoroutine(ResetBasicPass(football));
@@ -84,7 +86,7 @@ public partial class SceneScript_Tutorial2
         }
     }
 
-    public override IEnumerator Catch(FP_Controller_Base? ballCarrier)
+    public override IEnumerator Catch(FieldPlayerBehaviour? ballCarrier)
     {
         FingersOff();
         if (ballCarrier == null || !ballCarrier.CompareTag("OffensivePlayer"))
@@ -122,7 +124,7 @@ public partial class SceneScript_Tutorial2
         }
     }
 
-    public override IEnumerator Dive(Football? football, FP_Controller_Base? player)
+    public override IEnumerator Dive(BallBehaviour? football, FieldPlayerBehaviour? player)
     {
         if (In(TutorialStates.ReceiverPass1) && _tutorialSuccesses == 4)
         {
@@ -133,7 +135,7 @@ public partial class SceneScript_Tutorial2
         yield return null;
     }
 
-    public override IEnumerator HotRoute(FP_Controller_Base? ballCarrier)
+    public override IEnumerator HotRoute(FieldPlayerBehaviour? ballCarrier)
     {
         if (In(TutorialStates.HotRoutes))
         {
@@ -143,7 +145,7 @@ public partial class SceneScript_Tutorial2
         yield return null;
     }
 
-    public override IEnumerator QBScramble(FP_Controller_Base? ballCarrier)
+    public override IEnumerator QBScramble(FieldPlayerBehaviour? ballCarrier)
     {
         if (In(TutorialStates.RunGame1))
         {
@@ -167,7 +169,7 @@ public partial class SceneScript_Tutorial2
     }
 
     /// <summary>Turbo when the step waits for it; a jump or truck when it waits for swipes (spins do not count).</summary>
-    public override IEnumerator RunControls(TutorialEvents tutorialRunEvent, FP_Controller_Base? player)
+    public override IEnumerator RunControls(TutorialEvents tutorialRunEvent, FieldPlayerBehaviour? player)
     {
         if (_runTutorialEvent == TutorialEvents.Turbo && tutorialRunEvent == TutorialEvents.Turbo)
         {
@@ -188,7 +190,7 @@ public partial class SceneScript_Tutorial2
     }
 
     /// <summary>In the run lesson the runner is put back on his feet and in running control.</summary>
-    public override IEnumerator Down(FP_Controller_Base? ballCarrier)
+    public override IEnumerator Down(FieldPlayerBehaviour? ballCarrier)
     {
         FingersOff();
         if (!In(TutorialStates.RunGame1))

@@ -160,7 +160,7 @@ public partial class SceneScript_Tutorial2
     public int _passCount;
     public TutorialStates _passLesson;
 
-    private bool InBasicLessons => _currentTutorialState is TutorialStates.BasicPass or TutorialStates.BulletPass;
+    private bool InBasicLessons => CurrentTutorialState is TutorialStates.BasicPass or TutorialStates.BulletPass;
 
     /// <summary>The receiver's play set up again for a snap, his route chosen by the success count.</summary>
     public void ResetReceiver1(Football? football)
@@ -215,13 +215,13 @@ public partial class SceneScript_Tutorial2
     private bool Left(TutorialStates lesson, out bool completed)
     {
         completed = false;
-        if (_advanceToNextState && _currentTutorialState == lesson)
+        if (_advanceToNextState && CurrentTutorialState == lesson)
         {
             _advanceToNextState = false;
             completed = true;
             return true;
         }
-        if (_currentTutorialState != lesson)
+        if (CurrentTutorialState != lesson)
         {
             _advanceToNextState = false;
             return true;
@@ -232,7 +232,7 @@ public partial class SceneScript_Tutorial2
     public IEnumerator TutorialMenu()
     {
         PanelController2.Instance.ShowPanel(MenuScreen, false);
-        while (_currentTutorialState == TutorialStates.TutorialMenu)
+        while (CurrentTutorialState == TutorialStates.TutorialMenu)
             yield return null;
         PanelController2.Instance.HidePanel(MenuScreen, false);
     }
@@ -250,14 +250,14 @@ public partial class SceneScript_Tutorial2
         yield return null;
         yield return null;
         if (RCPrefs.GetEncryptedInt(TutorialGamePlayedKey) != 0)
-            _currentTutorialState = TutorialStates.TutorialMenu;
+            CurrentTutorialState = TutorialStates.TutorialMenu;
         else
         {
             ShowCoach(LessonTexts.EndHeader, LessonTexts.EndBody, LessonTexts.EndButton, nameof(LaunchTutorialGame));
             screens.HidePanel(MenuScreen, false);
         }
         screens.HidePanel(InstructionsScreen, false);
-        while (_currentTutorialState == TutorialStates.EndTutorial)
+        while (CurrentTutorialState == TutorialStates.EndTutorial)
             yield return null;
         screens.HidePanel(InstructionsScreen, false);
     }

@@ -50,7 +50,7 @@ public partial class SceneScript_Tutorial2
             yield return null;
         }
         if (completed)
-            _currentTutorialState = TutorialStates.BulletPass;
+            CurrentTutorialState = TutorialStates.BulletPass;
         else
             CleanUpAll();
     }
@@ -110,7 +110,7 @@ public partial class SceneScript_Tutorial2
         if (completed)
         {
             Input.CurrentState = ControlStates.None;
-            _currentTutorialState = TutorialStates.ReceiverPass1;
+            CurrentTutorialState = TutorialStates.ReceiverPass1;
         }
         else
             CleanUpAll();

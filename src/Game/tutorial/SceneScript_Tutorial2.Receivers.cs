@@ -33,7 +33,7 @@ public partial class SceneScript_Tutorial2
         SetRouteFinger(3, 0f);
         _advanceToNextState = false;
 
-        while (!_advanceToNextState && _currentTutorialState == TutorialStates.ReceiverPass1)
+        while (!_advanceToNextState && CurrentTutorialState == TutorialStates.ReceiverPass1)
         {
             if (_tutorialSuccesses > lastSuccess)
             {
@@ -50,10 +50,10 @@ public partial class SceneScript_Tutorial2
         _advanceToNextState = false;
         ReportGameplayEvent(GameplayEvents.PlayEnd);
         Offense.X_Receiver?.Routes?.HideRoute();
-        if (_currentTutorialState == TutorialStates.ReceiverPass1)
+        if (CurrentTutorialState == TutorialStates.ReceiverPass1)
         {
             Input.CurrentState = ControlStates.None;
-            _currentTutorialState = TutorialStates.HotRoutes;
+            CurrentTutorialState = TutorialStates.HotRoutes;
             CleanUpRoutes();
         }
         else
@@ -162,7 +162,7 @@ public partial class SceneScript_Tutorial2
         SetRouteFinger(8, 0.25f);
         _advanceToNextState = false;
 
-        while (!_advanceToNextState && _currentTutorialState == TutorialStates.HotRoutes)
+        while (!_advanceToNextState && CurrentTutorialState == TutorialStates.HotRoutes)
         {
             if (_tutorialSuccesses > lastSuccess)
             {
@@ -179,10 +179,10 @@ public partial class SceneScript_Tutorial2
         ReportGameplayEvent(GameplayEvents.PlayEnd);
         _advanceToNextState = false;
         Offense.X_Receiver?.Routes?.HideRoute();
-        if (_currentTutorialState == TutorialStates.HotRoutes)
+        if (CurrentTutorialState == TutorialStates.HotRoutes)
         {
             Input.CurrentState = ControlStates.None;
-            _currentTutorialState = TutorialStates.RunGame1;
+            CurrentTutorialState = TutorialStates.RunGame1;
             CleanUpRoutes();
         }
         else

@@ -48,7 +48,7 @@ public partial class SceneScript_Tutorial2
         ResetRunGame1(null);
         _advanceToNextState = false;
 
-        while (!_advanceToNextState && _currentTutorialState == TutorialStates.RunGame1)
+        while (!_advanceToNextState && CurrentTutorialState == TutorialStates.RunGame1)
         {
             MonitorRunGame();
             if (_tutorialSuccesses > lastSuccess)
@@ -59,10 +59,10 @@ public partial class SceneScript_Tutorial2
             yield return null;
         }
         _advanceToNextState = false;
-        bool stillHere = _currentTutorialState == TutorialStates.RunGame1;
+        bool stillHere = CurrentTutorialState == TutorialStates.RunGame1;
         CleanUpAll();
         if (stillHere)
-            _currentTutorialState = TutorialStates.EndTutorial;
+            CurrentTutorialState = TutorialStates.EndTutorial;
         Input.CurrentState = ControlStates.None;
         ReportGameplayEvent(GameplayEvents.PlayEnd);
         yield return null;
@@ -125,7 +125,7 @@ public partial class SceneScript_Tutorial2
             yield return null;
     }
 
-    private bool LeftForTheMenu => _currentTutorialState == TutorialStates.TutorialMenu;
+    private bool LeftForTheMenu => CurrentTutorialState == TutorialStates.TutorialMenu;
 
     public IEnumerator DelayJoystickMode()
     {

@@ -18,7 +18,7 @@ namespace Gridiron.Game.Tutorial;
 /// and successes are counted from the bus; the instruction panel shows the coach's texts; the camp
 /// ends with the coach's dialogue that launches the scripted first game.
 /// </summary>
-public partial class SceneScript_Tutorial2 : SceneScript_Base
+public partial class SceneScript_Tutorial2 : SceneScript_Base, IRoutineBinder<SceneScript_Tutorial2.TutorialStates>
 {
     public enum TutorialStates { TutorialMenu = 0, BasicPass = 1, BulletPass = 2, ReceiverPass1 = 3, RunGame1 = 4, HotRoutes = 5, EndTutorial = 6 }
 
@@ -28,11 +28,8 @@ public partial class SceneScript_Tutorial2 : SceneScript_Base
     public const string Achievement = "nv2_ac_trainingcamp", OlderAchievement = "nv_ac_trainingcamp";
     public const string BreathingCue = "BreathingLoop";
 
-    private static readonly string[] LessonNames = Enum.GetNames<TutorialStates>();
-
     public bool _advanceToNextState;
     public TutorialInstructions? _tutorialInstructions;
-    public TutorialStates _currentTutorialState;
     public TutorialStates tutorialTestingState;
     public bool testStateOverride;
     public int _tutorialAttempts;
@@ -47,10 +44,41 @@ public partial class SceneScript_Tutorial2 : SceneScript_Base
     public float _swipeFingerDelay;
     public bool _started;
 
+    /// <summary>The lessons: one routine per member, run while the scene state is Tutorial.</summary>
+    private readonly StateMachine<TutorialStates> _lessons;
+    private readonly Func<bool> _inTutorial;
+
+    public SceneScript_Tutorial2()
+    {
+        _lessons = new StateMachine<TutorialStates>(this, TutorialStates.TutorialMenu, LogChannel.Tutorial);
+        _inTutorial = InTutorialState;
+    }
+
+    /// <summary>The current lesson; assigning it is how a lesson, a button or the lesson menu moves the camp on.</summary>
     public TutorialStates CurrentTutorialState
     {
-        get => _currentTutorialState;
-        set => _currentTutorialState = value;
+        get => _lessons.Current;
+        set => _lessons.Set(value);
+    }
+
+    public TutorialStates PreviousTutorialState => _lessons.Previous;
+
+    private bool InTutorialState() => _currentState == SceneStates.Tutorial;
+
+    /// <summary>
+    /// A lesson that ends goes on to whatever lesson is current then; one that ends in its first
+    /// frame waits a frame before the next starts; every lesson has its routine.
+    /// </summary>
+    public virtual void BindRoutines(RoutineTable<TutorialStates> table)
+    {
+        table.WhenMissing = MissingRoutine.NotAllowed;
+        table.Bind(TutorialStates.TutorialMenu, TutorialMenu);
+        table.Bind(TutorialStates.BasicPass, BasicPass);
+        table.Bind(TutorialStates.BulletPass, BulletPass);
+        table.Bind(TutorialStates.ReceiverPass1, ReceiverPass1);
+        table.Bind(TutorialStates.RunGame1, RunGame1);
+        table.Bind(TutorialStates.HotRoutes, HotRoutes);
+        table.Bind(TutorialStates.EndTutorial, EndTutorial);
     }
 
     public override SceneStates CurrentState
@@ -108,7 +136,7 @@ public partial class SceneScript_Tutorial2 : SceneScript_Base
 
     public void SelectStateFromMenu(TutorialStates selectedTutorialState)
     {
-        _currentTutorialState = selectedTutorialState;
+        CurrentTutorialState = selectedTutorialState;
         CurrentState = SceneStates.Tutorial;
     }
 
@@ -118,14 +146,14 @@ public partial class SceneScript_Tutorial2 : SceneScript_Base
 
     public void MenuFromButton()
     {
-        _currentTutorialState = TutorialStates.TutorialMenu;
+        CurrentTutorialState = TutorialStates.TutorialMenu;
         _waitForTry = false;
     }
 
     public void ResetFromButton()
     {
         _advanceToNextState = true;
-        _currentTutorialState = tutorialTestingState;
+        CurrentTutorialState = tutorialTestingState;
     }
 
     public void AdvanceToTutorial() => CurrentState = SceneStates.Tutorial;
@@ -201,25 +229,16 @@ public partial class SceneScript_Tutorial2 : SceneScript_Base
             header, body, LessonTexts.HideButton, button, message, 0, GameObject);
     }
 
-    /// <summary>The lesson runner: the routine named after the current lesson, again and again, while the state holds.</summary>
+    /// <summary>The lesson runner: the current lesson's routine, again and again, while the scene state holds.</summary>
     public virtual IEnumerator Tutorial()
     {
         PanelController2.Instance.ShowPanel(InstructionsScreen, false);
         _advanceToNextState = false;
         if (testStateOverride)
-            _currentTutorialState = tutorialTestingState;
+            CurrentTutorialState = tutorialTestingState;
         else
-            _currentTutorialState = RCPrefs.GetEncryptedInt(TutorialCompletedKey) < 1 ? TutorialStates.BasicPass : TutorialStates.TutorialMenu;
-        while (_currentState == SceneStates.Tutorial)
-        {
-            long frame = Time.FrameCount;
-            var lesson = StartCoroutine(LessonNames[(int)_currentTutorialState]);
-            if (lesson is not null)
-                yield return lesson;
-            // A lesson that ended in the frame it started must not spin the runner.
-            if (Time.FrameCount == frame)
-                yield return null;
-        }
+            CurrentTutorialState = RCPrefs.GetEncryptedInt(TutorialCompletedKey) < 1 ? TutorialStates.BasicPass : TutorialStates.TutorialMenu;
+        yield return _lessons.RunWhile(_inTutorial);
     }
 
     public override IEnumerator GameRunning()
