@@ -69,9 +69,9 @@ public abstract class CampWalk
 
     public static bool Shown(string screen) => PanelController2.Instance.FetchPanelObject(screen) is { ActiveInHierarchy: true };
 
-    private static GameObject Find(string path) => GameObject.Find(path) ?? throw new InvalidOperationException("No " + path);
+    public static GameObject Find(string path) => GameObject.Find(path) ?? throw new InvalidOperationException("No " + path);
 
-    protected void Tap(string path) => Tap(Find(path));
+    public void Tap(string path) => Tap(Find(path));
 
     protected static Vector2 ScreenOf(Vector3 world)
     {
@@ -83,7 +83,7 @@ public abstract class CampWalk
 
     private static Team_Offense Offense => Team_Offense.Instance;
 
-    private int Count(string e) => Events.Count(x => x == e);
+    public int Count(string e) => Events.Count(x => x == e);
 
     private void Listen()
     {
@@ -93,12 +93,12 @@ public abstract class CampWalk
         TutorialEvenOccurred += (e, _, _) => Events.Add("Tutorial." + e);
     }
 
-    private void UntilText(string text, int maxFrames = 240) => Until(() => Panel?.InstructionsText == text, maxFrames, $"the text \"{text}\"");
+    public void UntilText(string text, int maxFrames = 240) => Until(() => Panel?.InstructionsText == text, maxFrames, $"the text \"{text}\"");
 
-    private void UntilLesson(Lesson lesson, int maxFrames = 240) => Until(() => Script?.CurrentTutorialState == lesson, maxFrames, "the lesson " + lesson);
+    public void UntilLesson(Lesson lesson, int maxFrames = 240) => Until(() => Script?.CurrentTutorialState == lesson, maxFrames, "the lesson " + lesson);
 
     /// <summary>The centred form's Try button, once its fade has begun; the panel goes to the top.</summary>
-    private void PressTry(string keep)
+    public void PressTry(string keep)
     {
         Until(() => Panel?.tryButton is { } b && b.GameObject.ActiveInHierarchy, 240, "the Try button");
         Seconds(0.6);
@@ -110,7 +110,7 @@ public abstract class CampWalk
         Seconds(0.6);
     }
 
-    private void PressNext(string keep)
+    public void PressNext(string keep)
     {
         Until(() => Panel?.advanceButton is { } b && b.GameObject.ActiveInHierarchy, 300, "the Next button");
         Seconds(0.6);
@@ -118,7 +118,7 @@ public abstract class CampWalk
         Tap(Panel!.advanceButton!.GameObject);
     }
 
-    private void Snap()
+    public void Snap()
     {
         Until(() => InputController.Instance.CurrentState == CS.PreSnap && Shown(InputController.SnapStartPanel), 300, "the SNAP button");
         Seconds(0.6);
@@ -127,24 +127,14 @@ public abstract class CampWalk
         Until(() => Count("Ball.Snapped") > snaps, 30, "the snap");
     }
 
-    private void UntilInputPass() => Until(() => InputController.Instance.CurrentState == CS.Pass && !InputController.Instance.PostSnapPassDelayActive, 240, "the input ready for a pass");
+    public void UntilInputPass() => Until(() => InputController.Instance.CurrentState == CS.Pass && !InputController.Instance.PostSnapPassDelayActive, 240, "the input ready for a pass");
 
-    private void UntilPassed(int before) => Until(() => Count("Ball.Passed") > before, 45, "the throw");
+    public void UntilPassed(int before) => Until(() => Count("Ball.Passed") > before, 45, "the throw");
 
     /// <summary>Runs the camp from the main menu to the closing dialogue's PLAY.</summary>
     public void Run()
     {
-        Listen();
-        Tap("UI2/Panel-MainMenu/PlayButton");
-        Until(() => Shown("Characters"), 120, "the welcome");
-        Tap("UI2/Panel-Characters/DialogueBox/RightButton");
-        Until(() => Script is not null && Shown("Characters"), 240, "the coach's opening");
-        Assert.Equal(LessonTexts.IntroHeader.ToUpperInvariant(), Find("UI2/Panel-Characters/DialogueBox/Header").GetComponent<Label>()!.Text);
-        Assert.False(Find("UI2/Panel-Characters/DialogueBox").Transform.Find("LeftButton")!.GameObject.ActiveSelf);
-        Seconds(0.5);
-        Keep("0-coach.png");
-        Tap("UI2/Panel-Characters/DialogueBox/RightButton");
-
+        StartTheCamp();
         BasicPass();
         BulletPass();
         ReceiverPass();
@@ -160,6 +150,26 @@ public abstract class CampWalk
         Keep("6-closing.png");
     }
 
+    /// <summary>From the main menu: PLAY, the welcome's GO (the first time), and the coach's SHOW ME.</summary>
+    public void StartTheCamp()
+    {
+        if (Events.Count == 0)
+            Listen();
+        Tap("UI2/Panel-MainMenu/PlayButton");
+        Until(() => Shown("Characters"), 120, "the welcome or the coach");
+        // The welcome comes before the first camp only.
+        if (Script is null)
+        {
+            Tap("UI2/Panel-Characters/DialogueBox/RightButton");
+            Until(() => Script is not null && Shown("Characters"), 240, "the coach's opening");
+        }
+        Assert.Equal(LessonTexts.IntroHeader.ToUpperInvariant(), Find("UI2/Panel-Characters/DialogueBox/Header").GetComponent<Label>()!.Text);
+        Assert.False(Find("UI2/Panel-Characters/DialogueBox").Transform.Find("LeftButton")!.GameObject.ActiveSelf);
+        Seconds(0.5);
+        Keep("0-coach.png");
+        Tap("UI2/Panel-Characters/DialogueBox/RightButton");
+    }
+
     /// <summary>The closing dialogue's PLAY: the scripted first game's loading screen.</summary>
     public void PlayTheTutorialGame()
     {
@@ -168,7 +178,7 @@ public abstract class CampWalk
         Until(() => NV_GameModeController.Instance.CurrentGameMode == NV_GameModeController.GameModes.StandardGame, 600, "the standard game");
     }
 
-    private void BasicPass()
+    public void BasicPass()
     {
         UntilLesson(Lesson.BasicPass);
         UntilText(TutorialStrings.basicPass_0);
@@ -189,7 +199,7 @@ public abstract class CampWalk
         UntilLesson(Lesson.BulletPass, 30);
     }
 
-    private void BulletPass()
+    public void BulletPass()
     {
         UntilText(TutorialStrings.bulletPassIntro_01, 180);
         PressTry("2-bullet-pass.png");
@@ -223,7 +233,7 @@ public abstract class CampWalk
         UntilLesson(Lesson.ReceiverPass1, 30);
     }
 
-    private void ReceiverPass()
+    public void ReceiverPass()
     {
         UntilText(TutorialStrings.receiverPass_0);
         Assert.Equal(1, RCPrefs.GetEncryptedInt(UIMenuController_MainMenu2.TutorialCompletedKey));
@@ -316,7 +326,7 @@ public abstract class CampWalk
 
     private static Vector3 Flat(Vector3 p) => new(p.X, 0f, p.Z);
 
-    private void HotRoutes()
+    public void HotRoutes()
     {
         UntilText(TutorialStrings.HotRoutes_0);
         PressTry("4-hot-routes.png");
@@ -346,7 +356,7 @@ public abstract class CampWalk
         UntilLesson(Lesson.RunGame1, 30);
     }
 
-    private void RunControls()
+    public void RunControls()
     {
         UntilText(LessonTexts.RunIntro);
         PressTry("5-run.png");
