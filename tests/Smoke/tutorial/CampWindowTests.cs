@@ -8,12 +8,11 @@ using Gridiron.Smoke.Menus;
 namespace Gridiron.Smoke.Tutorial;
 
 /// <summary>
-/// The training camp in a window of this process, every gesture real pointer events on the X
-/// display where the control or the field spot stands; a picture of each lesson's panel and finger
-/// is kept as an artefact.
+/// The training camp's gestures in a window of this process: real pointer events on the X display
+/// where the control or the field spot stands; a picture of each lesson's panel and finger is kept
+/// as an artefact. The new player's road walks the camp with them.
 /// </summary>
-[Collection("Window")]
-public sealed class CampWindowTests
+public static class CampWindowTests
 {
     private const int Width = 1280, Height = 720;
 
@@ -77,20 +76,5 @@ public sealed class CampWindowTests
         protected override void Frames(int count) => game.Frames(count);
 
         protected override void Keep(string name) => game.Frame(Path.Combine(ArtefactDir, name));
-    }
-
-    [WindowFact]
-    public void A_new_player_passes_the_camp_with_real_mouse_events_and_every_lessons_panel_is_kept()
-    {
-        Directory.CreateDirectory(ArtefactDir);
-        using var game = GameWindow.Open(Width, Height, AppProcess.TempDir());
-        using var x = new XDisplayDriver();
-        game.RunUntil(() => x.FindWindow("Gridiron") && CareerWalk.Shown("MainMenu") && GameObject.Find("Splash") is null, 600, "the main menu");
-        game.Frames(60);
-        var walk = new PointerGestures(game, x);
-        walk.Run();
-        walk.PlayTheTutorialGame();
-        foreach (var shot in new[] { "1-basic-pass.png", "2-bullet-pass.png", "3-receiver.png", "4-hot-routes.png", "5-run.png" })
-            Assert.True(new FileInfo(Path.Combine(ArtefactDir, shot)).Length > 10_000, shot + " was not kept");
     }
 }
