@@ -16,13 +16,6 @@ namespace Gridiron.Game.Tutorial;
 // end of the camp.
 public partial class SceneScript_Tutorial2
 {
-    /// <summary>The quarterback stands three yards behind the line, the X receiver half a yard behind it and five to the left.</summary>
-    public static Vector3 QuarterbackSpot => new(0f, 0.1f, LineOfScrimmage - 3f);
-
-    public static Vector3 ReceiverSpot => new(-5f, 0.1f, LineOfScrimmage - 0.5f);
-
-    private static float LineOfScrimmage => DownAndDistanceController.Instance.LineOfScrimmage;
-
     private static InputController Input => InputController.Instance;
 
     private static Team_Offense Offense => Team_Offense.Instance;
@@ -92,37 +85,13 @@ public partial class SceneScript_Tutorial2
         Offense.LoadTeam();
     }
 
-    /// <summary>
-    /// The quarterback on his spot, and the touch input's launch point at his hand: the lessons
-    /// without a snap have no line-up to place it.
-    /// </summary>
-    private static void PlaceQuarterback()
-    {
-        if (Offense.QB is not { } qb)
-            return;
-        qb.Transform.Position = QuarterbackSpot;
-        Input.passOrigin?.GameObject.SendMessage("Place", Gridiron.Engine.Messages.SendMessageOptions.DontRequireReceiver);
-    }
+    private static void PlaceQuarterback() => CampField.PlaceQuarterback();
 
-    private static void CameraToTheLine() => FindObjectOfType<SmoothBlend>()?.ForcePresnapStart();
+    private static void CameraToTheLine() => CampField.CameraToTheLine();
 
-    /// <summary>The ball back to "FootballSpawnPool" when it is out of it; one the pool has taken back already is left alone.</summary>
-    private static void ReturnBall(Football? football)
-    {
-        if (football != null && Gridiron.Engine.Pools.PoolManager.Get(Football.PoolName) is { } pool && pool.IsSpawned(football.Transform))
-            football.Despawn();
-    }
+    private static void ReturnBall(Football? football) => CampField.ReturnBall(football);
 
-    /// <summary>
-    /// Every ball on the field back to its pool, as the ball controller does when it hears of a new
-    /// snap; done before the report, so no ball is taken while the report is still reaching it.
-    /// </summary>
-    private static void ClearTheBalls()
-    {
-        var balls = GameObject.FindGameObjectsWithTag("Football");
-        for (int i = 0; i < balls.Length; i++)
-            ReturnBall(balls[i].GetComponent<Football>());
-    }
+    private static void ClearTheBalls() => CampField.ClearTheBalls();
 
     /// <summary>A ball in the quarterback's hand, his arm up, his state QBPass.</summary>
     public void QBReadyToPass()
@@ -174,8 +143,7 @@ public partial class SceneScript_Tutorial2
         PlaceQuarterback();
         if (Offense.X_Receiver is not { } receiver)
             return;
-        receiver.Transform.Position = ReceiverSpot;
-        receiver.IsTutorialPlayer = true;
+        CampField.PlaceReceiver(receiver);
         SetReceiver1Route();
         _tutorialInstructions?.SetSnapBallLabelActive(true);
         Undim();
@@ -206,10 +174,7 @@ public partial class SceneScript_Tutorial2
         Offense.X_Receiver?.Routes?.SetRoute(route, false);
     }
 
-    /// <summary>One of 22 routes with equal chance (13, 19 and −3 are not among them).</summary>
-    public static int RandomRoute() => RandomRoutes[Gridiron.Engine.Randomness.GameRandom.Range(0, RandomRoutes.Length)];
-
-    public static readonly int[] RandomRoutes = { -4, -2, -1, 0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 14, 15, 16, 17, 18, 20 };
+    public static int RandomRoute() => CampField.RandomRoute();
 
     /// <summary>The lesson loop's way out: true once the lesson is left, by its own completion or by someone else.</summary>
     private bool Left(TutorialStates lesson, out bool completed)

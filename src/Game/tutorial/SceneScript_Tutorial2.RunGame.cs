@@ -195,20 +195,14 @@ public partial class SceneScript_Tutorial2
         var p = qb.Transform.Position;
         if (p.Z > FieldEndZ || p.Z < FieldStartZ)
         {
-            SpeedTrailOff(qb);
+            CampField.SpeedTrailOff(qb);
             ResetRunnerPos(qb);
         }
         if (p.X > FieldHalfWidth || p.X < -FieldHalfWidth)
         {
-            SpeedTrailOff(qb);
+            CampField.SpeedTrailOff(qb);
             ResetRunnerPos(qb);
         }
-    }
-
-    private static void SpeedTrailOff(FP_Controller_Base runner)
-    {
-        if (runner.Transform.Find(BoostController.SpeedParticlesChild)?.GameObject.GetComponent<TrailRenderer>() is { } trail)
-            trail.Enabled = false;
     }
 
     /// <summary>Back at the other end: z 40 after running back past −49, else z −40, in the middle of the field.</summary>
