@@ -36,6 +36,7 @@ public static class StartupScenes
         // bring the route resources along.
         Match.StandardGameTemplates.RegisterAll(runtime.Resources);
         Tutorial.TutorialTemplates.Register(runtime.Resources);
+        Tutorial.RunningControlsScene.Register(runtime);
         // The loader's bar and notice are UI: the runtime lays them out and routes touches to them.
         UiSystem.For(runtime);
     }

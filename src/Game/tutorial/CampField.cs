@@ -75,6 +75,9 @@ public static class CampField
             ReturnBall(balls[i].GetComponent<Football>());
     }
 
+    /// <summary>Destroys every drawn route line in the scene.</summary>
+    public static void RemoveRouteLines() => FP_Routes.RemoveAllRoutesInScene();
+
     /// <summary>The speed trail of the runner's child "SpeedParticles" off.</summary>
     public static void SpeedTrailOff(FP_Controller_Base runner)
     {

@@ -49,6 +49,9 @@ public abstract class CampWalk
 
     public readonly List<string> Events = new();
 
+    /// <summary>Made after the runtime that the walk runs in: the walk hears the bus from then on.</summary>
+    protected CampWalk() => Listen();
+
     protected void Seconds(double s) => Frames((int)Math.Round(s * 60));
 
     protected void Until(Func<bool> condition, int maxFrames, string what)
@@ -153,8 +156,6 @@ public abstract class CampWalk
     /// <summary>From the main menu: PLAY, the welcome's GO (the first time), and the coach's SHOW ME.</summary>
     public void StartTheCamp()
     {
-        if (Events.Count == 0)
-            Listen();
         Tap("UI2/Panel-MainMenu/PlayButton");
         Until(() => Shown("Characters"), 120, "the welcome or the coach");
         // The welcome comes before the first camp only.

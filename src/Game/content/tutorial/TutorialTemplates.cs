@@ -20,7 +20,7 @@ public static class TutorialTemplates
 
     public static void Register(ResourceRegistry registry)
     {
-        registry.RegisterTemplate(GameplayTemplate, BuildGameplay);
+        registry.RegisterTemplate(GameplayTemplate, static go => BuildControllers<GameplayController_Tutorial>(go, autoStart: false));
         registry.RegisterTemplate(SceneScriptTemplate, static go =>
         {
             go.AddComponent<SceneScript_Tutorial2>();
@@ -29,9 +29,10 @@ public static class TutorialTemplates
         TutorialPlayers.Register(registry);
     }
 
-    private static void BuildGameplay(GameObject root)
+    /// <summary>The match controllers of a staged match, with its gameplay controller on the holder.</summary>
+    public static void BuildControllers<TGameplay>(GameObject root, bool autoStart) where TGameplay : GameplayController_Base, new()
     {
-        root.AddComponent<GameplayController_Tutorial>();
+        root.AddComponent<TGameplay>().AutoStart = autoStart;
         root.AddComponent<Clocks_Tutorial>();
         var offense = root.AddComponent<Team_Offense>();
         offense.loadTeamFromInspector = true;
