@@ -69,7 +69,8 @@ public static class OlderInstructionsPanel
         panel.tutorialAdvanceButton = next.GameObject;
 
         var snap = UiFactory.CreateRect("SnapBallInstructions", rt, new Vector2(330f, 70f));
-        snap.Place(BottomRight, new Vector2(-236f, 136f), new Vector2(330f, 70f));
+        // Left of the SNAP button of the match's screens, which scale by another reference.
+        snap.Place(BottomRight, new Vector2(-290f, 140f), new Vector2(330f, 70f));
         Label(snap, "Text", "SNAP THE BALL", 30, Gold, Left, Vector2.Zero, new Vector2(250f, 60f), TextAnchor.MiddleRight, bold: true).RaycastTarget = false;
         var arrow = UiFactory.CreateImage("Arrow", snap, Gold, TutorialArt.Arrow, new Vector2(72f, 48f));
         arrow.RectTransform.Place(Right, Vector2.Zero, new Vector2(72f, 48f));
