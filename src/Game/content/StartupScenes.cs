@@ -136,8 +136,6 @@ public static class StartupScenes
         var ui2 = UiRoots.CreateUI2();
         MenuScreens.AddAll(ui2);
         OlderPlayerDetailsScreen.Add(OlderMenuScreens.Add());
-        // The training camp's panel stands over the menus and under the dialogs its pause opens.
-        Tutorial.TutorialInstructionsScreen.Add(ui2);
         DialogScreens.AddConfirm(ui2);
         DialogScreens.AddPause(ui2);
         DialogScreens.AddActivityView(ui2);

@@ -76,6 +76,8 @@ public abstract class CampWalk
 
     public void Tap(string path) => Tap(Find(path));
 
+    public void TapOn(GameObject element) => Tap(element);
+
     protected static Vector2 ScreenOf(Vector3 world)
     {
         var p = Camera.Main!.WorldToScreenPoint(world);
