@@ -16,13 +16,13 @@ public static class TutorialPlayers
     public const string DefenderResource = "PlayerTypes/FP_TutorialDB";
 
     public static readonly Template Quarterback = new("Tutorial_QB", go => Build(go, PlayerTemplates.Role.QB, "Camp", "Passer", 7,
-        speed: 62, catching: 40, throwPower: 70));
+        speed: 62, catching: 40, throwPower: 70, skin: 4));
 
     public static readonly Template Receiver = new("Tutorial_Receiver", go => Build(go, PlayerTemplates.Role.Receiver, "Camp", "Receiver", 81,
-        speed: 72, catching: 95, throwPower: 20));
+        speed: 72, catching: 95, throwPower: 20, skin: 2));
 
     public static readonly Template Defender = new("FP_TutorialDB", go => Build(go, PlayerTemplates.Role.DefensiveBack, "Camp", "Defender", 24,
-        speed: 58, catching: 30, throwPower: 10));
+        speed: 58, catching: 30, throwPower: 10, skin: 3));
 
     public static void Register(ResourceRegistry registry) => registry.Register(DefenderResource, Defender);
 
@@ -37,7 +37,8 @@ public static class TutorialPlayers
         return pool;
     }
 
-    private static void Build(GameObject go, PlayerTemplates.Role role, string first, string last, int number, float speed, float catching, float throwPower)
+    private static void Build(GameObject go, PlayerTemplates.Role role, string first, string last, int number, float speed, float catching, float throwPower,
+        int skin)
     {
         PlayerTemplates.Build(go, PlayerTemplates.ForRole(role));
         var a = go.GetComponent<FP_PlayerAttributes>()!.Attributes;
@@ -51,6 +52,7 @@ public static class TutorialPlayers
             _ => (int)FP_PlayerAttributes.Positions.DB1,
         };
         a._isRightHanded = 1;
+        a._skinTone = skin;
         a._speed = a._speedP = speed;
         a._acceleration = a._accelerationP = speed;
         a._agility = a._agilityP = 60f;
