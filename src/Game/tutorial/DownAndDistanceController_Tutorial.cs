@@ -30,7 +30,7 @@ public class DownAndDistanceController_Tutorial : DownAndDistanceController
         ResetDownAndDistance(TutorialLineOfScrimmage);
         BallLocationTransform = LineOfScrimmageGroup;
         UpdateMarkerPositions();
-        _currentState = DownAndDistStates.None;
+        Fsm.Store(DownAndDistStates.None);
     }
 
     public override void HandlePlayOver()

@@ -55,14 +55,11 @@ public abstract partial class OlderTutorialScript<TLesson> : SceneScript_Base, I
         set => _lessons.Set(value);
     }
 
+    /// <summary>Assigns the scene state without logging (the machine keeps the previous one).</summary>
     public override SceneStates CurrentState
     {
         get => _currentState;
-        set
-        {
-            _prevState = _currentState;
-            _currentState = value;
-        }
+        set => Fsm.Set(value);
     }
 
     /// <summary>The lesson the scene state Tutorial begins with, and the one the key "y" or the reset picks.</summary>
@@ -169,6 +166,13 @@ public abstract partial class OlderTutorialScript<TLesson> : SceneScript_Base, I
     public void DisplayInstructions(bool isVisible, bool animate) => PanelController.Instance.ShowPanel(InstructionsPanel, false);
 
     // The scene states.
+
+    /// <summary>The base's scene states, and Tutorial, which runs the lessons.</summary>
+    public override void BindRoutines(RoutineTable<SceneStates> table)
+    {
+        base.BindRoutines(table);
+        table.Bind(SceneStates.Tutorial, Tutorial);
+    }
 
     /// <summary>The lesson runner: the current lesson's routine, again and again, while the scene state holds.</summary>
     public virtual IEnumerator Tutorial()

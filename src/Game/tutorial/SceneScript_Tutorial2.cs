@@ -81,14 +81,11 @@ public partial class SceneScript_Tutorial2 : SceneScript_Base, IRoutineBinder<Sc
         table.Bind(TutorialStates.EndTutorial, EndTutorial);
     }
 
+    /// <summary>Assigns the scene state without logging (the machine keeps the previous one).</summary>
     public override SceneStates CurrentState
     {
         get => _currentState;
-        set
-        {
-            _prevState = _currentState;
-            _currentState = value;
-        }
+        set => Fsm.Set(value);
     }
 
     public TutorialInstructions? InstructionsPanel => _tutorialInstructions;
@@ -227,6 +224,13 @@ public partial class SceneScript_Tutorial2 : SceneScript_Base, IRoutineBinder<Sc
         panel.ShowPanel(false);
         panel.GetComponent<UIMenuController_Characters2>()?.SetCharacterDialogue(UIMenuController_Characters2.DialogueType.Coach,
             header, body, LessonTexts.HideButton, button, message, 0, GameObject);
+    }
+
+    /// <summary>The base's scene states, and Tutorial, which runs the lessons.</summary>
+    public override void BindRoutines(RoutineTable<SceneStates> table)
+    {
+        base.BindRoutines(table);
+        table.Bind(SceneStates.Tutorial, Tutorial);
     }
 
     /// <summary>The lesson runner: the current lesson's routine, again and again, while the scene state holds.</summary>

@@ -91,7 +91,7 @@ public abstract class StagedGameplayController : GameplayController_Base
     /// <summary>Written directly: the previous state and the play sub-state stay as they were.</summary>
     public override IEnumerator Score()
     {
-        _currentState = GameplayStates.EndPlay;
+        Fsm.Store(GameplayStates.EndPlay);
         yield return null;
     }
 
