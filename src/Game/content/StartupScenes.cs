@@ -37,6 +37,8 @@ public static class StartupScenes
         Match.StandardGameTemplates.RegisterAll(runtime.Resources);
         Tutorial.TutorialTemplates.Register(runtime.Resources);
         Tutorial.RunningControlsScene.Register(runtime);
+        // The main menu's target challenge switches into the mini-game mode.
+        Minigame.MiniGameTemplates.Register(runtime.Resources);
         // The loader's bar and notice are UI: the runtime lays them out and routes touches to them.
         UiSystem.For(runtime);
     }
@@ -141,6 +143,7 @@ public static class StartupScenes
         DialogScreens.AddActivityView(ui2);
         ReplayScreen.Add(ui2);
         MatchScreens.AddAll(ui2);
+        Minigame.MiniGameScreens.AddAll(ui2);
         GameCues.Register(AudioSystem.Current);
         new GameObject("__AudioEvents").AddComponent<FP_AudioEvents>();
 

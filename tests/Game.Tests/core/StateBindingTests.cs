@@ -30,6 +30,14 @@ public class StateBindingTests(ITestOutputHelper output)
         Check(new SceneScript_StandardGame(), "", SS.GamePaused, SS.Tutorial);
 
     [Fact]
+    public void The_target_challenge_binds_its_loops_as_the_match_does()
+    {
+        Check(new Gridiron.Game.Minigame.GameplayController_MiniGame1(), "", GS.PlayerReact, GS.GamePaused);
+        Check(new Gridiron.Game.Minigame.SceneScript_MiniGame1(), "", SS.GamePaused, SS.Tutorial);
+        Check<DS>(new Gridiron.Game.Minigame.DownAndDistanceController_MiniGame1(), "");
+    }
+
+    [Fact]
     public void The_input_binds_every_state() => Check<CS>(new InputController(), "");
 
     [Fact]

@@ -185,7 +185,9 @@ public sealed class RunningControlsTests : IDisposable
     [Fact]
     public void The_older_tutorial_script_starts_on_its_run_lesson_and_closes_with_its_own_achievement()
     {
-        TutorialEntryPoints.OlderTutorial();
+        // Reached by the test panel's developer entry, which stops the menu's music on its way.
+        Gridiron.Game.Devtools.DeveloperTools.RegisterEntries(Host.Runtime);
+        Assert.True(DeveloperEntries.Run(DeveloperEntries.OlderTutorial));
         Host.RunUntil(() => SceneScript_Base.Instance is SceneScript_Tutorial { CurrentTutorialState: SceneScript_Tutorial.TutorialStates.RunGame1 }
             && InputController.Instance.CurrentState == InputController.ControlStates.PreSnap, 300, "the older script's run lesson");
         var script = (SceneScript_Tutorial)SceneScript_Base.Instance!;
