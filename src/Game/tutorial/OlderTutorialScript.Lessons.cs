@@ -317,16 +317,23 @@ public abstract partial class OlderTutorialScript<TLesson>
         DimPanel(false);
     }
 
-    /// <summary>
-    /// The run lessons' start: the route lines gone, the quarterback alone, scrambling on, passing
-    /// off, the counter at −2 and the play set for the snap.
-    /// </summary>
-    protected IEnumerator RunLessonSetUp(string text)
+    /// <summary>The run lessons' opening: the route lines gone, the milestone "TutorialFinished" marked, the panel shown, then the runner loaded.</summary>
+    protected IEnumerator RunLessonStart()
     {
+        CampField.RemoveRouteLines();
+        MilestonesController.SetMileStoneInt("nStatus", 1, MilestonesController.GetMilestoneID("TutorialFinished", 0));
+        Analytics.PassCheckpoint("RunGameStart");
+        yield return new WaitForSeconds(0.5f);
         DisplayInstructions(true, true);
         SnapHint(false);
         AdvanceButton(false);
-        ShowMessage(text, swapColor: false);
+        ShowMessage(OlderLessonTexts.RunIntro, swapColor: false);
+        yield return LoadTheRunner();
+    }
+
+    /// <summary>The quarterback alone, scrambling on, passing off, the counter at −2 and the play set for the snap.</summary>
+    protected IEnumerator LoadTheRunner()
+    {
         if (Offense.QB != null)
             Offense.ClearTeam();
         LoadOffense(0);

@@ -1,9 +1,7 @@
 using System.Runtime.CompilerServices;
 using Gridiron.Engine.Audio;
-using Gridiron.Engine.UI.Legacy;
 using Gridiron.Game.Career;
 using Gridiron.Game.Core;
-using Gridiron.Game.Match;
 using Gridiron.Game.Menus;
 using Gridiron.Game.Players;
 using static Gridiron.Game.Core.Messenger;
@@ -20,7 +18,7 @@ namespace Gridiron.Game.Tutorial;
 /// green. <typeparamref name="TLesson"/> is the lessons' enumeration of the script, whose first
 /// four members are BasicPass 0, BulletPass 1, ReceiverPass1 2 and RunGame1 3.
 /// </summary>
-public abstract partial class OlderTutorialScript<TLesson> : SceneScript_Base, IRoutineBinder<TLesson> where TLesson : struct, Enum
+public abstract partial class OlderTutorialScript<TLesson> : CampSceneScript, IRoutineBinder<TLesson> where TLesson : struct, Enum
 {
     public const string InstructionsPanel = "Panel-TutorialInstructions";
     public const string CampStartCheckpoint = "TuotrialStart";
@@ -29,11 +27,7 @@ public abstract partial class OlderTutorialScript<TLesson> : SceneScript_Base, I
 
     protected static readonly TLesson BasicPassLesson = Lesson(0), BulletPassLesson = Lesson(1), ReceiverPass1Lesson = Lesson(2), RunGame1Lesson = Lesson(3);
 
-    public bool _advanceToNextState;
     public UITutorialInstructions? _tutorialInstructions;
-    public int _tutorialAttempts;
-    public int _tutorialSuccesses;
-    public TutorialEvents _runTutorialEvent;
     public FP_Controller_Base? _defender;
 
     private readonly StateMachine<TLesson> _lessons;
@@ -55,17 +49,8 @@ public abstract partial class OlderTutorialScript<TLesson> : SceneScript_Base, I
         set => _lessons.Set(value);
     }
 
-    /// <summary>Assigns the scene state without logging (the machine keeps the previous one).</summary>
-    public override SceneStates CurrentState
-    {
-        get => _currentState;
-        set => Fsm.Set(value);
-    }
-
     /// <summary>The lesson the scene state Tutorial begins with, and the one the key "y" or the reset picks.</summary>
     protected abstract TLesson DefaultLesson { get; }
-
-    private bool InTutorialState() => _currentState == SceneStates.Tutorial;
 
     public virtual void BindRoutines(RoutineTable<TLesson> table)
     {
@@ -74,8 +59,6 @@ public abstract partial class OlderTutorialScript<TLesson> : SceneScript_Base, I
         table.Bind(ReceiverPass1Lesson, ReceiverPass1);
         table.Bind(RunGame1Lesson, RunGame1);
     }
-
-    protected override void Awake() => tutorialMode = true;
 
     protected override void OnEnable()
     {
@@ -121,10 +104,6 @@ public abstract partial class OlderTutorialScript<TLesson> : SceneScript_Base, I
 
     // Messages and the panel's buttons.
 
-    public void TutorialAdvance() => _advanceToNextState = true;
-
-    public void AdvanceToTutorial() => CurrentState = SceneStates.Tutorial;
-
     public void ResetToDefaultTestingState()
     {
         _advanceToNextState = true;
@@ -167,15 +146,8 @@ public abstract partial class OlderTutorialScript<TLesson> : SceneScript_Base, I
 
     // The scene states.
 
-    /// <summary>The base's scene states, and Tutorial, which runs the lessons.</summary>
-    public override void BindRoutines(RoutineTable<SceneStates> table)
-    {
-        base.BindRoutines(table);
-        table.Bind(SceneStates.Tutorial, Tutorial);
-    }
-
     /// <summary>The lesson runner: the current lesson's routine, again and again, while the scene state holds.</summary>
-    public virtual IEnumerator Tutorial()
+    public override IEnumerator Tutorial()
     {
         _advanceToNextState = false;
         CurrentTutorialState = DefaultLesson;
@@ -196,27 +168,6 @@ public abstract partial class OlderTutorialScript<TLesson> : SceneScript_Base, I
         }
         _tutorialInstructions?.GameObject.SetActive(true);
     }
-
-    public override IEnumerator GameRunning()
-    {
-        GameplayController_Base.Instance?.StartGamePlay();
-        return WaitWhileState(SceneStates.GameRunning);
-    }
-
-    public override IEnumerator GameEnd()
-    {
-        float waited = 0f;
-        while (_currentState == SceneStates.GameEnd && waited < 1f)
-        {
-            yield return null;
-            waited += Gridiron.Engine.Timing.Time.DeltaTime;
-        }
-    }
-
-    public override IEnumerator GameLoading() { yield return null; }
-    public override IEnumerator Instructions() { yield return null; }
-    public override IEnumerator QuitGame() { yield return null; }
-    public override IEnumerator GameSummary() { yield return null; }
 
     /// <summary>The end of the lessons: the coach's closing dialogue, chosen by whether the scripted game was played.</summary>
     public override IEnumerator Menus()

@@ -1,5 +1,4 @@
 using Gridiron.Engine.Content;
-using Gridiron.Game.Career;
 using Gridiron.Game.Players;
 using static Gridiron.Game.Core.Messenger;
 using PlayerStates = Gridiron.Game.Players.FP_Controller_Base.PlayerStates;
@@ -28,11 +27,7 @@ public partial class SceneScript_NV2Running
 
     public override IEnumerator RunGame1()
     {
-        CampField.RemoveRouteLines();
-        MilestonesController.SetMileStoneInt("nStatus", 1, MilestonesController.GetMilestoneID("TutorialFinished", 0));
-        Analytics.PassCheckpoint("RunGameStart");
-        yield return new WaitForSeconds(0.5f);
-        yield return RunLessonSetUp(OlderLessonTexts.RunIntro);
+        yield return RunLessonStart();
 
         int lastSuccess = -2;
         while (!_advanceToNextState)

@@ -71,17 +71,7 @@ public partial class SceneScript_NV2Running : OlderTutorialScript<SceneScript_NV
     {
         CampField.RemoveRouteLines();
         yield return new WaitForSeconds(0.5f);
-        if (Offense.QB != null)
-            Offense.ClearTeam();
-        LoadOffense(0);
-        yield return new WaitForSeconds(0.5f);
-        Input.qbScrambleEnabled = true;
-        Input.touchPassEnabled = false;
-        _runTutorialEvent = TutorialEvents.BulletPass;
-        _tutorialAttempts = 0;
-        _tutorialSuccesses = -2;
-        ResetRunGame1(null);
-        _advanceToNextState = false;
+        yield return LoadTheRunner();
         while (!_advanceToNextState)
         {
             MonitorRunGameTests();

@@ -37,11 +37,7 @@ public class SceneScript_Tutorial : OlderTutorialScript<SceneScript_Tutorial.Tut
     /// <summary>The run controls on the quarterback alone: the snap, the scramble, then running with the turbo meter shown.</summary>
     public override IEnumerator RunGame1()
     {
-        CampField.RemoveRouteLines();
-        MilestonesController.SetMileStoneInt("nStatus", 1, MilestonesController.GetMilestoneID("TutorialFinished", 0));
-        Analytics.PassCheckpoint("RunGameStart");
-        yield return new WaitForSeconds(0.5f);
-        yield return RunLessonSetUp(OlderLessonTexts.RunIntro);
+        yield return RunLessonStart();
 
         int lastSuccess = -2;
         while (!_advanceToNextState)

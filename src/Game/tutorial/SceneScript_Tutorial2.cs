@@ -1,5 +1,4 @@
 using Gridiron.Engine.Audio;
-using Gridiron.Engine.Timing;
 using Gridiron.Game.Career;
 using Gridiron.Game.Core;
 using Gridiron.Game.Match;
@@ -18,7 +17,7 @@ namespace Gridiron.Game.Tutorial;
 /// and successes are counted from the bus; the instruction panel shows the coach's texts; the camp
 /// ends with the coach's dialogue that launches the scripted first game.
 /// </summary>
-public partial class SceneScript_Tutorial2 : SceneScript_Base, IRoutineBinder<SceneScript_Tutorial2.TutorialStates>
+public partial class SceneScript_Tutorial2 : CampSceneScript, IRoutineBinder<SceneScript_Tutorial2.TutorialStates>
 {
     public enum TutorialStates { TutorialMenu = 0, BasicPass = 1, BulletPass = 2, ReceiverPass1 = 3, RunGame1 = 4, HotRoutes = 5, EndTutorial = 6 }
 
@@ -28,15 +27,11 @@ public partial class SceneScript_Tutorial2 : SceneScript_Base, IRoutineBinder<Sc
     public const string Achievement = "nv2_ac_trainingcamp", OlderAchievement = "nv_ac_trainingcamp";
     public const string BreathingCue = "BreathingLoop";
 
-    public bool _advanceToNextState;
     public TutorialInstructions? _tutorialInstructions;
     public TutorialStates tutorialTestingState;
     public bool testStateOverride;
-    public int _tutorialAttempts;
-    public int _tutorialSuccesses;
     public int _lastSuccess;
     public int _lastAttempt;
-    public TutorialEvents _runTutorialEvent;
     public bool _waitForTry;
     public int _routeFingerID = -1;
     public float _routeFingerDelay;
@@ -63,8 +58,6 @@ public partial class SceneScript_Tutorial2 : SceneScript_Base, IRoutineBinder<Sc
 
     public TutorialStates PreviousTutorialState => _lessons.Previous;
 
-    private bool InTutorialState() => _currentState == SceneStates.Tutorial;
-
     /// <summary>
     /// A lesson that ends goes on to whatever lesson is current then; one that ends in its first
     /// frame waits a frame before the next starts; every lesson has its routine.
@@ -81,16 +74,7 @@ public partial class SceneScript_Tutorial2 : SceneScript_Base, IRoutineBinder<Sc
         table.Bind(TutorialStates.EndTutorial, EndTutorial);
     }
 
-    /// <summary>Assigns the scene state without logging (the machine keeps the previous one).</summary>
-    public override SceneStates CurrentState
-    {
-        get => _currentState;
-        set => Fsm.Set(value);
-    }
-
     public TutorialInstructions? InstructionsPanel => _tutorialInstructions;
-
-    protected override void Awake() => tutorialMode = true;
 
     protected override void Start() => StartOrEnable();
 
@@ -137,8 +121,6 @@ public partial class SceneScript_Tutorial2 : SceneScript_Base, IRoutineBinder<Sc
         CurrentState = SceneStates.Tutorial;
     }
 
-    public void TutorialAdvance() => _advanceToNextState = true;
-
     public void TryButtonPressed() => _waitForTry = false;
 
     public void MenuFromButton()
@@ -152,8 +134,6 @@ public partial class SceneScript_Tutorial2 : SceneScript_Base, IRoutineBinder<Sc
         _advanceToNextState = true;
         CurrentTutorialState = tutorialTestingState;
     }
-
-    public void AdvanceToTutorial() => CurrentState = SceneStates.Tutorial;
 
     public void LaunchTutorialGame() => StartCoroutine(nameof(LaunchTutorialGame_CR));
 
@@ -226,15 +206,8 @@ public partial class SceneScript_Tutorial2 : SceneScript_Base, IRoutineBinder<Sc
             header, body, LessonTexts.HideButton, button, message, 0, GameObject);
     }
 
-    /// <summary>The base's scene states, and Tutorial, which runs the lessons.</summary>
-    public override void BindRoutines(RoutineTable<SceneStates> table)
-    {
-        base.BindRoutines(table);
-        table.Bind(SceneStates.Tutorial, Tutorial);
-    }
-
     /// <summary>The lesson runner: the current lesson's routine, again and again, while the scene state holds.</summary>
-    public virtual IEnumerator Tutorial()
+    public override IEnumerator Tutorial()
     {
         PanelController2.Instance.ShowPanel(InstructionsScreen, false);
         _advanceToNextState = false;
@@ -244,27 +217,6 @@ public partial class SceneScript_Tutorial2 : SceneScript_Base, IRoutineBinder<Sc
             CurrentTutorialState = RCPrefs.GetEncryptedInt(TutorialCompletedKey) < 1 ? TutorialStates.BasicPass : TutorialStates.TutorialMenu;
         yield return _lessons.RunWhile(_inTutorial);
     }
-
-    public override IEnumerator GameRunning()
-    {
-        GameplayController_Base.Instance?.StartGamePlay();
-        return WaitWhileState(SceneStates.GameRunning);
-    }
-
-    public override IEnumerator GameEnd()
-    {
-        float waited = 0f;
-        while (_currentState == SceneStates.GameEnd && waited < 1f)
-        {
-            yield return null;
-            waited += Time.DeltaTime;
-        }
-    }
-
-    public override IEnumerator GameLoading() { yield return null; }
-    public override IEnumerator Instructions() { yield return null; }
-    public override IEnumerator QuitGame() { yield return null; }
-    public override IEnumerator GameSummary() { yield return null; }
 
     /// <summary>The older closing sequence; no step of the camp enters this state.</summary>
     public override IEnumerator Menus()
