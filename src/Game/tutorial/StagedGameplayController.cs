@@ -70,23 +70,7 @@ public abstract class StagedGameplayController : GameplayController_Base
         return base.Snapped(football);
     }
 
-    public override IEnumerator Passed(BallBehaviour? football)
-    {
-        _playRunningState = PlayRunningStates.BallInAir;
-        yield return null;
-    }
-
-    public override IEnumerator Catch(FieldPlayerBehaviour? ballCarrier)
-    {
-        _playRunningState = PlayRunningStates.RunToEndzone;
-        yield return null;
-    }
-
-    public override IEnumerator QBScramble(FieldPlayerBehaviour? ballCarrier)
-    {
-        _playRunningState = PlayRunningStates.RunToEndzone;
-        yield return null;
-    }
+    // A pass, a catch and a scramble are the base's: the ball in the air, then the run to the end zone.
 
     /// <summary>Written directly: the previous state and the play sub-state stay as they were.</summary>
     public override IEnumerator Score()

@@ -36,20 +36,7 @@ public sealed class CampWalkTests : IDisposable
             TapAt(s);
         }
 
-        protected override void Drag(Vector2 from, Vector2 to, int frames)
-        {
-            Host.Inject(InputEvent.PointerMove(from.X, from.Y));
-            Host.Inject(InputEvent.PointerDown(from.X, from.Y));
-            Host.Step();
-            for (int i = 1; i <= frames; i++)
-            {
-                var p = Vector2.Lerp(from, to, (float)i / frames);
-                Host.Inject(InputEvent.PointerMove(p.X, p.Y));
-                Host.Step();
-            }
-            Host.Inject(InputEvent.PointerUp(to.X, to.Y));
-            Host.Step();
-        }
+        protected override void Drag(Vector2 from, Vector2 to, int frames) => Players.MatchPlayFixture.Drag(Host, from, to, frames);
 
         protected override void Hold(Vector2 at, int frames)
         {
