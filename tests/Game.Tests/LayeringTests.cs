@@ -35,8 +35,9 @@ public sealed class LayeringTests
         "players load their look resources through the content's registry, which registers them on first use, so a scene " +
         "built without the content still dresses its players";
     private const string ScreensReason =
-        "the match, the mini-game and the career show particular screens with the screens' own types (the summary's and the " +
-        "bonus's modes, the playbook, the character dialogue, the portrait renderer, the match HUD)";
+        "the match, the mini-game, the training camp and the career show particular screens with the screens' own types (the " +
+        "summary's and the bonus's modes, the playbook, the character dialogue, the camp's instructions, the portrait renderer, " +
+        "the match HUD)";
 
     /// <summary>The edges against the layers that remain, each with its reason. A new one fails the test; a mended one must leave the list.</summary>
     private static readonly (string From, string To, string Reason)[] Remaining =
@@ -64,6 +65,9 @@ public sealed class LayeringTests
         ("Match.SceneScript_Base", "Menus.UIObjectRenderer", ScreensReason),
         ("Match.SceneScript_StandardGame", "Menus.PanelController2Screens", ScreensReason),
         ("Minigame.MiniGameClockUI", "Menus.UIMenuController_HUD2", ScreensReason),
+        ("Tutorial.OlderTutorialScript`1", "Menus.PanelControllerScreens", ScreensReason),
+        ("Tutorial.SceneScript_Tutorial2", "Menus.PanelControllerScreens", ScreensReason),
+        ("Tutorial.SceneScript_Tutorial2", "Menus.UIMenuController_Characters2", ScreensReason),
         ("Career.NV_AdController", "Menus.PanelController2Screens", ScreensReason),
         ("Career.DailyBonus", "Menus.PanelController2Screens", ScreensReason),
         ("Career.EventController", "Menus.PanelController2Screens", ScreensReason),

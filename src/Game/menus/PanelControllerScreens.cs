@@ -1,7 +1,6 @@
 using Gridiron.Engine.UI.Legacy;
 using Gridiron.Game.Career;
 using Gridiron.Game.Core;
-using Gridiron.Game.Tutorial;
 
 namespace Gridiron.Game.Menus;
 
@@ -30,14 +29,6 @@ public static class PanelControllerScreens
             dialogue = panel?.GetComponent<UIMenuController_Characters2>();
         }
         dialogue?.SetCharacterDialogue(dialogueType, headerText, bodyText, buttonTextL, buttonTextR, functionName, 0, functionTarget);
-    }
-
-    public static void ShowTutorialInstructionsPanel(this PanelController screens, UITutorialInstructions.DialogueType dType, string instructions)
-    {
-        var label = PanelController.FindPanelObject("Panel-TutorialInstructions")?.GetComponent<UITutorialInstructions>()?.instructionsLabel;
-        if (label != null)
-            label!.Text = instructions ?? "";
-        screens.ShowPanel("Panel-TutorialInstructions", true);
     }
 
     /// <summary>Tints the intro panel's "VColor" and "HColor" children in the team's uniform colour, keeping each one's alpha.</summary>
