@@ -1,13 +1,15 @@
 using Gridiron.Engine.Audio;
 using Gridiron.Engine.Runtime;
+using Gridiron.Engine.Scenes;
 using Gridiron.Engine.UI;
 using Gridiron.Engine.UI.Building;
 using Gridiron.Engine.UI.Sprites;
 using Gridiron.Engine.UI.Typography;
 using Gridiron.Engine.UI.Widgets;
+using Gridiron.Game.Career;
 using Gridiron.Game.Content.Screens;
 using Gridiron.Game.Core;
-using Gridiron.Engine.Scenes;
+using Gridiron.Game.Match;
 using Gridiron.Game.Storage;
 
 namespace Gridiron.Game.Content;
@@ -35,6 +37,10 @@ public static class StartupScenes
         // The game scene switches into the standard game from its loading screen; the templates
         // bring the route resources along.
         Match.StandardGameTemplates.RegisterAll(runtime.Resources);
+        Tutorial.TutorialTemplates.Register(runtime.Resources);
+        Tutorial.RunningControlsScene.Register(runtime);
+        // The main menu's target challenge switches into the mini-game mode.
+        Minigame.MiniGameTemplates.Register(runtime.Resources);
         // The loader's bar and notice are UI: the runtime lays them out and routes touches to them.
         UiSystem.For(runtime);
     }
@@ -139,6 +145,7 @@ public static class StartupScenes
         DialogScreens.AddActivityView(ui2);
         ReplayScreen.Add(ui2);
         MatchScreens.AddAll(ui2);
+        Minigame.MiniGameScreens.AddAll(ui2);
         GameCues.Register(AudioSystem.Current);
         new GameObject("__AudioEvents").AddComponent<FP_AudioEvents>();
 

@@ -1,8 +1,6 @@
 using Gridiron.Engine.Audio;
 using Gridiron.Engine.Platform;
 using Gridiron.Engine.Runtime;
-using Gridiron.Game.Career;
-using Gridiron.Game.Menus;
 
 namespace Gridiron.Game.Core;
 
@@ -33,7 +31,8 @@ public partial class PanelController2 : MessengerEnabledBehavior
     {
         if (_uiRoot == null)
             _uiRoot = GameObject.Find(Settings.UIRoot2);
-        if (showTestButton)
+        // The developer button appears only with the developer setting on, whatever the scene asks.
+        if (showTestButton && DeveloperSettings.Enabled)
             ShowTestUButton(true);
     }
 
@@ -184,9 +183,6 @@ public partial class PanelController2 : MessengerEnabledBehavior
             TogglePanel("TurboMeter", isVisible, false);
     }
 
-    public void SetHUDInteractable(bool interactable) =>
-        FetchPanelObject("HUD")?.GetComponent<UIMenuController_HUD2>()?.SetHUDInteractivity(interactable);
-
     public void Blocker(bool isActive)
     {
         if (isActive)
@@ -199,10 +195,13 @@ public partial class PanelController2 : MessengerEnabledBehavior
     {
     }
 
+    /// <summary>Shows or hides the developer button "TestPanelButton" under the root; it never shows without the developer setting.</summary>
     public void ShowTestUButton(bool isActive)
     {
         if (_uiRoot == null)
+            _uiRoot = GameObject.Find(Settings.UIRoot2);
+        if (_uiRoot == null)
             return;
-        NV_Helpers.FindInactiveObject(_uiRoot, "TestPanelButton")?.SetActive(isActive);
+        NV_Helpers.FindInactiveObject(_uiRoot, "TestPanelButton")?.SetActive(isActive && DeveloperSettings.Enabled);
     }
 }

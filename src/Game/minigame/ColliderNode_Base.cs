@@ -24,7 +24,14 @@ public class ColliderNode_Base : TargetRigNode, ICollisionHandler, ITriggerHandl
 
     public void OnTriggerEnter(Collider other)
     {
-        if (IsActiveAndEnabled && other.GameObject.CompareTag(BlastTag))
+        if (IsActiveAndEnabled)
+            TriggerContact(other);
+    }
+
+    /// <summary>The start of a trigger contact: a blast's sphere reaches the leaf.</summary>
+    protected virtual void TriggerContact(Collider other)
+    {
+        if (other.GameObject.CompareTag(BlastTag))
             TriggerReaction(other);
     }
 
@@ -49,6 +56,73 @@ public class ColliderNode_Base : TargetRigNode, ICollisionHandler, ITriggerHandl
     {
         Log.Debug(LogChannel.MiniGame, "Collision from Blast");
         yield return null;
+    }
+
+    private Routine? _hide;
+
+    /// <summary>After <paramref name="frames"/> frames and <paramref name="seconds"/>, the leaf hides.</summary>
+    protected void HideLater(float seconds, int frames) => _hide = StartCoroutine(HideAfter(seconds, frames));
+
+    private IEnumerator HideAfter(float seconds, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+            yield return null;
+        yield return new WaitForSeconds(seconds);
+        _hide = null;
+        GameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// Rebuilt with its rig: on its own layer, shown again with its pending hide cancelled, and live,
+    /// so a rebuilt leaf can always be seen and hit (an unseen live leaf would hold its wave open for ever).
+    /// </summary>
+    protected void Rebuild()
+    {
+        RestoreLayer();
+        if (_hide is not null)
+            StopCoroutine(_hide);
+        _hide = null;
+        GameObject.SetActive(true);
+        IsLive = true;
+    }
+
+    /// <summary>Back on its rig: on its own layer again.</summary>
+    protected void RestoreLayer()
+    {
+        if (_layerOnRig >= 0)
+            GameObject.Layer = _layerOnRig;
+        _layerOnRig = -1;
+    }
+
+    /// <summary>The start of a leaf that can be rebuilt: live, the node's start, then one frame.</summary>
+    protected IEnumerator LiveNodeStart()
+    {
+        _isLive = true;
+        yield return StartCoroutine(base.NodeStart());
+        yield return null;
+    }
+
+    /// <summary>The layer knocked-off leaves fly on: they land on the ground but no longer meet balls.</summary>
+    public const int DebrisLayer = 18;
+
+    private int _layerOnRig = -1;
+
+    /// <summary>
+    /// Off the rig: a free body at the top of the scene, pushed once by <paramref name="force"/>. It
+    /// flies as debris, so the ball that struck it cannot bat it back.
+    /// </summary>
+    protected void KnockOff(Vector3 force)
+    {
+        Transform.SetParent(null, true);
+        if (_layerOnRig < 0)
+            _layerOnRig = GameObject.Layer;
+        GameObject.Layer = DebrisLayer;
+        if (GetComponent<RigidBody>() is { } body)
+        {
+            body.IsKinematic = false;
+            if (force != Vector3.Zero)
+                body.AddForce(force);
+        }
     }
 
     /// <summary>The kind's reaction to a ball hit; the leaf is already dead.</summary>

@@ -76,7 +76,8 @@ public partial class InputController
         _swipe.ClearPoints();
         while (window > 1e-5f)
         {
-            if (FingerDown && !_isBulletPass)
+            // A touch on a button of the screen (the mini-game's special balls) is no second tap on the field.
+            if (FingerDown && !_isBulletPass && !(firstLifted && EventSystem.IsPointerOverUI()))
             {
                 if (!_mousePass)
                     _currentTouch = Input.GetTouch(0);
