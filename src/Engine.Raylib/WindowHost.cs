@@ -204,6 +204,7 @@ public sealed class WindowHost : IDisposable
         if (_closed)
             return;
         _closed = true;
+        _ui?.Dispose();
         _renderer?.Dispose();
         if (_audio is not null && _runtime is not null)
             _runtime.GetSystem<AudioSystem>().Device = new NullAudioDevice();
