@@ -6,7 +6,7 @@ namespace Gridiron.Engine.Rendering;
 
 /// <summary>
 /// Geometry that never moves drawn as few meshes: the enabled, opaque, untextured mesh renderers
-/// under a root that cast no shadow are merged by how they are lit and by layer into one mesh each
+/// under a root (on below it, whether or not the root itself is active yet) that cast no shadow are merged by how they are lit and by layer into one mesh each
 /// (a new renderer under the root), every vertex placed where it stood and coloured as its
 /// renderer was; the originals are switched off. A mesh grows no larger than one draw can index.
 /// </summary>
@@ -19,10 +19,11 @@ public static class StaticBatching
     public static int Combine(Transform root)
     {
         var groups = new Dictionary<(bool Unlit, int Layer), List<MeshRenderer>>();
-        foreach (var r in root.GetComponentsInChildren<MeshRenderer>())
+        // A stage is often built under an inactive template: what counts is being on below the root.
+        foreach (var r in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
         {
             var m = r.Material;
-            if (!r.Enabled || r.CastShadows || m.IsTransparent || m.MainTexture is not null || m.ShaderName != MaterialShaders.Standard)
+            if (!r.Enabled || !OnBelow(r.Transform, root) || r.CastShadows || m.IsTransparent || m.MainTexture is not null || m.ShaderName != MaterialShaders.Standard)
                 continue;
             var key = (m.Unlit, r.GameObject.Layer);
             if (!groups.TryGetValue(key, out var list))
@@ -58,6 +59,14 @@ public static class StaticBatching
             }
         }
         return merged;
+    }
+
+    private static bool OnBelow(Transform t, Transform root)
+    {
+        for (var at = t; at is not null && at != root; at = at.Parent)
+            if (!at.GameObject.ActiveSelf)
+                return false;
+        return true;
     }
 
     private static Matrix4x4 WorldMatrix(Transform t) =>

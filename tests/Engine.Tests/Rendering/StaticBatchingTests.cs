@@ -35,6 +35,9 @@ public sealed class StaticBatchingTests
         var glass = Part(root, "Glass", Vector3.Zero, new Color(1f, 1f, 1f, 0.5f));
         var shadow = Part(root, "Caster", Vector3.Zero, Color.Green, r => r.CastShadows = true);
         var lone = Part(root, "Other layer", Vector3.Zero, Color.Green, r => r.GameObject.Layer = 5);
+        var hidden = Part(root, "Hidden", Vector3.Zero, Color.Green, r => r.GameObject.SetActive(false));
+        // Built under a template that is not on yet.
+        root.GameObject.SetActive(false);
 
         Assert.Equal(4, StaticBatching.Combine(root));
 
@@ -42,8 +45,8 @@ public sealed class StaticBatchingTests
         Assert.False(blue.Enabled);
         Assert.False(lamp.Enabled);
         Assert.False(lamp2.Enabled);
-        Assert.All(new[] { textured, glass, shadow, lone }, r => Assert.True(r.Enabled));
-        var batches = root.GetComponentsInChildren<MeshRenderer>().Where(r => r.GameObject.Name == StaticBatching.BatchName).ToList();
+        Assert.All(new[] { textured, glass, shadow, lone, hidden }, r => Assert.True(r.Enabled));
+        var batches = root.GetComponentsInChildren<MeshRenderer>(true).Where(r => r.GameObject.Name == StaticBatching.BatchName).ToList();
         Assert.Equal(2, batches.Count);
         var lit = batches.Single(b => !b.Material.Unlit);
         var mesh = lit.Mesh;
