@@ -12,7 +12,7 @@ namespace Gridiron.Bench;
 /// takes input), as a player starts it: a new process each time, over a fresh data folder (a new
 /// install; the packed copy in the cache is already made) or an existing one (a career to open),
 /// headless and in a window; and, as the reference of the same run, the built game opening a bare
-/// window (the empty scene, no start-up chain) to its first frame. The windowed cases need a
+/// window (the empty scene, no start-up chain) to the end of its first frame, closed again. The windowed cases need a
 /// display: run under xvfb-run. The goal is at most 0.7 s in a window with a save and 0.9 s fresh,
 /// a key derivation included. Run with --verbose, the game's log shows where a start's time goes
 /// (its start-up timeline).
@@ -104,13 +104,21 @@ public class ColdStartBenchmark
             psi.ArgumentList.Add("--headless");
         if (bare)
         {
-            psi.ArgumentList.Add("--scene");
-            psi.ArgumentList.Add("empty");
+            psi.ArgumentList.Remove("--until-interactive");
+            foreach (string a in new[] { "--scene", "empty", "--frames", "1" })
+                psi.ArgumentList.Add(a);
         }
         psi.Environment["XDG_CACHE_HOME"] = _cache;
         _game = Process.Start(psi)!;
         _game.ErrorDataReceived += static (_, _) => { };
         _game.BeginErrorReadLine();
+        if (bare)
+        {
+            // The bare window's first frame drawn and the window closed again.
+            _game.StandardOutput.ReadToEnd();
+            _game.WaitForExit();
+            return;
+        }
         for (string? line; (line = _game.StandardOutput.ReadLine()) is not null;)
             if (line.StartsWith("Interactive after", StringComparison.Ordinal))
                 return;

@@ -1,11 +1,8 @@
 using System.Diagnostics;
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
-using Gridiron.Engine.Input;
-using Gridiron.Engine.Rendering;
 using Gridiron.Game.Match;
 using Gridiron.Game.Players;
 using GS = Gridiron.Game.Match.GameplayController_Base.GameplayStates;
@@ -90,17 +87,7 @@ public class FullGameBenchmark
         host.RunFrames(30);
         InputController.Instance.SnapPressed();
         host.RunFrames(60);
-        var offense = Team_Offense.Instance;
-        var receiver = (down % 3) switch { 0 => offense.X_Receiver, 1 => offense.Y_Receiver, _ => offense.Z_Receiver } ?? offense.X_Receiver;
-        if (receiver is not null && InputController.Instance.CurrentState == InputController.ControlStates.Pass)
-        {
-            var v = receiver.Motor!.CurrentVelocity;
-            var spot = receiver.Transform.Position + new Vector3(v.X, 0f, v.Z) * 0.9f;
-            var screen = Camera.Main!.WorldToScreenPoint(new Vector3(spot.X, 0f, spot.Z));
-            host.Inject(InputEvent.PointerDown(screen.X, screen.Y));
-            host.Step();
-            host.Inject(InputEvent.PointerUp(screen.X, screen.Y));
-        }
+        ScriptedThrow.TapAhead(ScriptedThrow.ReceiverOf(down), 0.9f, host.Inject, host.Step);
         host.RunUntil(static () => Over || GameplayController_Base.Instance?.CurrentState is not (GS.PlayRunning or GS.PreSnap), 3600, "the end of the play");
     }
 

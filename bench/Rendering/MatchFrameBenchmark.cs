@@ -40,20 +40,25 @@ public class MatchFrameBenchmark
     }
 
     [IterationSetup]
-    public void CallAndSnap()
+    public void Snap() => CallAndSnap(_game!, _play++);
+
+    /// <summary>
+    /// The next play of the window's match called and snapped, its frames not profiled: at the
+    /// next play selection, a deep play, the line-up, the snap, until every receiver and defender
+    /// has left his stance; the profile counts from there.
+    /// </summary>
+    public static void CallAndSnap(WindowedGame game, int play)
     {
-        var game = _game!;
         game.Window.Profile.Enabled = false;
         game.RunUntil(static () => GameplayController_Base.Instance is { CurrentState: GS.PlaySelection }, 6000, "the play selection");
         // The clock never runs out: every iteration gets its play.
         Clocks.Instance.GameTime = 600f;
         game.Frames(62);
-        Team_Offense.Instance.SetPlay(OffensivePlaybook.LoadOffensivePlay(Plays[_play++ % Plays.Length]));
+        Team_Offense.Instance.SetPlay(OffensivePlaybook.LoadOffensivePlay(Plays[play % Plays.Length]));
         GameplayController_Base.Instance!.PassSelected();
         game.RunUntil(static () => InputController.Instance.CurrentState == InputController.ControlStates.PreSnap, 600, "the line-up");
         game.Frames(30);
         InputController.Instance.SnapPressed();
-        // Every receiver and defender has left his stance.
         game.Frames(40);
         game.Window.Profile.Enabled = true;
     }

@@ -1,9 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
 using Gridiron.Engine.Core;
-using Gridiron.Engine.Input;
-using Gridiron.Engine.Rendering;
 using Gridiron.Engine.UI.Widgets;
 using Gridiron.Engine.Video;
 using Gridiron.Game.Content.Match;
@@ -111,17 +108,7 @@ public static class MatchMemory
         game.Frames(30);
         InputController.Instance.SnapPressed();
         game.Frames(60);
-        var offense = Team_Offense.Instance;
-        var receiver = (down % 3) switch { 0 => offense.X_Receiver, 1 => offense.Y_Receiver, _ => offense.Z_Receiver } ?? offense.X_Receiver;
-        if (receiver is not null && InputController.Instance.CurrentState == InputController.ControlStates.Pass && Camera.Main is { } cam)
-        {
-            var v = receiver.Motor!.CurrentVelocity;
-            var spot = receiver.Transform.Position + new Vector3(v.X, 0f, v.Z) * 0.9f;
-            var screen = cam.WorldToScreenPoint(new Vector3(spot.X, 0f, spot.Z));
-            game.Runtime.Input.Enqueue(InputEvent.PointerDown(screen.X, screen.Y));
-            game.Frames(1);
-            game.Runtime.Input.Enqueue(InputEvent.PointerUp(screen.X, screen.Y));
-        }
+        Players.ScriptedThrow.TapAhead(Players.ScriptedThrow.ReceiverOf(down), 0.9f, game.Runtime.Input.Enqueue, () => game.Frames(1));
         game.RunUntil(static () => Over || GameplayController_Base.Instance?.CurrentState is not (GS.PlayRunning or GS.PreSnap), 3600, "the end of the play");
     }
 

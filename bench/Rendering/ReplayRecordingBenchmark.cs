@@ -5,9 +5,7 @@ using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using Gridiron.Engine.Video;
 using Gridiron.Game.Match;
-using Gridiron.Game.Players;
 using Gridiron.Game.Storage;
-using GS = Gridiron.Game.Match.GameplayController_Base.GameplayStates;
 
 namespace Gridiron.Bench.Rendering;
 
@@ -33,7 +31,6 @@ public class ReplayRecordingBenchmark
     [Params("off", "encoder", "ring")]
     public string Recording { get; set; } = "encoder";
 
-    private static readonly int[] Plays = { 25, 27, 30, 35 };
     private WindowedGame? _game;
     private RingEncoder? _ring;
     private int _play;
@@ -89,22 +86,11 @@ public class ReplayRecordingBenchmark
     }
 
     [IterationSetup]
-    public void CallAndSnap()
+    public void Snap()
     {
-        var game = _game!;
-        game.Window.Profile.Enabled = false;
-        game.RunUntil(static () => GameplayController_Base.Instance is { CurrentState: GS.PlaySelection }, 6000, "the play selection");
-        Clocks.Instance.GameTime = 600f;
-        game.Frames(62);
-        Team_Offense.Instance.SetPlay(OffensivePlaybook.LoadOffensivePlay(Plays[_play++ % Plays.Length]));
-        GameplayController_Base.Instance!.PassSelected();
-        game.RunUntil(static () => InputController.Instance.CurrentState == InputController.ControlStates.PreSnap, 600, "the line-up");
-        game.Frames(30);
-        InputController.Instance.SnapPressed();
-        game.Frames(40);
+        MatchFrameBenchmark.CallAndSnap(_game!, _play++);
         if (Recording != "off" && NV_ReplayController.ExistingInstance is not { IsRecording: true })
             throw new InvalidOperationException("The play is not being recorded.");
-        game.Window.Profile.Enabled = true;
     }
 
     [Benchmark(Description = "Match frame in play with a replay recording, window 1280x720", OperationsPerInvoke = MatchFrameBenchmark.FramesPerIteration)]

@@ -13,42 +13,25 @@ internal sealed unsafe class GpuMeshCache : IDisposable
 {
     public const int UnusedFrames = 600;
 
-    private readonly Dictionary<EngineMesh, (RlMesh Mesh, int Version, long Used)> _meshes = new(ReferenceEqualityComparer.Instance);
-    private readonly List<EngineMesh> _stale = new();
-    private long _frame;
+    private readonly UnusedSweep<EngineMesh, (RlMesh Mesh, int Version)> _meshes = new(UnusedFrames, ReferenceEqualityComparer.Instance);
+    private static readonly Action<(RlMesh Mesh, int Version)> Free = static e => Raylib_cs.Raylib.UnloadMesh(e.Mesh);
 
     public int Count => _meshes.Count;
 
     public RlMesh Get(EngineMesh mesh)
     {
-        if (_meshes.TryGetValue(mesh, out var entry) && entry.Version == mesh.Version)
-        {
-            if (entry.Used != _frame)
-                _meshes[mesh] = (entry.Mesh, entry.Version, _frame);
+        bool known = _meshes.TryGet(mesh, out var entry);
+        if (known && entry.Version == mesh.Version)
             return entry.Mesh;
-        }
-        if (_meshes.ContainsKey(mesh))
+        if (known)
             Raylib_cs.Raylib.UnloadMesh(entry.Mesh);
         var gpu = Upload(mesh);
-        _meshes[mesh] = (gpu, mesh.Version, _frame);
+        _meshes.Set(mesh, (gpu, mesh.Version));
         return gpu;
     }
 
     /// <summary>Ends a frame: every couple of seconds, copies unused for a while are freed.</summary>
-    public void EndFrame()
-    {
-        if (++_frame % 120 != 0)
-            return;
-        foreach (var kv in _meshes)
-            if (_frame - kv.Value.Used > UnusedFrames)
-                _stale.Add(kv.Key);
-        foreach (var m in _stale)
-        {
-            Raylib_cs.Raylib.UnloadMesh(_meshes[m].Mesh);
-            _meshes.Remove(m);
-        }
-        _stale.Clear();
-    }
+    public void EndFrame() => _meshes.EndFrame(Free);
 
     private static RlMesh Upload(EngineMesh source)
     {
@@ -96,7 +79,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     public void Dispose()
     {
         foreach (var e in _meshes.Values)
-            Raylib_cs.Raylib.UnloadMesh(e.Mesh);
+            Free(e);
         _meshes.Clear();
     }
 }

@@ -20,9 +20,8 @@ internal sealed unsafe class GpuTextureCache : IDisposable
 {
     public const int UnusedFrames = 1800;
 
-    private readonly Dictionary<int, (RlTexture Texture, int Version, long Used)> _images = new();
-    private readonly List<int> _stale = new();
-    private long _frame;
+    private readonly UnusedSweep<int, (RlTexture Texture, int Version)> _images = new(UnusedFrames);
+    private static readonly Action<(RlTexture Texture, int Version)> Free = static e => RL.UnloadTexture(e.Texture);
     private readonly Dictionary<int, Raylib_cs.RenderTexture2D> _targets = new();
     private readonly Dictionary<int, RlTexture> _devices = new();
 
@@ -58,19 +57,15 @@ internal sealed unsafe class GpuTextureCache : IDisposable
 
     private RlTexture GetImage(EngineTexture2D image)
     {
-        if (_images.TryGetValue(image.Id, out var entry))
+        if (_images.TryGet(image.Id, out var entry))
         {
             if (entry.Version == image.Version)
-            {
-                if (entry.Used != _frame)
-                    _images[image.Id] = (entry.Texture, entry.Version, _frame);
                 return entry.Texture;
-            }
             if (entry.Texture.Width == image.Width && entry.Texture.Height == image.Height)
             {
                 fixed (byte* p = image.Pixels)
                     RL.UpdateTexture(entry.Texture, p);
-                _images[image.Id] = (entry.Texture, image.Version, _frame);
+                _images.Set(image.Id, (entry.Texture, image.Version));
                 return entry.Texture;
             }
             RL.UnloadTexture(entry.Texture);
@@ -89,25 +84,12 @@ internal sealed unsafe class GpuTextureCache : IDisposable
             tex = RL.LoadTextureFromImage(img);
         }
         RL.SetTextureFilter(tex, image.FilterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
-        _images[image.Id] = (tex, image.Version, _frame);
+        _images.Set(image.Id, (tex, image.Version));
         return tex;
     }
 
     /// <summary>Ends a frame: every couple of seconds, image copies unused for a while are freed.</summary>
-    public void EndFrame()
-    {
-        if (++_frame % 120 != 0)
-            return;
-        foreach (var kv in _images)
-            if (_frame - kv.Value.Used > UnusedFrames)
-                _stale.Add(kv.Key);
-        foreach (int id in _stale)
-        {
-            RL.UnloadTexture(_images[id].Texture);
-            _images.Remove(id);
-        }
-        _stale.Clear();
-    }
+    public void EndFrame() => _images.EndFrame(Free);
 
     /// <summary>An empty RGBA texture on the GPU for a device texture, to be filled by a copy.</summary>
     public RlTexture CreateDeviceTexture(DeviceTexture texture)
@@ -132,7 +114,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     public void Dispose()
     {
         foreach (var e in _images.Values)
-            RL.UnloadTexture(e.Texture);
+            Free(e);
         foreach (var t in _targets.Values)
             RL.UnloadRenderTexture(t);
         foreach (var d in _devices.Values)

@@ -19,9 +19,8 @@ public sealed unsafe class RaylibUiRenderer : IUiRenderer, IDisposable
     /// <summary>Frames a sprite's upload is kept undrawn before it is let go (drawn again, it is uploaded again).</summary>
     public const int UnusedFrames = 1800;
 
-    private readonly Dictionary<Sprite, (Texture2D Texture, long Used)> _textures = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Sprite> _stale = new();
-    private long _frame;
+    private readonly UnusedSweep<Sprite, Texture2D> _textures = new(UnusedFrames, ReferenceEqualityComparer.Instance);
+    private static readonly Action<Texture2D> Free = static t => Raylib_cs.Raylib.UnloadTexture(t);
     private readonly Dictionary<string, byte[]> _utf8 = new(ReferenceEqualityComparer.Instance);
     private int _screenHeight;
 
@@ -42,31 +41,14 @@ public sealed unsafe class RaylibUiRenderer : IUiRenderer, IDisposable
     }
 
     /// <summary>Ends the UI's frame: every couple of seconds, sprites undrawn for a while leave the GPU.</summary>
-    public void End()
-    {
-        if (++_frame % 120 != 0)
-            return;
-        foreach (var kv in _textures)
-            if (_frame - kv.Value.Used > UnusedFrames)
-                _stale.Add(kv.Key);
-        foreach (var sprite in _stale)
-        {
-            Raylib_cs.Raylib.UnloadTexture(_textures[sprite].Texture);
-            _textures.Remove(sprite);
-        }
-        _stale.Clear();
-    }
+    public void End() => _textures.EndFrame(Free);
 
     private Texture2D Uploaded(Sprite sprite)
     {
-        if (_textures.TryGetValue(sprite, out var entry))
-        {
-            if (entry.Used != _frame)
-                _textures[sprite] = (entry.Texture, _frame);
-            return entry.Texture;
-        }
-        var tex = Upload(sprite);
-        _textures[sprite] = (tex, _frame);
+        if (_textures.TryGet(sprite, out var tex))
+            return tex;
+        tex = Upload(sprite);
+        _textures.Set(sprite, tex);
         return tex;
     }
 
@@ -219,7 +201,7 @@ public sealed unsafe class RaylibUiRenderer : IUiRenderer, IDisposable
     public void Dispose()
     {
         foreach (var t in _textures.Values)
-            Raylib_cs.Raylib.UnloadTexture(t.Texture);
+            Free(t);
         _textures.Clear();
         _utf8.Clear();
     }
