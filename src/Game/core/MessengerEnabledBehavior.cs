@@ -36,11 +36,20 @@ public abstract partial class MessengerEnabledBehavior : Behaviour
     /// <summary>Stops every routine on this component, handlers and others alike.</summary>
     public virtual void StopAll() => StopAllCoroutines();
 
-    /// <summary>Starts a handler routine; the engine refuses (and logs) when the object is inactive.</summary>
+    /// <summary>
+    /// Starts a handler routine. A subscriber whose object an earlier handler of the same report
+    /// switched off (a ball returned to its pool at the pre-snap) has left the bus: it gets nothing.
+    /// </summary>
     private void Run(IEnumerator? routine)
     {
-        if (routine is not null)
-            StartCoroutine(routine);
+        if (routine is null)
+            return;
+        if (!GameObject.ActiveInHierarchy)
+        {
+            Log.Debug(LogChannel.Game, $"{Name} was switched off during the report; its handler does not run.");
+            return;
+        }
+        StartCoroutine(routine);
     }
 
     public virtual void HandleBallEventOccurred(BallEvents ballEvent, Football? football)
