@@ -1,59 +1,40 @@
-using System.Diagnostics;
-using System.Globalization;
-using Gridiron.Game.Match;
 using Gridiron.TestSupport;
 
 namespace Gridiron.Smoke.Match;
 
 /// <summary>
-/// "--scene match" in a window drawn at a capped frame rate with real-time steps, as the executable
-/// runs it: the game clock runs down by as many seconds as the wall clock runs, whatever the rate.
-/// The figures go to "artefacts/match/clock-vs-wall-N-fps.txt".
+/// "--scene match" in a window capped at 20 frames a second with the real-time steps the executable
+/// runs with: a play called and snapped by real clicks (the input is taken by the first step of a
+/// frame), then every drawn frame runs the three steps of 1/60 s its 50 ms hold (four after a late
+/// frame). The game clock against the wall is the benchmark's (GameClockBenchmark, in the README).
 /// </summary>
 [Collection("Window")]
 public sealed class ClockRealTimeWindowTests
 {
-    /// <summary>Wall seconds the clock is watched for.</summary>
-    private const double Watch = 12;
-
-    [WindowTheory]
-    [InlineData(20)]
-    [InlineData(60)]
-    public void The_game_clock_keeps_wall_time_whatever_the_drawn_frame_rate(int fps)
+    [WindowFact]
+    public void Drawn_at_20_fps_the_match_runs_three_steps_a_frame_and_takes_real_clicks()
     {
-        using var m = new MatchWindow(targetFps: fps, realTimeSteps: true);
+        using var m = new MatchWindow(targetFps: 20, realTimeSteps: true);
         m.CallPlay();
         m.Snap();
-        // No throw: the rush brings the quarterback down in bounds and the clock runs on.
-        m.Game.RunUntil(() => Clocks.Instance.ClockRunning, 120, "the clock running");
-        var clock = Clocks.Instance;
-        float startValue = clock.GameTime;
-        m.Game.RunUntil(() => clock.GameTime != startValue, 120, "the first tick");
-        var wall = Stopwatch.StartNew();
-        float from = clock.GameTime;
-        long framesFrom = m.Game.Host.Timing.Frames, stepsFrom = m.Game.Runtime.Clock.FrameCount;
-        float last = from;
-        double lastTickAt = 0;
-        while (wall.Elapsed.TotalSeconds < Watch)
+        var steps = new List<int>();
+        long from = m.Game.Runtime.Clock.FrameCount;
+        for (int i = 0; i < 60; i++)
         {
             m.Game.Frame();
-            Assert.True(clock.ClockRunning, "the clock stopped while it was watched");
-            if (clock.GameTime != last)
-            {
-                last = clock.GameTime;
-                lastTickAt = wall.Elapsed.TotalSeconds;
-            }
+            steps.Add(m.Game.Host.LastFrameSteps);
         }
-        double drawn = (m.Game.Host.Timing.Frames - framesFrom) / wall.Elapsed.TotalSeconds;
-        double steps = (m.Game.Runtime.Clock.FrameCount - stepsFrom) / wall.Elapsed.TotalSeconds;
-        double ratio = (from - last) / lastTickAt;
-        string figure = string.Format(CultureInfo.InvariantCulture,
-            "capped at {0} fps: drawn {1:0.0} fps, {2:0.0} steps a second, game clock {3:0.000} s per wall second ({4:0.0} s over {5:0.00} s)",
-            fps, drawn, steps, ratio, from - last, lastTickAt);
-        File.WriteAllText(MatchWindow.Shot($"clock-vs-wall-{fps}-fps.txt"), figure + Environment.NewLine);
-        Console.WriteLine(figure);
-        Assert.InRange(ratio, 0.98, 1.02);
-        // The cap holds the drawing to the rate asked for (or below it on a slow machine).
-        Assert.True(drawn < fps * 1.1, figure);
+        Assert.All(steps, s => Assert.InRange(s, 3, 4));
+        Assert.Equal(steps.Sum(), m.Game.Runtime.Clock.FrameCount - from);
+    }
+
+    [WindowFact]
+    public void Without_real_time_steps_a_test_window_runs_one_step_a_frame()
+    {
+        using var m = new MatchWindow();
+        long from = m.Game.Runtime.Clock.FrameCount;
+        m.Game.Frames(30);
+        Assert.Equal(1, m.Game.Host.LastFrameSteps);
+        Assert.Equal(30, m.Game.Runtime.Clock.FrameCount - from);
     }
 }
