@@ -65,6 +65,16 @@ public class GameClockBenchmark
         _window.Timing.Reset();
     }
 
+    /// <summary>Each measure starts on the frame of a tick of the clock, as it ends on one.</summary>
+    [IterationSetup]
+    public void OnATick()
+    {
+        var clock = Clocks.Instance;
+        float at = clock.GameTime;
+        while (clock.GameTime == at)
+            _window!.RunFrame();
+    }
+
     [Benchmark(Description = "Five seconds of the game clock, match window 1280x720 capped at Fps")]
     public void FiveSecondsOfGameClock()
     {
