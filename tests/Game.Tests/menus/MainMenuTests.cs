@@ -67,6 +67,8 @@ public sealed class MainMenuTests : IDisposable
         _menus.Host.RunFrames(90);
         Assert.False(_menus.Shown("Characters"));
         Assert.Contains(log.Entries, e => e.Message.Contains("training camp is not part of this build", StringComparison.Ordinal));
+        // The menu does not ask the mode switch for the missing camp (the switch would log that as a fault).
+        Assert.DoesNotContain(log.Entries, e => e.Message.Contains("New Mode: Tutorial", StringComparison.Ordinal));
         Assert.True(_menus.Shown("GameLoading"));
         Assert.Equal(1, RecordsFixture.Int(
             $"SELECT count(*) AS n FROM Games WHERE nGameType = 2 AND nGameStatus = 1 AND nCareerID = {_menus.CareerID}", "n"));
