@@ -35,19 +35,13 @@ public abstract partial class MessengerEnabledBehavior : Behaviour
     public virtual void StopAll() => StopAllCoroutines();
 
     /// <summary>
-    /// Starts a handler routine. A subscriber whose object an earlier handler of the same report
-    /// switched off (a ball returned to its pool at the pre-snap) has left the bus: it gets nothing.
+    /// Starts a handler routine. A subscriber deactivated while the event is being raised (a ball
+    /// taken back to its pool by an earlier subscriber) has left the channels: its handler does not run.
     /// </summary>
     private void Run(IEnumerator? routine)
     {
-        if (routine is null)
-            return;
-        if (!GameObject.ActiveInHierarchy)
-        {
-            Log.Debug(LogChannel.Game, $"{Name} was switched off during the report; its handler does not run.");
-            return;
-        }
-        StartCoroutine(routine);
+        if (routine is not null && IsActiveAndEnabled)
+            StartCoroutine(routine);
     }
 
     public virtual void HandleBallEventOccurred(BallEvents ballEvent, BallBehaviour? football)

@@ -24,7 +24,7 @@ public partial class InputController
         {
             _touchBegan = false;
             _swipeIsActive = false;
-            _swipePointHistory.Clear();
+            _swipe.ClearPoints();
             _swipeType = SwipeTypes.None;
             return;
         }
@@ -88,7 +88,7 @@ public partial class InputController
         _swipeIsActive = true;
         if (type == SwipeTypes.BallInAirSwipe)
             ResetSwipe();
-        _swipeStartPos = NV_Helpers.AdjustedUnitPos(_currentTouch.Position);
+        _swipe.Start = NV_Helpers.AdjustedUnitPos(_currentTouch.Position);
         _swipeType = type;
     }
 
@@ -117,9 +117,9 @@ public partial class InputController
         var at = NV_Helpers.AdjustedUnitPos(_currentTouch.Position);
         if (_currentTouch.Phase != TouchPhase.Stationary)
             RecordSwipePoint(at);
-        if (_swipePointHistory.Count >= InAirSwipeMinPoints)
+        if (_swipe.Count >= InAirSwipeMinPoints)
         {
-            var direction = SwipeDirection(SwipeAngle(_swipePointHistory[0], at), SwipeDiagnolMode.SixDirections);
+            var direction = SwipeDirection(SwipeAngle(_swipe[0], at), SwipeDiagnolMode.SixDirections);
             ClosestReceiverToBall()?.HandleInput(direction);
         }
         if (_currentTouch.Phase == TouchPhase.Ended)
