@@ -3,16 +3,8 @@ using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Engines;
 using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
-using Gridiron.Engine.Audio;
-using Gridiron.Engine.Core;
-using Gridiron.Engine.Logging;
-using Gridiron.Engine.Raylib;
-using Gridiron.Engine.Runtime;
-using Gridiron.Game.Content;
 using Gridiron.Game.Match;
 using Gridiron.Game.Players;
-using Gridiron.Game.Storage;
-using GS = Gridiron.Game.Match.GameplayController_Base.GameplayStates;
 
 namespace Gridiron.Bench.Rendering;
 
@@ -36,33 +28,21 @@ public class GameClockBenchmark
     [Params(20, 60)]
     public int Fps;
 
-    private WindowHost? _window;
-    private EngineRuntime? _runtime;
-    private string _data = "";
+    private WindowedGame? _game;
 
     [GlobalSetup]
     public void Setup()
     {
-        Log.SetSinks();
-        _data = Path.Combine(Path.GetTempPath(), "gridiron-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(_data);
-        _window = WindowHost.TryOpen(new WindowOptions { Width = 1280, Height = 720, TargetFps = Fps, RealTimeSteps = true, Audio = false, Resizable = false }, out string error)
-            ?? throw new InvalidOperationException($"The game clock benchmark needs a display: {error}.");
-        _runtime = new EngineRuntime(new EngineOptions { DataDirectory = _data });
-        _window.Attach(_runtime);
-        DefaultSounds.Register(_runtime.GetSystem<AudioSystem>());
-        StartupScenes.RegisterQuickMatch(_runtime);
-        _runtime.Scenes.LoadNow(Preloader.PreloaderSceneName);
-        RunUntil(() => GameplayController_Base.Instance is { CurrentState: GS.PlaySelection }, "the play selection");
-        Frames(Fps * 2);
+        _game = new WindowedGame($"Match capped at {Fps} fps", quickMatch: true, targetFps: Fps, realTimeSteps: true);
+        _game.Frames(Fps * 2);
         Team_Offense.Instance.SetPlay(OffensivePlaybook.LoadOffensivePlay(1));
         GameplayController_Base.Instance!.PassSelected();
-        RunUntil(() => InputController.Instance.CurrentState == InputController.ControlStates.PreSnap, "the line-up");
-        Frames(Fps);
+        _game.RunUntil(() => InputController.Instance.CurrentState == InputController.ControlStates.PreSnap, 600, "the line-up");
+        _game.Frames(Fps);
         InputController.Instance.SnapPressed();
-        RunUntil(() => Clocks.Instance.ClockRunning, "the clock running");
+        _game.RunUntil(() => Clocks.Instance.ClockRunning, 600, "the clock running");
         Clocks.Instance.GameTime = 100000f;
-        _window.Timing.Reset();
+        _game.Window.Timing.Reset();
     }
 
     /// <summary>Each measure starts on the frame of a tick of the clock, as it ends on one.</summary>
@@ -72,7 +52,7 @@ public class GameClockBenchmark
         var clock = Clocks.Instance;
         float at = clock.GameTime;
         while (clock.GameTime == at)
-            _window!.RunFrame();
+            _game!.Window.RunFrame();
     }
 
     [Benchmark(Description = "Five seconds of the game clock, match window 1280x720 capped at Fps")]
@@ -84,38 +64,14 @@ public class GameClockBenchmark
         {
             if (!clock.ClockRunning)
                 throw new InvalidOperationException("The game clock stopped.");
-            _window!.RunFrame();
+            _game!.Window.RunFrame();
         }
-    }
-
-    private void RunUntil(Func<bool> condition, string what)
-    {
-        for (int i = 0; i < 6000 && !condition(); i++)
-            _window!.RunFrame();
-        if (!condition())
-            throw new InvalidOperationException($"{what} did not come.");
-    }
-
-    private void Frames(int count)
-    {
-        for (int i = 0; i < count; i++)
-            _window!.RunFrame();
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        var t = _window!.Timing;
-        Console.WriteLine($"// Capped at {Fps} fps: {t.Frames} frames drawn, {t.AverageFps:F1} fps");
-        _window.Dispose();
-        _runtime!.Quit();
-        _runtime.Dispose();
-        try
-        {
-            Directory.Delete(_data, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        _game?.Dispose();
+        _game = null;
     }
 }

@@ -30,12 +30,7 @@ public class ScriptedPlayTests
     public void A_tap_ahead_of_an_open_receiver_throws_to_him_and_the_play_ends_where_he_goes_down()
     {
         using var f = F.Create();
-        Settings.Instance.CatchMode = Settings.CatchingModes.Catch;
-        f.CallPlay(1);
-        f.Snap();
-        f.Frames(75);
-        var receiver = f.MostOpenReceiver();
-        f.ThrowAhead(receiver, 1.0f);
+        var receiver = f.ThrowToTheMostOpenReceiver(1);
         Assert.Equal(1, f.Count("Ball.Passed"));
         Assert.Equal(CS.BallInAir, F.Input.CurrentState);
 

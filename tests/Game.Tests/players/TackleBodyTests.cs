@@ -1,6 +1,5 @@
 using System.Numerics;
 using Gridiron.Engine.Animation.Humanoid;
-using Gridiron.Game.Core;
 using Gridiron.Game.Players;
 using F = Gridiron.Game.Tests.Players.MatchPlayFixture;
 using PS = Gridiron.Game.Players.FP_Controller_Base.PlayerStates;
@@ -47,12 +46,7 @@ public class TackleBodyTests
     public void From_the_tackle_to_the_reactions_no_defender_on_his_feet_stands_in_the_carriers_body()
     {
         using var f = F.Create();
-        Settings.Instance.CatchMode = Settings.CatchingModes.Catch;
-        f.CallPlay(1);
-        f.Snap();
-        f.Frames(75);
-        var receiver = f.MostOpenReceiver();
-        f.ThrowAhead(receiver, 1.0f);
+        var receiver = f.ThrowToTheMostOpenReceiver(1);
         f.RunUntil(() => f.Events.Contains("Carrier.Catch." + receiver.Name), 180, "the catch");
         f.RunUntil(() => receiver.CurrentState == PS.Tackled, 900, "the tackle");
         float nearest = float.MaxValue;
