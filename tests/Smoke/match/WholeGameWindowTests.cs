@@ -55,7 +55,7 @@ public sealed class WholeGameWindowTests
         var lineUps = new List<string>();
         var ends = new List<End>();
         string after = "kick-off";
-        bool paused = false, timedOut = false, clockRunOut = false;
+        bool paused = false, timedOut = false, clockRunOut = false, replayed = false, replayShown = false;
 
         game.RunUntil(() => State == GS.PlaySelection, 1800, "the first play selection");
         // A clock long enough for every kind of play end; run out at the end.
@@ -76,6 +76,13 @@ public sealed class WholeGameWindowTests
             ChooseTheExtraPoint(m);
             if (GameIsOver)
                 break;
+            if (!replayed && ends.Count >= 1)
+            {
+                // The playbook's REPLAY: the last play again, closed, and then the next play is called.
+                replayShown = WatchTheReplay(m);
+                replayed = true;
+                after += "-and-a-replay";
+            }
             m.CallPlay();
             lineUps.Add(LineUpInView(m, lineUps.Count, after));
 
@@ -118,7 +125,8 @@ public sealed class WholeGameWindowTests
         File.WriteAllLines(MatchWindow.Shot("whole-game.log"), log.Entries.Select(e => $"[{e.Level}] {e.Channel} #{e.Frame}: {e.Message}"));
         foreach (var e in Enum.GetValues<End>())
             Assert.True(ends.Contains(e), $"no {e} in {string.Join(", ", ends)}");
-        Assert.True(paused && timedOut, "a pause and a time-out were played");
+        Assert.True(paused && timedOut && replayed, "a pause, a time-out and a replay were played");
+        Assert.True(replayShown || !NV_ReplayController.IsReplaySystemActive(), "the replay viewer opened");
         Assert.Contains(lineUps, l => l.Contains("touchdown-and-extra-point"));
         var errors = log.Entries.Where(e => e.Level >= LogLevel.Error).Select(e => e.Message).ToList();
         Assert.True(errors.Count == 0, "error lines in the log: " + string.Join(" | ", errors.Distinct()));
@@ -155,6 +163,27 @@ public sealed class WholeGameWindowTests
         m.Game.Frames(40);
         m.Click("UI2/Panel-PAT/Box/OnePointButton");
         m.Game.RunUntil(() => Gridiron.Game.Core.PanelController2.Instance.FetchPanelObject("PAT") is not { ActiveInHierarchy: true }, 120, "the extra point chosen");
+    }
+
+    private static GameObject Under(string panel, string name) =>
+        Gridiron.Game.Core.NV_Helpers.FindInactiveObject(GameObject.Find("UI2/Panel-" + panel), name)
+        ?? throw new Xunit.Sdk.XunitException($"No {name} on {panel}.");
+
+    private static bool Shown(string panel) => Gridiron.Game.Core.PanelController2.Instance.FetchPanelObject(panel) is { ActiveInHierarchy: true };
+
+    /// <summary>REPLAY clicked on the playbook; when the viewer opens, a moment of it and CLOSE. Whether it opened.</summary>
+    private static bool WatchTheReplay(MatchWindow m)
+    {
+        m.Game.RunUntil(() => Shown("Playbook"), 240, "the playbook");
+        m.Game.Frames(70);
+        m.Click(Under("Playbook", "EveryplayButton").GetComponent<Gridiron.Engine.UI.RectTransform>()!.PixelRect.Center);
+        m.Game.Frames(30);
+        if (!Shown(NV_ReplayController.ReplayScreen))
+            return false;
+        m.Game.Frames(60);
+        m.Click(Under(NV_ReplayController.ReplayScreen, "CloseButton").GetComponent<Gridiron.Engine.UI.RectTransform>()!.PixelRect.Center);
+        m.Game.RunUntil(() => !Shown(NV_ReplayController.ReplayScreen) && Gridiron.Engine.Timing.Time.TimeScale > 0f, 120, "the replay closed");
+        return true;
     }
 
     /// <summary>
