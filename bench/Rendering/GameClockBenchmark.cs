@@ -9,10 +9,10 @@ using Gridiron.Game.Players;
 namespace Gridiron.Bench.Rendering;
 
 /// <summary>
-/// The wall time five seconds of the game clock take in a match drawn in a real 1280×720 window
+/// The wall time twenty seconds of the game clock take in a match drawn in a real 1280×720 window
 /// capped at 20 and at 60 frames a second, with the real-time steps the executable runs with: a
 /// play snapped and not thrown, the clock running on after the sack. The game keeps real time
-/// when both take 5 s (game clock seconds per wall second = 5 / mean). Run under a display.
+/// when both take 20 s (game clock seconds per wall second = 20 / mean). Run under a display.
 /// </summary>
 [Config(typeof(MonitoringConfig))]
 public class GameClockBenchmark
@@ -20,10 +20,10 @@ public class GameClockBenchmark
     private sealed class MonitoringConfig : ManualConfig
     {
         public MonitoringConfig() => AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance)
-            .WithStrategy(RunStrategy.Monitoring).WithLaunchCount(1).WithWarmupCount(1).WithIterationCount(6));
+            .WithStrategy(RunStrategy.Monitoring).WithLaunchCount(1).WithWarmupCount(1).WithIterationCount(4));
     }
 
-    public const float ClockSeconds = 5f;
+    public const float ClockSeconds = 20f;
 
     [Params(20, 60)]
     public int Fps;
@@ -41,7 +41,9 @@ public class GameClockBenchmark
         _game.Frames(Fps);
         InputController.Instance.SnapPressed();
         _game.RunUntil(() => Clocks.Instance.ClockRunning, 600, "the clock running");
-        Clocks.Instance.GameTime = 100000f;
+        // Fifteen minutes: enough for every measure, and small enough that each tick takes 0.1 s off
+        // to within 0.03 % (at 100,000 s a float tick takes off 0.1016).
+        Clocks.Instance.GameTime = 900f;
         _game.Window.Timing.Reset();
     }
 
@@ -55,8 +57,8 @@ public class GameClockBenchmark
             _game!.Window.RunFrame();
     }
 
-    [Benchmark(Description = "Five seconds of the game clock, match window 1280x720 capped at Fps")]
-    public void FiveSecondsOfGameClock()
+    [Benchmark(Description = "Twenty seconds of the game clock, match window 1280x720 capped at Fps")]
+    public void TwentySecondsOfGameClock()
     {
         var clock = Clocks.Instance;
         float from = clock.GameTime;
