@@ -82,6 +82,13 @@ public sealed partial class EngineRuntime : IDisposable
     /// <summary>Raised for every exception a hook, routine or message handler throws; the frame goes on.</summary>
     public event Action<Exception, string>? ExceptionRaised;
 
+    /// <summary>
+    /// Raised for every exception any runtime of the process reports, after that runtime's own
+    /// <see cref="ExceptionRaised"/>, on the thread that caught it. The test hosts listen, so a test
+    /// fails when the engine caught an exception it did not expect.
+    /// </summary>
+    public static event Action<Exception, string>? AnyExceptionRaised;
+
     internal long NextSequence() => ++_sequence;
 
     private static long CurrentFrame() => _current?.Clock?.FrameCount ?? 0;
@@ -90,6 +97,7 @@ public sealed partial class EngineRuntime : IDisposable
     {
         Log.Error(LogChannel.Engine, $"Exception in {where}: {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
         _current?.ExceptionRaised?.Invoke(ex, where);
+        AnyExceptionRaised?.Invoke(ex, where);
     }
 
     /// <summary>The first system of type T (subclasses included), in system order; made and added when there is none.</summary>
