@@ -11,20 +11,21 @@ namespace Gridiron.Bench.Rendering;
 /// <summary>
 /// The game in a real 1280×720 window of this process, uncapped, started through the real start-up
 /// chain on a fresh data folder and run until the main menu is up (or, for a quick match, until
-/// its first play selection). Disposing prints what the window loop measured and removes the folder.
+/// its first play selection, drawn at a capped rate with real-time steps when asked). Disposing
+/// prints what the window loop measured and removes the folder.
 /// </summary>
 public sealed class WindowedGame : IDisposable
 {
     private readonly string _what;
     private readonly string _data;
 
-    public WindowedGame(string what, bool quickMatch = false, Action<EngineRuntime>? prepare = null)
+    public WindowedGame(string what, bool quickMatch = false, int targetFps = 0, bool realTimeSteps = false, Action<EngineRuntime>? prepare = null)
     {
         _what = what;
         Log.SetSinks();
         _data = Path.Combine(Path.GetTempPath(), "gridiron-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_data);
-        Window = WindowHost.TryOpen(new WindowOptions { Width = 1280, Height = 720, TargetFps = 0, Audio = false, Resizable = false }, out string error)
+        Window = WindowHost.TryOpen(new WindowOptions { Width = 1280, Height = 720, TargetFps = targetFps, RealTimeSteps = realTimeSteps, Audio = false, Resizable = false }, out string error)
             ?? throw new InvalidOperationException($"The {what} benchmark needs a display: {error}.");
         Runtime = new EngineRuntime(new EngineOptions { DataDirectory = _data });
         Window.Attach(Runtime);

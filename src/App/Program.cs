@@ -155,7 +155,9 @@ public static class Program
         {
             Width = a.Width,
             Height = a.Height,
-            TargetFps = a.Uncapped || a.ScreenshotPath is not null ? 0 : 60,
+            TargetFps = a.Uncapped || a.ScreenshotPath is not null ? 0 : a.Fps,
+            // A run of a set number of frames, or an uncapped one, steps once per drawn frame.
+            RealTimeSteps = !a.Uncapped && a.Frames is null,
             AntiAliasing = QualitySettings.AntiAliasing,
         };
         // The runtime holds nothing of the window: it is made (preferences read, process state
@@ -184,7 +186,10 @@ public static class Program
             // The start-up's frames do not wait for the frame cap: the cap begins at the first interactive frame.
             bool capLater = windowOptions.TargetFps > 0 && a.Scene is "game" or "match";
             if (capLater)
+            {
                 WindowHost.SetFrameCap(0);
+                window.StepsPaced = false;
+            }
             long frames = 0;
             while (!window.CloseRequested && !runtime.Application.QuitRequested)
             {
@@ -203,6 +208,7 @@ public static class Program
                     if (capLater)
                     {
                         WindowHost.SetFrameCap(windowOptions.TargetFps);
+                        window.StepsPaced = true;
                         capLater = false;
                     }
                 }

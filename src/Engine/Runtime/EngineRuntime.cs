@@ -172,7 +172,13 @@ public sealed partial class EngineRuntime : IDisposable
     internal void TrackConstructed(GameObject go) => _constructed.Add(go);
 
     /// <summary>Runs one frame.</summary>
-    public void Step()
+    public void Step() => Step(render: true);
+
+    /// <summary>
+    /// Runs one frame; without <paramref name="render"/> the systems do not draw (the steps before
+    /// the last of a drawn frame that runs several). Everything else runs as in any frame.
+    /// </summary>
+    public void Step(bool render)
     {
         if (_disposed)
             throw new ObjectDisposedException(nameof(EngineRuntime));
@@ -202,8 +208,9 @@ public sealed partial class EngineRuntime : IDisposable
         Behaviours.RunLateUpdate();
         for (int s = 0; s < _systems.Count; s++)
             _systems[s].LateUpdate();
-        for (int s = 0; s < _systems.Count; s++)
-            _systems[s].Render();
+        if (render)
+            for (int s = 0; s < _systems.Count; s++)
+                _systems[s].Render();
 
         Routines.ResumeEndOfFrame();
         for (int s = 0; s < _systems.Count; s++)
