@@ -129,16 +129,17 @@ public static class StartupScenes
         // The rigs that draw the menus' portraits of them.
         ObjectRendererPool.BuildPool();
         Stadium.MainMenuBackdrop.Build();
-        // The screens root with the dialogs, the busy overlay the first run and the account use, and the
-        // replay viewer; the menus add their screens to it.
+        // The screens root, in drawing order: the match's screens over the field, the menu screens
+        // (the playbook and the summary over the match's), then the dialogs, the busy overlay the first
+        // run and the account use, and the replay viewer over everything.
         var ui2 = UiRoots.CreateUI2();
+        MatchScreens.AddAll(ui2);
         MenuScreens.AddAll(ui2);
         OlderPlayerDetailsScreen.Add(OlderMenuScreens.Add());
         DialogScreens.AddConfirm(ui2);
         DialogScreens.AddPause(ui2);
         DialogScreens.AddActivityView(ui2);
         ReplayScreen.Add(ui2);
-        MatchScreens.AddAll(ui2);
         GameCues.Register(AudioSystem.Current);
         new GameObject("__AudioEvents").AddComponent<FP_AudioEvents>();
 

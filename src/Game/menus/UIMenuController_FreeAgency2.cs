@@ -70,7 +70,7 @@ public partial class UIMenuController_FreeAgency2 : UIMenuController_Base
 
     protected override void Update()
     {
-        if (NV_Helpers.CheckForAndroidBackKey())
+        if (NV_Helpers.CheckForAndroidBackKey(this))
             BackButtonPushed();
     }
 

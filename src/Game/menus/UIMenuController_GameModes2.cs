@@ -126,7 +126,7 @@ public class UIMenuController_GameModes2 : Behaviour
 
     protected override void Update()
     {
-        if (NV_Helpers.CheckForAndroidBackKey())
+        if (NV_Helpers.CheckForAndroidBackKey(this))
             GetComponent<Panel_Base>()?.HideAndShowRight("TeamManager");
     }
 

@@ -78,7 +78,7 @@ public partial class UIMenuController_HUD2 : MessengerEnabledBehavior
 
     protected override void Update()
     {
-        if (_androidNavigationEnabled && NV_Helpers.CheckForAndroidBackKey())
+        if (_androidNavigationEnabled && NV_Helpers.CheckForAndroidBackKey(this))
             Pause();
     }
 

@@ -21,7 +21,7 @@ public partial class UIMenuController_MainMenu2 : Behaviour
     public const string TutorialGamePlayedKey = "TutorialGamePlayed";
     public const string MenuMusicCue = "MenuMusic";
     public const string QuitHeader = "QUIT";
-    public const string QuitMessage = "Are you sure you want to quit Norvale Football 2?";
+    public const string QuitMessage = "Are you sure you want to quit " + Settings.GameName + "?";
 
     public GameObject? androidSignInButton;
     public GameObject? _mainMenuFieldGroup;
@@ -95,7 +95,7 @@ public partial class UIMenuController_MainMenu2 : Behaviour
 
     protected override void Update()
     {
-        if (NV_Helpers.CheckForAndroidBackKey())
+        if (NV_Helpers.CheckForAndroidBackKey(this))
             PanelController2.Instance.ShowConfirmDialogue(GameObject, QuitHeader, QuitMessage, "No", "Quit", "confirm");
     }
 

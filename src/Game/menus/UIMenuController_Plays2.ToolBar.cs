@@ -64,6 +64,13 @@ public partial class UIMenuController_Plays2
         Time.TimeScale = 0f;
     }
 
+    /// <summary>In the menus the back key is the back button; in a match it goes past the playbook to the HUD's pause.</summary>
+    protected override void Update()
+    {
+        if (backButton != null && backButton.ActiveSelf && NV_Helpers.CheckForAndroidBackKey(this))
+            BackToTeamManager();
+    }
+
     public void BackToTeamManager() => GetComponent<Panel_Base>()?.HideAndShowRight("TeamManager");
 
     public void EveryplayButtonPressed() => NV_ReplayController.ReplayButtonPressed(GameObject);

@@ -68,7 +68,7 @@ public partial class UIMenuController_ProStore2 : UIMenuController_Base
 
     protected override void Update()
     {
-        if (NV_Helpers.CheckForAndroidBackKey())
+        if (NV_Helpers.CheckForAndroidBackKey(this))
             GetComponent<Panel_Base>()?.HideAndShowTop(ReturnScreen());
     }
 

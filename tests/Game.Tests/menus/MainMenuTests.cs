@@ -126,18 +126,24 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Fact]
-    public void Escape_asks_whether_to_quit_again_on_each_press_and_Quit_quits()
+    public void Escape_asks_whether_to_quit_a_second_press_says_no_and_Quit_quits()
     {
         ShowMainMenu();
-        for (int press = 0; press < 2; press++)
-        {
-            _menus.PressKey(KeyCode.Escape);
-            _menus.Host.RunFrames(30);
-            Assert.True(_menus.Shown("Confirm"));
-            Assert.Equal("QUIT", _menus.Text("Confirm", "Box/Header"));
-            Assert.Equal("Are you sure you want to quit Norvale Football 2?", _menus.Text("Confirm", "Box/Message"));
-            Assert.Equal(("No", "Quit"), (_menus.Text("Confirm", "Box/CancelButton/Text"), _menus.Text("Confirm", "Box/ConfirmButton/Text")));
-        }
+        _menus.PressKey(KeyCode.Escape);
+        _menus.Host.RunFrames(30);
+        Assert.True(_menus.Shown("Confirm"));
+        Assert.Equal("QUIT", _menus.Text("Confirm", "Box/Header"));
+        Assert.Equal("Are you sure you want to quit Gridiron?", _menus.Text("Confirm", "Box/Message"));
+        Assert.Equal(("No", "Quit"), (_menus.Text("Confirm", "Box/CancelButton/Text"), _menus.Text("Confirm", "Box/ConfirmButton/Text")));
+        // The question is in front now: the back key answers it with No and the menu stays.
+        _menus.PressKey(KeyCode.Escape);
+        _menus.Host.RunFrames(40);
+        Assert.False(_menus.Shown("Confirm"));
+        Assert.False(_menus.Host.Runtime.Application.QuitRequested);
+
+        _menus.PressKey(KeyCode.Escape);
+        _menus.Host.RunFrames(30);
+        Assert.True(_menus.Shown("Confirm"));
         _menus.Tap("Confirm", "Box/CancelButton");
         _menus.Host.RunFrames(30);
         Assert.False(_menus.Host.Runtime.Application.QuitRequested);

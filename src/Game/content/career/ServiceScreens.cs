@@ -25,6 +25,7 @@ public static class ServiceScreens
         screen.listLabel = Text(box, "List", "", 20, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(540f, 360f));
         screen.listLabel.Alignment = TextAnchor.UpperLeft;
         screen.closeButton = Button(box, "CloseButton", "CLOSE", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(180f, 50f));
+        BackKeyButton.On(panel.GameObject, screen.closeButton);
         return screen;
     }
 
@@ -35,6 +36,9 @@ public static class ServiceScreens
         var screen = panel.GameObject.AddComponent<UIMenuController_AndroidSignIn>();
         screen.signInButton = Button(box, "SignInButton", "SIGN IN", new Vector2(0.5f, 0f), new Vector2(0f, 44f), new Vector2(200f, 52f));
         screen.signOutButton = Button(box, "SignOutButton", "SIGN OUT", new Vector2(0.5f, 0f), new Vector2(0f, 44f), new Vector2(200f, 52f), new Color(0.6f, 0.2f, 0.15f, 1f));
+        var close = Button(box, "CloseButton", "X", new Vector2(1f, 1f), new Vector2(-34f, -30f), new Vector2(48f, 44f), new Color(0.5f, 0.5f, 0.5f, 1f));
+        close.OnClick.AddListener(screen.CloseAndroidPanel);
+        BackKeyButton.On(panel.GameObject, close);
         return screen;
     }
 
@@ -46,6 +50,8 @@ public static class ServiceScreens
         Text(box, "Body", "An ad would play here. This one is only a stand-in.", 24, Color.White, new Vector2(0.5f, 0.52f), Vector2.Zero, new Vector2(800f, 40f));
         screen.countdownLabel = Text(box, "Countdown", "", 48, Color.White, new Vector2(0.5f, 0.34f), Vector2.Zero, new Vector2(200f, 60f));
         screen.closeButton = Button(box, "CloseButton", "CLOSE", new Vector2(1f, 1f), new Vector2(-80f, -36f), new Vector2(130f, 48f), new Color(0.5f, 0.5f, 0.5f, 1f));
+        // Until the ad can be closed the back key is held by it.
+        BackKeyButton.On(panel.GameObject, screen.closeButton);
         return screen;
     }
 
@@ -57,6 +63,7 @@ public static class ServiceScreens
         var no = Button(box, "LaterButton", "NOT NOW", new Vector2(0.7f, 0f), new Vector2(0f, 44f), new Vector2(180f, 52f), new Color(0.5f, 0.5f, 0.5f, 1f));
         yes.OnClick.AddListener(() => Answer(panel, "yes"));
         no.OnClick.AddListener(() => Answer(panel, "not now"));
+        BackKeyButton.On(panel.GameObject, no);
         return panel;
     }
 

@@ -6,7 +6,7 @@
 -- function named here is one of the dialogue functions.
 
 INSERT INTO Events (nEventID, sName, nEventType, nEventProcessor, nRandom, nLevel, sFunction, nFunctionArg1, sHeader, sBodyText, sLeftButton, sRightButton) VALUES
-    (1, 'Coach_L01_1', 1, 1, 0, 1, 'TeamManager', 0, 'WELCOME TO THE TEAM', 'I''m Coach Harbrook. You''re our new quarterback and this is your team. Win this tournament and we move up a level.', '', 'LET''S GO'),
+    (1, 'Coach_L01_1', 1, 1, 0, 1, 'TeamManager', 0, 'WELCOME TO THE TEAM', 'I''m Coach Wexley. You''re our new quarterback and this is your team. Win this tournament and we move up a level.', '', 'LET''S GO'),
     (2, 'Coach_L01_2', 1, 1, 0, 1, 'Customize', 0, 'MAKE IT YOURS', 'Every team needs a name and its own colors. Let''s set this one up the way you like it.', 'LATER', 'CUSTOMIZE'),
     (3, 'Coach_L02_3', 1, 1, 0, 2, 'FreeAgency', 0, 'FRESH LEGS', 'We moved up, and the defenses got faster. There are free agents out there who can help us keep pace.', 'LATER', 'FREE AGENTS'),
     (4, 'Coach_L03_4', 1, 1, 0, 3, 'Train', 0, 'PUT IN THE WORK', 'Talent gets you here. Training keeps you here. Send a player to the pro store and make him better.', 'LATER', ''),

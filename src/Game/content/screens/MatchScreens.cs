@@ -8,7 +8,7 @@ using Gridiron.Game.Menus;
 
 namespace Gridiron.Game.Content.Screens;
 
-/// <summary>The screens a standard game shows over the field, added to "UI2" by the game scene.</summary>
+/// <summary>The screens a standard game shows over the field, added to "UI2" by the game scene before the menu screens and the dialogs, which draw over them.</summary>
 public static class MatchScreens
 {
     /// <summary>Adds the canvas controller to the root and every match screen under it.</summary>
@@ -16,13 +16,14 @@ public static class MatchScreens
     {
         if (root.GetComponent<CanvasController>() is null)
             root.GameObject.AddComponent<CanvasController>();
+        // The players' badges stand on the field, under the score bar and the buttons.
+        AddPlayerFieldLabels(root);
         var hud = HudScreen.Add(root);
         DeveloperBoostsScreen.Add(hud.GetComponent<Gridiron.Engine.UI.RectTransform>()!);
         OnScreenTextScreen.Add(root);
-        AddPAT(root);
-        AddSnapStart(root);
         TurboMeterScreen.Add(root);
-        AddPlayerFieldLabels(root);
+        AddSnapStart(root);
+        AddPAT(root);
         GameSummaryScreen.AddGameOver(root);
     }
 

@@ -41,6 +41,7 @@ public static class OlderMenuScreens
         Label(rt, "Title", title, 30, Gold, TopLeft, new Vector2(24f, -16f), new Vector2(400f, 44f), TextAnchor.MiddleLeft, bold: true);
         var close = Button(rt, "CloseButton", "X", ButtonGrey, TopRight, new Vector2(-14f, -14f), new Vector2(48f, 44f), 22);
         close.OnClick.AddListener(() => PanelController.Instance.DismissPanelNoAnimation(name));
+        BackKeyButton.On(rt.GameObject, close);
         return rt;
     }
 
@@ -121,6 +122,8 @@ public static class OlderMenuScreens
         roll.Text = CreditsText.Roll();
         var done = Button(overlay, "DoneButton", "DONE", ButtonGreen, Bottom, new Vector2(0f, 16f), new Vector2(180f, 46f), 18);
         done.OnClick.AddListener(() => overlay.GameObject.SetActive(false));
+        // The back key closes the credits before the settings under them.
+        panel.GameObject.GetComponent<BackKeyButton>()?.buttons.Insert(0, done);
         overlay.GameObject.SetActive(false);
         return overlay.GameObject;
     }

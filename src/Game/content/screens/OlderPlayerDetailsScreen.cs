@@ -43,8 +43,9 @@ public static class OlderPlayerDetailsScreen
         Button(rt, "NextPlayer", "PLAYER >", ButtonDark, BottomLeft, new Vector2(164f, 16f), new Vector2(130f, 40f), 14).OnClick.AddListener(screen.NextPlayer);
         Button(rt, "PreviousUniform", "< UNIFORM", ButtonDark, BottomRight, new Vector2(-164f, 16f), new Vector2(130f, 40f), 14).OnClick.AddListener(screen.PreviousUniform);
         Button(rt, "NextUniform", "UNIFORM >", ButtonDark, BottomRight, new Vector2(-24f, 16f), new Vector2(130f, 40f), 14).OnClick.AddListener(screen.NextUniform);
-        Button(rt, "CloseButton", "X", ButtonGrey, TopRight, new Vector2(-14f, -14f), new Vector2(48f, 44f), 22)
-            .OnClick.AddListener(() => PanelController.Instance.DismissPanelNoAnimation(PanelName));
+        var close = Button(rt, "CloseButton", "X", ButtonGrey, TopRight, new Vector2(-14f, -14f), new Vector2(48f, 44f), 22);
+        close.OnClick.AddListener(() => PanelController.Instance.DismissPanelNoAnimation(PanelName));
+        BackKeyButton.On(rt.GameObject, close);
         rt.GameObject.SetActive(false);
         return screen;
     }

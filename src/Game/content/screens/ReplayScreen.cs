@@ -49,6 +49,7 @@ public static class ReplayScreen
         viewer.ShareIconIOS = iconIOS.GameObject;
         share.OnClick.AddListener(viewer.ShareReplay);
         close.OnClick.AddListener(viewer.CloseReplay);
+        BackKeyButton.On(panel.GameObject, close);
         return viewer;
     }
 
