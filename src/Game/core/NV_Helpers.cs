@@ -111,6 +111,9 @@ public partial class NV_Helpers : Behaviour
     /// <summary>True during the frame in which Escape (the device's back button) goes down, whoever asks; screens ask with themselves.</summary>
     public static bool CheckForAndroidBackKey() => Input.GetKeyDown(KeyCode.Escape);
 
+    /// <summary>A whole number as a player reads it: with the thousands separators of the machine's culture ("2,950").</summary>
+    public static string Thousands(int value) => value.ToString("N0", System.Globalization.CultureInfo.CurrentCulture);
+
     public static void IsThisNull(object? obj)
     {
         bool present = obj is not null && !(obj is EngineObject eo && eo == null);

@@ -56,10 +56,12 @@ public partial class UIMenuController_HUD2 : MessengerEnabledBehavior
         SetScore(teamScore_2, 0);
         _started = true;
         RefreshTeams();
+        UpdateBracketLevel();
     }
 
-    // The play selection is reported before the HUD is shown for the first play, so the teams are
-    // also read whenever the HUD appears.
+    // The play selection is reported before the HUD is shown for the first play, so the teams and
+    // the level-and-round label are also read whenever the HUD appears: a new game's first play
+    // never shows the last game's round.
     protected override void OnEnable()
     {
         base.OnEnable();
@@ -67,6 +69,7 @@ public partial class UIMenuController_HUD2 : MessengerEnabledBehavior
             return;
         Subscribe();
         RefreshTeams();
+        UpdateBracketLevel();
     }
 
     protected override void OnDisable()

@@ -153,7 +153,11 @@ public partial class UIMenuController_MainMenu2 : Behaviour
         if (RCPrefs.GetEncryptedInt(TutorialGamePlayedKey) != 0)
             GetComponent<Panel_Base>()?.HideAndShowLeft("TeamManager");
         else
+        {
+            // The loading screen takes the menu's place.
             GameplayFileManagement.LaunchTutorialGame();
+            GetComponent<Panel_Base>()?.HidePanel();
+        }
     }
 
     private IEnumerator HideAfter(float seconds)

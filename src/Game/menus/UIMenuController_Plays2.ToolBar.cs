@@ -9,6 +9,7 @@ namespace Gridiron.Game.Menus;
 public partial class UIMenuController_Plays2
 {
     public const string SettingsPanel = "Panel-Settings";
+    public const string MenuTitle = "PLAYBOOK";
 
     public static bool IsPlayModeLive() => PlayPreview2.IsPlayModeLive();
 
@@ -27,6 +28,8 @@ public partial class UIMenuController_Plays2
         StartCoroutine(UpdateEveryplayButton(available, !active));
         statsButton?.SetActive(active);
         backButton?.SetActive(!active);
+        if (!active)
+            UIMenuController_TopMenuBar2.FindAndSetMenuBarTitle(MenuTitle);
     }
 
     public IEnumerator UpdateEveryplayButton(bool available, bool hidden)

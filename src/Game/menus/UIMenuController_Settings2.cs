@@ -56,28 +56,8 @@ public partial class UIMenuController_Settings2 : Behaviour
             StartOrEnable();
     }
 
-    private GameObject? _pause, _confirm;
-    private int? _homeOrder;
-
-    /// <summary>
-    /// Opened from the pause dialog, the panel's older root draws above the screens root, so the
-    /// dialog stays beneath it; a question the panel asks still comes on top of it.
-    /// </summary>
-    protected override void Update()
-    {
-        if (GetComponentInParent<Engine.UI.Canvas>() is not { } root || PanelController2.Instance.UiRoot?.GetComponent<Engine.UI.Canvas>() is not { } screens)
-            return;
-        _homeOrder ??= root.SortingOrder;
-        _pause ??= PanelController2.Instance.FetchPanelObject("Pause");
-        _confirm ??= PanelController2.Instance.FetchPanelObject("Confirm");
-        bool overPause = _pause is { ActiveInHierarchy: true } && _confirm is not { ActiveInHierarchy: true };
-        root.SortingOrder = overPause ? screens.SortingOrder + 1 : _homeOrder.Value;
-    }
-
     protected override void OnDisable()
     {
-        if (_homeOrder is { } order && GetComponentInParent<Engine.UI.Canvas>() is { } root)
-            root.SortingOrder = order;
         if (!_musicWasPlayingOnEntrance)
             AudioSystem.Current.StopMusic(1f);
     }

@@ -123,10 +123,24 @@ public partial class UIMenuController_TeamManager2
         int level = Career.Career.Instance.CareerLevel;
         if (levelLabel != null)
             levelLabel.Text = (TourneyFileManager.GetLevelName(level) ?? "").ToUpperInvariant();
-        int round = TourneyFileManager.DetermineTourneyRound(TourneyFileManager.TourneyID(level));
         if (roundLabel != null)
-            roundLabel.Text = "LVL <color=white>" + level.ToString(CultureInfo.InvariantCulture) + "</color> RND <color=white>" +
-                              round.ToString(CultureInfo.InvariantCulture) + "</color>";
+            roundLabel.Text = RoundText(level, TourneyFileManager.CareerTeamRound(level));
+    }
+
+    /// <summary>
+    /// "LVL n RND r" with the round of the team's next game; once a loss has put the team out of
+    /// the level's bracket, the round it went out in ("LVL 1 OUT IN RND 2"), until TRY AGAIN! starts it anew.
+    /// </summary>
+    public static string RoundText(int level, (TourneyStanding Standing, int Round) at)
+    {
+        string lvl = "LVL <color=white>" + level.ToString(CultureInfo.InvariantCulture) + "</color> ";
+        string rnd = "<color=white>" + at.Round.ToString(CultureInfo.InvariantCulture) + "</color>";
+        return at.Standing switch
+        {
+            TourneyStanding.Eliminated => lvl + "OUT IN RND " + rnd,
+            TourneyStanding.Champion => lvl + "CHAMPIONS",
+            _ => lvl + "RND " + rnd,
+        };
     }
 
     public void UpdateTeamName()

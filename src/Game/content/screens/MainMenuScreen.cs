@@ -29,7 +29,7 @@ public static class MainMenuScreen
         band.RaycastTarget = false;
         var title = Label(panel, "Title", "GRIDIRON", 64, Gold, TopLeft, new Vector2(40f, -70f), new Vector2(380f, 80f), TextAnchor.MiddleLeft, bold: true);
         title.RaycastTarget = false;
-        Label(panel, "Subtitle", "TOURNAMENT FOOTBALL", 20, TextDim, TopLeft, new Vector2(44f, -140f), new Vector2(380f, 30f), TextAnchor.MiddleLeft);
+        Label(panel, "Subtitle", "TOURNAMENT FOOTBALL", 20, TextDim, TopLeft, new Vector2(44f, -151f), new Vector2(380f, 28f), TextAnchor.MiddleLeft);
 
         var column = new (string Name, string Text, Color Color, Action Action)[]
         {

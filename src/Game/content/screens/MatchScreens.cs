@@ -22,7 +22,9 @@ public static class MatchScreens
         DeveloperBoostsScreen.Add(hud.GetComponent<Gridiron.Engine.UI.RectTransform>()!);
         OnScreenTextScreen.Add(root);
         TurboMeterScreen.Add(root);
+        IntroScreens.AddIntroGraphics(root);
         AddSnapStart(root);
+        IntroScreens.AddSkip(root);
         AddPAT(root);
         GameSummaryScreen.AddGameOver(root);
     }

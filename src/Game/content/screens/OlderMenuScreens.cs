@@ -13,19 +13,22 @@ namespace Gridiron.Game.Content.Screens;
 
 /// <summary>
 /// The older root "UI Root" with the panels the main menu opens through the older manager: the
-/// settings and the info panel. The root draws below "UI2", so the dialogs and the top bar stay on
-/// top; both panels stand on the right, beside the main menu's column of buttons.
+/// settings and the info panel. The root draws below "UI2" while none of its panels is up; a panel
+/// up lifts it over the screens (it answers the panel's own questions from under the dialogs).
+/// Both panels stand on the right, under the top bar, beside the main menu's column of buttons.
 /// </summary>
 public static class OlderMenuScreens
 {
     public const int SortingOrder = 5;
-    private static readonly Vector2 PanelSize = new(620f, 540f);
-    private static readonly Vector2 PanelPosition = new(-24f, -30f);
+    private static readonly Vector2 PanelSize = new(620f, 560f);
+    private static readonly Vector2 PanelPosition = new(-24f, -(TopMenuBarScreen.BarHeight + 10f));
     private const float CreditsHeight = 2790f;
 
     public static LegacyUIRoot Add()
     {
         var root = LegacyUIRoot.Create(640f, SortingOrder);
+        UiRoots.FitWhole(root.Canvas);
+        root.GameObject.AddComponent<OlderRootOrder>().homeOrder = SortingOrder;
         AddSettings(root);
         AddInfo(root);
         return root;
@@ -36,7 +39,8 @@ public static class OlderMenuScreens
         var rt = UiFactory.CreateRect(name, root.Anchor, PanelSize);
         rt.Place(Right, PanelPosition, PanelSize);
         rt.GameObject.AddComponent<LegacyPanel>();
-        var back = UiFactory.CreateImage("Background", rt, MenuStyle.Panel, BuiltinSprites.RoundedRect);
+        // Opaque: the stadium behind must not show through the panel's text.
+        var back = UiFactory.CreateImage("Background", rt, MenuStyle.Panel.WithAlpha(1f), BuiltinSprites.RoundedRect);
         back.RectTransform.Stretch();
         Label(rt, "Title", title, 30, Gold, TopLeft, new Vector2(24f, -16f), new Vector2(400f, 44f), TextAnchor.MiddleLeft, bold: true);
         var close = Button(rt, "CloseButton", "X", ButtonGrey, TopRight, new Vector2(-14f, -14f), new Vector2(48f, 44f), 22);
@@ -115,11 +119,21 @@ public static class OlderMenuScreens
         var overlay = UiFactory.CreateImage("Credits", panel, new Color(0.02f, 0.03f, 0.02f, 0.97f), BuiltinSprites.RoundedRect);
         overlay.RectTransform.Stretch();
         Label(overlay, "Title", CreditsText.Title, 34, Gold, Top, new Vector2(0f, -20f), new Vector2(560f, 48f), bold: true);
-        var roll = UiFactory.CreateRect("Roll", overlay, new Vector2(560f, 400f)).GameObject.AddComponent<LegacyLabel>();
-        roll.RectTransform.Place(Top, new Vector2(0f, -76f), new Vector2(560f, 400f));
+        // The roll scrolls in a clipped window between the title and DONE.
+        var windowRt = UiFactory.CreateRect("RollWindow", overlay, new Vector2(560f, PanelSize.Y - 150f));
+        windowRt.Place(Top, new Vector2(0f, -76f), new Vector2(560f, PanelSize.Y - 150f));
+        windowRt.GameObject.AddComponent<LegacyPanel>().Clipping = LegacyClipping.SoftClip;
+        var roll = UiFactory.CreateRect("Roll", windowRt, new Vector2(540f, 900f)).GameObject.AddComponent<LegacyLabel>();
         roll.FontSize = 15;
         roll.Alignment = TextAnchor.UpperCenter;
         roll.Text = CreditsText.Roll();
+        roll.RectTransform.Set(Top, Top, Top, Vector2.Zero, new Vector2(540f, roll.PreferredHeight + 20f));
+        UiFactory.CreateImage("Area", windowRt, new Color(1f, 1f, 1f, 0.03f)).RectTransform.Stretch();
+        var scroll = windowRt.GameObject.AddComponent<LegacyScrollPanel>();
+        scroll.Content = roll.RectTransform;
+        scroll.Horizontal = false;
+        scroll.Inertia = false;
+        scroll.MovementType = MovementType.Clamped;
         var done = Button(overlay, "DoneButton", "DONE", ButtonGreen, Bottom, new Vector2(0f, 16f), new Vector2(180f, 46f), 18);
         done.OnClick.AddListener(() => overlay.GameObject.SetActive(false));
         // The back key closes the credits before the settings under them.

@@ -41,6 +41,7 @@ public static class ProStoreScreen
         store.statsWheel = MeterWidgets.StatsWheel(card, "StatsWheel", Bottom, new Vector2(0f, 24f), 80f);
         Button(panel, "PreviousButton", "<", ButtonGrey, TopLeft, new Vector2(20f, -502f), new Vector2(118f, 50f), 26).OnClick.AddListener(store.PreviousPlayer);
         Button(panel, "NextButton", ">", ButtonGrey, TopLeft, new Vector2(152f, -502f), new Vector2(118f, 50f), 26).OnClick.AddListener(store.NextPlayer);
+        Button(panel, "BackButton", "BACK", ButtonGrey, BottomLeft, new Vector2(20f, 20f), new Vector2(250f, 48f), 18).OnClick.AddListener(store.Back);
 
         var packs = UiFactory.CreateRect("Packs", panel, new Vector2(190f, 260f));
         packs.Place(TopLeft, new Vector2(286f, -72f), new Vector2(190f, 260f));
