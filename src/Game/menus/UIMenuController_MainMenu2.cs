@@ -24,6 +24,9 @@ public partial class UIMenuController_MainMenu2 : Behaviour
     public const string QuitMessage = "Are you sure you want to quit " + Settings.GameName + "?";
 
     public GameObject? androidSignInButton;
+
+    /// <summary>The cross-promotion button: shown while another game's picture is kept to show behind it, so it never opens an empty panel.</summary>
+    public GameObject? moreGamesButton;
     public GameObject? _mainMenuFieldGroup;
     public bool _started;
 
@@ -55,6 +58,7 @@ public partial class UIMenuController_MainMenu2 : Behaviour
         _started = true;
         StartCoroutine(MusicAndMenuBar());
         androidSignInButton?.SetActive(true);
+        moreGamesButton?.SetActive(UIMenuController_HouseAds.AnyHouseAdToShow());
         UIMenuController_TopMenuBar2.FindAndSetMenuBarTitle("MAIN MENU");
         StartCoroutine(DelayedEnable());
         var group = MainMenuFieldGroup();

@@ -68,11 +68,14 @@ public sealed class MainMenuTests : IDisposable
         Assert.False(_menus.Shown("Characters"));
         Assert.Contains(log.Entries, e => e.Message.Contains("training camp is not part of this build", StringComparison.Ordinal));
         Assert.True(_menus.Shown("GameLoading"));
+        // The loading screen takes the menu's place: one screen at a time.
+        Assert.False(_menus.Shown("MainMenu"));
         Assert.Equal(1, RecordsFixture.Int(
             $"SELECT count(*) AS n FROM Games WHERE nGameType = 2 AND nGameStatus = 1 AND nCareerID = {_menus.CareerID}", "n"));
 
         _menus.Panel("GameLoading").SetActive(false);
         RCPrefs.SetEncryptedInt(UIMenuController_MainMenu2.TutorialGamePlayedKey, 1);
+        ShowMainMenu();
         TapPlay();
         _menus.Host.RunFrames(40);
         Assert.True(_menus.Shown("TeamManager"));
@@ -153,6 +156,39 @@ public sealed class MainMenuTests : IDisposable
         _menus.Host.RunFrames(30);
         _menus.Tap("Confirm", "Box/ConfirmButton");
         Assert.True(_menus.Host.Runtime.Application.QuitRequested);
+    }
+
+    [Fact]
+    public void The_cross_promotion_button_shows_only_while_another_games_picture_is_kept_to_show()
+    {
+        ShowMainMenu();
+        Assert.False(_menus.Find("MainMenu", "MoreGamesButton").ActiveSelf);   // a fresh install has no picture: no empty panel to open
+        string? picture = Career.NV_HouseAdsDownloader.LocalFilePath(Career.NV_HouseAdsDownloader.HouseAdPrefix + "1");
+        Directory.CreateDirectory(Path.GetDirectoryName(picture!)!);
+        File.WriteAllBytes(picture!, Engine.UI.Sprites.PngEncoder.Encode(1, 1, new byte[] { 255, 255, 255, 255 }));
+        _menus.Panel("MainMenu").SetActive(false);
+        ShowMainMenu();
+        Assert.True(_menus.Find("MainMenu", "MoreGamesButton").ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true)]    // a browser took the page: nothing more to say
+    [InlineData(false)]   // no browser: the player is told, with the address
+    public void News_opens_the_page_or_says_on_screen_that_no_browser_could(bool browser)
+    {
+        var opened = new List<string>();
+        _menus.Host.Runtime.Application.UrlOpener = url => { opened.Add(url); return browser; };
+        ShowMainMenu();
+        _menus.Tap("MainMenu", "NewsButton");
+        _menus.Host.RunFrames(30);
+        var menu = _menus.Screen<UIMenuController_MainMenu2>("MainMenu");
+        Assert.Equal(new[] { menu.socialPageUrl }, opened);
+        Assert.Equal(!browser, _menus.Shown("Confirm"));
+        if (browser)
+            return;
+        Assert.Equal(PanelController2.NoBrowserHeader, _menus.Text("Confirm", "Box/Header"));
+        Assert.Contains(menu.socialPageUrl, _menus.Text("Confirm", "Box/Message"), StringComparison.Ordinal);
+        Assert.Equal("OK", _menus.Text("Confirm", "Box/ConfirmButton/Text"));
     }
 
     [Fact]
