@@ -97,6 +97,7 @@ public partial class UIMenuController_Tourney2
         SetText(tourneyLevelAndRound, LevelAndRound(_tourneyLevel, standing, standing == TourneyStanding.Playing ? _tourneyRound : round));
         DisplayPrizes(standing is TourneyStanding.Eliminated or TourneyStanding.Champion ? 1 : TourneyRound);
         DisplayStartButton();
+        DisplayEnergy();
         for (int k = 0; k < _tourneySlots.Length && k < 7; k++)
             DrawSlot(_tourneySlots[k], k, activeGame);
         // The highlight stands on the round the career team plays in, or went out in.
@@ -148,6 +149,18 @@ public partial class UIMenuController_Tourney2
         SetText(RoundValueLabel_2, "$" + NV_Helpers.Thousands(prizes[1]));
         SetText(RoundValueLabel_3, "$" + NV_Helpers.Thousands(prizes[2]));
         SetText(tourneyGameValue, NV_Helpers.Thousands(prizes[Math.Clamp(gameRound, 1, 3) - 1]));
+    }
+
+    /// <summary>The energy meter: its bar set to the meter's value, its line to the games the bar holds.</summary>
+    public void DisplayEnergy()
+    {
+        var energy = EnergyController.Instance;
+        if (energyBar != null)
+        {
+            energyBar.Energy = energy.fEnergy;
+            energyBar.Charges = energy.GamesLeft();
+        }
+        SetText(energyText, energy.GamesLeftText());
     }
 
     private void DisplayStartButton()

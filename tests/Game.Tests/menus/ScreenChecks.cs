@@ -33,6 +33,17 @@ public static class ScreenChecks
         return up;
     }
 
+    /// <summary>The cameras drawing to the window that would also show the bodies posed for the portraits (they stand apart, on their own layer).</summary>
+    public static List<string> CamerasSeeingPortraitBodies()
+    {
+        var seen = new List<string>();
+        foreach (var c in EngineObject.FindObjectsOfType<Engine.Rendering.Camera>())
+            if (c.Enabled && c.GameObject.ActiveInHierarchy && c.TargetTexture is null
+                && (c.CullingMask & (1 << Game.Content.Screens.MenuLayers.UIObjectRender)) != 0)
+                seen.Add(c.GameObject.Name);
+        return seen;
+    }
+
     /// <summary>One line per visible label that is cut, runs out of its box or the window, or lies over another label's text.</summary>
     public static List<string> BrokenLabels(float screenWidth, float screenHeight)
     {
