@@ -213,7 +213,7 @@ public partial class UIMenuController_HUD2
         bracketLevel.Text = game?.GameType switch
         {
             1 => "LVL " + TourneyFileManager.GetTourneyLevelFromID(game.TourneyID).ToString(CultureInfo.InvariantCulture)
-                 + " RND " + TourneyFileManager.TourneyRoundFromBracketSlot(game.TourneyBracketSlot).ToString(CultureInfo.InvariantCulture),
+                 + " RND " + TourneyFileManager.DetermineTourneyRound(game.TourneyID).ToString(CultureInfo.InvariantCulture),
             2 => "EXHIBITION",
             _ => "",
         };

@@ -57,6 +57,17 @@ public partial class UIMenuController_HUD2 : MessengerEnabledBehavior
         _started = true;
         RefreshTeams();
         UpdateBracketLevel();
+        CatchUpWithPlaySelection();
+    }
+
+    /// <summary>
+    /// Shown at a play selection whose event came before it could hear it, the HUD takes the full
+    /// display that event gives it: its buttons and the back key answer from the first play on.
+    /// </summary>
+    private void CatchUpWithPlaySelection()
+    {
+        if (GameplayController_Base.Instance is { CurrentState: GameplayController_Base.GameplayStates.PlaySelection })
+            ShowHUD(ScoreDisplay.Full);
     }
 
     // The play selection is reported before the HUD is shown for the first play, so the teams and
@@ -70,6 +81,7 @@ public partial class UIMenuController_HUD2 : MessengerEnabledBehavior
         Subscribe();
         RefreshTeams();
         UpdateBracketLevel();
+        CatchUpWithPlaySelection();
     }
 
     protected override void OnDisable()

@@ -124,22 +124,23 @@ public partial class UIMenuController_TeamManager2
         if (levelLabel != null)
             levelLabel.Text = (TourneyFileManager.GetLevelName(level) ?? "").ToUpperInvariant();
         if (roundLabel != null)
-            roundLabel.Text = RoundText(level, TourneyFileManager.CareerTeamRound(level));
+            roundLabel.Text = RoundText(level, TourneyFileManager.DetermineTourneyRound(TourneyFileManager.TourneyID(level)),
+                TourneyFileManager.CareerTeamRound(level));
     }
 
     /// <summary>
-    /// "LVL n RND r" with the round of the team's next game; once a loss has put the team out of
-    /// the level's bracket, the round it went out in ("LVL 1 OUT IN RND 2"), until TRY AGAIN! starts it anew.
+    /// "LVL n RND r" with the tournament's round; once a loss has put the team out of the level's
+    /// bracket (the rest of it played out to the final), the round it went out in instead
+    /// ("LVL 1 OUT IN RND 2"), until TRY AGAIN! starts it anew; "CHAMPIONS" after a won final.
     /// </summary>
-    public static string RoundText(int level, (TourneyStanding Standing, int Round) at)
+    public static string RoundText(int level, int round, (TourneyStanding Standing, int Round) team)
     {
         string lvl = "LVL <color=white>" + level.ToString(CultureInfo.InvariantCulture) + "</color> ";
-        string rnd = "<color=white>" + at.Round.ToString(CultureInfo.InvariantCulture) + "</color>";
-        return at.Standing switch
+        return team.Standing switch
         {
-            TourneyStanding.Eliminated => lvl + "OUT IN RND " + rnd,
+            TourneyStanding.Eliminated => lvl + "OUT IN RND <color=white>" + team.Round.ToString(CultureInfo.InvariantCulture) + "</color>",
             TourneyStanding.Champion => lvl + "CHAMPIONS",
-            _ => lvl + "RND " + rnd,
+            _ => lvl + "RND <color=white>" + round.ToString(CultureInfo.InvariantCulture) + "</color>",
         };
     }
 

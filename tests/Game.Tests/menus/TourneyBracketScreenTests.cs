@@ -147,7 +147,7 @@ public sealed class TourneyBracketScreenTests
         Assert.Equal("300", b.tourneyGameValue!.Text);
         Assert.Equal(UIMenuController_Tourney2.TryAgainText, StartLabel(f));
         Assert.Equal("LVL <color=white>1</color> OUT IN RND <color=white>2</color>",
-            UIMenuController_TeamManager2.RoundText(1, TourneyFileManager.CareerTeamRound(1)));
+            UIMenuController_TeamManager2.RoundText(1, 3, TourneyFileManager.CareerTeamRound(1)));
     }
 
     [Theory]
