@@ -5,6 +5,7 @@ using Gridiron.Engine.UI.Legacy;
 using Gridiron.Engine.UI.Sprites;
 using Gridiron.Engine.UI.Typography;
 using Gridiron.Engine.UI.Widgets;
+using Gridiron.Game.Career;
 using Gridiron.Game.Core;
 using Gridiron.Game.Menus;
 using static Gridiron.Game.Content.Screens.MenuStyle;
@@ -31,6 +32,7 @@ public static class OlderMenuScreens
         root.GameObject.AddComponent<OlderRootOrder>().homeOrder = SortingOrder;
         AddSettings(root);
         AddInfo(root);
+        AddQuickCharge(root);
         return root;
     }
 
@@ -140,6 +142,28 @@ public static class OlderMenuScreens
         panel.GameObject.GetComponent<BackKeyButton>()?.buttons.Insert(0, done);
         overlay.GameObject.SetActive(false);
         return overlay.GameObject;
+    }
+
+    private static readonly Vector2 QuickChargeSize = new(480f, 300f);
+
+    /// <summary>"Panel-QuickCharge", the energy meter when energy runs out: the bar, the wait, the energy video and a close button, in the middle of the screen.</summary>
+    private static void AddQuickCharge(LegacyUIRoot root)
+    {
+        var rt = UiFactory.CreateRect(UIMenuController_QuickCharge.PanelName, root.Anchor, QuickChargeSize);
+        rt.Place(Centre, Vector2.Zero, QuickChargeSize);
+        rt.GameObject.AddComponent<LegacyPanel>();
+        UiFactory.CreateImage("Background", rt, MenuStyle.Panel.WithAlpha(1f), BuiltinSprites.RoundedRect).RectTransform.Stretch();
+        Label(rt, "Title", "OUT OF ENERGY", 30, Gold, Top, new Vector2(0f, -20f), new Vector2(420f, 44f), bold: true);
+        var screen = rt.GameObject.AddComponent<UIMenuController_QuickCharge>();
+        screen.energyBar = Career.EnergyScreens.CreateEnergyBar(rt, new Vector2(0.5f, 0.62f), Vector2.Zero);
+        screen.gamesLeftLabel = Label(rt, "GamesLeft", "", 18, Text, Centre, new Vector2(0f, 6f), new Vector2(420f, 28f), bold: true);
+        Label(rt, "Body", "Energy refills over time, even while the game is closed.", 15, TextDim, Centre, new Vector2(0f, -28f),
+            new Vector2(420f, 24f));
+        screen.watchButton = Button(rt, "WatchButton", "", ButtonGreen, Bottom, new Vector2(0f, 24f), new Vector2(300f, 52f), 16);
+        screen.watchLabel = ButtonLabel(screen.watchButton);
+        screen.closeButton = Button(rt, "CloseButton", "X", ButtonGrey, TopRight, new Vector2(-12f, -12f), new Vector2(44f, 40f), 20);
+        BackKeyButton.On(rt.GameObject, screen.closeButton);
+        rt.GameObject.SetActive(false);
     }
 
     private static void AddInfo(LegacyUIRoot root)
