@@ -33,6 +33,13 @@ public static class OlderPlayerDetailsScreen
         var positioner = UiFactory.CreateRect("PlayerPositioner", rt, new Vector2(260f, 380f));
         positioner.Place(Left, new Vector2(24f, 0f), new Vector2(260f, 380f));
         screen.playerPositioner = positioner.Transform;
+        // The figure: a portrait rig's picture of the whole player on the panel.
+        var figure = positioner.GameObject.AddComponent<RawImage>();
+        figure.RaycastTarget = false;
+        figure.Color = Color.Clear;
+        var portrait = positioner.GameObject.AddComponent<UI_PlayerRenderer>();
+        portrait.playerTargetImage = figure;
+        portrait.camPosition = UIObjectRenderer.CameraPositions.FullBody;
         string[] names = { "SPEED", "ACCELERATION", "AGILITY", "AWARENESS", "BREAK TACKLE", "JUMP", "CATCH" };
         var meters = new UI_AttributeMeter2[names.Length];
         for (int i = 0; i < names.Length; i++)
