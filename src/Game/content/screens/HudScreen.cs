@@ -68,6 +68,10 @@ public static class HudScreen
         c.scoreParticlesUICam = particlesUi;
         c.scoreParticlesGameplayCam = particlesGame;
         c.canvasController = root.GetComponent<CanvasController>();
+        // The throw texture of the debug overlay, for developer runs only.
+        var swipe = panel.GameObject.AddComponent<Game.Players.ThrowingSwipe>();
+        swipe.swipeTexture = SpriteLibrary.Get(BuiltinSprites.GradientVertical);
+        swipe.Enabled = DeveloperSettings.Enabled;
         timeOutButton.OnClick.AddListener(c.CallTimeOut);
         pauseButton.OnClick.AddListener(c.Pause);
         panel.GameObject.SetActive(false);

@@ -33,6 +33,7 @@ public static class OlderMenuScreens
         AddSettings(root);
         AddInfo(root);
         AddQuickCharge(root);
+        AddSwipeMarker(root);
         return root;
     }
 
@@ -142,6 +143,17 @@ public static class OlderMenuScreens
         panel.GameObject.GetComponent<BackKeyButton>()?.buttons.Insert(0, done);
         overlay.GameObject.SetActive(false);
         return overlay.GameObject;
+    }
+
+    /// <summary>The swipe marker: a ring under the finger while it steers the ball carrier, on the older root's camera beside its panels.</summary>
+    private static void AddSwipeMarker(LegacyUIRoot root)
+    {
+        var camera = root.Transform.Find(LegacyUIRoot.CameraName)!;
+        var ring = UiFactory.CreateImage("SwipeMarker", camera, new Color(1f, 1f, 1f, 0.55f), BuiltinSprites.Ring, new Vector2(56f, 56f));
+        ring.RaycastTarget = false;
+        ring.Enabled = false;
+        ring.GameObject.AddComponent<Game.Players.SwipeIndicator>();
+        ring.GameObject.AddComponent<Game.Players.SwipeMarkerVisibility>().marker = ring;
     }
 
     private static readonly Vector2 QuickChargeSize = new(480f, 300f);
