@@ -35,6 +35,8 @@ public static class StartupScenes
         // The game scene switches into the standard game from its loading screen; the templates
         // bring the route resources along.
         Match.StandardGameTemplates.RegisterAll(runtime.Resources);
+        // The main menu's target challenge switches into the mini-game mode.
+        Minigame.MiniGameTemplates.Register(runtime.Resources);
         // The loader's bar and notice are UI: the runtime lays them out and routes touches to them.
         UiSystem.For(runtime);
     }
@@ -129,11 +131,12 @@ public static class StartupScenes
         // The rigs that draw the menus' portraits of them.
         ObjectRendererPool.BuildPool();
         Stadium.MainMenuBackdrop.Build();
-        // The screens root, in drawing order: the match's screens over the field, the menu screens
-        // (the playbook and the summary over the match's), then the dialogs, the busy overlay the first
-        // run and the account use, and the replay viewer over everything.
+        // The screens root, in drawing order: the match's and the mini-game's screens over the field,
+        // the menu screens (the playbook and the summary over the match's), then the dialogs, the busy
+        // overlay the first run and the account use, and the replay viewer over everything.
         var ui2 = UiRoots.CreateUI2();
         MatchScreens.AddAll(ui2);
+        Minigame.MiniGameScreens.AddAll(ui2);
         MenuScreens.AddAll(ui2);
         OlderPlayerDetailsScreen.Add(OlderMenuScreens.Add());
         DialogScreens.AddConfirm(ui2);

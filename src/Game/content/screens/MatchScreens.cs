@@ -18,8 +18,7 @@ public static class MatchScreens
             root.GameObject.AddComponent<CanvasController>();
         // The players' badges stand on the field, under the score bar and the buttons.
         AddPlayerFieldLabels(root);
-        var hud = HudScreen.Add(root);
-        DeveloperBoostsScreen.Add(hud.GetComponent<Gridiron.Engine.UI.RectTransform>()!);
+        HudScreen.Add(root);
         OnScreenTextScreen.Add(root);
         TurboMeterScreen.Add(root);
         IntroScreens.AddIntroGraphics(root);
