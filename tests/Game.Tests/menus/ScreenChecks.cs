@@ -90,6 +90,50 @@ public static class ScreenChecks
         return problems;
     }
 
+    /// <summary>One line per shown button that does not stand wholly in the window, or lies over another shown button of its screen.</summary>
+    public static List<string> MisplacedButtons(float screenWidth, float screenHeight)
+    {
+        UiSystem.For(Engine.Runtime.EngineRuntime.Current).ForceLayout();
+        var problems = new List<string>();
+        var shown = new List<(Button Button, Rect Rect)>();
+        foreach (var rootName in new[] { Settings.UIRoot2, Settings.UIRoot })
+        {
+            var root = GameObject.Find(rootName);
+            if (root is null)
+                continue;
+            foreach (var button in root.GetComponentsInChildren<Button>())
+            {
+                if (!button.IsActiveAndEnabled || Clipped(button) || !VisibleUp(button.Transform))
+                    continue;
+                var r = button.RectTransform.PixelRect;
+                if (r.X < -1f || r.Y < -1f || r.X + r.Width > screenWidth + 1f || r.Y + r.Height > screenHeight + 1f)
+                    problems.Add($"{Path(button)} stands outside the window: {r}");
+                shown.Add((button, r));
+            }
+        }
+        for (int i = 0; i < shown.Count; i++)
+            for (int j = i + 1; j < shown.Count; j++)
+            {
+                var (a, ra) = shown[i];
+                var (b, rb) = shown[j];
+                if (Related(a.Transform, b.Transform) || Screen(a.Transform) != Screen(b.Transform))
+                    continue;
+                float w = MathF.Min(ra.X + ra.Width, rb.X + rb.Width) - MathF.Max(ra.X, rb.X);
+                float h = MathF.Min(ra.Y + ra.Height, rb.Y + rb.Height) - MathF.Max(ra.Y, rb.Y);
+                if (w > 2f && h > 2f)
+                    problems.Add($"{Path(a)} lies over {Path(b)}");
+            }
+        return problems;
+    }
+
+    private static bool VisibleUp(Transform t)
+    {
+        for (; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<CanvasGroup>() is { Alpha: < 0.05f } || t.GameObject.GetComponent<LegacyPanel>() is { Alpha: < 0.05f })
+                return false;
+        return true;
+    }
+
     /// <summary>Where the label's text stands in window pixels (origin bottom left): its laid-out size placed in its box by its alignment.</summary>
     public static Rect TextRect(Label label)
     {
@@ -121,10 +165,10 @@ public static class ScreenChecks
         return true;
     }
 
-    /// <summary>Text in a scrolled or clipped window is meant to run past it.</summary>
-    private static bool Clipped(Label label)
+    /// <summary>What stands in a scrolled or clipped window is meant to run past it.</summary>
+    private static bool Clipped(Component c)
     {
-        for (var t = label.Transform.Parent; t is not null; t = t.Parent)
+        for (var t = c.Transform.Parent; t is not null; t = t.Parent)
             if (t.GameObject.GetComponent<RectMask>() is not null || t.GameObject.GetComponent<ScrollRect>() is not null
                 || t.GameObject.GetComponent<LegacyPanel>() is { Clipping: not LegacyClipping.None })
                 return true;
