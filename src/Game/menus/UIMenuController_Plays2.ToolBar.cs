@@ -46,6 +46,8 @@ public partial class UIMenuController_Plays2
         var button = EveryplayButton!.GetComponent<Button>();
         var enabledLook = EveryplayButton.Transform.Find("Layout_Enabled")?.GameObject;
         var disabledLook = EveryplayButton.Transform.Find("Layout_Disabled")?.GameObject;
+        // Hidden means gone: the button does not stand, unseen, under the back button in the menus.
+        EveryplayButton.SetActive(!hidden);
         if (hidden)
         {
             if (button != null)

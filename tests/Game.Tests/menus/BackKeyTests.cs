@@ -20,9 +20,7 @@ public sealed class BackKeyTests : IDisposable
 
     public BackKeyTests()
     {
-        _bed.Launch();
-        _bed.RunToGameplay();
-        Host.RunUntil(() => Up("MainMenu") && GameObject.Find("Splash") is null, 240, "the main menu");
+        _bed.LaunchToMainMenu();
         CareerWalk.PrepareCareer();
         Host.RunFrames(90);
     }

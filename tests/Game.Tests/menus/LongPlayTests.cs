@@ -14,15 +14,11 @@ public sealed class LongPlayTests : IDisposable
     public void A_new_players_long_play_and_a_second_start_show_one_screen_at_a_time_and_log_no_error()
     {
         using var log = new MemoryLogSink();
-        _bed.Launch();
-        _bed.RunToGameplay();
-        _bed.Host!.RunUntil(() => CareerWalk.Shown("MainMenu") && Engine.Core.GameObject.Find("Splash") is null, 240, "the main menu");
+        _bed.LaunchToMainMenu();
         var walk = new CareerWalkTests.QueuedTaps(_bed);
         walk.RunLongPlay();
-        Assert.True(_bed.Host.Runtime.Application.QuitRequested);
-        _bed.Launch();
-        _bed.RunToGameplay();
-        _bed.Host!.RunUntil(() => CareerWalk.Shown("MainMenu") && Engine.Core.GameObject.Find("Splash") is null, 240, "the main menu again");
+        Assert.True(_bed.Host!.Runtime.Application.QuitRequested);
+        _bed.LaunchToMainMenu();
         var again = new CareerWalkTests.QueuedTaps(_bed);
         again.RunRestart();
         var problems = walk.ScreenProblems.Concat(again.ScreenProblems)

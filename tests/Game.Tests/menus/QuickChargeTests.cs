@@ -14,9 +14,7 @@ public sealed class QuickChargeTests : IDisposable
 
     public QuickChargeTests()
     {
-        _bed.Launch();
-        _bed.RunToGameplay();
-        _bed.Host!.RunUntil(() => CareerWalk.Shown("MainMenu") && GameObject.Find("Splash") is null, 240, "the main menu");
+        _bed.LaunchToMainMenu();
         _bed.Host.RunFrames(30);
     }
 

@@ -73,20 +73,8 @@ public static class ScreenChecks
                 shown.Add((label, text));
             }
         }
-        for (int i = 0; i < shown.Count; i++)
-            for (int j = i + 1; j < shown.Count; j++)
-            {
-                var (a, ra) = shown[i];
-                var (b, rb) = shown[j];
-                // Across screens the one drawn later covers the other (a dialog over its screen): only
-                // labels of one screen can run into each other.
-                if (Related(a.Transform, b.Transform) || Screen(a.Transform) != Screen(b.Transform))
-                    continue;
-                float w = MathF.Min(ra.X + ra.Width, rb.X + rb.Width) - MathF.Max(ra.X, rb.X);
-                float h = MathF.Min(ra.Y + ra.Height, rb.Y + rb.Height) - MathF.Max(ra.Y, rb.Y);
-                if (w > 2f && h > 2f)
-                    problems.Add($"{Path(a)} \"{Short(a.Text)}\" lies over {Path(b)} \"{Short(b.Text)}\"");
-            }
+        foreach (var (a, b) in OverEachOther(shown))
+            problems.Add($"{Path(a)} \"{Short(a.Text)}\" lies over {Path(b)} \"{Short(b.Text)}\"");
         return problems;
     }
 
@@ -111,6 +99,19 @@ public static class ScreenChecks
                 shown.Add((button, r));
             }
         }
+        foreach (var (a, b) in OverEachOther(shown))
+            problems.Add($"{Path(a)} lies over {Path(b)}");
+        return problems;
+    }
+
+    /// <summary>
+    /// The pairs of one screen whose rectangles overlap by more than two pixels each way. Across
+    /// screens the one drawn later covers the other (a dialog over its screen), so only things of
+    /// one screen can run into each other; a thing and its own parts are no pair.
+    /// </summary>
+    private static List<(T A, T B)> OverEachOther<T>(List<(T Thing, Rect Rect)> shown) where T : Component
+    {
+        var pairs = new List<(T, T)>();
         for (int i = 0; i < shown.Count; i++)
             for (int j = i + 1; j < shown.Count; j++)
             {
@@ -121,12 +122,12 @@ public static class ScreenChecks
                 float w = MathF.Min(ra.X + ra.Width, rb.X + rb.Width) - MathF.Max(ra.X, rb.X);
                 float h = MathF.Min(ra.Y + ra.Height, rb.Y + rb.Height) - MathF.Max(ra.Y, rb.Y);
                 if (w > 2f && h > 2f)
-                    problems.Add($"{Path(a)} lies over {Path(b)}");
+                    pairs.Add((a, b));
             }
-        return problems;
+        return pairs;
     }
 
-    private static bool VisibleUp(Transform t)
+    private static bool VisibleUp(Transform? t)
     {
         for (; t is not null; t = t.Parent)
             if (t.GameObject.GetComponent<CanvasGroup>() is { Alpha: < 0.05f } || t.GameObject.GetComponent<LegacyPanel>() is { Alpha: < 0.05f })

@@ -15,9 +15,7 @@ public sealed class TouchFeedbackPlacementTests : IDisposable
 
     public TouchFeedbackPlacementTests()
     {
-        _bed.Launch();
-        _bed.RunToGameplay();
-        _bed.Host!.RunFrames(30);
+        _bed.LaunchToMainMenu().RunFrames(30);
     }
 
     public void Dispose()

@@ -21,35 +21,6 @@ public sealed class LongPlayWindowTests
 
     public static string ArtefactDir => Path.Combine(AppContext.BaseDirectory, "artefacts", "long-play");
 
-    private sealed class PointerClicks(GameWindow game, XDisplayDriver x) : CareerWalk
-    {
-        protected override bool ChecksLabels => true;
-
-        protected override void Tap(GameObject element)
-        {
-            game.Frame();
-            var centre = element.GetComponent<RectTransform>()!.PixelRect.Center;
-            x.Click((int)MathF.Round(centre.X), Height - (int)MathF.Round(centre.Y));
-            game.Frames(3);
-        }
-
-        protected override void TapAt(Vector2 screen)
-        {
-            x.Click((int)MathF.Round(screen.X), Height - (int)MathF.Round(screen.Y));
-            game.Frames(2);
-        }
-
-        protected override void Frames(int count) => game.Frames(count);
-
-        protected override void Back()
-        {
-            x.Escape();
-            game.Frames(3);
-        }
-
-        protected override void Keep(string name) => game.Frame(Path.Combine(ArtefactDir, name));
-    }
-
     [WindowFact]
     public void A_new_players_long_play_through_the_career_screens_and_three_games_then_a_restart()
     {
@@ -63,7 +34,7 @@ public sealed class LongPlayWindowTests
         using (var game = GameWindow.Open(Width, Height, dataDir))
         {
             game.RunUntil(() => x.FindWindow("Gridiron") && CareerWalk.Shown("MainMenu") && GameObject.Find("Splash") is null, 600, "the main menu");
-            var walk = new PointerClicks(game, x);
+            var walk = new PointerClickWalk(game, x, Height, ArtefactDir, checksLabels: true);
             walk.RunLongPlay();
             Assert.True(game.Runtime.Application.QuitRequested, "the quit question's Quit quits");
             problems.AddRange(walk.ScreenProblems);
@@ -71,7 +42,7 @@ public sealed class LongPlayWindowTests
         using (var again = GameWindow.Open(Width, Height, dataDir))
         {
             again.RunUntil(() => x.FindWindow("Gridiron") && CareerWalk.Shown("MainMenu") && GameObject.Find("Splash") is null, 600, "the main menu again");
-            var walk = new PointerClicks(again, x);
+            var walk = new PointerClickWalk(again, x, Height, ArtefactDir, checksLabels: true);
             walk.RunRestart();
             problems.AddRange(walk.ScreenProblems);
         }
