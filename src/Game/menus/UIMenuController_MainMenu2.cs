@@ -140,7 +140,9 @@ public partial class UIMenuController_MainMenu2 : Behaviour
         AudioSystem.Current.StopMusic(3f);
         if (CheckShowTarrowinIntro())
             return;
-        if (!NV_GameModeController.Instance.ChangeMode(NV_GameModeController.GameModes.Tutorial))
+        // A mode this build lacks is not asked for: the switch would log its missing templates as a fault.
+        if (!NV_GameModeController.HasMode(NV_GameModeController.GameModes.Tutorial)
+            || !NV_GameModeController.Instance.ChangeMode(NV_GameModeController.GameModes.Tutorial))
         {
             // Without the camp the road goes on to its next step, so a new player still reaches his career.
             Log.Info(LogChannel.Menus, "The training camp is not part of this build yet; the play goes on without it.");
@@ -172,7 +174,8 @@ public partial class UIMenuController_MainMenu2 : Behaviour
 
     public void StartMiniGameMode()
     {
-        if (!NV_GameModeController.Instance.ChangeMode(NV_GameModeController.GameModes.MiniGame1))
+        if (!NV_GameModeController.HasMode(NV_GameModeController.GameModes.MiniGame1)
+            || !NV_GameModeController.Instance.ChangeMode(NV_GameModeController.GameModes.MiniGame1))
         {
             Log.Info(LogChannel.Menus, "The target mini-game is not part of this build yet; the main menu stays.");
             return;
