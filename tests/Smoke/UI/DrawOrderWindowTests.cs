@@ -30,6 +30,8 @@ public sealed class DrawOrderWindowTests
         screens.SetMenuBarVisible(false);
         screens.SetHUDVisible(true, false);
         var hud = screens.FetchPanelObject("HUD")!.GetComponent<UIMenuController_HUD2>()!;
+        // The HUD writes its label from the active game when it first comes up; there is none here.
+        game.Frames(10);
         hud.bracketLevel!.Text = "LVL 88 RND 8";
         game.Frames(10);
         var text = ScreenChecks.TextRect(hud.bracketLevel);
