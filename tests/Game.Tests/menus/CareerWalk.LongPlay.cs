@@ -11,7 +11,7 @@ using GS = Gridiron.Game.Match.GameplayController_Base.GameplayStates;
 
 namespace Gridiron.Game.Tests.Menus;
 
-// The long play of a new player: a fresh install's first PLAY, the tutorial game, the team manager
+// The long play of a new player: a fresh install's first PLAY, the training camp, the tutorial game, the team manager
 // and its screens, a receiver bought in free agency, the map and the bracket, three tournament
 // games (a won first round, a lost second round, the first round again after TRY AGAIN), then the
 // cash store, settings, info, achievements and leaderboards, and the quit. Each screen worth a look
@@ -63,7 +63,8 @@ public abstract partial class CareerWalk
 
     /// <summary>
     /// The walk's short game for the active game; with a score to beat, a loss: the ball is spotted
-    /// deep in the player's own half, so the clock runs out before a touchdown can answer it.
+    /// deep in the player's own half and the score to beat is more than the short clock leaves
+    /// time for (the walk's passes can score from anywhere, so the spot alone does not decide it).
     /// </summary>
     private static void ShortenTheActiveGame(int scoreToBeat)
     {
@@ -199,18 +200,17 @@ public abstract partial class CareerWalk
         Look(look + "-bracket.png");
     }
 
-    public void RunLongPlay()
+    public void RunLongPlay(Tutorial.CampWalk camp)
     {
         ListenToTheMatch();
         Seconds(1);
         Look("01-main-menu.png");
 
-        // A fresh install: the welcome, then on past the training camp to the tutorial game.
-        Tap("UI2/Panel-MainMenu/PlayButton");
-        UntilShown("Characters", 120);
-        Seconds(0.8);
-        Look("02-welcome.png");
-        Tap("UI2/Panel-Characters/DialogueBox/RightButton");
+        // A fresh install: the welcome and the training camp lesson by lesson (the camp's walk keeps
+        // its own pictures), the coach's closing word, then the tutorial game.
+        camp.Run();
+        Look("02-camp-closing.png");
+        camp.PlayTheTutorialGame();
         PlayAGame("03-tutorial-game", "EXHIBITION");
         Look("06-team-manager.png");
 
@@ -232,7 +232,7 @@ public abstract partial class CareerWalk
 
         ToTheBracket("16-round-2");
         Tap("UI2/Panel-GameModes/Body/TourneyView/StartButton");
-        PlayAGame("17-round-2", "LVL 1 RND 2", scoreToBeat: 7);
+        PlayAGame("17-round-2", "LVL 1 RND 2", scoreToBeat: 42);
         Look("18-team-manager-after-a-loss.png");
         // A loss ends the team's tournament: the rest of the bracket is played out, and the screens say where it went out.
         var manager = Find("UI2/Panel-TeamManager").GetComponent<UIMenuController_TeamManager2>()!;

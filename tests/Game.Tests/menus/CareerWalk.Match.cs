@@ -178,6 +178,9 @@ public abstract partial class CareerWalk
         int snaps = Count("Ball.Snapped"), passes = Count("Ball.Passed"), ends = Count("PlayEnd");
         Until(() => InputController.Instance.CurrentState == CS.PreSnap && Shown("SnapStart"), 240, "the line-up for the snap");
         Seconds(0.5);
+        // The clock can run out while the team lines up: a losing game ends there, without the snap.
+        if (GameIsOver)
+            return;
         Tap("UI2/Panel-SnapStart/SnapButton");
         Until(() => Count("Ball.Snapped") > snaps, 30, "the snap");
         Seconds(ThrowDelay);
@@ -236,7 +239,7 @@ public abstract partial class CareerWalk
     /// the throwing motion, then the flight toward the spot, with the receiver running his route's
     /// remaining legs at his present speed and standing at its end.
     /// </summary>
-    private static (Vector3 Spot, float Seconds) LeadPoint(FP_Controller_Base receiver)
+    internal static (Vector3 Spot, float Seconds) LeadPoint(FP_Controller_Base receiver)
     {
         var origin = InputController.Instance.passOrigin!.Position;
         float? power = Team_Offense.Instance.QB?.Attributes?.ThrowPower;
@@ -253,7 +256,7 @@ public abstract partial class CareerWalk
     }
 
     /// <summary>The receiver's spot after that many seconds on the rest of his route.</summary>
-    private static Vector3 AlongRoute(FP_Controller_Base receiver, float seconds)
+    internal static Vector3 AlongRoute(FP_Controller_Base receiver, float seconds)
     {
         var at = Flat(receiver.Transform.Position);
         var v = receiver.Motor!.CurrentVelocity;

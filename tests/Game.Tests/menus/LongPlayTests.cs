@@ -16,7 +16,7 @@ public sealed class LongPlayTests : IDisposable
         using var log = new MemoryLogSink();
         _bed.LaunchToMainMenu();
         var walk = new CareerWalkTests.QueuedTaps(_bed);
-        walk.RunLongPlay();
+        walk.RunLongPlay(new Tutorial.CampWalkTests.QueuedGestures(_bed));
         Assert.True(_bed.Host!.Runtime.Application.QuitRequested);
         _bed.LaunchToMainMenu();
         var again = new CareerWalkTests.QueuedTaps(_bed);

@@ -15,7 +15,7 @@ public sealed class QuickChargeTests : IDisposable
     public QuickChargeTests()
     {
         _bed.LaunchToMainMenu();
-        _bed.Host.RunFrames(30);
+        _bed.Host!.RunFrames(30);
     }
 
     public void Dispose() => _bed.Dispose();

@@ -8,7 +8,7 @@ namespace Gridiron.Smoke.Career;
 
 /// <summary>
 /// A new player's long play in a window, every tap a real pointer click and every back a real
-/// Escape on the X display: the fresh install's first PLAY, the tutorial game, the team manager,
+/// Escape on the X display: the fresh install's first PLAY, the training camp, the tutorial game, the team manager,
 /// free agency, the team's screens, the map, the bracket and three tournament games, the store,
 /// settings, info, achievements, leaderboards and the quit, then a second start of the same save.
 /// Each screen is kept as an artefact and checked: one screen at a time, no label cut, outside the
@@ -35,7 +35,7 @@ public sealed class LongPlayWindowTests
         {
             game.RunUntil(() => x.FindWindow("Gridiron") && CareerWalk.Shown("MainMenu") && GameObject.Find("Splash") is null, 600, "the main menu");
             var walk = new PointerClickWalk(game, x, Height, ArtefactDir, checksLabels: true);
-            walk.RunLongPlay();
+            walk.RunLongPlay(new Tutorial.CampWindowTests.PointerGestures(game, x));
             Assert.True(game.Runtime.Application.QuitRequested, "the quit question's Quit quits");
             problems.AddRange(walk.ScreenProblems);
         }
