@@ -79,7 +79,7 @@ public sealed class MainMenuTests : IDisposable
         // The loading screen takes the menu's place (once the menu's way out has run): one screen at a time.
         Assert.False(_menus.Shown("MainMenu"));
         Assert.Equal(1, RecordsFixture.Int(
-            $"SELECT count(*) AS n FROM Games WHERE nGameType = 2 AND nGameStatus = 1 AND nCareerID = {_menus.CareerID}", "n"));
+            "SELECT count(*) AS n FROM Games WHERE nGameType = 2 AND nGameStatus = 1 AND nCareerID = ?", "n", _menus.CareerID));
 
         _menus.Panel("GameLoading").SetActive(false);
         RCPrefs.SetEncryptedInt(UIMenuController_MainMenu2.TutorialGamePlayedKey, 1);
@@ -137,7 +137,7 @@ public sealed class MainMenuTests : IDisposable
         TapPlay();
         Assert.True(_menus.Shown("GameLoading"));
         Assert.Equal(1, RecordsFixture.Int(
-            $"SELECT count(*) AS n FROM Games WHERE nGameType = 2 AND nGameStatus = 1 AND nCareerID = {_menus.CareerID}", "n"));
+            "SELECT count(*) AS n FROM Games WHERE nGameType = 2 AND nGameStatus = 1 AND nCareerID = ?", "n", _menus.CareerID));
 
         _menus.Panel("GameLoading").SetActive(false);
         RCPrefs.SetEncryptedInt(UIMenuController_MainMenu2.TutorialGamePlayedKey, 1);

@@ -10,8 +10,7 @@ namespace Gridiron.Game.Content.Screens;
 
 /// <summary>
 /// The match's "IntroGraphics" screen, a team's title that slides across the lower third of the
-/// field during the intro, and its "Skip" screen, one button at the foot of the field that cuts the
-/// intro, the trophy ceremony or the pause after a play short.
+/// field during the intro.
 /// </summary>
 public static class IntroScreens
 {
@@ -39,17 +38,5 @@ public static class IntroScreens
         slider.AnchoredPosition = new Vector2(1080f, 0f);
         panel.GameObject.SetActive(false);
         return screen;
-    }
-
-    public static UIMenuController_Skip AddSkip(Canvas root)
-    {
-        var panel = UiRoots.CreatePanel(root, "Skip", UIRectAnimator.AnimType.Fade, 0.25f);
-        panel.GameObject.AddComponent<CanvasGroup>();
-        var skip = panel.GameObject.AddComponent<UIMenuController_Skip>();
-        var button = UiFactory.CreateButton("SkipButton", panel, "SKIP >>", new Color(0.85f, 0.85f, 0.85f, 0.9f), new Vector2(150f, 46f));
-        button.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(150f, 46f));
-        button.OnClick.AddListener(skip.SkipState);
-        panel.GameObject.SetActive(false);
-        return skip;
     }
 }
