@@ -11,9 +11,11 @@ namespace Gridiron.Bench;
 /// Launch of the built game to its first interactive frame (the game scene's first frame that
 /// takes input), as a player starts it: a new process each time, over a fresh data folder (a new
 /// install; the packed copy in the cache is already made) or an existing one (a career to open),
-/// headless and in a window. The windowed cases need a display: run under xvfb-run. The goal is
-/// at most 1.0 s in a window, a key derivation included. Run with --verbose, the game's log shows
-/// where a start's time goes (its start-up timeline).
+/// headless and in a window; and, as the reference of the same run, the built game opening a bare
+/// window (the empty scene, no start-up chain) to the end of its first frame, closed again. The windowed cases need a
+/// display: run under xvfb-run. The goal is at most 0.7 s in a window with a save and 0.9 s fresh,
+/// a key derivation included. Run with --verbose, the game's log shows where a start's time goes
+/// (its start-up timeline).
 /// </summary>
 [Config(typeof(ColdStartConfig))]
 public class ColdStartBenchmark
@@ -35,7 +37,7 @@ public class ColdStartBenchmark
     [Params("fresh", "existing")]
     public string DataFolder { get; set; } = "fresh";
 
-    [Params("headless", "windowed")]
+    [Params("headless", "windowed", "bare-window")]
     public string Mode { get; set; } = "headless";
 
     // The game's own build output (a Release build is precompiled there), not the copies of its
@@ -49,7 +51,7 @@ public class ColdStartBenchmark
     {
         if (!File.Exists(GameDll))
             throw new InvalidOperationException($"The game is not built beside the benchmarks: {GameDll}");
-        if (Mode == "windowed" && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (Mode != "headless" && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             throw new InvalidOperationException("The windowed cases need a display: run the benchmarks under xvfb-run.");
         _root = Path.Combine(Path.GetTempPath(), "gridiron-coldstart-" + Guid.NewGuid().ToString("N")[..8]);
         _cache = Path.Combine(_root, "cache");
@@ -64,7 +66,7 @@ public class ColdStartBenchmark
         _dataDir = DataFolder == "existing" ? _existing : Path.Combine(_root, "fresh-" + Guid.NewGuid().ToString("N")[..8]);
 
     [Benchmark]
-    public void LaunchToInteractive() => RunToInteractive(_dataDir);
+    public void LaunchToInteractive() => RunToInteractive(_dataDir, bare: Mode == "bare-window");
 
     [IterationCleanup]
     public void WaitForExit()
@@ -87,7 +89,7 @@ public class ColdStartBenchmark
     }
 
     /// <summary>Starts the game and returns as soon as it reports its first interactive frame.</summary>
-    private void RunToInteractive(string dataDir)
+    private void RunToInteractive(string dataDir, bool bare = false)
     {
         var psi = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -100,10 +102,23 @@ public class ColdStartBenchmark
             psi.ArgumentList.Add(a);
         if (Mode == "headless")
             psi.ArgumentList.Add("--headless");
+        if (bare)
+        {
+            psi.ArgumentList.Remove("--until-interactive");
+            foreach (string a in new[] { "--scene", "empty", "--frames", "1" })
+                psi.ArgumentList.Add(a);
+        }
         psi.Environment["XDG_CACHE_HOME"] = _cache;
         _game = Process.Start(psi)!;
         _game.ErrorDataReceived += static (_, _) => { };
         _game.BeginErrorReadLine();
+        if (bare)
+        {
+            // The bare window's first frame drawn and the window closed again.
+            _game.StandardOutput.ReadToEnd();
+            _game.WaitForExit();
+            return;
+        }
         for (string? line; (line = _game.StandardOutput.ReadLine()) is not null;)
             if (line.StartsWith("Interactive after", StringComparison.Ordinal))
                 return;

@@ -47,8 +47,11 @@ public class PlayFrameBenchmark
     [GlobalSetup]
     public void Setup() => _save = StartMatch();
 
-    /// <summary>A standard game of a new career's team against a generated defense, at its first play selection.</summary>
-    internal static HeadlessSave StartMatch()
+    /// <summary>
+    /// A standard game of a new career's team against a generated defense (of the career's level,
+    /// or of the difficulty given), at its first play selection.
+    /// </summary>
+    internal static HeadlessSave StartMatch(int difficulty = 0)
     {
         var save = new HeadlessSave();
         var host = save.Host;
@@ -60,6 +63,11 @@ public class PlayFrameBenchmark
         host.Step();
         Gridiron.Game.Career.Career.Instance.CreateNewCareer(1, limitTo3Receivers: false);
         var game = QuickMatchLauncher.CreateGame();
+        if (difficulty > 0)
+        {
+            var row = new Gridiron.Game.Career.NV_Game(game) { Difficulty = difficulty };
+            row.DBSave();
+        }
         modes.ChangeMode(NV_GameModeController.GameModes.StandardGame);
         host.RunUntil(() => SceneScript_Base.Instance != null, 120, "the scene script");
         host.Step();

@@ -1,10 +1,7 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
-using Gridiron.Engine.Input;
-using Gridiron.Engine.Rendering;
 using Gridiron.Game.Match;
 using Gridiron.Game.Players;
 using static Gridiron.Game.Core.Messenger;
@@ -65,17 +62,9 @@ public class WholePlayBenchmark
         long start = host.Frame;
         InputController.Instance.SnapPressed();
         host.RunFrames(60);
-        var offense = Team_Offense.Instance;
-        var receiver = (_play++ % 3) switch { 0 => offense.X_Receiver, 1 => offense.Y_Receiver, _ => offense.Z_Receiver } ?? offense.X_Receiver!;
-        if (!_ended && InputController.Instance.CurrentState == InputController.ControlStates.Pass)
-        {
-            var v = receiver.Motor!.CurrentVelocity;
-            var spot = receiver.Transform.Position + new Vector3(v.X, 0f, v.Z) * 0.9f;
-            var screen = Camera.Main!.WorldToScreenPoint(new Vector3(spot.X, 0f, spot.Z));
-            host.Inject(InputEvent.PointerDown(screen.X, screen.Y));
-            host.Step();
-            host.Inject(InputEvent.PointerUp(screen.X, screen.Y));
-        }
+        var receiver = ScriptedThrow.ReceiverOf(_play++);
+        if (!_ended)
+            ScriptedThrow.TapAhead(receiver, 0.9f, host.Inject, host.Step);
         host.RunUntil(() => _ended, 1800, "the end of the play");
         _frames += host.Frame - start;
         _plays++;

@@ -42,6 +42,7 @@ public class FieldFrameBenchmark
         for (int i = 0; i < 240; i++)
             _window.RunFrame();
         _window.Timing.Reset();
+        _window.Profile.Reset();
     }
 
     [GlobalSetup(Target = nameof(HeadlessStep))]
@@ -73,6 +74,7 @@ public class FieldFrameBenchmark
         {
             var t = _window.Timing;
             Console.WriteLine($"// Field window loop: {t.Frames} frames, {t.AverageFps:F0} fps, engine step (drawing excluded) {t.StepShare:P1} of the frame, issuing draws {t.TotalDrawMs / t.Frames:F2} ms a frame");
+            Console.WriteLine($"// Field frame profile: {FrameProfile.Describe(_window.Profile.Total)}");
             _window.Dispose();
             _window = null;
         }

@@ -28,6 +28,7 @@ public class MainMenuFrameBenchmark
         _game = new WindowedGame("Main menu");
         _game.Frames(120);
         _game.Window.Timing.Reset();
+        _game.Window.Profile.Reset();
     }
 
     [Benchmark(Description = "Main menu frame over the stadium, window 1280x720")]

@@ -37,6 +37,7 @@ public class TeamManagerFrameBenchmark
         PanelController2.Instance.HidePanel("Characters", false);
         PanelController2.Instance.HidePanel("Guide", false);
         _game.Window.Timing.Reset();
+        _game.Window.Profile.Reset();
     }
 
     [Benchmark(Description = "Team manager frame with live portraits, window 1280x720")]

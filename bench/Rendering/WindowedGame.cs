@@ -19,7 +19,7 @@ public sealed class WindowedGame : IDisposable
     private readonly string _what;
     private readonly string _data;
 
-    public WindowedGame(string what, bool quickMatch = false, int targetFps = 0, bool realTimeSteps = false)
+    public WindowedGame(string what, bool quickMatch = false, int targetFps = 0, bool realTimeSteps = false, Action<EngineRuntime>? prepare = null)
     {
         _what = what;
         Log.SetSinks();
@@ -29,12 +29,14 @@ public sealed class WindowedGame : IDisposable
             ?? throw new InvalidOperationException($"The {what} benchmark needs a display: {error}.");
         Runtime = new EngineRuntime(new EngineOptions { DataDirectory = _data });
         Window.Attach(Runtime);
+        prepare?.Invoke(Runtime);
         DefaultSounds.Register(Runtime.GetSystem<AudioSystem>());
         if (quickMatch)
         {
             StartupScenes.RegisterQuickMatch(Runtime);
             Runtime.Scenes.LoadNow(Preloader.PreloaderSceneName);
-            RunUntil(() => Game.Match.GameplayController_Base.Instance is { CurrentState: Game.Match.GameplayController_Base.GameplayStates.PlaySelection }, 6000, "the play selection");
+            RunUntil(static () => Gridiron.Game.Match.GameplayController_Base.Instance is
+                { CurrentState: Gridiron.Game.Match.GameplayController_Base.GameplayStates.PlaySelection }, 6000, "the first play selection");
             return;
         }
         StartupScenes.Register(Runtime);
@@ -63,6 +65,7 @@ public sealed class WindowedGame : IDisposable
     {
         var t = Window.Timing;
         Console.WriteLine($"// {_what} window loop: {t.Frames} frames, {t.AverageFps:F0} fps, engine step (drawing excluded) {t.StepShare:P1} of the frame");
+        Console.WriteLine($"// {_what} frame profile: {FrameProfile.Describe(Window.Profile.Total)}");
         Window.Dispose();
         Runtime.Quit();
         Runtime.Dispose();

@@ -179,10 +179,17 @@ public static class Program
         {
             using (StartupTimeline.Measure("renderer attached"))
                 window.Attach(runtime);
-            runtime.AddSystem(new FrameCounterOverlay());
+            runtime.AddSystem(new FrameCounterOverlay(window.Profile) { LogSeconds = a.Verbose ? 5 : 0 });
             using (StartupTimeline.Measure("scenes installed"))
                 Install(runtime, a);
             bool escapeQuits = EscapeQuits(a.Scene);
+            // The start-up's frames do not wait for the frame cap: the cap begins at the first interactive frame.
+            bool capLater = windowOptions.TargetFps > 0 && a.Scene is "game" or "match";
+            if (capLater)
+            {
+                WindowHost.SetFrameCap(0);
+                window.StepsPaced = false;
+            }
             long frames = 0;
             while (!window.CloseRequested && !runtime.Application.QuitRequested)
             {
@@ -191,10 +198,19 @@ public static class Program
                 bool inGame = InGameScene(runtime);
                 using (StartupTimeline.Open ? StartupTimeline.Measure($"frame {frames}") : default)
                     window.RunFrame(last ? a.ScreenshotPath : null);
-                if (ReachedInteractive(runtime, a, inGame, frames) && a.UntilInteractive)
+                if (ReachedInteractive(runtime, a, inGame, frames))
                 {
-                    ReportInteractive(frames);
-                    break;
+                    if (a.UntilInteractive)
+                    {
+                        ReportInteractive(frames);
+                        break;
+                    }
+                    if (capLater)
+                    {
+                        WindowHost.SetFrameCap(windowOptions.TargetFps);
+                        window.StepsPaced = true;
+                        capLater = false;
+                    }
                 }
                 if (last)
                     break;

@@ -11,15 +11,24 @@ namespace Gridiron.Engine.Raylib;
 /// <summary>
 /// GPU copies of engine textures: images uploaded when their version changes, render textures
 /// made on first use. Engine images keep row 0 at the bottom and are uploaded as they are, so a
-/// texture coordinate v = 0 samples the bottom row.
+/// texture coordinate v = 0 samples the bottom row. An image's copy not drawn for
+/// <see cref="UnusedFrames"/> frames is let go (the image keeps its pixels, so a later draw
+/// uploads it again): images dropped without a release do not pile up. Render textures and
+/// device textures hold pixels of their own and stay until released.
 /// </summary>
 internal sealed unsafe class GpuTextureCache : IDisposable
 {
-    private readonly Dictionary<int, (RlTexture Texture, int Version)> _images = new();
+    public const int UnusedFrames = 1800;
+
+    private readonly UnusedSweep<int, (RlTexture Texture, int Version)> _images = new(UnusedFrames);
+    private static readonly Action<(RlTexture Texture, int Version)> Free = static e => RL.UnloadTexture(e.Texture);
     private readonly Dictionary<int, Raylib_cs.RenderTexture2D> _targets = new();
     private readonly Dictionary<int, RlTexture> _devices = new();
 
     public RlTexture White { get; private set; }
+
+    public int ImageCount => _images.Count + _devices.Count;
+    public int TargetCount => _targets.Count;
 
     public void Init()
     {
@@ -48,7 +57,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
 
     private RlTexture GetImage(EngineTexture2D image)
     {
-        if (_images.TryGetValue(image.Id, out var entry))
+        if (_images.TryGet(image.Id, out var entry))
         {
             if (entry.Version == image.Version)
                 return entry.Texture;
@@ -56,7 +65,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
             {
                 fixed (byte* p = image.Pixels)
                     RL.UpdateTexture(entry.Texture, p);
-                _images[image.Id] = (entry.Texture, image.Version);
+                _images.Set(image.Id, (entry.Texture, image.Version));
                 return entry.Texture;
             }
             RL.UnloadTexture(entry.Texture);
@@ -75,9 +84,12 @@ internal sealed unsafe class GpuTextureCache : IDisposable
             tex = RL.LoadTextureFromImage(img);
         }
         RL.SetTextureFilter(tex, image.FilterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
-        _images[image.Id] = (tex, image.Version);
+        _images.Set(image.Id, (tex, image.Version));
         return tex;
     }
+
+    /// <summary>Ends a frame: every couple of seconds, image copies unused for a while are freed.</summary>
+    public void EndFrame() => _images.EndFrame(Free);
 
     /// <summary>An empty RGBA texture on the GPU for a device texture, to be filled by a copy.</summary>
     public RlTexture CreateDeviceTexture(DeviceTexture texture)
@@ -102,7 +114,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     public void Dispose()
     {
         foreach (var e in _images.Values)
-            RL.UnloadTexture(e.Texture);
+            Free(e);
         foreach (var t in _targets.Values)
             RL.UnloadRenderTexture(t);
         foreach (var d in _devices.Values)

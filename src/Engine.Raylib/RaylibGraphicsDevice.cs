@@ -16,14 +16,28 @@ internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
     public void RenderCamera(Camera camera, Gridiron.Engine.Rendering.RenderTexture target)
     {
         var rt = _renderer.Textures.GetTarget(target);
+        // A recorder's frame stays its own; a bake or portrait drawn by the game counts as a target.
+        var profile = _renderer.Profile;
+        bool own = profile is not null && profile.Current != ProfileSection.Capture;
+        if (own)
+            profile!.Enter(ProfileSection.Targets);
+        bool toScreen = _renderer.Drawer.ToScreen;
+        _renderer.Drawer.ToScreen = false;
         RL.BeginTextureMode(rt);
         _renderer.Drawer.DrawCamera(camera, target.Width, target.Height, _renderer.Registry);
         RL.EndTextureMode();
+        _renderer.Drawer.ToScreen = toScreen;
+        if (own)
+            profile!.Leave();
     }
 
     public void ReadPixels(Gridiron.Engine.Rendering.RenderTexture source, Span<byte> rgba)
     {
         var rt = _renderer.Textures.GetTarget(source);
+        // Straight from its framebuffer into the caller's buffer, what was drawn so far included.
+        Rlgl.DrawRenderBatchActive();
+        if (GlNative.ReadPixels(rt.Id, source.Width, source.Height, rgba))
+            return;
         var image = RL.LoadImageFromTexture(rt.Texture);
         try
         {

@@ -17,6 +17,10 @@ public sealed class RaylibRenderer : EngineSystem, IDisposable
     internal TextTextureCache Text { get; }
     internal SceneDrawer Drawer { get; }
     internal RenderRegistry Registry { get; private set; } = null!;
+    private EngineRuntime? _runtime;
+
+    /// <summary>Whether the window's pixels can be copied scaled (not with multisampling).</summary>
+    internal bool CanCopyScreen { get; set; } = true;
 
     public RaylibRenderer()
     {
@@ -30,6 +34,7 @@ public sealed class RaylibRenderer : EngineSystem, IDisposable
     internal void Init(EngineRuntime runtime)
     {
         Registry = runtime.GetSystem<RenderRegistry>();
+        _runtime = runtime;
         Textures.Init();
         Fonts.Init();
         Drawer.Init();
@@ -46,6 +51,12 @@ public sealed class RaylibRenderer : EngineSystem, IDisposable
 
     internal FrameTiming? Timing { get; set; }
 
+    internal FrameProfile? Profile
+    {
+        get => Drawer.Profile;
+        set => Drawer.Profile = value;
+    }
+
     protected internal override void Render()
     {
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -57,6 +68,7 @@ public sealed class RaylibRenderer : EngineSystem, IDisposable
     {
         int w = RL.GetRenderWidth(), h = RL.GetRenderHeight();
         var cams = Registry.CamerasByDepth;
+        Profile?.Switch(ProfileSection.Targets);
         for (int i = 0; i < cams.Count; i++)
         {
             var target = cams[i].TargetTexture;
@@ -67,6 +79,8 @@ public sealed class RaylibRenderer : EngineSystem, IDisposable
             Drawer.DrawCamera(cams[i], target.Width, target.Height, Registry);
             RL.EndTextureMode();
         }
+        Profile?.Switch(ProfileSection.Static);
+        Drawer.ToScreen = true;
         float scale = QualitySettings.ResolutionScale;
         if (scale < 0.999f && w > 1 && h > 1)
         {
@@ -75,15 +89,20 @@ public sealed class RaylibRenderer : EngineSystem, IDisposable
             RL.BeginTextureMode(target);
             DrawScreenCameras(cams, target.Texture.Width, target.Texture.Height);
             RL.EndTextureMode();
+            OfferScreenFrame(cams, target.Id, target.Texture.Width, target.Texture.Height);
             var src = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
             RL.DrawTexturePro(target.Texture, src, new Rectangle(0, 0, w, h), System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
         }
         else
         {
             DrawScreenCameras(cams, w, h);
+            OfferScreenFrame(cams, 0, w, h);
         }
         DrawVideos(w, h);
+        Drawer.ToScreen = false;
         Text.EndFrame();
+        Meshes.EndFrame();
+        Textures.EndFrame();
         Drawer.EndFrame();
     }
 
@@ -102,6 +121,32 @@ public sealed class RaylibRenderer : EngineSystem, IDisposable
             RL.SetTextureFilter(_sceneTarget.Texture, TextureFilter.Bilinear);
         }
         return _sceneTarget;
+    }
+
+    /// <summary>
+    /// A recording takes its frame from the scene just drawn (before the UI) when the camera it
+    /// records drew the whole screen: a scaled copy on the GPU instead of drawing the scene again.
+    /// </summary>
+    private void OfferScreenFrame(List<Camera> cams, uint framebuffer, int w, int h)
+    {
+        if (!CanCopyScreen || _runtime?.FindSystem<Gridiron.Engine.Video.VideoRecorder>() is not { IsRecording: true } recorder)
+            return;
+        Camera? full = null;
+        for (int i = 0; i < cams.Count && full is null; i++)
+        {
+            var c = cams[i];
+            var v = c.Viewport;
+            if (c.TargetTexture is null && v.X <= 0f && v.Y <= 0f && v.Width >= 1f && v.Height >= 1f)
+                full = c;
+        }
+        var target = recorder.TakeScreenFrame(full);
+        if (target is null)
+            return;
+        var rt = Textures.GetTarget(target);
+        Profile?.Switch(ProfileSection.Capture);
+        Rlgl.DrawRenderBatchActive();
+        GlNative.BlitScaled(framebuffer, w, h, rt.Id, target.Width, target.Height);
+        Profile?.Switch(ProfileSection.Effects);
     }
 
     private void DrawScreenCameras(List<Camera> cams, int w, int h)

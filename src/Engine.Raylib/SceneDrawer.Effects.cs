@@ -18,17 +18,22 @@ internal sealed unsafe partial class SceneDrawer
 
     private StripPoint[] _strip = new StripPoint[64];
 
+    /// <summary>Every blob shadow of the camera's view in one draw: a quad each, on the ground under its caster.</summary>
     private void DrawShadows(Camera cam, RenderRegistry registry)
     {
         var sun = Light.Sun;
         if (!QualitySettings.ShadowsEnabled || sun is null || sun.Shadows == LightShadows.None)
             return;
         Vector3 dir = sun.Direction;
-        var plane = PrimitiveMeshes.Get(PrimitiveType.Plane);
-        var tint = EngineColor.Black.WithAlpha(Math.Clamp(sun.ShadowStrength, 0f, 1f));
+        byte alpha = (byte)Math.Clamp((int)MathF.Round(Math.Clamp(sun.ShadowStrength, 0f, 1f) * 255f), 0, 255);
         var blob = _textures.Get(_blob!);
+        Section(ProfileSection.Shadows);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
+        Rlgl.SetTexture(blob.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(0, 0, 0, alpha);
+        Rlgl.Normal3f(0, 1, 0);
         var list = registry.Renderers;
         for (int i = 0; i < list.Count; i++)
         {
@@ -40,10 +45,20 @@ internal sealed unsafe partial class SceneDrawer
                 p += dir * (-p.Y / dir.Y);
             var scale = r.Transform.LossyScale;
             float radius = r.ShadowRadius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z));
-            float s = radius * 2f / 10f;
-            var world = Matrix4x4.CreateScale(s, 1f, s) * Matrix4x4.CreateTranslation(p.X, 0.015f, p.Z);
-            DrawTextured(plane, blob, tint, world);
+            const float y = 0.015f;
+            Rlgl.TexCoord2f(0f, 0f);
+            Rlgl.Vertex3f(p.X - radius, y, p.Z - radius);
+            Rlgl.TexCoord2f(0f, 1f);
+            Rlgl.Vertex3f(p.X - radius, y, p.Z + radius);
+            Rlgl.TexCoord2f(1f, 1f);
+            Rlgl.Vertex3f(p.X + radius, y, p.Z + radius);
+            Rlgl.TexCoord2f(1f, 0f);
+            Rlgl.Vertex3f(p.X + radius, y, p.Z - radius);
+            Profile?.CountShadow();
         }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
     }
 

@@ -36,7 +36,7 @@ internal sealed unsafe partial class SceneDrawer
     {
         _drawBatch ??= DrawBatch;
         _skinnedShader!.SetMaterial(renderer.Material);
-        return _skinned.Draw(renderer, _skinnedShader, _drawBatch);
+        return _skinned.Draw(renderer, _skinnedShader, _drawBatch, Profile);
     }
 
     private void DrawBatch(Raylib_cs.Mesh mesh, Gridiron.Engine.Rendering.Texture? texture)

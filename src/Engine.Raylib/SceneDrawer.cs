@@ -29,6 +29,18 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
     private Vector3 _camRight;
     private Vector3 _camUp;
 
+    /// <summary>Counts the frame's sections and draws; null counts nothing.</summary>
+    public FrameProfile? Profile { get; set; }
+
+    /// <summary>Set while the screen's cameras draw: their passes count as sections of their own (else all is a target's).</summary>
+    public bool ToScreen { get; set; }
+
+    private void Section(ProfileSection section)
+    {
+        if (ToScreen && Profile is { } p && p.Current != section)
+            p.Switch(section);
+    }
+
     public SceneDrawer(GpuMeshCache meshes, GpuTextureCache textures, TextTextureCache text)
     {
         _meshes = meshes;
@@ -146,21 +158,31 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
     {
         _blended.Clear();
         var list = registry.Renderers;
+        Section(ProfileSection.Static);
         for (int i = 0; i < list.Count; i++)
         {
             var r = list[i];
             if (!Visible(cam, r))
                 continue;
             if (r is MeshRenderer mr && !mr.Material.IsTransparent)
-                DrawMesh(mr.Mesh, mr.Material, WorldMatrix(mr.Transform));
-            else if (r is SkinnedMeshRenderer sr)
             {
-                if (DrawSkinned(sr))
-                    _blended.Add(r);
+                DrawMesh(mr.Mesh, mr.Material, WorldMatrix(mr.Transform));
             }
             else
                 _blended.Add(r);
         }
+        // The bodies after the meshes: one shader for all of them. Those without see-through parts
+        // leave the blended list.
+        Section(ProfileSection.Players);
+        int kept = 0;
+        for (int i = 0; i < _blended.Count; i++)
+        {
+            var r = _blended[i];
+            if (r is SkinnedMeshRenderer sr && !DrawSkinned(sr))
+                continue;
+            _blended[kept++] = r;
+        }
+        _blended.RemoveRange(kept, _blended.Count - kept);
     }
 
     private void DrawBlended(Camera cam, RenderRegistry registry)
@@ -177,6 +199,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
             }
             _blended[j + 1] = r;
         }
+        Section(ProfileSection.Effects);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         for (int i = 0; i < _blended.Count; i++)

@@ -41,7 +41,7 @@ internal sealed unsafe class SkinnedBatches : IDisposable
     /// Draws the body's opaque segments: its bone matrices go to <paramref name="shader"/>, then each
     /// group through <paramref name="draw"/> (mesh, texture). True when see-through segments are left.
     /// </summary>
-    public bool Draw(SkinnedMeshRenderer renderer, SkinnedShader shader, Action<RlMesh, Gridiron.Engine.Rendering.Texture?> draw)
+    public bool Draw(SkinnedMeshRenderer renderer, SkinnedShader shader, Action<RlMesh, Gridiron.Engine.Rendering.Texture?> draw, FrameProfile? profile = null)
     {
         renderer.UpdateBoneMatrices();
         var body = BodyOf(renderer);
@@ -55,7 +55,10 @@ internal sealed unsafe class SkinnedBatches : IDisposable
         fixed (Matrix4x4* m = body.Bones)
             shader.SetBones(m, bones);
         for (int g = 0; g < body.Groups.Length; g++)
+        {
             draw(body.Groups[g].Mesh, body.Groups[g].Texture);
+            profile?.CountSkinned(body.Groups[g].Mesh.VertexCount);
+        }
         return leftOver;
     }
 

@@ -15,31 +15,25 @@ internal sealed unsafe class TextTextureCache : IDisposable
 
     private readonly record struct Key(string Text, Color32 Fill, Color32 Outline, int OutlinePx);
 
-    private sealed class Entry
-    {
-        public RlTexture Texture;
-        public long LastUsed;
-    }
-
-    private readonly Dictionary<Key, Entry> _entries = new();
-    private readonly List<Key> _stale = new();
+    private readonly UnusedSweep<Key, RlTexture> _entries = new(UnusedFrames);
+    private static readonly Action<RlTexture> Free = static t => RL.UnloadTexture(t);
     private readonly FontProvider _fonts;
-    private long _frame;
 
     public TextTextureCache(FontProvider fonts) => _fonts = fonts;
+
+    public int Count => _entries.Count;
 
     /// <summary>The texture of the text; its rows run bottom up like engine images.</summary>
     public RlTexture Get(string text, Color32 fill, Color32 outline, float outlineShare)
     {
         int outlinePx = outlineShare <= 0f ? 0 : Math.Max(1, (int)(outlineShare * FontProvider.BaseSize));
         var key = new Key(text, fill, outlinePx > 0 ? outline : default, outlinePx);
-        if (!_entries.TryGetValue(key, out var e))
+        if (!_entries.TryGet(key, out var texture))
         {
-            e = new Entry { Texture = Build(key) };
-            _entries[key] = e;
+            texture = Build(key);
+            _entries.Set(key, texture);
         }
-        e.LastUsed = _frame;
-        return e.Texture;
+        return texture;
     }
 
     private RlTexture Build(Key key)
@@ -75,28 +69,14 @@ internal sealed unsafe class TextTextureCache : IDisposable
     }
 
     /// <summary>Ends a frame: textures unused for a while are freed.</summary>
-    public void EndFrame()
-    {
-        _frame++;
-        if (_frame % 120 != 0)
-            return;
-        foreach (var kv in _entries)
-            if (_frame - kv.Value.LastUsed > UnusedFrames)
-                _stale.Add(kv.Key);
-        foreach (var k in _stale)
-        {
-            RL.UnloadTexture(_entries[k].Texture);
-            _entries.Remove(k);
-        }
-        _stale.Clear();
-    }
+    public void EndFrame() => _entries.EndFrame(Free);
 
     private static Raylib_cs.Color ToRl(Color32 c) => new(c.R, c.G, c.B, c.A);
 
     public void Dispose()
     {
-        foreach (var e in _entries.Values)
-            RL.UnloadTexture(e.Texture);
+        foreach (var t in _entries.Values)
+            Free(t);
         _entries.Clear();
     }
 }

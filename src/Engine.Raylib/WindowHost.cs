@@ -27,12 +27,14 @@ public sealed class WindowHost : IDisposable
     private bool _everFocused;
     private bool _inBackground;
 
+    private readonly bool _multisampled;
     private readonly Gridiron.Engine.Timing.StepPacer? _pacer;
     private long _lastFrameStart;
 
     private WindowHost(WindowOptions options)
     {
         _audioWanted = options.Audio;
+        _multisampled = options.AntiAliasing >= 2;
         if (options.RealTimeSteps)
             _pacer = new Gridiron.Engine.Timing.StepPacer();
     }
@@ -40,7 +42,23 @@ public sealed class WindowHost : IDisposable
     /// <summary>Engine steps the last frame ran.</summary>
     public int LastFrameSteps { get; private set; }
 
+    /// <summary>
+    /// With real-time steps: false runs one step a frame without waiting (the start-up's frames);
+    /// set again, pacing starts afresh from the next frame.
+    /// </summary>
+    public bool StepsPaced { get; set; } = true;
+
     public FrameTiming Timing { get; } = new();
+
+    private UI.RaylibUiRenderer? _ui;
+
+    /// <summary>What the window holds on the GPU now: meshes, images, render targets, text textures and UI sprites.</summary>
+    public (int Meshes, int Images, int Targets, int Texts, int Sprites) GpuObjects =>
+        _renderer is null ? default
+            : (_renderer.Meshes.Count, _renderer.Textures.ImageCount, _renderer.Textures.TargetCount, _renderer.Text.Count, _ui?.SpriteCount ?? 0);
+
+    /// <summary>Where each frame's time goes (see <see cref="FrameProfile"/>).</summary>
+    public FrameProfile Profile { get; } = new();
 
     public RaylibRenderer Renderer => _renderer ?? throw new InvalidOperationException($"{nameof(Attach)} a runtime first.");
 
@@ -69,7 +87,9 @@ public sealed class WindowHost : IDisposable
         RL.SetExitKey(KeyboardKey.Null);
         GlfwInputHook.TryInstall();
         RL.SetTargetFPS(options.TargetFps);
-        return new WindowHost(options);
+        var host = new WindowHost(options);
+        GlDrawCounter.TryInstall(host.Profile);
+        return host;
     }
 
     /// <summary>Installs the backend into the runtime: renderer, fade, graphics device, UI drawing, sound.</summary>
@@ -78,14 +98,18 @@ public sealed class WindowHost : IDisposable
         if (_runtime is not null)
             throw new InvalidOperationException($"{nameof(Attach)}: a runtime is already attached.");
         _runtime = runtime;
-        _renderer = new RaylibRenderer { Timing = Timing };
+        _renderer = new RaylibRenderer { Timing = Timing, Profile = Profile, CanCopyScreen = !_multisampled };
         runtime.AddSystem(_renderer);
+        ProfileMarker.AddAll(runtime, Profile);
         _renderer.Init(runtime);
         var fade = new FadeOverlay();
         runtime.AddSystem(fade);
         fade.Init(runtime);
         Graphics.Device = new RaylibGraphicsDevice(_renderer);
-        UI.RaylibUiBackend.Install(runtime, FontProvider.FindSystemFont()).EngineTextures = _renderer.Textures;
+        var ui = UI.RaylibUiBackend.Install(runtime, FontProvider.FindSystemFont());
+        ui.EngineTextures = _renderer.Textures;
+        ui.Profile = Profile;
+        _ui = ui;
         // World-space canvases are drawn where the main camera sees them; behind it they are skipped.
         Gridiron.Engine.UI.UiSystem.For(runtime).WorldToScreen = static world =>
         {
@@ -111,6 +135,7 @@ public sealed class WindowHost : IDisposable
         int steps = StepsDue();
         long start = Stopwatch.GetTimestamp();
         Timing.BeginFrame();
+        Profile.BeginFrame();
         ApplyScreenRequests(runtime);
         SyncScreen();
         TrackBackground(runtime);
@@ -123,9 +148,14 @@ public sealed class WindowHost : IDisposable
         long stepTicks = Stopwatch.GetTimestamp() - stepStart;
         if (screenshotPath is not null)
             SaveScreenshot(screenshotPath);
+        Profile.Switch(ProfileSection.Swap);
         RL.EndDrawing();
+        Profile.EndFrame();
         Timing.EndFrame(Stopwatch.GetTimestamp() - start, stepTicks);
     }
+
+    /// <summary>Frames per second the loop waits for from now on; 0 runs as fast as it can.</summary>
+    public static void SetFrameCap(int fps) => RL.SetTargetFPS(Math.Max(0, fps));
 
     /// <summary>
     /// The steps this frame runs: one, or with real-time steps those the time since the last frame
@@ -135,6 +165,11 @@ public sealed class WindowHost : IDisposable
     {
         if (_pacer is null)
             return 1;
+        if (!StepsPaced)
+        {
+            _lastFrameStart = 0;
+            return 1;
+        }
         long now = Stopwatch.GetTimestamp();
         if (_lastFrameStart == 0)
         {
@@ -218,6 +253,7 @@ public sealed class WindowHost : IDisposable
         if (_closed)
             return;
         _closed = true;
+        _ui?.Dispose();
         _renderer?.Dispose();
         if (_audio is not null && _runtime is not null)
             _runtime.GetSystem<AudioSystem>().Device = new NullAudioDevice();

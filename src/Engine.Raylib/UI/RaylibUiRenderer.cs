@@ -16,7 +16,11 @@ namespace Gridiron.Engine.Raylib.UI;
 /// </summary>
 public sealed unsafe class RaylibUiRenderer : IUiRenderer, IDisposable
 {
-    private readonly Dictionary<Sprite, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
+    /// <summary>Frames a sprite's upload is kept undrawn before it is let go (drawn again, it is uploaded again).</summary>
+    public const int UnusedFrames = 1800;
+
+    private readonly UnusedSweep<Sprite, Texture2D> _textures = new(UnusedFrames, ReferenceEqualityComparer.Instance);
+    private static readonly Action<Texture2D> Free = static t => Raylib_cs.Raylib.UnloadTexture(t);
     private readonly Dictionary<string, byte[]> _utf8 = new(ReferenceEqualityComparer.Instance);
     private int _screenHeight;
 
@@ -24,10 +28,28 @@ public sealed unsafe class RaylibUiRenderer : IUiRenderer, IDisposable
 
     public Font Font { get; }
 
-    public void Begin(int screenWidth, int screenHeight) => _screenHeight = screenHeight;
+    /// <summary>Code-painted sprites on the GPU now.</summary>
+    public int SpriteCount => _textures.Count;
 
-    public void End()
+    /// <summary>Counts the UI's drawing as a section of its own; null counts nothing.</summary>
+    public FrameProfile? Profile { get; set; }
+
+    public void Begin(int screenWidth, int screenHeight)
     {
+        _screenHeight = screenHeight;
+        Profile?.Switch(ProfileSection.Ui);
+    }
+
+    /// <summary>Ends the UI's frame: every couple of seconds, sprites undrawn for a while leave the GPU.</summary>
+    public void End() => _textures.EndFrame(Free);
+
+    private Texture2D Uploaded(Sprite sprite)
+    {
+        if (_textures.TryGet(sprite, out var tex))
+            return tex;
+        tex = Upload(sprite);
+        _textures.Set(sprite, tex);
+        return tex;
     }
 
     private Rectangle Flip(EngineRect r) => new(r.X, _screenHeight - r.Y - r.Height, r.Width, r.Height);
@@ -72,12 +94,7 @@ public sealed unsafe class RaylibUiRenderer : IUiRenderer, IDisposable
         }
         if (sprite.Pixels is null)
             return;
-        if (!_textures.TryGetValue(sprite, out var tex))
-        {
-            tex = Upload(sprite);
-            _textures[sprite] = tex;
-        }
-        DrawTextureSource(tex, false, source, dest, color);
+        DrawTextureSource(Uploaded(sprite), false, source, dest, color);
     }
 
     public void DrawSpriteRotated(Sprite sprite, EngineRect source, EngineRect dest, Vector2 pivot, float degrees, EngineColor color)
@@ -91,11 +108,8 @@ public sealed unsafe class RaylibUiRenderer : IUiRenderer, IDisposable
         }
         else if (sprite.Pixels is null)
             return;
-        else if (!_textures.TryGetValue(sprite, out tex))
-        {
-            tex = Upload(sprite);
-            _textures[sprite] = tex;
-        }
+        else
+            tex = Uploaded(sprite);
         Rectangle s = flipY
             ? new Rectangle(source.X, source.Y, source.Width, -source.Height)
             : new Rectangle(source.X, tex.Height - source.Y - source.Height, source.Width, source.Height);
@@ -187,7 +201,7 @@ public sealed unsafe class RaylibUiRenderer : IUiRenderer, IDisposable
     public void Dispose()
     {
         foreach (var t in _textures.Values)
-            Raylib_cs.Raylib.UnloadTexture(t);
+            Free(t);
         _textures.Clear();
         _utf8.Clear();
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime;
 using Gridiron.Engine.Core;
 using Gridiron.Engine.Runtime;
 
@@ -12,8 +13,17 @@ public static class Resources
     public static T? Load<T>(string path) where T : class => Registry.Load<T>(path);
     public static List<T> LoadAll<T>(string folder) where T : class => Registry.LoadAll<T>(folder);
 
-    /// <summary>Nothing to release here; completes at once.</summary>
-    public static Scenes.AsyncOperation UnloadUnusedAssets() => Scenes.AsyncOperation.Done();
+    /// <summary>
+    /// Frees what nothing holds any more: a full, compacting collection that also gives the
+    /// emptied heap back to the system (a match's recordings, pictures and meshes leave a heap
+    /// much larger than what stays live). Called at loading screens and summaries; completes at once.
+    /// </summary>
+    public static Scenes.AsyncOperation UnloadUnusedAssets()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        return Scenes.AsyncOperation.Done();
+    }
 
     /// <summary>
     /// Makes a new object tree from a template, under <paramref name="parent"/> (local pose kept) or

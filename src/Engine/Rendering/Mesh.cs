@@ -1,10 +1,11 @@
 using System.Numerics;
+using Gridiron.Engine.Mathematics;
 
 namespace Gridiron.Engine.Rendering;
 
 /// <summary>
-/// Triangles built in code: positions, normals, texture coordinates and indices (three per
-/// triangle). <see cref="Version"/> grows on every change so a backend knows when to upload again.
+/// Triangles built in code: positions, normals, texture coordinates, optional vertex colours and
+/// indices (three per triangle). <see cref="Version"/> grows on every change so a backend knows when to upload again.
 /// </summary>
 public sealed class Mesh
 {
@@ -12,6 +13,7 @@ public sealed class Mesh
     private Vector3[] _normals = Array.Empty<Vector3>();
     private Vector2[] _uv = Array.Empty<Vector2>();
     private int[] _triangles = Array.Empty<int>();
+    private Color32[] _colors = Array.Empty<Color32>();
 
     public Mesh(string name = "Mesh") => Name = name;
 
@@ -34,6 +36,13 @@ public sealed class Mesh
     {
         get => _uv;
         set { _uv = value ?? throw new ArgumentNullException(nameof(value)); Version++; }
+    }
+
+    /// <summary>A colour per vertex, multiplied with the material's; empty draws every vertex white.</summary>
+    public Color32[] Colors
+    {
+        get => _colors;
+        set { _colors = value ?? throw new ArgumentNullException(nameof(value)); Version++; }
     }
 
     public int[] Triangles

@@ -1,138 +1,76 @@
-using System.Diagnostics;
-using System.Globalization;
 using Gridiron.Engine.Logging;
 
 namespace Gridiron.Engine.Video;
 
 /// <summary>
-/// Pipes raw RGBA frames into ffmpeg, which writes H.264 in MP4. Frames arrive bottom row first
-/// (as read back from the GPU), so ffmpeg flips them.
+/// One recording on a shared <see cref="FfmpegSession"/>: H.264 in MP4. Frames arrive bottom row
+/// first (as read back from the GPU); the session flips them. Opening starts the session's encoder
+/// when it is not running for this size and rate.
 /// </summary>
 public sealed class FfmpegVideoEncoder : IVideoEncoder
 {
-    private Process? _process;
-    private Stream? _stdin;
+    private readonly FfmpegSession _session;
     private string? _path;
-    private int _frameBytes;
-    private readonly System.Text.StringBuilder _errors = new();
+    private Task<bool>? _finishing;
 
-    public int BitRate { get; init; } = 5_909_760;
-    public int KeyFrameInterval { get; init; } = 3;
+    public FfmpegVideoEncoder(FfmpegSession session) => _session = session;
 
     public bool Open(string path, int width, int height, int frameRate)
     {
-        string? exe = FfmpegTools.FfmpegPath;
-        if (exe is null)
-        {
-            Log.Warn(LogChannel.Engine, "ffmpeg was not found; video recording is unavailable.");
+        if (!_session.Ensure(width, height, frameRate))
             return false;
-        }
-        var psi = new ProcessStartInfo(exe)
-        {
-            RedirectStandardInput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        string size = string.Create(CultureInfo.InvariantCulture, $"{width}x{height}");
-        foreach (var a in new[]
-        {
-            "-y", "-loglevel", "error", "-f", "rawvideo", "-pix_fmt", "rgba", "-s", size,
-            "-r", frameRate.ToString(CultureInfo.InvariantCulture), "-i", "-", "-vf", "vflip",
-            "-c:v", "libx264", "-preset", "veryfast", "-pix_fmt", "yuv420p",
-            "-b:v", BitRate.ToString(CultureInfo.InvariantCulture), "-g", KeyFrameInterval.ToString(CultureInfo.InvariantCulture),
-            "-movflags", "+faststart", "-f", "mp4", path,
-        })
-            psi.ArgumentList.Add(a);
-        try
-        {
-            _process = Process.Start(psi);
-        }
-        catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or IOException)
-        {
-            Log.Warn(LogChannel.Engine, $"ffmpeg could not start ({ex.Message}); video recording is unavailable.");
-            return false;
-        }
-        if (_process is null)
-            return false;
-        _errors.Clear();
-        _process.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (_errors) _errors.AppendLine(e.Data); };
-        _process.BeginErrorReadLine();
-        _stdin = _process.StandardInput.BaseStream;
+        _session.BeginSegment();
         _path = path;
-        _frameBytes = width * height * 4;
         return true;
     }
 
     public bool WriteFrame(ReadOnlySpan<byte> rgba)
     {
-        if (_stdin is null)
+        if (_path is null)
             throw new InvalidOperationException($"{nameof(WriteFrame)}: the encoder is not open.");
-        if (rgba.Length < _frameBytes)
-            throw new ArgumentException($"{nameof(WriteFrame)}: a frame is {_frameBytes} bytes, got {rgba.Length}.", nameof(rgba));
-        try
-        {
-            _stdin.Write(rgba[.._frameBytes]);
+        if (_session.WriteFrame(rgba))
             return true;
-        }
-        catch (IOException ex)
-        {
-            Log.Error(LogChannel.Engine, $"ffmpeg stopped taking frames: {ex.Message} {Errors()}");
-            Cancel();
-            return false;
-        }
+        Cancel();
+        return false;
+    }
+
+    /// <summary>Ends the recording at the frames written so far; the next recording may begin at once.</summary>
+    public void EndFrames()
+    {
+        if (_path is not null && _finishing is null)
+            _finishing = _session.FinishSegment(_path);
     }
 
     public bool Finish()
     {
-        if (_process is null || _stdin is null)
+        string? path = _path;
+        EndFrames();
+        var finishing = _finishing;
+        _path = null;
+        _finishing = null;
+        if (path is null || finishing is null)
             return false;
-        try
-        {
-            _stdin.Close();
-        }
-        catch (IOException)
-        {
-        }
-        bool exited = _process.WaitForExit(60000);
-        bool ok = exited && _process.ExitCode == 0 && _path is not null && File.Exists(_path);
+        bool ok = finishing.GetAwaiter().GetResult();
         if (!ok)
-        {
-            Log.Error(LogChannel.Engine, $"ffmpeg did not finish the video '{_path}': {Errors()}");
-            Cancel();
-            return false;
-        }
-        _process.Dispose();
-        _process = null;
-        _stdin = null;
-        return true;
+            Log.Error(LogChannel.Engine, $"The video '{path}' could not be finished.");
+        return ok;
     }
 
     public void Cancel()
     {
-        var p = _process;
-        _process = null;
-        _stdin = null;
-        if (p is not null)
+        if (_path is null)
+            return;
+        if (_finishing is null)
+            _session.CancelSegment();
+        _finishing = null;
+        try
         {
-            try
-            {
-                if (!p.HasExited)
-                    p.Kill(true);
-                p.WaitForExit(5000);
-            }
-            catch (InvalidOperationException)
-            {
-            }
-            p.Dispose();
+            if (File.Exists(_path))
+                File.Delete(_path);
         }
-        if (_path is not null && File.Exists(_path))
-            File.Delete(_path);
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+        }
         _path = null;
-    }
-
-    private string Errors()
-    {
-        lock (_errors)
-            return _errors.ToString().Trim();
     }
 }

@@ -5,13 +5,23 @@ using Gridiron.Engine.Runtime;
 namespace Gridiron.Engine.Video;
 
 /// <summary>
-/// Records a camera (the main camera unless <see cref="Source"/> is set) to an MP4: each due frame
-/// the camera is drawn into a render texture after the frame's own drawing, read back and sent to
-/// the encoder. Frames are taken on the real-time clock at the requested rate.
+/// Records a camera (the main camera unless <see cref="Source"/> is set) to an MP4. Frames are
+/// taken on the real-time clock at the requested rate, at most <see cref="MaxFrameWidth"/> wide:
+/// when the recorded camera has drawn the whole screen, the window's backend copies the scene it
+/// drew (before the UI) into the recorder's target (<see cref="TakeScreenFrame"/>); otherwise the
+/// camera is drawn into the target after the frame's own drawing. The target is read back and
+/// handed to the encoder, which by default is one ffmpeg process kept for every recording of the
+/// same size (see <see cref="FfmpegSession"/>) until <see cref="EndSession"/> or a minute unused.
 /// </summary>
 public sealed class VideoRecorder : EngineSystem
 {
+    /// <summary>Seconds without a recording after which the encoder process is ended.</summary>
+    public const double IdleSeconds = 60;
+
     private readonly Func<IVideoEncoder> _encoderFactory;
+    private FfmpegSession? _session;
+    private bool _screenFrameTaken;
+    private double _idleSince;
     private IVideoEncoder? _encoder;
     private RenderTexture? _target;
     private byte[] _frame = Array.Empty<byte>();
@@ -20,7 +30,12 @@ public sealed class VideoRecorder : EngineSystem
 
     private readonly Func<bool> _available;
 
-    public VideoRecorder() : this(static () => new FfmpegVideoEncoder(), static () => FfmpegAvailable) { }
+    public VideoRecorder()
+    {
+        _session = new FfmpegSession();
+        _encoderFactory = () => new FfmpegVideoEncoder(_session!);
+        _available = static () => FfmpegAvailable;
+    }
 
     /// <summary>A recorder with another encoder (tests); <paramref name="isAvailable"/> says whether it can record.</summary>
     public VideoRecorder(Func<IVideoEncoder> encoderFactory, Func<bool> isAvailable)
@@ -49,6 +64,30 @@ public sealed class VideoRecorder : EngineSystem
     public Camera? Source { get; set; }
 
     /// <summary>
+    /// The widest frame written: a larger size asked for is scaled down alike, each side even. A
+    /// replay filling the window plays back smooth at half its size, and the encoder's work and
+    /// memory fall by four. 0 writes the size asked for.
+    /// </summary>
+    public int MaxFrameWidth { get; set; } = 640;
+
+    /// <summary>The encoder process kept between recordings, when the recorder makes its own (for measuring it).</summary>
+    public FfmpegSession? Session => _session;
+
+    /// <summary>The camera whose frames are taken now.</summary>
+    private Camera? Recorded => Source is not null && Source.IsActiveAndEnabled ? Source : Camera.Main;
+
+    /// <summary>The written size for a requested one: within <see cref="MaxFrameWidth"/>, the height scaled alike, each side even.</summary>
+    public static (int Width, int Height) FrameSize(int width, int height, int maxWidth)
+    {
+        if (maxWidth > 0 && width > maxWidth)
+        {
+            height = Math.Max(1, (int)Math.Round((double)height * maxWidth / width));
+            width = maxWidth;
+        }
+        return (width + (width & 1), height + (height & 1));
+    }
+
+    /// <summary>
     /// Starts recording into <paramref name="path"/>. Odd sizes grow by one (the encoder needs even
     /// sizes). A recording already running is cancelled first. False, with a log line, when video
     /// is unavailable or the arguments are unusable.
@@ -70,8 +109,7 @@ public sealed class VideoRecorder : EngineSystem
             Log.Once(LogLevel.Warn, LogChannel.Engine, "video-unavailable", "ffmpeg was not found; video recording is unavailable.");
             return false;
         }
-        width += width & 1;
-        height += height & 1;
+        (width, height) = FrameSize(width, height, MaxFrameWidth);
         var encoder = _encoderFactory();
         string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (dir is not null)
@@ -91,7 +129,8 @@ public sealed class VideoRecorder : EngineSystem
             _target?.Release();
             _target = new RenderTexture(width, height) { Name = "VideoRecorder" };
         }
-        _frame = new byte[width * height * 4];
+        if (_frame.Length != width * height * 4)
+            _frame = new byte[width * height * 4];
         Log.Info(LogChannel.Engine, $"Recording {width}×{height} at {frameRate} fps to '{path}'.");
         return true;
     }
@@ -132,6 +171,7 @@ public sealed class VideoRecorder : EngineSystem
             encoder.Cancel();
             return Task.FromResult<string?>(null);
         }
+        encoder.EndFrames();
         return Task.Run(() => encoder.Finish() ? path : null);
     }
 
@@ -143,27 +183,94 @@ public sealed class VideoRecorder : EngineSystem
         encoder?.Cancel();
     }
 
-    protected internal override void Render()
+    /// <summary>Whether a frame is due on the real-time clock; taking it moves the next one on.</summary>
+    private bool TakeDue()
     {
-        if (_encoder is null || _target is null)
-            return;
         double now = EngineRuntime.Current.Clock.RealTime;
         if (now + 1e-6 < _due)
-            return;
+            return false;
         _due += 1.0 / FrameRate;
         if (_due < now)
             _due = now + 1.0 / FrameRate;
-        var camera = Source is not null && Source.IsActiveAndEnabled ? Source : Camera.Main;
-        if (camera is null)
+        return true;
+    }
+
+    /// <summary>
+    /// Asked by the window's backend once its screen cameras have drawn, with the camera that drew
+    /// the whole screen (null when none did): when a frame is due and that camera is the recorded
+    /// one, the target to copy the screen into (scaled to fit), else null. The copy is then this
+    /// frame's recorded frame.
+    /// </summary>
+    public RenderTexture? TakeScreenFrame(Camera? screenCamera)
+    {
+        if (_encoder is null || _target is null || screenCamera is null || _screenFrameTaken)
+            return null;
+        if (!ReferenceEquals(Recorded, screenCamera) || !TakeDue())
+            return null;
+        _screenFrameTaken = true;
+        return _target;
+    }
+
+    protected internal override void Render()
+    {
+        bool fromScreen = _screenFrameTaken;
+        _screenFrameTaken = false;
+        if (_encoder is null || _target is null)
         {
-            Log.Once(LogLevel.Warn, LogChannel.Engine, "recorder-no-camera", "No camera to record; writing blank frames.");
-            Array.Clear(_frame);
+            CloseWhenIdle();
+            return;
         }
-        else
+        _idleSince = 0;
+        if (!fromScreen)
         {
+            if (!TakeDue())
+                return;
+            var camera = Recorded;
+            if (camera is null)
+            {
+                Log.Once(LogLevel.Warn, LogChannel.Engine, "recorder-no-camera", "No camera to record; writing blank frames.");
+                Array.Clear(_frame);
+                WriteFrame();
+                return;
+            }
             _target.Render(camera);
-            _target.ReadPixels(_frame);
         }
+        _target.ReadPixels(_frame);
+        WriteFrame();
+    }
+
+    private void CloseWhenIdle()
+    {
+        if (_session is null || !_session.IsRunning)
+            return;
+        double now = EngineRuntime.Current.Clock.RealTime;
+        if (_idleSince <= 0)
+            _idleSince = now;
+        else if (now - _idleSince > IdleSeconds)
+            EndSession();
+    }
+
+    /// <summary>
+    /// Ends the encoder process kept between recordings (a match is over) off the frame loop, once
+    /// a recording being finished is written; the next recording starts a new one.
+    /// </summary>
+    public void EndSession()
+    {
+        _idleSince = 0;
+        if (_session is null || !_session.IsRunning)
+            return;
+        if (IsRecording)
+            CancelRecording();
+        var ending = _session;
+        _session = new FfmpegSession();
+        Log.Info(LogChannel.Engine, "Video encoder ending.");
+        Task.Run(ending.Close);
+    }
+
+    private void WriteFrame()
+    {
+        if (_encoder is null)
+            return;
         if (_encoder.WriteFrame(_frame))
         {
             FramesWritten++;
@@ -177,6 +284,7 @@ public sealed class VideoRecorder : EngineSystem
     protected internal override void Shutdown()
     {
         CancelRecording();
+        _session?.Close();
         _target?.Release();
         _target = null;
     }

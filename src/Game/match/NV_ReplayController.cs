@@ -68,6 +68,8 @@ public partial class NV_ReplayController : MessengerEnabledBehavior
     protected override void OnDisable()
     {
         StopReplayRecording();
+        // The match is over: its encoder process goes with it.
+        _recorder?.EndSession();
         Cameras.CameraSwitch.EOnMainCameraSwitched -= OnMainCameraSwitched;
         DeleteOldReplays();
         // A file still being finished would outlive the list that owns it: delete it when done.

@@ -35,6 +35,44 @@ public sealed class VideoRecorderTests
         Assert.False(recorder.IsRecording);
     }
 
+    /// <summary>Stands for the window's backend: offers the screen in the render phase, before the recorder draws.</summary>
+    private sealed class ScreenOffer(VideoRecorder recorder) : EngineSystem
+    {
+        public Camera? Drawn;
+        public int Given;
+
+        public override int Order => RenderOrder.Scene;
+
+        protected internal override void Render()
+        {
+            if (recorder.TakeScreenFrame(Drawn) is not null)
+                Given++;
+            // A second offer in the same frame gives nothing.
+            Assert.Null(recorder.TakeScreenFrame(Drawn));
+        }
+    }
+
+    [Fact]
+    public void The_screen_gives_the_frame_when_one_is_due_and_its_camera_is_the_recorded_one()
+    {
+        var (host, recorder, made) = Create();
+        using var _ = host;
+        var offer = new ScreenOffer(recorder) { Drawn = Camera.Main };
+        host.Runtime.AddSystem(offer);
+        Assert.Null(recorder.TakeScreenFrame(Camera.Main));
+        recorder.StartRecording("screen.mp4", 64, 48, 30);
+        // 30 fps at a 60 Hz step: every other step, and each of those frames comes from the screen.
+        host.RunFrames(8);
+        Assert.Equal(4, offer.Given);
+        Assert.Equal(4, made[0].Frames);
+        // Another camera on the screen: the recorder draws its own camera instead.
+        offer.Drawn = host.Spawn<Camera>();
+        host.RunFrames(8);
+        Assert.Equal(4, offer.Given);
+        Assert.Equal(8, made[0].Frames);
+        recorder.CancelRecording();
+    }
+
     [Fact]
     public void Odd_sizes_grow_to_even_ones()
     {

@@ -1,3 +1,4 @@
+using Gridiron.Engine.Raylib;
 using Gridiron.TestSupport;
 
 namespace Gridiron.Smoke.Match;
@@ -26,6 +27,32 @@ public sealed class ClockRealTimeWindowTests
         }
         Assert.All(steps, s => Assert.InRange(s, 3, 4));
         Assert.Equal(steps.Sum(), m.Game.Runtime.Clock.FrameCount - from);
+    }
+
+    [WindowFact]
+    public void Unpaced_frames_run_one_step_each_and_pacing_starts_afresh_when_set_again()
+    {
+        using var m = new MatchWindow(targetFps: 20, realTimeSteps: true);
+        // As the start-up's frames run before the first interactive one.
+        WindowHost.SetFrameCap(0);
+        m.Game.Host.StepsPaced = false;
+        long from = m.Game.Runtime.Clock.FrameCount;
+        for (int i = 0; i < 20; i++)
+        {
+            m.Game.Frame();
+            Assert.Equal(1, m.Game.Host.LastFrameSteps);
+        }
+        Assert.Equal(20, m.Game.Runtime.Clock.FrameCount - from);
+        WindowHost.SetFrameCap(20);
+        m.Game.Host.StepsPaced = true;
+        // The first paced frame owes nothing for the unpaced ones before it.
+        m.Game.Frame();
+        Assert.Equal(1, m.Game.Host.LastFrameSteps);
+        for (int i = 0; i < 10; i++)
+        {
+            m.Game.Frame();
+            Assert.InRange(m.Game.Host.LastFrameSteps, 3, 4);
+        }
     }
 
     [WindowFact]

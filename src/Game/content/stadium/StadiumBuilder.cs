@@ -22,6 +22,8 @@ public static class StadiumBuilder
         Stands(Child(root, "Stands"));
         LightTowers(Child(root, "LightTowers"));
         Scoreboard(Child(root, "Scoreboard"), screen);
+        // The plain-coloured parts (surround, end zones, walls, towers, posts) draw as one mesh, the paint and lamps as another.
+        StaticBatching.Combine(root);
     }
 
     private static Transform Child(Transform parent, string name)
@@ -33,10 +35,17 @@ public static class StadiumBuilder
 
     private static void Field(Transform field)
     {
-        float w = FieldMarkings.HalfWidth, end = FieldMarkings.EndLine;
-        StadiumMeshes.Place(field, "Surround", new StadiumMeshes().Flat(-StandFront, -end - 8f, StandFront, end + 8f, -0.01f).Build("Surround"),
-            new Color32(40, 96, 44, 255));
-        StadiumMeshes.Place(field, "Grass", new StadiumMeshes().Flat(-w, -end, w, end, 0f).Build("Grass"), Color.White, StadiumTextures.Grass());
+        float w = FieldMarkings.HalfWidth, end = FieldMarkings.EndLine, goal = FieldMarkings.GoalLine;
+        // Every surface lies beside the others, none under another: each pixel of the ground is drawn once.
+        var surround = new StadiumMeshes()
+            .Flat(-StandFront, -end - 8f, -w, end + 8f, -0.01f)
+            .Flat(w, -end - 8f, StandFront, end + 8f, -0.01f)
+            .Flat(-w, -end - 8f, w, -end, -0.01f)
+            .Flat(-w, end, w, end + 8f, -0.01f);
+        StadiumMeshes.Place(field, "Surround", surround.Build("Surround"), new Color32(40, 96, 44, 255));
+        // The grass's stripes run end line to end line; between the goal lines it starts two stripes in.
+        StadiumMeshes.Place(field, "Grass", new StadiumMeshes().Flat(-w, -goal, w, goal, 0f, 1f, goal / end).Build("Grass"), Color.White,
+            StadiumTextures.Grass());
         StadiumMeshes.Place(field, "EndZone_Home", new StadiumMeshes().Flat(-w, -end, w, -FieldMarkings.GoalLine, 0.004f).Build("EndZoneHome"), HomeEndZone);
         StadiumMeshes.Place(field, "EndZone_Away", new StadiumMeshes().Flat(-w, FieldMarkings.GoalLine, w, end, 0.004f).Build("EndZoneAway"), AwayEndZone);
         var paint = StadiumMeshes.Place(field, "Markings", FieldMarkings.Build(), new Color(0.95f, 0.95f, 0.95f));

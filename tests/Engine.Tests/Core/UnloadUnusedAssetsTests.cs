@@ -1,0 +1,34 @@
+using System.Runtime.CompilerServices;
+using Gridiron.Engine.Content;
+
+namespace Gridiron.Engine.Tests.Core;
+
+public sealed class UnloadUnusedAssetsTests
+{
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference Garbage(List<byte[]> held)
+    {
+        // Large arrays, as a match's recordings and pictures leave them: 64 MB nothing holds any more.
+        for (int i = 0; i < 64; i++)
+            held.Add(new byte[1 << 20]);
+        var dropped = new WeakReference(held[0]);
+        held.Clear();
+        return dropped;
+    }
+
+    [Fact]
+    public void Unloading_frees_what_nothing_holds_and_gives_the_heap_back()
+    {
+        var held = new List<byte[]>();
+        var dropped = Garbage(held);
+        long before = GC.GetGCMemoryInfo().TotalCommittedBytes;
+
+        Assert.True(Resources.UnloadUnusedAssets().IsDone);
+
+        var info = GC.GetGCMemoryInfo(GCKind.FullBlocking);
+        Assert.False(dropped.IsAlive);
+        Assert.True(info.Compacted);
+        Assert.True(GC.GetGCMemoryInfo().TotalCommittedBytes < before - (32L << 20),
+            $"committed {GC.GetGCMemoryInfo().TotalCommittedBytes >> 20} MB after, {before >> 20} MB before");
+    }
+}
