@@ -6,8 +6,8 @@ namespace Gridiron.Smoke.Match;
 /// <summary>
 /// "--scene match" in a window capped at 20 frames a second with the real-time steps the executable
 /// runs with: a play called and snapped by real clicks (the input is taken by the first step of a
-/// frame), then every drawn frame runs the three steps of 1/60 s its 50 ms hold (four after a late
-/// frame). The game clock against the wall is the benchmark's (GameClockBenchmark, in the README).
+/// frame), then every drawn frame runs the steps of 1/60 s its real time holds: three for a 50 ms hold,
+/// four after a late frame, two for the early frame that may follow it. The game clock against the wall is the benchmark's (GameClockBenchmark, in the README).
 /// </summary>
 [Collection("Window")]
 public sealed class ClockRealTimeWindowTests
@@ -25,7 +25,9 @@ public sealed class ClockRealTimeWindowTests
             m.Game.Frame();
             steps.Add(m.Game.Host.LastFrameSteps);
         }
-        Assert.All(steps, s => Assert.InRange(s, 3, 4));
+        // A frame that ends early after a late one owes a step less: two now and then, three on the whole.
+        Assert.All(steps, s => Assert.InRange(s, 2, 4));
+        Assert.InRange(steps.Average(), 2.8, 4.0);
         Assert.Equal(steps.Sum(), m.Game.Runtime.Clock.FrameCount - from);
     }
 
@@ -48,11 +50,14 @@ public sealed class ClockRealTimeWindowTests
         // The first paced frame owes nothing for the unpaced ones before it.
         m.Game.Frame();
         Assert.Equal(1, m.Game.Host.LastFrameSteps);
+        var steps = new List<int>();
         for (int i = 0; i < 10; i++)
         {
             m.Game.Frame();
-            Assert.InRange(m.Game.Host.LastFrameSteps, 3, 4);
+            steps.Add(m.Game.Host.LastFrameSteps);
         }
+        Assert.All(steps, s => Assert.InRange(s, 2, 4));
+        Assert.InRange(steps.Average(), 2.8, 4.0);
     }
 
     [WindowFact]
