@@ -16,6 +16,7 @@ public sealed class AppArguments
           --uncapped            do not wait for 60 fps between frames
           --verbose             show the whole log on the console (by default only warnings and errors)
           --until-interactive   with the game scene: exit at its first frame that takes input, printing the time since launch
+          --screen-state FILE   write what is on the screen (the UI tree, the game's states, the field players) to FILE ten times a second
           --help                show this text
         In a window, F3 shows or hides the frame counter; Escape quits the empty, field and ui-gallery scenes.
         """;
@@ -33,6 +34,7 @@ public sealed class AppArguments
     public bool Help { get; private init; }
     public bool Verbose { get; private init; }
     public bool UntilInteractive { get; private init; }
+    public string? ScreenStatePath { get; private init; }
 
     /// <summary>The parsed arguments, or null with a message saying what is wrong.</summary>
     public static AppArguments? Parse(IReadOnlyList<string> args, out string? error)
@@ -40,7 +42,7 @@ public sealed class AppArguments
         error = null;
         bool headless = false, uncapped = false, help = false, verbose = false, untilInteractive = false;
         int? frames = null;
-        string? dataDir = null, screenshot = null;
+        string? dataDir = null, screenshot = null, screenState = null;
         string scene = "game";
         int width = 1280, height = 720;
         for (int i = 0; i < args.Count; i++)
@@ -80,6 +82,11 @@ public sealed class AppArguments
                     if (string.IsNullOrWhiteSpace(screenshot))
                         return Fail("--screenshot needs a file path", out error);
                     break;
+                case "--screen-state":
+                    screenState = Value();
+                    if (string.IsNullOrWhiteSpace(screenState))
+                        return Fail("--screen-state needs a file path", out error);
+                    break;
                 case "--size":
                     if (!TryParseSize(Value(), out width, out height))
                         return Fail("--size needs WIDTHxHEIGHT, each 64 to 8192", out error);
@@ -98,6 +105,7 @@ public sealed class AppArguments
         {
             Headless = headless, Frames = frames, DataDir = dataDir, Scene = scene, ScreenshotPath = screenshot,
             Width = width, Height = height, Uncapped = uncapped, Help = help, Verbose = verbose, UntilInteractive = untilInteractive,
+            ScreenStatePath = screenState,
         };
     }
 

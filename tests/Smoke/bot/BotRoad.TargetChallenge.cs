@@ -1,0 +1,57 @@
+using System.Diagnostics;
+using System.Numerics;
+
+namespace Gridiron.Smoke.Bot;
+
+// The main menu's TARGET CHALLENGE: the level choice, the first level's instructions, a throw at
+// a standing target each time the quarterback has the ball (a tap on the target as the screen
+// shows it), the level's summary, and back through the level choice to the main menu.
+public sealed partial class BotRoad
+{
+    private const string MiniGame = "UI2/Panel-MiniGame1_";
+
+    private void TargetChallenge(GameBot bot)
+    {
+        BackToTheMainMenu(bot);
+        bot.Tap("UI2/Panel-MainMenu/MiniGameButton");
+        bot.Until(s => GameBot.Tappable(s, null, MiniGame + "LevelSelect/Box/PlayButton"), "the level choice", 60);
+        bot.Pause(1);
+        bot.Keep("16-target-challenge-levels.png");
+        bot.Tap(MiniGame + "LevelSelect/Box/PlayButton");
+        bot.Until(s => GameBot.Tappable(s, null, MiniGame + "Instructions/Box/ContinueButton"), "the level's instructions", 60);
+        bot.Pause(1);
+        bot.Tap(MiniGame + "Instructions/Box/ContinueButton");
+        int throws = 0, downed = 0;
+        var clock = Stopwatch.StartNew();
+        while (true)
+        {
+            var s = bot.Until(now => now.Shown("MiniGame1_GameSummary") || now.Gameplay == "PlayRunning" && now.Input == "Pass" && now.Targets.Count > 0,
+                "the next throw or the summary", 120);
+            if (s.Shown("MiniGame1_GameSummary"))
+                break;
+            Assert.True(clock.Elapsed.TotalMinutes < 8, $"the level was not over after {throws} throws");
+            var target = s.Targets.Where(t => t.Feet is { } p && s.Window.Contains(p) && s.TopHitAt(p) is null).OrderBy(t => t.Pos.Z).FirstOrDefault();
+            if (target is null)
+                continue;
+            int before = s.Targets.Count;
+            bot.TapAt(target.Feet!.Value);
+            throws++;
+            var air = bot.Until(now => now.Input != "Pass" || now.Shown("MiniGame1_GameSummary"), "the ball in the air", 5);
+            if (throws == 1 && air.Input == "BallInAir")
+            {
+                bot.Pause(0.3);
+                bot.Keep("17-target-challenge-throw.png");
+            }
+            var after = bot.Until(now => now.Input != "BallInAir" || now.Shown("MiniGame1_GameSummary"), "the ball to come down", 20);
+            downed += Math.Max(0, before - after.Targets.Count);
+        }
+        bot.Pause(2);
+        bot.Keep("18-target-challenge-summary.png");
+        Say($"the target challenge: {throws} throws, about {downed} targets down");
+        Assert.True(throws > 0, "no throw at a target");
+        bot.Tap(MiniGame + "GameSummary/Box/ContinueButton");
+        bot.Until(s => GameBot.Tappable(s, null, MiniGame + "LevelSelect/Box/ExitButton"), "the level choice again", 60);
+        bot.Tap(MiniGame + "LevelSelect/Box/ExitButton");
+        MainMenuUp(bot);
+    }
+}
