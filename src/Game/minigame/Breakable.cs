@@ -12,7 +12,7 @@ namespace Gridiron.Game.Minigame;
 public class Breakable : Behaviour, ICollisionHandler
 {
     /// <summary>Ball speed (m/s) from which a strike breaks the object, and the impulse it gives the pieces.</summary>
-    public float breakSpeed = 6f, impactForce = 4f;
+    public float breakSpeed = 6f, impactForce = 7f;
 
     private bool _exploded;
     private readonly List<RigidBody> _pieces = new();
