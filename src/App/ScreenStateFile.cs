@@ -15,7 +15,7 @@ namespace Gridiron.App;
 /// With "--screen-state FILE": what is on the screen, written to FILE every
 /// <see cref="EveryFrames"/> frames at the end of the frame (after drawing), replaced in one step so
 /// a reader never sees half a file. It holds the frame number, the window size, the states of the
-/// game mode, the scene script, the gameplay controller and the touch input, the UI tree
+/// game mode, the scene script (and the training camp's lesson), the gameplay controller and the touch input, the UI tree
 /// (<see cref="UiTreeWriter"/>), and in a match the field players and the ball where the main
 /// camera shows them, with the camera's projection so a reader can place a world point itself.
 /// A scripted player outside the process reads it to know where to click; nothing here acts on
@@ -77,7 +77,12 @@ public sealed class ScreenStateFile : EngineSystem
         if (EngineObject.FindObjectOfType<NV_GameModeController>() is { } modes)
             json.WriteString("mode", modes.CurrentGameMode.ToString());
         if (EngineObject.FindObjectOfType<SceneScript_Base>() is { } script)
+        {
             json.WriteString("sceneState", script.CurrentState.ToString());
+            // The training camp's lesson.
+            if (script is Gridiron.Game.Tutorial.SceneScript_Tutorial2 camp)
+                json.WriteString("lesson", camp.CurrentTutorialState.ToString());
+        }
         if (EngineObject.FindObjectOfType<GameplayController_Base>() is { } gameplay)
             json.WriteString("gameplay", gameplay.CurrentState.ToString());
         if (EngineObject.FindObjectOfType<InputController>() is { } input)
@@ -114,7 +119,7 @@ public sealed class ScreenStateFile : EngineSystem
                 continue;
             json.WriteStartObject();
             json.WriteString("n", target.Name);
-            var at = target.Transform.Position;
+            var at = RestPosition(target);
             json.WriteStartArray("pos");
             json.WriteNumberValue(MathF.Round(at.X, 2));
             json.WriteNumberValue(MathF.Round(at.Y, 2));
@@ -133,6 +138,21 @@ public sealed class ScreenStateFile : EngineSystem
                 WritePoint(json, "ballAt", camera, ball.Transform.Position, height);
         }
         json.WriteEndObject();
+    }
+
+    /// <summary>
+    /// Where a target's board stands once its rig has grown in: its place under the rig at full
+    /// size (while the rig grows, its world position is still near the rig's root).
+    /// </summary>
+    private static Vector3 RestPosition(Gridiron.Game.Minigame.Target_Base target)
+    {
+        var root = target.TargetGroupManager?.Transform;
+        if (root is null)
+            return target.Transform.Position;
+        var offset = Vector3.Zero;
+        for (var t = target.Transform; t is not null && t != root; t = t.Parent)
+            offset += t.LocalPosition;
+        return root.Position + offset;
     }
 
     private static void WritePlayer(Utf8JsonWriter json, Camera camera, FP_Controller_Base? player, string team, int height)

@@ -30,11 +30,11 @@ public sealed partial class BotRoad
             if (s.Shown("MiniGame1_GameSummary"))
                 break;
             Assert.True(clock.Elapsed.TotalMinutes < 8, $"the level was not over after {throws} throws");
-            var target = s.Targets.Where(t => t.Feet is { } p && s.Window.Contains(p) && s.TopHitAt(p) is null).OrderBy(t => t.Pos.Z).FirstOrDefault();
-            if (target is null)
+            var aim = s.Targets.OrderBy(t => t.Pos.Z).Select(t => AimAt(s, t)).FirstOrDefault(p => p is { } at && s.Window.Contains(at) && s.TopHitAt(at) is null);
+            if (aim is null)
                 continue;
             int before = s.Targets.Count;
-            bot.TapAt(target.Feet!.Value);
+            bot.TapAt(aim.Value);
             throws++;
             var air = bot.Until(now => now.Input != "Pass" || now.Shown("MiniGame1_GameSummary"), "the ball in the air", 5);
             if (throws == 1 && air.Input == "BallInAir")
@@ -53,5 +53,21 @@ public sealed partial class BotRoad
         bot.Until(s => GameBot.Tappable(s, null, MiniGame + "LevelSelect/Box/ExitButton"), "the level choice again", 60);
         bot.Tap(MiniGame + "LevelSelect/Box/ExitButton");
         MainMenuUp(bot);
+    }
+
+    /// <summary>
+    /// Where a player learns to touch for a board: the grass a little beyond its foot (an eighth of
+    /// the throw's length), so the ball's arc comes down through the board rather than over it.
+    /// </summary>
+    private static Vector2? AimAt(ScreenState s, FieldObject target)
+    {
+        if (s.Player("QB") is not { } qb)
+            return null;
+        var way = new Vector2(target.Pos.X - qb.Pos.X, target.Pos.Z - qb.Pos.Z);
+        float length = way.Length();
+        if (length < 1f)
+            return null;
+        var spot = new Vector2(target.Pos.X, target.Pos.Z) + way / length * (0.13f * length);
+        return s.Project(new Vector3(spot.X, 0f, spot.Y));
     }
 }

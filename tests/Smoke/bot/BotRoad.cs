@@ -14,6 +14,11 @@ public sealed partial class BotRoad
 {
     public const string TeamName = "RIVERSIDE ROCKETS";
 
+    /// <summary>The games' clock, shortened through the player's setting so a game takes minutes, not many.</summary>
+    public const int GameLength = 30;
+
+    private static readonly Dictionary<string, string> Settings = new() { [Game.Match.MatchSettings.GameLengthVariable] = GameLength.ToString(CultureInfo.InvariantCulture) };
+
     private readonly Action<string> _say;
     private readonly string _data;
 
@@ -28,6 +33,9 @@ public sealed partial class BotRoad
     public string Artefacts { get; }
     public WhatAPlayerSees Checks { get; } = new();
 
+    /// <summary>The training camp's lessons the bot passed.</summary>
+    public List<string> CampLessons { get; private set; } = new();
+
     /// <summary>What the first run ended with, for the second start to find.</summary>
     public int CashAtQuit { get; private set; }
     public string TournamentResult { get; private set; } = "";
@@ -35,7 +43,7 @@ public sealed partial class BotRoad
 
     public void Run()
     {
-        using (var bot = GameBot.Start(_data, Artefacts, Checks))
+        using (var bot = GameBot.Start(_data, Artefacts, Checks, Settings))
         {
             MainMenu(bot, "01-main-menu.png");
             FirstGame(bot);
@@ -45,7 +53,7 @@ public sealed partial class BotRoad
             Quit(bot);
         }
         Checks.LogOf("the first run", GameBot.ReadShared(Path.Combine(_data, App.AppLogging.LogFileName)), null);
-        using (var again = GameBot.Start(_data, Artefacts, Checks))
+        using (var again = GameBot.Start(_data, Artefacts, Checks, Settings))
         {
             SecondStart(again);
             Quit(again, "19-second-quit-question.png");
@@ -88,7 +96,7 @@ public sealed partial class BotRoad
         }
     }
 
-    /// <summary>PLAY on a new career: the welcome, GO, the first game played to its end, its summary.</summary>
+    /// <summary>PLAY on a new career: the welcome, GO, the training camp, the first game played to its end, its summary.</summary>
     private void FirstGame(GameBot bot)
     {
         Say("PLAY");
@@ -97,7 +105,11 @@ public sealed partial class BotRoad
         bot.Pause(1);
         bot.Keep("02-welcome.png");
         Dialogue(bot, "RightButton");
-        bot.Until(s => s.Mode == "StandardGame", "the first game", 60);
+        // The training camp comes first, then its closing word leads to the first game.
+        var next = bot.Until(s => s.Mode is "Tutorial" or "StandardGame", "the training camp", 60);
+        if (next.Mode == "Tutorial")
+            CampLessons = TrainingCamp(bot);
+        bot.Until(s => s.Mode == "StandardGame", "the first game", 120);
         Say("the first game");
         var match = new MatchPlayer(bot, 1, "03-first-game-");
         match.PlayToTheEnd(900);

@@ -22,6 +22,7 @@ public sealed partial class GameBot : IDisposable
     private readonly XDisplayDriver _x;
     private readonly string _statePath;
     private ScreenState? _last;
+    private (int X, int Y) _pointer;
     private bool _disposed;
 
     private GameBot(Process process, XDisplayDriver x, string dataDir, string statePath, string artefacts, WhatAPlayerSees checks)
@@ -112,6 +113,21 @@ public sealed partial class GameBot : IDisposable
         }
     }
 
+    /// <summary>Polls the screen until the condition holds or the time is up; answers whether it held.</summary>
+    public bool Within(Func<ScreenState, bool> condition, double seconds)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < seconds)
+        {
+            if (TryRead() is { } s && condition(s))
+                return true;
+            if (_process.HasExited)
+                return false;
+            Thread.Sleep(40);
+        }
+        return false;
+    }
+
     /// <summary>Waits while the game runs on for that long, reading (and checking) the screen meanwhile.</summary>
     public void Pause(double seconds)
     {
@@ -183,36 +199,62 @@ public sealed partial class GameBot : IDisposable
         Next();
     }
 
+    /// <summary>Two quick clicks at the point, the second a tenth of a second after the first, each in frames of its own.</summary>
+    public void DoubleTapAt(Vector2 point)
+    {
+        for (int i = 0; i < 2; i++)
+        {
+            PointerDown(point);
+            Thread.Sleep(35);
+            PointerUp();
+            Thread.Sleep(35);
+        }
+        Next();
+    }
+
+    /// <summary>A flick: the finger down, and a frame later the whole step at once, then up.</summary>
+    public void Flick(Vector2 from, Vector2 step)
+    {
+        PointerDown(from);
+        Thread.Sleep(40);
+        PointerTo(from + step);
+        Thread.Sleep(40);
+        PointerUp();
+        Next();
+    }
+
     /// <summary>A finger put down, moved along the points, and lifted: the pointer held through real motion events.</summary>
     public void Drag(IReadOnlyList<Vector2> points, double secondsPerStep)
     {
-        _x.MoveTo((int)points[0].X, (int)points[0].Y);
-        Thread.Sleep(40);
-        _x.Press(true);
+        PointerDown(points[0]);
         try
         {
             for (int i = 1; i < points.Count; i++)
             {
-                _x.MoveTo((int)points[i].X, (int)points[i].Y);
+                PointerTo(points[i]);
                 Pause(secondsPerStep);
             }
         }
         finally
         {
-            _x.Press(false);
+            PointerUp();
         }
     }
 
     public void PointerDown(Vector2 at)
     {
-        _x.MoveTo((int)at.X, (int)at.Y);
+        PointerTo(at);
         Thread.Sleep(30);
-        _x.Press(true);
+        _x.Button(_pointer.X, _pointer.Y, true);
     }
 
-    public void PointerTo(Vector2 at) => _x.MoveTo((int)at.X, (int)at.Y);
+    public void PointerTo(Vector2 at)
+    {
+        _pointer = ((int)MathF.Round(at.X), (int)MathF.Round(at.Y));
+        _x.MoveTo(_pointer.X, _pointer.Y);
+    }
 
-    public void PointerUp() => _x.Press(false);
+    public void PointerUp() => _x.Button(_pointer.X, _pointer.Y, false);
 
     /// <summary>Types plain text (letters, digits and spaces) as key presses.</summary>
     public void Type(string text)

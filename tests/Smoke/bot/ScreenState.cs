@@ -21,6 +21,8 @@ public sealed class ScreenState
     public string Scene { get; private init; } = "";
     public string? Mode { get; private init; }
     public string? SceneState { get; private init; }
+    /// <summary>The training camp's lesson while the camp runs.</summary>
+    public string? Lesson { get; private init; }
     public string? Gameplay { get; private init; }
     public string? Input { get; private init; }
     public string? Ball { get; private set; }
@@ -57,6 +59,7 @@ public sealed class ScreenState
             Scene = root.GetProperty("scene").GetString() ?? "",
             Mode = Text(root, "mode"),
             SceneState = Text(root, "sceneState"),
+            Lesson = Text(root, "lesson"),
             Gameplay = Text(root, "gameplay"),
             Input = Text(root, "input"),
         };
@@ -198,5 +201,5 @@ public sealed class ScreenState
     }
 
     public override string ToString() =>
-        $"frame {Frame}: mode {Mode}, scene {SceneState}, gameplay {Gameplay}, input {Input}, screens {string.Join(" ", Panels.Where(p => Shown(p.Name[6..])).Select(p => p.Name[6..]))}";
+        $"frame {Frame}: mode {Mode}, scene {SceneState}{(Lesson is null ? "" : ", lesson " + Lesson)}, gameplay {Gameplay}, input {Input}, screens {string.Join(" ", Panels.Where(p => Shown(p.Name[6..])).Select(p => p.Name[6..]))}";
 }

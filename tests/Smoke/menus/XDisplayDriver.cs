@@ -79,9 +79,6 @@ public sealed class XDisplayDriver : IDisposable
         _input.MoveTo(rx, ry);
     }
 
-    /// <summary>Presses or releases the left button where the pointer is, for a drag.</summary>
-    public void Press(bool down) => _input.Button(down);
-
     /// <summary>Presses and releases the key of an X key symbol (a letter, digit or space is its own code).</summary>
     public void Key(ulong keysym)
     {
