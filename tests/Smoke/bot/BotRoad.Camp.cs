@@ -88,25 +88,17 @@ public sealed partial class BotRoad
         var stick = new Vector2(s.Width * 0.3f, h * 0.65f);
         switch (s.Input)
         {
-            case "Pass" when finger is 0 or 1 or 3 or 4 or 5 or 6 or 9:
+            case "Pass" when finger is 0 or 1 or 9:
                 bot.TapAt(at);
                 return true;
+            case "Pass" when finger is 3 or 4 or 5 or 6 || finger < 0 && s.Lesson == "ReceiverPass1":
+                return ThrowToTheReceiver(bot, finger >= 0 ? at : null);
             case "Pass" when finger == 2:
                 bot.DoubleTapAt(at);
                 return true;
             case "Pass" when finger == 8:
                 // Across the receiver: up and to the right.
                 bot.Drag(Steps(at, at + new Vector2(0.12f * h, -0.12f * h), 6), 0.03);
-                return true;
-            case "Pass" when finger < 0 && s.Lesson == "ReceiverPass1" && s.Player("X_Receiver") is { } receiver && s.Player("QB") is { } qb:
-                // The dive's throw: where the receiver will be when the ball comes down.
-                bot.Pause(1.0);
-                var now = bot.Now;
-                receiver = now.Player("X_Receiver") ?? receiver;
-                float t = 0.5f + Vector2.Distance(new Vector2(qb.Pos.X, qb.Pos.Z), new Vector2(receiver.Pos.X, receiver.Pos.Z)) / 13f;
-                if (now.Project(new Vector3(receiver.Pos.X + receiver.Vel.X * t, 0f, receiver.Pos.Z + receiver.Vel.Y * t)) is not { } spot)
-                    return false;
-                bot.TapAt(spot);
                 return true;
             case "BallInAir" when finger == 7 || s.Lesson == "ReceiverPass1" && finger < 0:
                 // The dive: a drag across the screen while the ball flies.
@@ -128,6 +120,32 @@ public sealed partial class BotRoad
             default:
                 return false;
         }
+    }
+
+    /// <summary>
+    /// The receiver lesson's throw: once he has run his route a moment, a tap where he will be when
+    /// the ball comes down (as the finger says, ahead of him); on him when that spot is one where a
+    /// tap would send the quarterback running. A receiver standing still is thrown at where the
+    /// finger points.
+    /// </summary>
+    private static bool ThrowToTheReceiver(GameBot bot, Vector2? finger)
+    {
+        bool running = bot.Within(now => now.Input != "Pass" || now.Player("X_Receiver") is { } r && r.Vel.Length() > 1f, 1.5);
+        var s = bot.Now;
+        if (!running && finger is { } still && s.Input == "Pass")
+        {
+            bot.TapAt(still);
+            return true;
+        }
+        bot.Pause(0.6);
+        s = bot.Now;
+        if (s.Input != "Pass" || s.Player("X_Receiver") is not { } receiver)
+            return false;
+        var point = MatchPlayer.Lead(s, receiver)?.Point ?? receiver.Feet;
+        if (point is not { } p)
+            return false;
+        bot.TapAt(p);
+        return true;
     }
 
     private static List<Vector2> Steps(Vector2 from, Vector2 to, int steps) =>

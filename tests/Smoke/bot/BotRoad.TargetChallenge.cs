@@ -16,10 +16,11 @@ public sealed partial class BotRoad
         bot.Tap("UI2/Panel-MainMenu/MiniGameButton");
         bot.Until(s => GameBot.Tappable(s, null, MiniGame + "LevelSelect/Box/PlayButton"), "the level choice", 60);
         bot.Pause(1);
-        bot.Keep("16-target-challenge-levels.png");
+        bot.Keep("18-target-challenge-levels.png");
         bot.Tap(MiniGame + "LevelSelect/Box/PlayButton");
         bot.Until(s => GameBot.Tappable(s, null, MiniGame + "Instructions/Box/ContinueButton"), "the level's instructions", 60);
         bot.Pause(1);
+        bot.Keep("19-target-challenge-instructions.png");
         bot.Tap(MiniGame + "Instructions/Box/ContinueButton");
         int throws = 0, downed = 0;
         var clock = Stopwatch.StartNew();
@@ -40,13 +41,13 @@ public sealed partial class BotRoad
             if (throws == 1 && air.Input == "BallInAir")
             {
                 bot.Pause(0.3);
-                bot.Keep("17-target-challenge-throw.png");
+                bot.Keep("20-target-challenge-throw.png");
             }
             var after = bot.Until(now => now.Input != "BallInAir" || now.Shown("MiniGame1_GameSummary"), "the ball to come down", 20);
             downed += Math.Max(0, before - after.Targets.Count);
         }
         bot.Pause(2);
-        bot.Keep("18-target-challenge-summary.png");
+        bot.Keep("21-target-challenge-summary.png");
         Say($"the target challenge: {throws} throws, about {downed} targets down");
         Assert.True(throws > 0, "no throw at a target");
         bot.Tap(MiniGame + "GameSummary/Box/ContinueButton");

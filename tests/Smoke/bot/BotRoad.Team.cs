@@ -10,7 +10,7 @@ public sealed partial class BotRoad
     {
         bot.Until(s => s.Shown("TeamManager"), "the team manager", 60);
         CloseDialogues(bot);
-        bot.Keep("05-team-manager.png");
+        bot.Keep("06-team-manager.png");
         SignAReceiver(bot);
         Rename(bot);
         Swap(bot);
@@ -57,7 +57,7 @@ public sealed partial class BotRoad
         var pick = prices.Where(p => p.Cost <= cash).OrderBy(p => p.Cost).First();
         bot.Tap(pick.Row);
         bot.Pause(1);
-        bot.Keep("06-free-agency.png");
+        bot.Keep("07-free-agency.png");
         bot.Tap("UI2/Panel-FreeAgency/Info/BuyButton");
         bot.Tap("UI2/Panel-Confirm/Box/ConfirmButton");
         s = bot.Until(now => Cash(now) == cash - pick.Cost, $"the cash to drop by {pick.Cost} for {pick.Name}", 20);
@@ -83,7 +83,7 @@ public sealed partial class BotRoad
         bot.Type(TeamName);
         bot.Return();
         bot.Until(s => s.Find("UI2/Panel-TeamManager/TeamName")?.PlainText == TeamName, "the new name on the team manager", 10);
-        bot.Keep("07-team-renamed.png");
+        bot.Keep("08-team-renamed.png");
         bot.Tap("UI2/Panel-TeamManager/EditButton");
         bot.Until(s => s.Find("UI2/Panel-TeamManager/TeamEditPanel") is null, "the team editor to close", 10);
         Say("renamed the team " + TeamName);
@@ -99,7 +99,7 @@ public sealed partial class BotRoad
             "the swap list", 20);
         bot.Pause(0.8);
         s = bot.Now;
-        bot.Keep("08-swap-list.png");
+        bot.Keep("09-swap-list.png");
         var row = s.Ui.Where(e => e.Name.StartsWith("SwapPlayerSlot-", StringComparison.Ordinal) && e.Control == "button" && e.Rect.YMax <= s.Height).ToList();
         var pick = row.Last(r => s.Find(r.Path + "/Name") is not null);
         string name = s.Find(pick.Path + "/Name")!.PlainText.ToUpperInvariant();
@@ -122,9 +122,12 @@ public sealed partial class BotRoad
         bot.Until(s => s.Find("UI2/Panel-Uniforms/PreviewLockGroup/PreviewText")?.PlainText == "CURRENT UNIFORM" && s.Find("UI2/Panel-Uniforms/EquipButton") is null,
             "the uniform put on", 10);
         bot.Pause(1);
-        bot.Keep("09-uniform.png");
+        bot.Keep("10-uniforms.png");
         bot.Tap("UI2/Panel-Uniforms/BackButton");
         bot.Until(s => s.Shown("TeamManager") && !s.Shown("Uniforms"), "the team manager after the uniforms", 30);
+        CloseDialogues(bot);
+        bot.Pause(1);
+        bot.Keep("10-team-manager-ready.png");
         Say("put on another uniform");
     }
 }

@@ -15,26 +15,26 @@ public sealed partial class BotRoad
         bot.Tap("UI2/Panel-TeamManager/GoPlayButton");
         bot.Until(s => s.Shown("GameModes") && GameBot.Tappable(s, null, "UI2/Panel-GameModes/Body/LevelMap/SidePanel/TourneyButton"), "the level map", 30);
         bot.Pause(1);
-        bot.Keep("10-level-map.png");
+        bot.Keep("11-level-map.png");
         bot.Tap("UI2/Panel-GameModes/Body/LevelMap/SidePanel/TourneyButton");
         var s = bot.Until(now => GameBot.Tappable(now, null, Bracket + "/StartButton"), "the bracket", 30);
         bot.Pause(1);
         s = bot.Now;
-        bot.Keep("11-bracket.png");
+        bot.Keep("12-bracket.png");
         var first = BracketNames(s);
         Assert.Contains(TeamName, first);
         int cash = Cash(s);
         bot.Tap(Bracket + "/StartButton");
         bot.Until(now => now.Shown("GameLoading"), "the loading screen", 30);
         bot.Pause(1);
-        bot.Keep("12-loading.png");
+        bot.Keep("13-loading.png");
         bot.Until(now => now.Mode == "StandardGame" && now.SceneState is "GameRunning" or "Intro", "the tournament game", 120);
         Say("the tournament game");
-        var match = new MatchPlayer(bot, 2, "13-game-");
+        var match = new MatchPlayer(bot, 2, "14-game-");
         match.PlayToTheEnd(1200);
         Say($"the tournament game is over: {match.Plays} plays, {match.Passes} passes, {match.Catches} catches, {match.SteeredRuns} runs steered ({match.JoystickMoves} joystick moves)");
         Assert.True(match.Passes >= 1, "no pass was thrown");
-        string summary = Summary(bot, "14-summary.png");
+        string summary = Summary(bot, "15-summary.png");
         s = bot.Now;
         TournamentResult = s.Find("UI2/Panel-GameSummary/Body/Header/WinLose")?.PlainText ?? "";
         TournamentScore = (s.Find("UI2/Panel-GameSummary/Body/Header/Team1Score")?.PlainText ?? "", s.Find("UI2/Panel-GameSummary/Body/Header/Team2Score")?.PlainText ?? "");
@@ -55,7 +55,7 @@ public sealed partial class BotRoad
         s = bot.Until(now => GameBot.Tappable(now, null, Bracket + "/StartButton"), "the bracket after the game", 30);
         bot.Pause(1.5);
         s = bot.Now;
-        bot.Keep("15-bracket-after.png");
+        bot.Keep("16-bracket-after.png");
         var scores = s.FindAll(Bracket + "/Columns/TourneySlot/ScoreBackgroundTop/ScoreTop").Concat(s.FindAll(Bracket + "/Columns/TourneySlot/ScoreBackgroundBottom/ScoreBottom"))
             .Select(e => e.PlainText).Where(t => t.Length > 0).ToList();
         Assert.Equal(TournamentScore.Ours, OurScore(s));
@@ -88,7 +88,7 @@ public sealed partial class BotRoad
         bot.Until(s => s.Shown("MainMenu") && GameBot.Tappable(s, null, "UI2/Panel-MainMenu/PlayButton"), "the main menu", 60);
 
     /// <summary>The back key on the main menu asks whether to quit; its confirm button ends the game, which exits 0.</summary>
-    private void Quit(GameBot bot, string shot = "18-quit-question.png")
+    private void Quit(GameBot bot, string shot = "22-quit-question.png")
     {
         BackToTheMainMenu(bot);
         var s = bot.Now;
@@ -105,7 +105,7 @@ public sealed partial class BotRoad
     /// <summary>The same data folder again: the cash, the team's name and the game's result are kept.</summary>
     private void SecondStart(GameBot bot)
     {
-        MainMenu(bot, "16-second-start.png");
+        MainMenu(bot, "23-second-start.png");
         var s = bot.Now;
         Assert.Equal(CashAtQuit, Cash(s));
         bot.Tap("UI2/Panel-MainMenu/PlayButton");
@@ -113,12 +113,13 @@ public sealed partial class BotRoad
         CloseDialogues(bot);
         s = bot.Until(now => now.Shown("TeamManager"), "the team manager", 20);
         Assert.Equal(TeamName, s.Find("UI2/Panel-TeamManager/TeamName")?.PlainText);
+        bot.Keep("24-second-start-team-manager.png");
         DismissGuides(bot);
         bot.Tap("UI2/Panel-TeamManager/GoPlayButton");
         s = bot.Until(now => GameBot.Tappable(now, null, Bracket + "/StartButton"), "the bracket on the second start", 30);
         bot.Pause(1.5);
         s = bot.Now;
-        bot.Keep("17-second-start-bracket.png");
+        bot.Keep("25-second-start-bracket.png");
         Assert.Equal(TournamentScore.Ours, OurScore(s));
         Say($"the second start shows {Cash(s)} cash, the team {TeamName} and its {TournamentResult} {TournamentScore.Ours}-{TournamentScore.Theirs}");
     }

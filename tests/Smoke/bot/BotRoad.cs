@@ -41,22 +41,24 @@ public sealed partial class BotRoad
     public string TournamentResult { get; private set; } = "";
     public (string Ours, string Theirs) TournamentScore { get; private set; }
 
+    /// <summary>With GRIDIRON_BOT_STAGES=N the road stops after its first N stages (to work on one); unset, it goes all the way.</summary>
+    public static int Stages => int.TryParse(Environment.GetEnvironmentVariable("GRIDIRON_BOT_STAGES"), out int n) && n > 0 ? n : int.MaxValue;
+
     public void Run()
     {
         using (var bot = GameBot.Start(_data, Artefacts, Checks, Settings))
         {
-            MainMenu(bot, "01-main-menu.png");
-            FirstGame(bot);
-            TeamManager(bot);
-            Tournament(bot);
-            TargetChallenge(bot);
-            Quit(bot);
+            var stages = new Action<GameBot>[] { b => MainMenu(b, "01-main-menu.png"), FirstGame, TeamManager, Tournament, TargetChallenge, b => Quit(b) };
+            foreach (var stage in stages.Take(Stages))
+                stage(bot);
+            if (Stages < stages.Length)
+                return;
         }
         Checks.LogOf("the first run", GameBot.ReadShared(Path.Combine(_data, App.AppLogging.LogFileName)), null);
         using (var again = GameBot.Start(_data, Artefacts, Checks, Settings))
         {
             SecondStart(again);
-            Quit(again, "19-second-quit-question.png");
+            Quit(again, "26-second-quit-question.png");
         }
         Checks.LogOf("the second run", GameBot.ReadShared(Path.Combine(_data, App.AppLogging.LogFileName)), null);
     }
@@ -111,10 +113,10 @@ public sealed partial class BotRoad
             CampLessons = TrainingCamp(bot);
         bot.Until(s => s.Mode == "StandardGame", "the first game", 120);
         Say("the first game");
-        var match = new MatchPlayer(bot, 1, "03-first-game-");
+        var match = new MatchPlayer(bot, 1, "04-first-game-");
         match.PlayToTheEnd(900);
         Say($"the first game is over: {match.Plays} plays, {match.Passes} passes, {match.Catches} catches, {match.SteeredRuns} runs steered");
-        var summary = Summary(bot, "04-first-game-summary.png");
+        var summary = Summary(bot, "05-first-game-summary.png");
         Say("the first game's summary: " + summary);
         bot.Tap("UI2/Panel-GameSummary/Body/GameSummaryGroup/DoneButton");
     }

@@ -150,28 +150,43 @@ public sealed class MatchPlayer
 
     private static (Vector2 Point, float Room, string Name)? BestTarget(ScreenState s)
     {
-        var qb = s.Player("QB");
-        if (qb is null)
-            return null;
         (Vector2, float, string)? best = null;
         foreach (var r in s.Players.Where(p => p.IsReceiver))
         {
-            var spot = r.Pos;
-            float t = 0f;
-            for (int i = 0; i < 3; i++)
-            {
-                t = 0.5f + Vector2.Distance(new Vector2(qb.Pos.X, qb.Pos.Z), new Vector2(spot.X, spot.Z)) / 13f;
-                spot = new Vector3(r.Pos.X + r.Vel.X * t, 0f, r.Pos.Z + r.Vel.Y * t);
-            }
+            if (Lead(s, r) is not { } lead)
+                continue;
+            var (p, spot, t) = lead;
             float room = s.Players.Where(d => d.Team == "defense")
                 .Select(d => Vector2.Distance(new Vector2(d.Pos.X + d.Vel.X * t, d.Pos.Z + d.Vel.Y * t), new Vector2(spot.X, spot.Z)))
                 .DefaultIfEmpty(99f).Min();
-            if (s.Project(spot) is not { } p || p.X < 40 || p.X > s.Width - 40 || p.Y < 200 || p.Y > s.Height - 120 || s.TopHitAt(p) is not null)
-                continue;
             if (best is null || room > best.Value.Item2)
                 best = (p, room, r.Name);
         }
         return best;
+    }
+
+    /// <summary>
+    /// Where to tap for a receiver: where his run at his present speed takes him in the throw's time
+    /// (half a second to let go, then about 13 yards a second in the air), as window pixels; null
+    /// when that is off the field a player can tap, under a control, or low in the middle, where a
+    /// tap sends the quarterback running instead.
+    /// </summary>
+    public static (Vector2 Point, Vector3 Spot, float Seconds)? Lead(ScreenState s, FieldObject receiver)
+    {
+        if (s.Player("QB") is not { } qb)
+            return null;
+        var spot = receiver.Pos;
+        float t = 0f;
+        for (int i = 0; i < 3; i++)
+        {
+            t = 0.5f + Vector2.Distance(new Vector2(qb.Pos.X, qb.Pos.Z), new Vector2(spot.X, spot.Z)) / 13f;
+            spot = new Vector3(receiver.Pos.X + receiver.Vel.X * t, 0f, receiver.Pos.Z + receiver.Vel.Y * t);
+        }
+        if (s.Project(spot) is not { } p || p.X < 40 || p.X > s.Width - 40 || p.Y < 150 || p.Y > s.Height - 60 || s.TopHitAt(p) is not null)
+            return null;
+        if (p.X >= 0.3f * s.Width && p.X < 0.7f * s.Width && p.Y > 0.7f * s.Height)
+            return null;
+        return (p, spot, t);
     }
 
     /// <summary>
