@@ -11,6 +11,8 @@ public sealed partial class BotRoad
 {
     private const string Camp = "UI2/Panel-TutorialInstructions";
 
+    private int _receiverThrows;
+
     /// <summary>Plays the camp from its first dialogue to the first game's start; returns the lessons it saw.</summary>
     private List<string> TrainingCamp(GameBot bot)
     {
@@ -82,7 +84,7 @@ public sealed partial class BotRoad
     }
 
     /// <summary>The gesture the finger asks for, when the input can take it now; false when there is none to do.</summary>
-    private static bool Gesture(GameBot bot, ScreenState s, int finger, Vector2 at, bool swipe, ref bool up)
+    private bool Gesture(GameBot bot, ScreenState s, int finger, Vector2 at, bool swipe, ref bool up)
     {
         float h = s.Height;
         var stick = new Vector2(s.Width * 0.3f, h * 0.65f);
@@ -128,7 +130,7 @@ public sealed partial class BotRoad
     /// tap would send the quarterback running. A receiver standing still is thrown at where the
     /// finger points.
     /// </summary>
-    private static bool ThrowToTheReceiver(GameBot bot, Vector2? finger)
+    private bool ThrowToTheReceiver(GameBot bot, Vector2? finger)
     {
         bool running = bot.Within(now => now.Input != "Pass" || now.Player("X_Receiver") is { } r && r.Vel.Length() > 1f, 1.5);
         var s = bot.Now;
@@ -141,7 +143,11 @@ public sealed partial class BotRoad
         s = bot.Now;
         if (s.Input != "Pass" || s.Player("X_Receiver") is not { } receiver)
             return false;
-        var point = MatchPlayer.Lead(s, receiver)?.Point ?? receiver.Feet;
+        // Where the finger points now, or where his run at his present speed takes him: the one that
+        // did not work last time gives way to the other.
+        _receiverThrows++;
+        var (fingerNow, at) = Finger(s);
+        var point = _receiverThrows % 2 == 1 && fingerNow >= 0 ? at : MatchPlayer.Lead(s, receiver)?.Point ?? receiver.Feet;
         if (point is not { } p)
             return false;
         bot.TapAt(p);

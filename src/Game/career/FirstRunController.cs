@@ -1,9 +1,9 @@
 using Gridiron.Engine.Prefs;
 using Gridiron.Engine.Runtime;
-using Gridiron.Game.Career;
 using Gridiron.Game.Core;
+using Gridiron.Game.Storage;
 
-namespace Gridiron.Game.Storage;
+namespace Gridiron.Game.Career;
 
 /// <summary>
 /// Runs in the game scene at start: sets up the first career and the starting cash after an
@@ -76,7 +76,7 @@ public class FirstRunController : Behaviour
 
     public void FirstLaunchUninstalled()
     {
-        var career = Career.Career.Instance;
+        var career = Career.Instance;
         int noted = career.CareerID;
         career.CheckForAndCreateCareer();
         var account = AccountController.Instance;
