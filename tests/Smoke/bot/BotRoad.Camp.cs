@@ -134,20 +134,44 @@ public sealed partial class BotRoad
     {
         bool running = bot.Within(now => now.Input != "Pass" || now.Player("X_Receiver") is { } r && r.Vel.Length() > 1f, 1.5);
         var s = bot.Now;
-        if (!running && finger is { } still && s.Input == "Pass")
-        {
-            bot.TapAt(still);
-            return true;
-        }
-        bot.Pause(0.6);
+        if (!running && s.Input == "Pass")
+            return ThrowToAStandingReceiver(bot, s, finger);
+        // As the coach says, wait for his cut: the ball goes where he runs after it.
+        var first = bot.Now.Player("X_Receiver")?.Vel ?? Vector2.Zero;
+        bot.Within(now => now.Input != "Pass" || now.Player("X_Receiver") is { } r && r.Vel.Length() > 1f && first.Length() > 1f
+                          && Vector2.Dot(Vector2.Normalize(r.Vel), Vector2.Normalize(first)) < 0.75f, 1.2);
+        bot.Pause(0.3);
         s = bot.Now;
         if (s.Input != "Pass" || s.Player("X_Receiver") is not { } receiver)
             return false;
-        // Where the finger points now, or where his run at his present speed takes him: the one that
-        // did not work last time gives way to the other.
-        _receiverThrows++;
+        // Where the finger points now, or where his run at his present speed takes him by a full,
+        // a shorter or a short lead: each throw that missed gives way to the next.
         var (fingerNow, at) = Finger(s);
-        var point = _receiverThrows % 2 == 1 && fingerNow >= 0 ? at : MatchPlayer.Lead(s, receiver)?.Point ?? receiver.Feet;
+        int turn = _receiverThrows++ % 4;
+        var point = turn == 0 && fingerNow >= 0 ? at : MatchPlayer.Lead(s, receiver, turn switch { 1 => 1f, 2 => 0.6f, _ => 0.35f })?.Point ?? receiver.Feet;
+        if (point is not { } p)
+            return false;
+        bot.TapAt(p);
+        return true;
+    }
+
+    /// <summary>
+    /// A receiver who stands: the ball thrown at where the finger points, at his feet, or a step short
+    /// of him toward the quarterback, in turn (a tap marks where the ball comes down to the ground,
+    /// and a short pass comes down to his hands beyond it).
+    /// </summary>
+    private bool ThrowToAStandingReceiver(GameBot bot, ScreenState s, Vector2? finger)
+    {
+        if (s.Player("X_Receiver") is not { } receiver || s.Player("QB") is not { } qb)
+            return false;
+        var toQb = new Vector3(qb.Pos.X - receiver.Pos.X, 0f, qb.Pos.Z - receiver.Pos.Z);
+        var feet = new Vector3(receiver.Pos.X, 0f, receiver.Pos.Z);
+        Vector2? point = (_receiverThrows++ % 3) switch
+        {
+            0 => finger ?? s.Project(feet),
+            1 => s.Project(feet),
+            _ => s.Project(feet + (toQb.Length() > 0.1f ? Vector3.Normalize(toQb) * 1.5f : Vector3.Zero)),
+        };
         if (point is not { } p)
             return false;
         bot.TapAt(p);

@@ -169,9 +169,9 @@ public sealed class MatchPlayer
     /// Where to tap for a receiver: where his run at his present speed takes him in the throw's time
     /// (half a second to let go, then about 13 yards a second in the air), as window pixels; null
     /// when that is off the field a player can tap, under a control, or low in the middle, where a
-    /// tap sends the quarterback running instead.
+    /// tap sends the quarterback running instead. A lead below 1 takes that part of the time.
     /// </summary>
-    public static (Vector2 Point, Vector3 Spot, float Seconds)? Lead(ScreenState s, FieldObject receiver)
+    public static (Vector2 Point, Vector3 Spot, float Seconds)? Lead(ScreenState s, FieldObject receiver, float lead = 1f)
     {
         if (s.Player("QB") is not { } qb)
             return null;
@@ -179,7 +179,7 @@ public sealed class MatchPlayer
         float t = 0f;
         for (int i = 0; i < 3; i++)
         {
-            t = 0.5f + Vector2.Distance(new Vector2(qb.Pos.X, qb.Pos.Z), new Vector2(spot.X, spot.Z)) / 13f;
+            t = lead * (0.5f + Vector2.Distance(new Vector2(qb.Pos.X, qb.Pos.Z), new Vector2(spot.X, spot.Z)) / 13f);
             spot = new Vector3(receiver.Pos.X + receiver.Vel.X * t, 0f, receiver.Pos.Z + receiver.Vel.Y * t);
         }
         if (s.Project(spot) is not { } p || p.X < 40 || p.X > s.Width - 40 || p.Y < 150 || p.Y > s.Height - 60 || s.TopHitAt(p) is not null)
