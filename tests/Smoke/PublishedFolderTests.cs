@@ -51,14 +51,7 @@ public sealed class PublishedFolderTests
         var psi = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in args)
             psi.ArgumentList.Add(a);
-        if (env is not null)
-            foreach (var kv in env)
-            {
-                if (kv.Value is null)
-                    psi.Environment.Remove(kv.Key);
-                else
-                    psi.Environment[kv.Key] = kv.Value;
-            }
+        AppProcess.SetEnvironment(psi, env);
         using var p = Process.Start(psi)!;
         var stderr = p.StandardError.ReadToEndAsync();
         string stdout = p.StandardOutput.ReadToEnd();

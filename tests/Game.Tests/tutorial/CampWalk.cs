@@ -380,7 +380,8 @@ public abstract class CampWalk
         Assert.Equal(new[] { 9 }, Enumerable.Range(0, 12).Where(i => Panel!.Finger(i) is { ActiveInHierarchy: true }).ToArray());
         Keep("5b-scramble.png");
         UntilInputPass();
-        TapAt(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.15f));
+        // Where the finger shows.
+        TapAt(Panel!.Finger(9)!.GetComponent<RectTransform>()!.PixelRect.Center);
         Until(() => Script._tutorialSuccesses == 0, 30, "the scramble");
 
         UntilText(LessonTexts.RunJoystick, 60);
