@@ -129,6 +129,9 @@ public sealed class WhatAPlayerSees
             var inside = elements.Skip(1).Select(e => e.Rect.Intersect(s.Window)).Where(r => r.Area > 0).ToList();
             foreach (var later in resting.Where(p => p.Index > dialog.Index && !Toasts.Contains(p.Name)))
             {
+                // A dialog over a dialog (the coach's word, a review asked for over a summary) dims the first one with its own shade.
+                if (visible[later].Count > 0 && IsShade(s, visible[later][0]))
+                    continue;
                 var over = visible[later].FirstOrDefault(e => inside.Any(r => r.Intersect(e.Rect).Area > 100f));
                 if (over is not null)
                     Fault(bot, $"drawn over a dialog|{dialog.Name}|{later.Name}",

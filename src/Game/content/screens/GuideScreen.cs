@@ -32,6 +32,10 @@ public static class GuideScreen
             var hint = Box(panel, key, new Color(0.98f, 0.86f, 0.3f, 0.97f), anchor, position, new Vector2(380f, 92f));
             hint.RectTransform.Pivot = anchor;
             var label = Label(hint, "Text", text, 18, new Color(0.08f, 0.08f, 0.05f, 1f), Centre, Vector2.Zero, new Vector2(350f, 80f), bold: true);
+            // The longest hints take a fourth line at full size: they shrink to the box.
+            label.ResizeTextForBestFit = true;
+            label.ResizeTextMinSize = 12;
+            label.ResizeTextMaxSize = 18;
             label.RaycastTarget = false;
             var tip = UiFactory.CreateImage("Arrow", hint, new Color(0.98f, 0.86f, 0.3f, 0.97f), arrow, new Vector2(28f, 22f));
             tip.RectTransform.Place(new Vector2(0.5f, anchor.Y < 0.5f ? 0f : 1f), new Vector2(0f, anchor.Y < 0.5f ? -18f : 18f), new Vector2(28f, 22f));

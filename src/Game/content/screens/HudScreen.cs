@@ -86,6 +86,11 @@ public static class HudScreen
         float side = MathF.Sign(x);
         var helmet = HelmetIcon.Create("TeamHelmet" + n, bar, new Vector2(0.5f, 0.5f), new Vector2(x + side * 70f, 0f), 64f);
         var name = Text(bar, "TeamName_" + n, "", 24, new Vector2(x - side * 40f, 18f), new Vector2(220f, 30f), Color.White);
+        // A long team name keeps to one line, smaller.
+        name.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        name.ResizeTextForBestFit = true;
+        name.ResizeTextMinSize = 12;
+        name.ResizeTextMaxSize = 24;
         var box = UiFactory.CreateImage("TeamScoreBackground_" + n, bar, NV_Colors.NVMenuGreen, BuiltinSprites.RoundedRect, new Vector2(90f, 40f));
         box.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(x - side * 40f, -20f), new Vector2(90f, 40f));
         var score = Text(box, "TeamScore_" + n, "0", 32, Vector2.Zero, new Vector2(90f, 40f), Color.White);
