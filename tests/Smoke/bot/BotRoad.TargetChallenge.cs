@@ -23,6 +23,8 @@ public sealed partial class BotRoad
         bot.Keep("19-target-challenge-instructions.png");
         bot.Tap(MiniGame + "Instructions/Box/ContinueButton");
         int throws = 0, downed = 0;
+        bool kept = false;
+        int lead = 0;
         var clock = Stopwatch.StartNew();
         while (true)
         {
@@ -31,20 +33,26 @@ public sealed partial class BotRoad
             if (s.Shown("MiniGame1_GameSummary"))
                 break;
             Assert.True(clock.Elapsed.TotalMinutes < 8, $"the level was not over after {throws} throws");
-            var aim = s.Targets.OrderBy(t => t.Pos.Z).Select(t => AimAt(s, t)).FirstOrDefault(p => p is { } at && s.Window.Contains(at) && s.TopHitAt(at) is null);
+            float beyond = Beyond[lead % Beyond.Length];
+            var aim = s.Targets.OrderBy(t => t.Pos.Z).Select(t => AimAt(s, t, beyond)).FirstOrDefault(p => p is { } at && s.Window.Contains(at) && s.TopHitAt(at) is null);
             if (aim is null)
                 continue;
             int before = s.Targets.Count;
             bot.TapAt(aim.Value);
             throws++;
             var air = bot.Until(now => now.Input != "Pass" || now.Shown("MiniGame1_GameSummary"), "the ball in the air", 5);
-            if (throws == 1 && air.Input == "BallInAir")
+            if (!kept && air.Input == "BallInAir")
             {
                 bot.Pause(0.3);
                 bot.Keep("20-target-challenge-throw.png");
+                kept = true;
             }
             var after = bot.Until(now => now.Input != "BallInAir" || now.Shown("MiniGame1_GameSummary"), "the ball to come down", 20);
-            downed += Math.Max(0, before - after.Targets.Count);
+            int down = Math.Max(0, before - after.Targets.Count);
+            downed += down;
+            // A lead that missed gives way to the next; one that hit is kept.
+            if (down == 0)
+                lead++;
         }
         bot.Pause(2);
         bot.Keep("21-target-challenge-summary.png");
@@ -56,11 +64,14 @@ public sealed partial class BotRoad
         MainMenuUp(bot);
     }
 
+    /// <summary>How far beyond a board's foot to touch, as parts of the throw's length, tried in turn as a player finds his range.</summary>
+    private static readonly float[] Beyond = { 0.13f, 0.3f, 0.05f, 0.45f, 0.2f, 0f };
+
     /// <summary>
-    /// Where a player learns to touch for a board: the grass a little beyond its foot (an eighth of
+    /// Where a player learns to touch for a board: the grass a little beyond its foot (a part of
     /// the throw's length), so the ball's arc comes down through the board rather than over it.
     /// </summary>
-    private static Vector2? AimAt(ScreenState s, FieldObject target)
+    private static Vector2? AimAt(ScreenState s, FieldObject target, float beyond)
     {
         if (s.Player("QB") is not { } qb)
             return null;
@@ -68,7 +79,7 @@ public sealed partial class BotRoad
         float length = way.Length();
         if (length < 1f)
             return null;
-        var spot = new Vector2(target.Pos.X, target.Pos.Z) + way / length * (0.13f * length);
+        var spot = new Vector2(target.Pos.X, target.Pos.Z) + way / length * (beyond * length);
         return s.Project(new Vector3(spot.X, 0f, spot.Y));
     }
 }

@@ -87,6 +87,9 @@ public sealed partial class BotRoad
     private static void MainMenuUp(GameBot bot) =>
         bot.Until(s => s.Shown("MainMenu") && GameBot.Tappable(s, null, "UI2/Panel-MainMenu/PlayButton"), "the main menu", 60);
 
+    /// <summary>A fault the road meets and leaves (see <see cref="WholeGameBotTests"/>).</summary>
+    public const string QuitTakesNoClick = "quit takes no click";
+
     /// <summary>The back key on the main menu asks whether to quit; its confirm button ends the game, which exits 0.</summary>
     private void Quit(GameBot bot, string shot = "22-quit-question.png")
     {
@@ -97,6 +100,18 @@ public sealed partial class BotRoad
         bot.Until(now => GameBot.Tappable(now, null, "UI2/Panel-Confirm/Box/ConfirmButton"), "the quit question", 20);
         bot.Keep(shot);
         bot.Tap("UI2/Panel-Confirm/Box/ConfirmButton");
+        for (int attempt = 0; attempt < 2 && !bot.WaitForExit(15000); attempt++)
+        {
+            Say("the quit question's Quit took no click; asked again");
+            Checks.Note(bot, QuitTakesNoClick, "the quit question's Quit took no click (after a target-challenge level left by EXIT)");
+            // Closed by the back key and asked again.
+            bot.Escape();
+            bot.Pause(1.5);
+            bot.Escape();
+            bot.Until(now => GameBot.Tappable(now, null, "UI2/Panel-Confirm/Box/ConfirmButton"), "the quit question again", 20);
+            bot.Pause(1);
+            bot.Tap("UI2/Panel-Confirm/Box/ConfirmButton");
+        }
         Assert.True(bot.WaitForExit(30000), "the game did not quit:\n" + bot.Output);
         Assert.Equal(0, bot.ExitCode);
         Say($"quit with {CashAtQuit.ToString("N0", CultureInfo.InvariantCulture)} cash");

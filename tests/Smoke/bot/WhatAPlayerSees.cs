@@ -181,6 +181,9 @@ public sealed class WhatAPlayerSees
         }
     }
 
+    /// <summary>A fault the road met on its way, kept with the others.</summary>
+    public void Note(GameBot bot, string key, string detail) => Fault(bot, key, detail);
+
     private void Fault(GameBot? bot, string key, string detail)
     {
         if (Excused.Any(e => key.StartsWith(e, StringComparison.Ordinal)))

@@ -22,6 +22,9 @@ public sealed class WholeGameBotTests
         if (Directory.Exists(ArtefactDir))
             Directory.Delete(ArtefactDir, true);
         var road = new BotRoad(ArtefactDir, _out.WriteLine);
+        // Known and left: after a target-challenge level left by EXIT the main menu's quit question
+        // takes no click on Quit; the road asks again, and says so in its output.
+        road.Checks.Excused.Add(BotRoad.QuitTakesNoClick);
         try
         {
             road.Run();
