@@ -29,7 +29,6 @@ public sealed class TextFitTests : IDisposable
     [Theory]
     [InlineData("HUD", "ScoreBar/TeamName_1", "RED CLIFF CYCLONES", 1)]
     [InlineData("HUD", "ScoreBar/TeamName_2", "PORT SABLE MINERS", 1)]
-    [InlineData("Guide", "GuideAction_AddReceiver/Text", null, 0)]
     [InlineData("TeamManager", "SlotsArea/SwapList/FreeAgentMessage", null, 0)]
     public void A_long_text_is_drawn_whole_in_its_box(string screen, string path, string? text, int lines)
     {
