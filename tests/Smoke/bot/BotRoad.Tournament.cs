@@ -123,8 +123,7 @@ public sealed partial class BotRoad
         MainMenu(bot, "23-second-start.png");
         var s = bot.Now;
         Assert.Equal(CashAtQuit, Cash(s));
-        bot.Tap("UI2/Panel-MainMenu/PlayButton");
-        bot.Until(now => now.Shown("TeamManager") || now.Shown("Characters"), "the team manager on the second start", 30);
+        bot.TapFor("UI2/Panel-MainMenu/PlayButton", now => now.Shown("TeamManager") || now.Shown("Characters"), "the team manager on the second start", 30);
         CloseDialogues(bot);
         s = bot.Until(now => now.Shown("TeamManager"), "the team manager", 20);
         Assert.Equal(TeamName, s.Find("UI2/Panel-TeamManager/TeamName")?.PlainText);

@@ -102,8 +102,7 @@ public sealed partial class BotRoad
     private void FirstGame(GameBot bot)
     {
         Say("PLAY");
-        bot.Tap("UI2/Panel-MainMenu/PlayButton");
-        bot.Until(s => s.Shown("Characters"), "the welcome", 20);
+        bot.TapFor("UI2/Panel-MainMenu/PlayButton", s => s.Shown("Characters"), "the welcome", 30);
         bot.Pause(1);
         bot.Keep("02-welcome.png");
         Dialogue(bot, "RightButton");

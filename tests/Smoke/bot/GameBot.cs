@@ -182,6 +182,28 @@ public sealed partial class GameBot : IDisposable
         TapAt(s.Find(path)!.Rect.Centre);
     }
 
+    /// <summary>
+    /// Taps the element and waits for what the tap leads to; a tap that led nowhere while the
+    /// element still stands there to be touched is tapped again, as a player clicks again (a
+    /// loaded machine can be slow to answer the first).
+    /// </summary>
+    public ScreenState TapFor(string path, Func<ScreenState, bool> then, string what, double seconds = 20, int taps = 3)
+    {
+        for (int i = 1; ; i++)
+        {
+            Tap(path);
+            var clock = Stopwatch.StartNew();
+            while (clock.Elapsed.TotalSeconds < seconds / taps)
+            {
+                var s = Next();
+                if (then(s))
+                    return s;
+            }
+            if (i == taps || !Tappable(Now, null, path))
+                return Until(then, what, seconds / taps);
+        }
+    }
+
     /// <summary>Taps the element if it is there to be touched now; answers whether it did.</summary>
     public bool TapIfThere(string path)
     {
