@@ -40,7 +40,7 @@ public sealed partial class BotRoad
             int before = s.Targets.Count;
             bot.TapAt(aim.Value);
             throws++;
-            var air = bot.Until(now => now.Input != "Pass" || now.Shown("MiniGame1_GameSummary"), "the ball in the air", 5);
+            var air = bot.Until(now => now.Input is not ("Pass" or "PassDelay") || now.Shown("MiniGame1_GameSummary"), "the ball in the air", 5);
             if (!kept && air.Input == "BallInAir")
             {
                 bot.Pause(0.3);

@@ -130,6 +130,9 @@ public sealed partial class BotRoad
         bot.Keep("24-second-start-team-manager.png");
         DismissGuides(bot);
         bot.Tap("UI2/Panel-TeamManager/GoPlayButton");
+        bot.Until(now => now.Shown("GameModes") && GameBot.Tappable(now, null, "UI2/Panel-GameModes/Body/LevelMap/SidePanel/TourneyButton"), "the level map on the second start", 30);
+        bot.Pause(1);
+        bot.Tap("UI2/Panel-GameModes/Body/LevelMap/SidePanel/TourneyButton");
         s = bot.Until(now => GameBot.Tappable(now, null, Bracket + "/StartButton"), "the bracket on the second start", 30);
         bot.Pause(1.5);
         s = bot.Now;
