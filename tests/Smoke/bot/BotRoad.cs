@@ -70,7 +70,9 @@ public sealed partial class BotRoad
 
     private static void MainMenu(GameBot bot, string shot)
     {
-        bot.Until(s => s.Shown("MainMenu") && GameBot.Tappable(s, null, "UI2/Panel-MainMenu/PlayButton") && !s.Shown("Characters"), "the main menu", 120);
+        // The first start's splash stands over the menu a moment and takes no tap.
+        bot.Until(s => s.Shown("MainMenu") && GameBot.Tappable(s, null, "UI2/Panel-MainMenu/PlayButton") && !s.Shown("Characters") && s.Find("Splash") is null,
+            "the main menu", 120);
         bot.Pause(1.5);
         bot.Keep(shot);
     }
