@@ -60,7 +60,7 @@ public sealed partial class BotRoad
         Assert.True(throws > 0, "no throw at a target");
         bot.Tap(MiniGame + "GameSummary/Box/ContinueButton");
         bot.Until(s => GameBot.Tappable(s, null, MiniGame + "LevelSelect/Box/ExitButton"), "the level choice again", 60);
-        bot.Tap(MiniGame + "LevelSelect/Box/ExitButton");
+        bot.TapFor(MiniGame + "LevelSelect/Box/ExitButton", s => s.Shown("MainMenu"), "the main menu after the target challenge", 60);
         MainMenuUp(bot);
     }
 
