@@ -17,6 +17,7 @@ public sealed class AppArguments
           --fps N               draw at most N frames a second (default 60); game time keeps real time
           --verbose             show the whole log on the console (by default only warnings and errors)
           --until-interactive   with the game scene: exit at its first frame that takes input, printing the time since launch
+          --screen-state FILE   write what is on the screen (the UI tree, the game's states, the field players) to FILE ten times a second
           --help                show this text
         In a window, F3 shows or hides the frame counter; Escape quits the empty, field and ui-gallery scenes.
         """;
@@ -35,6 +36,7 @@ public sealed class AppArguments
     public bool Help { get; private init; }
     public bool Verbose { get; private init; }
     public bool UntilInteractive { get; private init; }
+    public string? ScreenStatePath { get; private init; }
 
     /// <summary>The parsed arguments, or null with a message saying what is wrong.</summary>
     public static AppArguments? Parse(IReadOnlyList<string> args, out string? error)
@@ -42,7 +44,7 @@ public sealed class AppArguments
         error = null;
         bool headless = false, uncapped = false, help = false, verbose = false, untilInteractive = false;
         int? frames = null;
-        string? dataDir = null, screenshot = null;
+        string? dataDir = null, screenshot = null, screenState = null;
         string scene = "game";
         int width = 1280, height = 720, fps = 60;
         for (int i = 0; i < args.Count; i++)
@@ -82,6 +84,11 @@ public sealed class AppArguments
                     if (string.IsNullOrWhiteSpace(screenshot))
                         return Fail("--screenshot needs a file path", out error);
                     break;
+                case "--screen-state":
+                    screenState = Value();
+                    if (string.IsNullOrWhiteSpace(screenState))
+                        return Fail("--screen-state needs a file path", out error);
+                    break;
                 case "--fps":
                     if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out fps) || fps is < 1 or > 1000)
                         return Fail("--fps needs a whole number from 1 to 1000", out error);
@@ -104,6 +111,7 @@ public sealed class AppArguments
         {
             Headless = headless, Frames = frames, DataDir = dataDir, Scene = scene, ScreenshotPath = screenshot,
             Width = width, Height = height, Fps = fps, Uncapped = uncapped, Help = help, Verbose = verbose, UntilInteractive = untilInteractive,
+            ScreenStatePath = screenState,
         };
     }
 

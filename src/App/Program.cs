@@ -66,6 +66,8 @@ public static class Program
     /// <summary>Registers the scenes and sounds, and loads the chosen scene.</summary>
     private static void Install(EngineRuntime runtime, AppArguments a)
     {
+        if (a.ScreenStatePath is { } screenState)
+            runtime.AddSystem(new ScreenStateFile(screenState));
         DefaultSounds.Register(runtime.GetSystem<AudioSystem>());
         FieldScene.Register(runtime.Scenes);
         Gridiron.Game.Content.Players.PlayersGalleryScene.Register(runtime.Scenes);

@@ -42,15 +42,22 @@ public static class AppProcess
         psi.ArgumentList.Add(appDll ?? AppDll);
         foreach (var a in args)
             psi.ArgumentList.Add(a);
-        if (env is not null)
-            foreach (var kv in env)
-            {
-                if (kv.Value is null)
-                    psi.Environment.Remove(kv.Key);
-                else
-                    psi.Environment[kv.Key] = kv.Value;
-            }
+        SetEnvironment(psi, env);
         return Process.Start(psi)!;
+    }
+
+    /// <summary>Sets the variables given a value and removes those given null.</summary>
+    public static void SetEnvironment(ProcessStartInfo psi, IDictionary<string, string?>? env)
+    {
+        if (env is null)
+            return;
+        foreach (var kv in env)
+        {
+            if (kv.Value is null)
+                psi.Environment.Remove(kv.Key);
+            else
+                psi.Environment[kv.Key] = kv.Value;
+        }
     }
 
     public static string TempDir()

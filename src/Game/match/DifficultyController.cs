@@ -57,7 +57,7 @@ public class DifficultyController : MessengerEnabledBehavior
         }
         scoreToBeat = asset.ScoreToBeat;
         startFieldPos = asset.StartFieldPos;
-        gameLength = asset.GameLength;
+        gameLength = MatchSettings.Current.GameLengthSeconds ?? asset.GameLength;
         tackleModifier = asset.TackleModifier;
         breakTackleModifier = asset.BreakTackleModifier;
         chaseModifier = asset.ChaseModifier;

@@ -81,9 +81,12 @@ public sealed class StorageSettings
             using var doc = JsonDocument.Parse(File.ReadAllText(path));
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
                 throw new JsonException("the top level is not an object");
+            // Numbers and switches are read as they are written ("gameLengthSeconds": 30, "…": true).
             foreach (var p in doc.RootElement.EnumerateObject())
                 if (p.Value.ValueKind == JsonValueKind.String)
                     values[p.Name] = p.Value.GetString() ?? "";
+                else if (p.Value.ValueKind is JsonValueKind.Number or JsonValueKind.True or JsonValueKind.False)
+                    values[p.Name] = p.Value.GetRawText();
         }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
         {

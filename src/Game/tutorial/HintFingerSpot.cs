@@ -6,8 +6,8 @@ using Gridiron.Game.Players;
 namespace Gridiron.Game.Tutorial;
 
 /// <summary>
-/// Keeps a hint finger on a spot of the field: yards from the line of scrimmage, or on the
-/// quarterback, where the main camera shows it.
+/// Keeps a hint finger on a spot of the field: yards from the line of scrimmage, or at the
+/// quarterback where a touch makes him run, where the main camera shows it.
 /// </summary>
 public class HintFingerSpot : Behaviour
 {
@@ -33,15 +33,26 @@ public class HintFingerSpot : Behaviour
     {
         if (_canvas == null || _rect == null)
             return;
-        Vector3 world;
         if (onQuarterback)
         {
             if (Team_Offense.Instance.QB is not { } qb)
                 return;
-            world = qb.Transform.Position + new Vector3(0f, 1f, 0f);
+            _rect.AnchoredPosition = InScrambleArea(_canvas.WorldToCanvas(qb.Transform.Position), _canvas.RectTransform.Rect.Size);
+            return;
         }
-        else
-            world = fromLineOfScrimmage + new Vector3(0f, 0f, DownAndDistanceController.Instance.LineOfScrimmage);
+        var world = fromLineOfScrimmage + new Vector3(0f, 0f, DownAndDistanceController.Instance.LineOfScrimmage);
         _rect.AnchoredPosition = _canvas.WorldToCanvas(world);
+    }
+
+    /// <summary>
+    /// A point of the canvas (from its centre) moved inside the bottom middle where a touch makes
+    /// the quarterback run: under him, halfway up that area, when he stands higher on the screen.
+    /// </summary>
+    public static Vector2 InScrambleArea(Vector2 point, Vector2 canvasSize)
+    {
+        var area = InputController._scrambleQBRect;
+        float x = Math.Clamp(point.X / canvasSize.X + 0.5f, area.XMin + 0.05f * area.Width, area.XMax - 0.05f * area.Width);
+        float y = MathF.Min(point.Y / canvasSize.Y + 0.5f, area.YMin + 0.5f * area.Height);
+        return new Vector2((x - 0.5f) * canvasSize.X, (y - 0.5f) * canvasSize.Y);
     }
 }

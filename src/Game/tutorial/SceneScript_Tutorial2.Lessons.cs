@@ -22,6 +22,8 @@ public partial class SceneScript_Tutorial2
 
     public void InitializeTutorialInstructions()
     {
+        // A finger the lesson before left waiting for its next snap is not this lesson's.
+        _routeFingerID = _swipeFingerID = -1;
         if (_tutorialInstructions == null)
             return;
         _tutorialInstructions.SetInstructionsActive(true);

@@ -112,6 +112,21 @@ public class PlayReactionTests
         Assert.True(cam.playerTarget == f.Defender.Transform || cam.playerTarget == f.QB.Transform);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]   // the clock ran out on that play: the end screens come, no skip button over them
+    public void The_reactions_skip_button_comes_a_second_later_unless_the_game_ended_meanwhile(bool gameOver, bool skip)
+    {
+        var (f, cam) = WithCameras();
+        using var _ = f;
+        PlayTo(f, 1, -30f, () => f.CompleteAndTackle(0f, -25f));
+        f.Host.RunUntil(() => cam.reactionCamEnabled, 60, "the reaction");
+        if (gameOver)
+            ReportGameplayEvent(GameplayEvents.GameOver);
+        f.Seconds(1.5);
+        Assert.Equal(skip, f.Screens.Shown("Skip"));
+    }
+
     [Fact]
     public void A_touchdown_films_the_scorer_three_quarters_of_a_second_later()
     {

@@ -355,6 +355,13 @@ public abstract class CampWalk
         Until(() => Script._tutorialSuccesses == 1, 30, "the hot route");
         Assert.Contains("Carrier.HotRoute", Events);
         UntilText(LessonTexts.HotRouteSuccess1, 30);
+        // The player throws to his receiver on the new route and reads the coach's praise while
+        // the play ends and is set up again.
+        UntilInputPass();
+        passes = Count("Ball.Passed");
+        TapAt(ScreenOf(new Vector3(10f, 0f, Los + 15f)));
+        UntilPassed(passes);
+        Seconds(3);
         PressNext("4d-hot-routes-next.png");
         UntilLesson(Lesson.RunGame1, 30);
     }
@@ -369,9 +376,12 @@ public abstract class CampWalk
         Assert.Equal(-1, Script!._tutorialSuccesses);
         Until(() => Panel!.Finger(9)!.ActiveInHierarchy, 40, "the finger on the quarterback");
         Seconds(0.6);
+        // Only the quarterback's finger: none a lesson before left waiting for a snap.
+        Assert.Equal(new[] { 9 }, Enumerable.Range(0, 12).Where(i => Panel!.Finger(i) is { ActiveInHierarchy: true }).ToArray());
         Keep("5b-scramble.png");
         UntilInputPass();
-        TapAt(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.15f));
+        // Where the finger shows.
+        TapAt(Panel!.Finger(9)!.GetComponent<RectTransform>()!.PixelRect.Center);
         Until(() => Script._tutorialSuccesses == 0, 30, "the scramble");
 
         UntilText(LessonTexts.RunJoystick, 60);

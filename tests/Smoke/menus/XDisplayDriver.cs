@@ -79,6 +79,14 @@ public sealed class XDisplayDriver : IDisposable
         _input.MoveTo(rx, ry);
     }
 
+    /// <summary>Presses and releases the key of an X key symbol (a letter, digit or space is its own code).</summary>
+    public void Key(ulong keysym)
+    {
+        _input.Key(keysym, true);
+        Thread.Sleep(30);
+        _input.Key(keysym, false);
+    }
+
     /// <summary>Presses and releases Escape, the game's back key.</summary>
     public void Escape()
     {

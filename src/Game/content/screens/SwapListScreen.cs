@@ -43,7 +43,12 @@ public static class SwapListScreen
         swap.activeLabel = Heading(holder, "ActiveLabel", ActiveHeading, 22f);
         swap.benchLabel = Heading(holder, "BenchLabel", BenchHeading, 22f);
         swap.freeAgentMessage = Heading(holder, "FreeAgentMessage", FreeAgentMessage, 40f);
-        swap.freeAgentMessage.GameObject.GetComponent<Label>()!.Color = TextDim;
+        var message = swap.freeAgentMessage.GameObject.GetComponent<Label>()!;
+        message.Color = TextDim;
+        // Its two sentences take four lines of the narrow list at full size.
+        message.ResizeTextForBestFit = true;
+        message.ResizeTextMinSize = 8;
+        message.ResizeTextMaxSize = 12;
         var loading = Label(layout, "Loading", "LOADING...", 16, TextDim, Centre, new Vector2(0f, 10f), new Vector2(180f, 30f), bold: true);
         swap.loadingIndicator = loading.GameObject;
         var cancel = Button(layout, "CancelButton", "CANCEL", ButtonGrey, Bottom, new Vector2(0f, 6f), new Vector2(180f, 32f), 15);

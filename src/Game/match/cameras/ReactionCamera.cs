@@ -89,7 +89,10 @@ public class ReactionCamera : MessengerEnabledBehavior
         if (LookAt is { } look)
             look.smooth = true;
         yield return new WaitForSeconds(1f);
-        PanelController2.Instance.ShowPanel("Skip", true);
+        // A game that ended meanwhile has hidden the skip button for good: its end screens are up.
+        if (SceneScript_Base.Instance is not { CurrentState: SceneScript_Base.SceneStates.GameEnd or SceneScript_Base.SceneStates.GameSummary
+                or SceneScript_Base.SceneStates.FinishEntireGame or SceneScript_Base.SceneStates.QuitGame })
+            PanelController2.Instance.ShowPanel("Skip", true);
         yield return null;
     }
 

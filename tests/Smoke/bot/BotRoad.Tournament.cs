@@ -1,0 +1,153 @@
+using System.Globalization;
+
+namespace Gridiron.Smoke.Bot;
+
+// GO PLAY to the level map, the bracket, PLAY NOW!, the game played to its end, the summary, and
+// the bracket again with the game's result and the next round filled in.
+public sealed partial class BotRoad
+{
+    private const string Bracket = "UI2/Panel-GameModes/Body/TourneyView";
+
+    private void Tournament(GameBot bot)
+    {
+        CloseDialogues(bot);
+        DismissGuides(bot);
+        bot.Tap("UI2/Panel-TeamManager/GoPlayButton");
+        bot.Until(s => s.Shown("GameModes") && GameBot.Tappable(s, null, "UI2/Panel-GameModes/Body/LevelMap/SidePanel/TourneyButton"), "the level map", 30);
+        bot.Pause(1);
+        bot.Keep("11-level-map.png");
+        bot.Tap("UI2/Panel-GameModes/Body/LevelMap/SidePanel/TourneyButton");
+        var s = bot.Until(now => GameBot.Tappable(now, null, Bracket + "/StartButton"), "the bracket", 30);
+        bot.Pause(1);
+        s = bot.Now;
+        bot.Keep("12-bracket.png");
+        var first = BracketNames(s);
+        Assert.Contains(TeamName, first);
+        int cash = Cash(s);
+        bot.Tap(Bracket + "/StartButton");
+        bot.Until(now => now.Shown("GameLoading"), "the loading screen", 30);
+        bot.Pause(1);
+        bot.Keep("13-loading.png");
+        bot.Until(now => now.Mode == "StandardGame" && now.SceneState is "GameRunning" or "Intro", "the tournament game", 120);
+        Say("the tournament game");
+        var match = new MatchPlayer(bot, 2, "14-game-");
+        match.PlayToTheEnd(1200);
+        Say($"the tournament game is over: {match.Plays} plays, {match.Passes} passes, {match.Catches} catches, {match.SteeredRuns} runs steered ({match.JoystickMoves} joystick moves)");
+        Assert.True(match.Passes >= 1, "no pass was thrown");
+        string summary = Summary(bot, "15-summary.png");
+        s = bot.Now;
+        TournamentResult = s.Find("UI2/Panel-GameSummary/Body/Header/WinLose")?.PlainText ?? "";
+        TournamentScore = (s.Find("UI2/Panel-GameSummary/Body/Header/Team1Score")?.PlainText ?? "", s.Find("UI2/Panel-GameSummary/Body/Header/Team2Score")?.PlainText ?? "");
+        Say("the summary: " + summary);
+        bot.Tap("UI2/Panel-GameSummary/Body/GameSummaryGroup/DoneButton");
+
+        // The post-game word, then the team manager; GO PLAY goes back to the bracket.
+        bot.Until(now => now.Mode == "Menu" && (now.Shown("Characters") || now.Shown("TeamManager")), "the menus after the game", 60);
+        CloseDialogues(bot);
+        for (int backs = 0; backs < 3 && !bot.Now.Shown("TeamManager"); backs++)
+        {
+            bot.Escape();
+            bot.Pause(1);
+        }
+        CloseDialogues(bot);
+        DismissGuides(bot);
+        bot.Tap("UI2/Panel-TeamManager/GoPlayButton");
+        s = bot.Until(now => GameBot.Tappable(now, null, Bracket + "/StartButton"), "the bracket after the game", 30);
+        bot.Pause(1.5);
+        s = bot.Now;
+        bot.Keep("16-bracket-after.png");
+        var scores = s.FindAll(Bracket + "/Columns/TourneySlot/ScoreBackgroundTop/ScoreTop").Concat(s.FindAll(Bracket + "/Columns/TourneySlot/ScoreBackgroundBottom/ScoreBottom"))
+            .Select(e => e.PlainText).Where(t => t.Length > 0).ToList();
+        Assert.Equal(TournamentScore.Ours, OurScore(s));
+        // The first round is played out: its four games have their scores; the next round has its teams.
+        Assert.True(scores.Count >= 8, "the bracket shows " + scores.Count + " scores");
+        Assert.True(BracketNames(s).Count > first.Count, "no team went on to the next round");
+        Assert.True(Cash(s) >= cash, $"the cash went from {cash} to {Cash(s)} over a game");
+        Say($"the bracket after the game: {scores.Count} scores, {BracketNames(s).Count} names; cash {cash} -> {Cash(s)}");
+    }
+
+    private static List<string> BracketNames(ScreenState s) =>
+        s.FindAll(Bracket + "/Columns/TourneySlot/SlotBackgroundTop/SlotLabelTop").Concat(s.FindAll(Bracket + "/Columns/TourneySlot/SlotBackgroundBottom/SlotLabelBottom"))
+            .Select(e => e.PlainText).Where(t => t.Length > 0).ToList();
+
+    /// <summary>The back key until the main menu is up.</summary>
+    private static void BackToTheMainMenu(GameBot bot)
+    {
+        for (int i = 0; i < 6 && !(bot.Now.Shown("MainMenu") && !bot.Now.Shown("Characters")); i++)
+        {
+            if (bot.Now.Shown("Characters"))
+                Dialogue(bot);
+            else
+                bot.Escape();
+            bot.Pause(1.2);
+        }
+        MainMenuUp(bot);
+    }
+
+    private static void MainMenuUp(GameBot bot) =>
+        bot.Until(s => s.Shown("MainMenu") && GameBot.Tappable(s, null, "UI2/Panel-MainMenu/PlayButton"), "the main menu", 60);
+
+    /// <summary>A fault the road meets and leaves (see <see cref="WholeGameBotTests"/>).</summary>
+    public const string QuitTakesNoClick = "quit takes no click";
+
+    /// <summary>The back key on the main menu asks whether to quit; its confirm button ends the game, which exits 0.</summary>
+    private void Quit(GameBot bot, string shot = "22-quit-question.png")
+    {
+        BackToTheMainMenu(bot);
+        var s = bot.Now;
+        CashAtQuit = Cash(s);
+        bot.Escape();
+        bot.Until(now => GameBot.Tappable(now, null, "UI2/Panel-Confirm/Box/ConfirmButton"), "the quit question", 20);
+        bot.Keep(shot);
+        bot.Tap("UI2/Panel-Confirm/Box/ConfirmButton");
+        for (int attempt = 0; attempt < 2 && !bot.WaitForExit(15000); attempt++)
+        {
+            Say("the quit question's Quit took no click; asked again");
+            Checks.Note(bot, QuitTakesNoClick, "the quit question's Quit took no click (after a target-challenge level left by EXIT)");
+            // Closed by the back key and asked again.
+            bot.Escape();
+            bot.Pause(1.5);
+            bot.Escape();
+            bot.Until(now => GameBot.Tappable(now, null, "UI2/Panel-Confirm/Box/ConfirmButton"), "the quit question again", 20);
+            bot.Pause(1);
+            bot.Tap("UI2/Panel-Confirm/Box/ConfirmButton");
+        }
+        Assert.True(bot.WaitForExit(30000), "the game did not quit:\n" + bot.Output);
+        Assert.Equal(0, bot.ExitCode);
+        Say($"quit with {CashAtQuit.ToString("N0", CultureInfo.InvariantCulture)} cash");
+    }
+
+    /// <summary>The same data folder again: the cash, the team's name and the game's result are kept.</summary>
+    private void SecondStart(GameBot bot)
+    {
+        MainMenu(bot, "23-second-start.png");
+        var s = bot.Now;
+        Assert.Equal(CashAtQuit, Cash(s));
+        bot.TapFor("UI2/Panel-MainMenu/PlayButton", now => now.Shown("TeamManager") || now.Shown("Characters"), "the team manager on the second start", 30);
+        CloseDialogues(bot);
+        s = bot.Until(now => now.Shown("TeamManager"), "the team manager", 20);
+        Assert.Equal(TeamName, s.Find("UI2/Panel-TeamManager/TeamName")?.PlainText);
+        bot.Keep("24-second-start-team-manager.png");
+        DismissGuides(bot);
+        bot.Tap("UI2/Panel-TeamManager/GoPlayButton");
+        bot.Until(now => now.Shown("GameModes") && GameBot.Tappable(now, null, "UI2/Panel-GameModes/Body/LevelMap/SidePanel/TourneyButton"), "the level map on the second start", 30);
+        bot.Pause(1);
+        bot.Tap("UI2/Panel-GameModes/Body/LevelMap/SidePanel/TourneyButton");
+        s = bot.Until(now => GameBot.Tappable(now, null, Bracket + "/StartButton"), "the bracket on the second start", 30);
+        bot.Pause(1.5);
+        s = bot.Now;
+        bot.Keep("25-second-start-bracket.png");
+        Assert.Equal(TournamentScore.Ours, OurScore(s));
+        Say($"the second start shows {Cash(s)} cash, the team {TeamName} and its {TournamentResult} {TournamentScore.Ours}-{TournamentScore.Theirs}");
+    }
+
+    /// <summary>The score next to the career team's name in the bracket's first round.</summary>
+    private static string OurScore(ScreenState s)
+    {
+        foreach (var slot in s.FindAll(Bracket + "/Columns/TourneySlot"))
+            foreach (var (name, score) in new[] { ("SlotBackgroundTop/SlotLabelTop", "ScoreBackgroundTop/ScoreTop"), ("SlotBackgroundBottom/SlotLabelBottom", "ScoreBackgroundBottom/ScoreBottom") })
+                if (s.Under(slot, name)?.PlainText == TeamName)
+                    return s.Under(slot, score)?.PlainText ?? "";
+        return "";
+    }
+}
