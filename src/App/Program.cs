@@ -15,6 +15,7 @@ public static class Program
     public const int ExitNoDisplay = 1;
     public const int ExitBadArguments = 2;
     public const int ExitAlreadyRunning = 3;
+    public const int ExitScreenshotFailed = 4;
 
     public static int Main(string[] args)
     {
@@ -45,6 +46,7 @@ public static class Program
             return busy ? ExitAlreadyRunning : ExitBadArguments;
         }
         using var logging = AppLogging.Start(dataDir, parsed.Verbose);
+        using var signals = QuitSignals.Listen();
         StartupTimeline.Mark("logging started");
         if (parsed.Scene is "game" or "match")
             Gridiron.Game.Content.StartupScenes.PrepareEarly(dataDir);
@@ -60,6 +62,8 @@ public static class Program
         // A headless run steps frames as fast as it can: work it waits for runs inside its frame,
         // so N frames reach the same point on every machine. A window keeps drawing meanwhile.
         InlineBackgroundWork = a.Headless,
+        // Each run draws its own sequence (prizes, plays, generated players); tests seed their own.
+        RandomSeed = System.Security.Cryptography.RandomNumberGenerator.GetInt32(int.MaxValue),
     };
 
     /// <summary>Registers the scenes and sounds, and loads the chosen scene.</summary>
@@ -130,7 +134,7 @@ public static class Program
         using var runtime = new EngineRuntime(Options(a, dataDir));
         Install(runtime, a);
         long frames = 0;
-        while (!runtime.Application.QuitRequested && (a.Frames is null || frames < a.Frames))
+        while (!runtime.Application.QuitRequested && !QuitSignals.Received && (a.Frames is null || frames < a.Frames))
         {
             bool inGame = InGameScene(runtime);
             runtime.Step();
@@ -141,6 +145,7 @@ public static class Program
                 break;
             }
         }
+        QuitSignals.LogIfReceived();
         runtime.Quit();
         Console.WriteLine($"Ran {frames} frames headless.");
         return ExitOk;
@@ -179,13 +184,14 @@ public static class Program
                 Install(runtime, a);
             bool escapeQuits = EscapeQuits(a.Scene);
             long frames = 0;
-            while (!window.CloseRequested && !runtime.Application.QuitRequested)
+            bool shot = true;
+            while (!window.CloseRequested && !runtime.Application.QuitRequested && !QuitSignals.Received)
             {
                 frames++;
                 bool last = a.Frames is not null && frames >= a.Frames;
                 bool inGame = InGameScene(runtime);
                 using (StartupTimeline.Open ? StartupTimeline.Measure($"frame {frames}") : default)
-                    window.RunFrame(last ? a.ScreenshotPath : null);
+                    shot = window.RunFrame(last ? a.ScreenshotPath : null);
                 if (ReachedInteractive(runtime, a, inGame, frames) && a.UntilInteractive)
                 {
                     ReportInteractive(frames);
@@ -196,9 +202,16 @@ public static class Program
                 if (escapeQuits && runtime.Input.GetKeyDown(KeyCode.Escape))
                     break;
             }
+            QuitSignals.LogIfReceived();
             runtime.Quit();
-            if (a.ScreenshotPath is not null)
-                Console.WriteLine($"Saved {a.ScreenshotPath} after {frames} frames.");
+            if (a.ScreenshotPath is null || QuitSignals.Received)
+                return ExitOk;
+            if (!shot)
+            {
+                Console.Error.WriteLine($"Gridiron: the screenshot '{a.ScreenshotPath}' could not be saved (see the log).");
+                return ExitScreenshotFailed;
+            }
+            Console.WriteLine($"Saved {a.ScreenshotPath} after {frames} frames.");
             return ExitOk;
         }
         finally

@@ -132,7 +132,7 @@ public partial class SceneScript_StandardGame
         if (_activeGame is { GameType: 1 } game)
             TourneyFileManager.UpdateTourneyStatus(TourneyFileManager.GetTourneyLevelFromID(game.TourneyID));
         else
-            RCPrefs.SetEncryptedInt("TutorialGamePlayed", 1);
+            SavedPrefs.Set(SavedPrefs.TutorialGamePlayedKey);
     }
 
     public override IEnumerator GameSummary()
