@@ -13,7 +13,7 @@ public static class StorageFaults
 {
     public const string DiskFull = "disk-full";
 
-    public const string DiskFullNotice = "THE DISK IS FULL: THE GAME CANNOT SAVE. FREE SOME SPACE; WHAT WAS SAVED BEFORE IS KEPT.";
+    public const string DiskFullNotice = "DISK FULL: THE GAME CANNOT SAVE. FREE SOME SPACE.";
 
     private static readonly object Gate = new();
     private static readonly HashSet<string> Told = new(StringComparer.Ordinal);

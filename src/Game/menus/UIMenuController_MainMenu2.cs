@@ -104,6 +104,8 @@ public partial class UIMenuController_MainMenu2 : Behaviour
 
     public void PlayTheGame()
     {
+        if (StorageNoticeBoard.RefusedForReadOnlySave())
+            return;
         if (CheckShowTarrowinIntro())
             return;
         if (!SavedPrefs.IsSet(TutorialCompletedKey))

@@ -51,7 +51,7 @@ public partial class DB : MessengerEnabledBehavior
 
     public const string ReadOnlyFault = "save-read-only";
 
-    public const string ReadOnlyNotice = "YOUR SAVED GAME CANNOT BE WRITTEN (IT IS READ-ONLY): NOTHING YOU DO NOW CAN BE KEPT, SO NO BONUS, PURCHASE OR GAME IS OFFERED.";
+    public const string ReadOnlyNotice = "YOUR SAVE IS READ-ONLY: NOTHING NEW CAN BE KEPT.";
 
     /// <summary>Whether a set-up has opened the save, found without making a database object.</summary>
     public static bool IsSaveOpen

@@ -23,7 +23,7 @@ public static class SavedPrefs
     public const string EnergyKey = "energy";
     public const string EnergyStampKey = "energy_time_stamp";
 
-    public const string DamagedNotice = "YOUR SETTINGS FILE WAS DAMAGED AND WAS MADE AGAIN: SOUND VOLUMES AND SETTINGS ARE BACK TO THEIR DEFAULTS. YOUR CAREER, CASH, TUTORIAL AND ENERGY ARE KEPT.";
+    public const string DamagedNotice = "SETTINGS FILE DAMAGED: VOLUMES AND SETTINGS RESET.";
 
     private const string FlagPrefix = "pref.flag.";
     private const string EnergyEntry = "pref.energy";
@@ -106,7 +106,10 @@ public static class SavedPrefs
             Log.Info(LogChannel.Storage, "The preferences were brought up to what the save knows: " + string.Join(", ", restored) + ".");
         }
         if (damage is not null)
+        {
+            Log.Warn(LogChannel.Storage, "The preference file was damaged and was made again from the save: volumes and settings are back to their defaults; cash, progress, the tutorial and energy are kept.");
             Engine.Platform.StorageFaults.Tell("prefs-damaged", DamagedNotice);
+        }
     }
 
     /// <summary>Forgets the save's copy (the full wipe of progress wipes the preferences too).</summary>
