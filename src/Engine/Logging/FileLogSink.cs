@@ -46,6 +46,10 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
+    /// <summary>A log over a stream already open (tests: a device that is always full).</summary>
+    internal static FileLogSink Over(Stream stream, string path, LogLevel minimum) =>
+        new(new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true }, path, minimum);
+
     public void Write(in LogEntry entry)
     {
         if (entry.Level < _minimum)

@@ -60,8 +60,21 @@ public class DailyBonus : Behaviour
     /// </summary>
     public static void CheckAndDisplayDailyBonus()
     {
-        if (CheckIfDailyBonusIsDisabled() || DB.SaveIsReadOnly)
+        if (!CheckDailyBonus())
             return;
+        if (PanelController2.Instance.FetchPanelObject("BonusPrize") is { ActiveSelf: true })
+            return;
+        PanelController2.Instance.ShowCollectBonusPanel(UIMenuController_CollectBonus.BonusTypes.Daily);
+    }
+
+    /// <summary>
+    /// The main menu's check without the screen: stores the first date, repairs one that cannot be
+    /// read or lies more than a day ahead, and answers whether the bonus is due now.
+    /// </summary>
+    public static bool CheckDailyBonus()
+    {
+        if (CheckIfDailyBonusIsDisabled() || DB.SaveIsReadOnly)
+            return false;
         if (!RCPrefs.HasEncryptedKey(NextTimeKey))
             SetNextDailyBonusTime();
         else if (!TryReadNextTime(out var next))
@@ -75,11 +88,7 @@ public class DailyBonus : Behaviour
             Log.Warn(LogChannel.Game, $"The next daily bonus date {next:yyyy-MM-dd} is more than a day ahead of the clock; the next bonus comes tomorrow.");
             SetNextDailyBonusTime();
         }
-        if (!IsTimeForDailyBonus(false))
-            return;
-        if (PanelController2.Instance.FetchPanelObject("BonusPrize") is { ActiveSelf: true })
-            return;
-        PanelController2.Instance.ShowCollectBonusPanel(UIMenuController_CollectBonus.BonusTypes.Daily);
+        return IsTimeForDailyBonus(false);
     }
 
     /// <summary>
