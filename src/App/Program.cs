@@ -54,7 +54,8 @@ public static class Program
         return parsed.Headless ? RunHeadless(parsed, dataDir) : RunWindow(parsed, dataDir);
     }
 
-    private static EngineOptions Options(AppArguments a, string dataDir) => new()
+    /// <summary>The runtime's options for a run with these arguments.</summary>
+    public static EngineOptions Options(AppArguments a, string dataDir) => new()
     {
         DataDirectory = dataDir,
         ScreenWidth = a.Width,

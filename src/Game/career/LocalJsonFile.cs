@@ -78,7 +78,10 @@ internal static class LocalJsonFile
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            if (!StorageFaults.ReportIfDiskFull(ex, $"'{Path.GetFileName(path)}'"))
+            // A full disk is told once, however many files find no room.
+            if (AtomicFile.IsDiskFull(ex))
+                StorageFaults.ReportIfDiskFull(ex, $"'{Path.GetFileName(path)}'");
+            else
                 Log.Warn(LogChannel.Game, $"'{Path.GetFileName(path)}' could not be written: {ex.Message}");
         }
     }

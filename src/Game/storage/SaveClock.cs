@@ -78,9 +78,11 @@ public static class SaveClock
             if (SavedValues.Set(MarkKey, TimeStamps.Format(t)))
                 _kept = t;
         }
-        catch (Sqlite.SQLiteException ex)
+        catch (Sqlite.SQLiteException ex) when (!DB.Instance.db.IsInTransaction)
         {
-            Log.Warn(LogChannel.Storage, $"The clock's mark could not be kept in the save: {ex.Message}");
+            // A full disk has been told already.
+            if (ex.ResultCode != Sqlite.SQLiteException.SQLITE_FULL)
+                Log.Warn(LogChannel.Storage, $"The clock's mark could not be kept in the save: {ex.Message}");
         }
     }
 

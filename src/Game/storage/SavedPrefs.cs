@@ -180,7 +180,9 @@ public static class SavedPrefs
         }
         catch (SQLiteException ex) when (!DB.Instance.db.IsInTransaction)
         {
-            Log.Warn(LogChannel.Storage, $"The save's copy of a preference could not be written: {ex.Message}");
+            // A full disk has been told already.
+            if (ex.ResultCode != SQLiteException.SQLITE_FULL)
+                Log.Warn(LogChannel.Storage, $"The save's copy of a preference could not be written: {ex.Message}");
         }
     }
 
