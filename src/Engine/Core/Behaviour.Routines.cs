@@ -13,6 +13,12 @@ public abstract partial class Behaviour
     /// </summary>
     public Routine? StartCoroutine(IEnumerator routine) => EngineRuntime.Current.Routines.Start(this, routine, null);
 
+    /// <summary>
+    /// Starts <paramref name="routine"/> as if by the method name <paramref name="methodName"/>:
+    /// <see cref="StopCoroutine(string)"/> with that name stops it, and reports name it.
+    /// </summary>
+    public Routine? StartCoroutine(IEnumerator routine, string methodName) => EngineRuntime.Current.Routines.Start(this, routine, methodName);
+
     /// <summary>Starts the routine method of that name, resolving the most derived override.</summary>
     public Routine? StartCoroutine(string methodName) => EngineRuntime.Current.Routines.StartByName(this, methodName, null, hasArgument: false);
 

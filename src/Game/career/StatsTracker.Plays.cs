@@ -1,5 +1,6 @@
 using Gridiron.Game.Match;
 using Gridiron.Game.Players;
+using Gridiron.Game.Core;
 
 namespace Gridiron.Game.Career;
 
@@ -39,7 +40,7 @@ public partial class StatsTracker
         return base.PlayStart();
     }
 
-    public override IEnumerator Passed(Football? football)
+    public override IEnumerator Passed(BallBehaviour? football)
     {
         _passPlay = true;
         if (ConvertMode == ScoreKeeper_Base.ConvertModes.None)
@@ -47,13 +48,13 @@ public partial class StatsTracker
         return base.Passed(football);
     }
 
-    public override IEnumerator Incomplete(Football? football)
+    public override IEnumerator Incomplete(BallBehaviour? football)
     {
         _passComplete = false;
         return base.Incomplete(football);
     }
 
-    public override IEnumerator Intercepted(Football? football)
+    public override IEnumerator Intercepted(BallBehaviour? football)
     {
         _passComplete = false;
         if (ConvertMode == ScoreKeeper_Base.ConvertModes.None)
@@ -62,7 +63,7 @@ public partial class StatsTracker
     }
 
     /// <summary>The carrier is down (tackled, dived or out of bounds) where the event's player stands.</summary>
-    public override IEnumerator Down(FP_Controller_Base? ballCarrier)
+    public override IEnumerator Down(FieldPlayerBehaviour? ballCarrier)
     {
         _playBallCarrier = GameBallController_Base.Instance.BallCarrier;
         if (ballCarrier != null)

@@ -66,7 +66,7 @@ public partial class FP_AudioEvents : MessengerEnabledBehavior
         Audio.Play(cue);
     }
 
-    public override IEnumerator Snapped(Football? football)
+    public override IEnumerator Snapped(BallBehaviour? football)
     {
         ballDropped = false;
         yield return null;
@@ -75,13 +75,13 @@ public partial class FP_AudioEvents : MessengerEnabledBehavior
             Audio.StopCue("2PTConversion", 5f);
     }
 
-    public override IEnumerator Passed(Football? football)
+    public override IEnumerator Passed(BallBehaviour? football)
     {
         yield return null;
         PlayOn("BallInAir", football);
     }
 
-    public override IEnumerator Catch(FP_Controller_Base? ballCarrier)
+    public override IEnumerator Catch(FieldPlayerBehaviour? ballCarrier)
     {
         yield return null;
         if (InTutorialMode)
@@ -92,14 +92,14 @@ public partial class FP_AudioEvents : MessengerEnabledBehavior
         Audio.StopCue("BallInAir");
     }
 
-    public override IEnumerator Intercepted(Football? football)
+    public override IEnumerator Intercepted(BallBehaviour? football)
     {
         Audio.Play("CrowdDissapointed");
         StartCoroutine(After(0.5f, "VO_Interception"));
         yield return null;
     }
 
-    public override IEnumerator Dropped(FP_Controller_Base? ballCarrier)
+    public override IEnumerator Dropped(FieldPlayerBehaviour? ballCarrier)
     {
         float draw = GameRandom.Value;
         float rating = ballCarrier != null && ballCarrier.GetComponent<FP_PlayerAttributes>() is { } a ? a.Catch : 0f;
@@ -107,7 +107,7 @@ public partial class FP_AudioEvents : MessengerEnabledBehavior
         yield return null;
     }
 
-    public override IEnumerator Incomplete(Football? football)
+    public override IEnumerator Incomplete(BallBehaviour? football)
     {
         yield return null;
         PlayOn("BallBounce", football);
@@ -119,13 +119,13 @@ public partial class FP_AudioEvents : MessengerEnabledBehavior
             StartCoroutine(After(1f, "VO_DroppedBall"));
     }
 
-    public override IEnumerator HotRoute(FP_Controller_Base? player)
+    public override IEnumerator HotRoute(FieldPlayerBehaviour? player)
     {
         yield return null;
         Audio.Play("HotRoute");
     }
 
-    public override IEnumerator QBScramble(FP_Controller_Base? ballCarrier)
+    public override IEnumerator QBScramble(FieldPlayerBehaviour? ballCarrier)
     {
         if (GameRandom.Value > 0.4f)
             Audio.Play("VO_Scrambling");

@@ -1,6 +1,4 @@
 using Gridiron.Engine.Runtime;
-using Gridiron.Game.Match;
-using Gridiron.Game.Players;
 
 namespace Gridiron.Game.Core;
 
@@ -45,9 +43,9 @@ public sealed class Messenger : Behaviour
 
     public delegate void SceneEvent(SceneEvents sceneEvent);
     public delegate void GameplayEvent(GameplayEvents gameplayEvent);
-    public delegate void BallEvent(BallEvents ballEvent, Football? football);
-    public delegate void TutorialEvent(TutorialEvents tutorialEvent, Football? football, FP_Controller_Base? player);
-    public delegate void BallCarrierEvent(BallCarrierEvents ballCarrierEvent, FP_Controller_Base? ballCarrier);
+    public delegate void BallEvent(BallEvents ballEvent, BallBehaviour? football);
+    public delegate void TutorialEvent(TutorialEvents tutorialEvent, BallBehaviour? football, FieldPlayerBehaviour? player);
+    public delegate void BallCarrierEvent(BallCarrierEvents ballCarrierEvent, FieldPlayerBehaviour? ballCarrier);
     public delegate void GenericEvent(GenericEvents genericEvent, List<object>? objs);
 
     private static Messenger? _instance;
@@ -76,12 +74,12 @@ public sealed class Messenger : Behaviour
 
     public static void ReportGameplayEvent(GameplayEvents gamePlayEvent) => GameplayEventOccurred?.Invoke(gamePlayEvent);
 
-    public static void ReportBallEvent(BallEvents ballEvent, Football? football) => BallEventOccurred?.Invoke(ballEvent, football);
+    public static void ReportBallEvent(BallEvents ballEvent, BallBehaviour? football) => BallEventOccurred?.Invoke(ballEvent, football);
 
-    public static void ReportTutorialEvent(TutorialEvents tutorialEvent, Football? football, FP_Controller_Base? player) =>
+    public static void ReportTutorialEvent(TutorialEvents tutorialEvent, BallBehaviour? football, FieldPlayerBehaviour? player) =>
         TutorialEvenOccurred?.Invoke(tutorialEvent, football, player);
 
-    public static void ReportBallCarrierEvent(BallCarrierEvents ballCarrierEvent, FP_Controller_Base? ballCarrier) =>
+    public static void ReportBallCarrierEvent(BallCarrierEvents ballCarrierEvent, FieldPlayerBehaviour? ballCarrier) =>
         BallCarrierEventOccurred?.Invoke(ballCarrierEvent, ballCarrier);
 
     /// <summary>Raises the generic channel with no list at all (not an empty list).</summary>

@@ -1,25 +1,22 @@
-using Gridiron.Game.Match;
-using Gridiron.Game.Players;
-
 namespace Gridiron.Game.Core;
 
 // The handler routines: one per event value. Each waits one frame and ends; subclasses override the ones they need.
 public abstract partial class MessengerEnabledBehavior
 {
-    public virtual IEnumerator Incomplete(Football? football) { yield return null; }
-    public virtual IEnumerator Intercepted(Football? football) { yield return null; }
-    public virtual IEnumerator Snapped(Football? football) { yield return null; }
-    public virtual IEnumerator Passed(Football? football) { yield return null; }
-    public virtual IEnumerator Tipped(Football? football) { yield return null; }
-    public virtual IEnumerator TargetHit(Football? football) { yield return null; }
-    public virtual IEnumerator Retargeting(FP_Controller_Base? ballCarrier) { yield return null; }
-    public virtual IEnumerator Scored(FP_Controller_Base? ballCarrier) { yield return null; }
-    public virtual IEnumerator Tackled(FP_Controller_Base? ballCarrier) { yield return null; }
-    public virtual IEnumerator Catch(FP_Controller_Base? ballCarrier) { yield return null; }
-    public virtual IEnumerator QBScramble(FP_Controller_Base? ballCarrier) { yield return null; }
-    public virtual IEnumerator Down(FP_Controller_Base? ballCarrier) { yield return null; }
-    public virtual IEnumerator Dropped(FP_Controller_Base? ballCarrier) { yield return null; }
-    public virtual IEnumerator HotRoute(FP_Controller_Base? player) { yield return null; }
+    public virtual IEnumerator Incomplete(BallBehaviour? football) { yield return null; }
+    public virtual IEnumerator Intercepted(BallBehaviour? football) { yield return null; }
+    public virtual IEnumerator Snapped(BallBehaviour? football) { yield return null; }
+    public virtual IEnumerator Passed(BallBehaviour? football) { yield return null; }
+    public virtual IEnumerator Tipped(BallBehaviour? football) { yield return null; }
+    public virtual IEnumerator TargetHit(BallBehaviour? football) { yield return null; }
+    public virtual IEnumerator Retargeting(FieldPlayerBehaviour? ballCarrier) { yield return null; }
+    public virtual IEnumerator Scored(FieldPlayerBehaviour? ballCarrier) { yield return null; }
+    public virtual IEnumerator Tackled(FieldPlayerBehaviour? ballCarrier) { yield return null; }
+    public virtual IEnumerator Catch(FieldPlayerBehaviour? ballCarrier) { yield return null; }
+    public virtual IEnumerator QBScramble(FieldPlayerBehaviour? ballCarrier) { yield return null; }
+    public virtual IEnumerator Down(FieldPlayerBehaviour? ballCarrier) { yield return null; }
+    public virtual IEnumerator Dropped(FieldPlayerBehaviour? ballCarrier) { yield return null; }
+    public virtual IEnumerator HotRoute(FieldPlayerBehaviour? player) { yield return null; }
     public virtual IEnumerator GameOver() { yield return null; }
     public virtual IEnumerator KickOffStarted() { yield return null; }
     public virtual IEnumerator PlayStart() { yield return null; }
@@ -39,9 +36,9 @@ public abstract partial class MessengerEnabledBehavior
     public virtual IEnumerator GameStartedFromSS() { yield return null; }
     public virtual IEnumerator GameEndedFromSS() { yield return null; }
     public virtual IEnumerator GameQuit() { yield return null; }
-    public virtual IEnumerator BulletPass(Football? football, FP_Controller_Base? player) { yield return null; }
-    public virtual IEnumerator Dive(Football? football, FP_Controller_Base? player) { yield return null; }
-    public virtual IEnumerator RunControls(Messenger.TutorialEvents tutorialRunEvent, FP_Controller_Base? player) { yield return null; }
+    public virtual IEnumerator BulletPass(BallBehaviour? football, FieldPlayerBehaviour? player) { yield return null; }
+    public virtual IEnumerator Dive(BallBehaviour? football, FieldPlayerBehaviour? player) { yield return null; }
+    public virtual IEnumerator RunControls(Messenger.TutorialEvents tutorialRunEvent, FieldPlayerBehaviour? player) { yield return null; }
     public virtual IEnumerator Joystick() { yield return null; }
     public virtual IEnumerator Notification(List<object>? objs) { yield return null; }
     public virtual IEnumerator PersonalNotification(List<object>? objs) { yield return null; }

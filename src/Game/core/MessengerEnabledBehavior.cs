@@ -1,5 +1,3 @@
-using Gridiron.Game.Match;
-using Gridiron.Game.Players;
 using static Gridiron.Game.Core.Messenger;
 
 namespace Gridiron.Game.Core;
@@ -43,7 +41,7 @@ public abstract partial class MessengerEnabledBehavior : Behaviour
             StartCoroutine(routine);
     }
 
-    public virtual void HandleBallEventOccurred(BallEvents ballEvent, Football? football)
+    public virtual void HandleBallEventOccurred(BallEvents ballEvent, BallBehaviour? football)
     {
         switch (ballEvent)
         {
@@ -56,7 +54,7 @@ public abstract partial class MessengerEnabledBehavior : Behaviour
         }
     }
 
-    public virtual void HandleBallCarrierEventOccurred(BallCarrierEvents ballCarrierEvent, FP_Controller_Base? ballCarrier)
+    public virtual void HandleBallCarrierEventOccurred(BallCarrierEvents ballCarrierEvent, FieldPlayerBehaviour? ballCarrier)
     {
         switch (ballCarrierEvent)
         {
@@ -113,7 +111,7 @@ public abstract partial class MessengerEnabledBehavior : Behaviour
     }
 
     /// <summary>Values 2 to 8, and any value outside the enumeration, start <see cref="RunControls"/>.</summary>
-    public virtual void HandleTutorialEventOccurred(TutorialEvents tutorialEvent, Football? football, FP_Controller_Base? player)
+    public virtual void HandleTutorialEventOccurred(TutorialEvents tutorialEvent, BallBehaviour? football, FieldPlayerBehaviour? player)
     {
         switch (tutorialEvent)
         {

@@ -1,11 +1,12 @@
 using Gridiron.Game.Players;
+using Gridiron.Game.Core;
 
 namespace Gridiron.Game.Match;
 
 // The clock's answers to the bus.
 public partial class Clocks
 {
-    public override IEnumerator Snapped(Football? football)
+    public override IEnumerator Snapped(BallBehaviour? football)
     {
         if (!suddenDeath && ScoreKeeper_Base.Instance is not { ConvertMode: not ScoreKeeper_Base.ConvertModes.None })
             RunTheClock();
@@ -13,13 +14,13 @@ public partial class Clocks
         yield return null;
     }
 
-    public override IEnumerator Passed(Football? football)
+    public override IEnumerator Passed(BallBehaviour? football)
     {
         yield return null;
         StopCoroutine(nameof(RunPassRushClock));
     }
 
-    public override IEnumerator QBScramble(FP_Controller_Base? ballCarrier)
+    public override IEnumerator QBScramble(FieldPlayerBehaviour? ballCarrier)
     {
         yield return null;
         StopCoroutine(nameof(RunPassRushClock));
@@ -38,13 +39,13 @@ public partial class Clocks
         return base.Score();
     }
 
-    public override IEnumerator Incomplete(Football? football)
+    public override IEnumerator Incomplete(BallBehaviour? football)
     {
         ClockRunning = false;
         return base.Incomplete(football);
     }
 
-    public override IEnumerator Intercepted(Football? football)
+    public override IEnumerator Intercepted(BallBehaviour? football)
     {
         ClockRunning = false;
         return base.Intercepted(football);

@@ -150,11 +150,15 @@ public partial class Clocks : MessengerEnabledBehavior
         if (keeper is { ConvertMode: ScoreKeeper_Base.ConvertModes.Fail or ScoreKeeper_Base.ConvertModes.Success })
             yield break;
         if (!PlayerIsAhead())
-        {
-            _gameTime += seconds;
-            UpdateTimeBonusDisplay?.Invoke(seconds);
-        }
+            AddTime(seconds);
         yield return null;
+    }
+
+    /// <summary>Adds the seconds to the remaining time and shows the bonus.</summary>
+    protected void AddTime(int seconds)
+    {
+        _gameTime += seconds;
+        UpdateTimeBonusDisplay?.Invoke(seconds);
     }
 
     public virtual IEnumerator RunPassRushClock()

@@ -1,13 +1,14 @@
 using Gridiron.Game.Career;
 using Gridiron.Game.Players;
 using static Gridiron.Game.Core.Messenger;
+using Gridiron.Game.Core;
 
 namespace Gridiron.Game.Match;
 
 // The downs-and-distance rules' answers to the bus.
 public partial class DownAndDistanceController
 {
-    public override IEnumerator Snapped(Football? football)
+    public override IEnumerator Snapped(BallBehaviour? football)
     {
         TurnOverOnDowns = false;
         _errantBallReported = false;
@@ -17,21 +18,21 @@ public partial class DownAndDistanceController
         yield return null;
     }
 
-    public override IEnumerator Passed(Football? football)
+    public override IEnumerator Passed(BallBehaviour? football)
     {
         if (football != null)
             BallLocationTransform = football.Transform;
         yield return null;
     }
 
-    public override IEnumerator QBScramble(FP_Controller_Base? ballCarrier)
+    public override IEnumerator QBScramble(FieldPlayerBehaviour? ballCarrier)
     {
         if (ballCarrier != null)
             BallLocationTransform = ballCarrier.Transform;
         yield return null;
     }
 
-    public override IEnumerator Catch(FP_Controller_Base? ballCarrier)
+    public override IEnumerator Catch(FieldPlayerBehaviour? ballCarrier)
     {
         if (ballCarrier == null)
             yield break;
@@ -49,14 +50,14 @@ public partial class DownAndDistanceController
         else
         {
             if (SceneScript_Base.Instance is not { tutorialMode: true })
-                StatsTracker.Instance.RecordCatch(ballCarrier);
+                StatsTracker.Instance.RecordCatch(ballCarrier as FP_Controller_Base);
             BallLocationTransform = ballCarrier.Transform;
         }
         yield return null;
     }
 
-    public override IEnumerator Intercepted(Football? football) { _interception = true; yield return null; }
-    public override IEnumerator Incomplete(Football? football) { _incomplete = true; yield return null; }
+    public override IEnumerator Intercepted(BallBehaviour? football) { _interception = true; yield return null; }
+    public override IEnumerator Incomplete(BallBehaviour? football) { _incomplete = true; yield return null; }
 
     public override IEnumerator Score() { _didScore = true; yield return null; }
 

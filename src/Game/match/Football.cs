@@ -14,7 +14,7 @@ namespace Gridiron.Game.Match;
 /// above the ground and turns its contacts into ball events. It comes from and goes back to the
 /// pool "FootballSpawnPool".
 /// </summary>
-public partial class Football : MessengerEnabledBehavior, ITriggerHandler, ICollisionHandler
+public partial class Football : BallBehaviour, ITriggerHandler, ICollisionHandler
 {
     public enum FootballType { Standard = 0, ClusterBall = 1, BlastBall = 2 }
 

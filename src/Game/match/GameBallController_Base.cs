@@ -49,33 +49,33 @@ public class GameBallController_Base : MessengerEnabledBehavior
         yield return null;
     }
 
-    public override IEnumerator Snapped(Football? football)
+    public override IEnumerator Snapped(BallBehaviour? football)
     {
         _ballStatus = GameBallStatuses.QBPass;
         _ballCarrier = Team_Offense.Instance.QB;
         yield return null;
     }
 
-    public override IEnumerator Passed(Football? football)
+    public override IEnumerator Passed(BallBehaviour? football)
     {
-        _football = football;
+        _football = football as Football;
         yield return null;
     }
 
     /// <summary>A defender's catch (an interception) is recorded as caught by the defense.</summary>
-    public override IEnumerator Catch(FP_Controller_Base? ballCarrier)
+    public override IEnumerator Catch(FieldPlayerBehaviour? ballCarrier)
     {
         _ballStatus = ballCarrier != null && ballCarrier.CompareTag("DefensivePlayer")
             ? GameBallStatuses.CaughtByDefense
             : GameBallStatuses.CaughtByOffense;
-        _ballCarrier = ballCarrier;
+        _ballCarrier = ballCarrier as FP_Controller_Base;
         yield return null;
     }
 
-    public override IEnumerator QBScramble(FP_Controller_Base? ballCarrier)
+    public override IEnumerator QBScramble(FieldPlayerBehaviour? ballCarrier)
     {
         _ballStatus = GameBallStatuses.CaughtByOffense;
-        _ballCarrier = ballCarrier;
+        _ballCarrier = ballCarrier as FP_Controller_Base;
         yield return null;
     }
 

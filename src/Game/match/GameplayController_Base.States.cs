@@ -34,20 +34,20 @@ public abstract partial class GameplayController_Base
             yield return null;
     }
 
-    public override IEnumerator Snapped(Football? football)
+    public override IEnumerator Snapped(BallBehaviour? football)
     {
         CurrentState = GameplayStates.PlayRunning;
         _playRunningState = PlayRunningStates.QBPass;
         return base.Snapped(football);
     }
 
-    public override IEnumerator Passed(Football? football)
+    public override IEnumerator Passed(BallBehaviour? football)
     {
         _playRunningState = PlayRunningStates.BallInAir;
         yield return null;
     }
 
-    public override IEnumerator Incomplete(Football? football)
+    public override IEnumerator Incomplete(BallBehaviour? football)
     {
         yield return new WaitForSeconds(0.1f);
         if (!PlayIsEnding)
@@ -57,20 +57,20 @@ public abstract partial class GameplayController_Base
         yield return null;
     }
 
-    public override IEnumerator Intercepted(Football? football)
+    public override IEnumerator Intercepted(BallBehaviour? football)
     {
         _playRunningState = PlayRunningStates.None;
         CurrentState = GameplayStates.EndPlay;
         yield return null;
     }
 
-    public override IEnumerator Catch(FP_Controller_Base? ballCarrier)
+    public override IEnumerator Catch(FieldPlayerBehaviour? ballCarrier)
     {
         _playRunningState = PlayRunningStates.RunToEndzone;
         yield return null;
     }
 
-    public override IEnumerator QBScramble(FP_Controller_Base? ballCarrier)
+    public override IEnumerator QBScramble(FieldPlayerBehaviour? ballCarrier)
     {
         _playRunningState = PlayRunningStates.RunToEndzone;
         yield return null;
@@ -81,7 +81,7 @@ public abstract partial class GameplayController_Base
     /// brought down in the catch window whose catch then fails), and a late report (a scorer
     /// landing after the touchdown, once the pause was skipped) ends no next play or try.
     /// </summary>
-    public override IEnumerator Down(FP_Controller_Base? ballCarrier)
+    public override IEnumerator Down(FieldPlayerBehaviour? ballCarrier)
     {
         yield return null;
         if (!PlayIsEnding || _playRunningState == PlayRunningStates.BallInAir)
@@ -90,7 +90,7 @@ public abstract partial class GameplayController_Base
         CurrentState = GameplayStates.EndPlay;
     }
 
-    public override IEnumerator Tackled(FP_Controller_Base? ballCarrier) { yield return null; }
+    public override IEnumerator Tackled(FieldPlayerBehaviour? ballCarrier) { yield return null; }
 
     public override IEnumerator KickOffStarted() => base.KickOffStarted();
 

@@ -97,7 +97,7 @@ public partial class NV_ReplayController : MessengerEnabledBehavior
         StartReplayRecording();
     }
 
-    public override IEnumerator Snapped(Football? football)
+    public override IEnumerator Snapped(BallBehaviour? football)
     {
         StopCoroutine("EmergencyTimeout");
         return base.Snapped(football);

@@ -16,34 +16,34 @@ public partial class ReactionController
         return base.PlayStart();
     }
 
-    public override IEnumerator Catch(FP_Controller_Base? ballCarrier)
+    public override IEnumerator Catch(FieldPlayerBehaviour? ballCarrier)
     {
-        MatchBallCarrier.Current = ballCarrier;
+        MatchBallCarrier.Current = ballCarrier as FP_Controller_Base;
         if (ballCarrier != null && ballCarrier.GameObject.CompareTag("OffensivePlayer"))
             _wasCompletion = true;
         yield return null;
     }
 
-    public override IEnumerator QBScramble(FP_Controller_Base? ballCarrier)
+    public override IEnumerator QBScramble(FieldPlayerBehaviour? ballCarrier)
     {
-        MatchBallCarrier.Current = ballCarrier;
+        MatchBallCarrier.Current = ballCarrier as FP_Controller_Base;
         yield return null;
     }
 
-    public override IEnumerator Retargeting(FP_Controller_Base? ballCarrier)
+    public override IEnumerator Retargeting(FieldPlayerBehaviour? ballCarrier)
     {
-        MatchBallCarrier.Current = ballCarrier;
+        MatchBallCarrier.Current = ballCarrier as FP_Controller_Base;
         yield return null;
     }
 
-    public override IEnumerator Incomplete(Football? football)
+    public override IEnumerator Incomplete(BallBehaviour? football)
     {
         if (_playResult == PlayResults.None)
             _playResult = PlayResults.Incomplete;
         return base.Incomplete(football);
     }
 
-    public override IEnumerator Intercepted(Football? football)
+    public override IEnumerator Intercepted(BallBehaviour? football)
     {
         if (_playResult == PlayResults.None)
         {

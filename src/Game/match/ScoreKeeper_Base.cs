@@ -84,7 +84,7 @@ public abstract class ScoreKeeper_Base : MessengerEnabledBehavior
     /// <summary>The star tier of the mini-game level: each tier needs strictly more than its threshold.</summary>
     public virtual int FinalScoreTierLevel()
     {
-        var level = LevelController_Base.Instance._currentLevel;
+        var level = LevelController_Base.Instance.CurrentLevel;
         int combined = FinalCombinedScore;
         if (combined > level.Tier3Score)
             return 3;
@@ -118,7 +118,7 @@ public abstract class ScoreKeeper_Base : MessengerEnabledBehavior
             ReportBonus(s);
     }
 
-    public virtual void ReportBonus(Scoreable scoreable) => ReportBonus(scoreable.BaseHitValue, scoreable.TargetType, scoreable.Transform);
+    public virtual void ReportBonus(Scoreable scoreable) => ReportBonus(scoreable.BonusValue, scoreable.TargetType, scoreable.Transform);
 
     public virtual void ReportBonus(int bonus, TargetRigNode.TargetTypes targetType, Transform? location) =>
         Log.Debug(LogChannel.Match, "Reporting Bonus from Base");

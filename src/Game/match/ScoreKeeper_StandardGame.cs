@@ -89,7 +89,7 @@ public class ScoreKeeper_StandardGame : ScoreKeeper_Base
         UpdateScoreDisplayEvent(true, _currentScore, true);
     }
 
-    public override IEnumerator Intercepted(Football? football)
+    public override IEnumerator Intercepted(BallBehaviour? football)
     {
         if (_convertMode == ConvertModes.None)
         {

@@ -41,7 +41,7 @@ public class StandardGameHUD : MessengerEnabledBehavior
         return base.PreSnapStart();
     }
 
-    public override IEnumerator Snapped(Football? football)
+    public override IEnumerator Snapped(BallBehaviour? football)
     {
         Show(ZonePreviewButton, false);
         Show(ISOButton, false);

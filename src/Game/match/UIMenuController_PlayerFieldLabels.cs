@@ -11,7 +11,7 @@ public class UIMenuController_PlayerFieldLabels : MessengerEnabledBehavior
 
     public bool Started => _started;
 
-    public override IEnumerator Snapped(Football? football)
+    public override IEnumerator Snapped(BallBehaviour? football)
     {
         GameObject.SetActive(false);
         yield return null;

@@ -30,7 +30,7 @@ public class UI_NamePlateController : MessengerEnabledBehavior
         return base.PreSnapStart();
     }
 
-    public override IEnumerator Snapped(Football? football)
+    public override IEnumerator Snapped(BallBehaviour? football)
     {
         SetActiveChildren(false);
         return base.Snapped(football);

@@ -143,9 +143,9 @@ public partial class UIMenuController_HUD2 : MessengerEnabledBehavior
             target.SetActive(active);
     }
 
-    public override IEnumerator Snapped(Football? football) { yield return null; ShowHUD(ScoreDisplay.Dim); }
+    public override IEnumerator Snapped(BallBehaviour? football) { yield return null; ShowHUD(ScoreDisplay.Dim); }
 
-    public override IEnumerator Passed(Football? football) { yield return null; ShowHUD(ScoreDisplay.Dim); }
+    public override IEnumerator Passed(BallBehaviour? football) { yield return null; ShowHUD(ScoreDisplay.Dim); }
 
     public override IEnumerator PlayEnd() { yield return null; ShowHUD(ScoreDisplay.Full); }
 

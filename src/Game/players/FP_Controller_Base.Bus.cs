@@ -1,5 +1,6 @@
 using Gridiron.Game.Match;
 using PlayResults = Gridiron.Game.Match.ReactionController.PlayResults;
+using Gridiron.Game.Core;
 
 namespace Gridiron.Game.Players;
 
@@ -8,16 +9,16 @@ namespace Gridiron.Game.Players;
 public partial class FP_Controller_Base
 {
     /// <summary>The route starts after the awareness delay: 0 to 0.6 s.</summary>
-    public override IEnumerator Snapped(Football? football)
+    public override IEnumerator Snapped(BallBehaviour? football)
     {
         yield return StartCoroutine(SwitchStateDelayWithRandom(PlayerStates.RunRoute, 0f, 0.6f, 12));
     }
 
     /// <summary>Every receiver chases every pass: after 0.05 to 0.5 s, or at once when that switch was overtaken.</summary>
-    public override IEnumerator Passed(Football? football)
+    public override IEnumerator Passed(BallBehaviour? football)
     {
         _checkIfOpen = false;
-        _football = football;
+        _football = football as Football;
         EnableDirectionIndicator(false);
         if (Attributes?.Position == FP_PlayerAttributes.Positions.QB)
             DespawnFootballInHand();
@@ -26,13 +27,13 @@ public partial class FP_Controller_Base
             CurrentState = PlayerStates.ChaseBall;
     }
 
-    public override IEnumerator Incomplete(Football? football)
+    public override IEnumerator Incomplete(BallBehaviour? football)
     {
         yield return null;
     }
 
     /// <summary>A team-mate's catch: block.</summary>
-    public override IEnumerator Catch(FP_Controller_Base? ballCarrier)
+    public override IEnumerator Catch(FieldPlayerBehaviour? ballCarrier)
     {
         if (!_isBallCarrier && ballCarrier != null && ballCarrier!.CompareTag("OffensivePlayer"))
             CurrentState = PlayerStates.Block;
@@ -40,7 +41,7 @@ public partial class FP_Controller_Base
     }
 
     /// <summary>The quarterback runs: everyone else on offense blocks.</summary>
-    public override IEnumerator QBScramble(FP_Controller_Base? ballCarrier)
+    public override IEnumerator QBScramble(FieldPlayerBehaviour? ballCarrier)
     {
         _checkIfOpen = false;
         if (Attributes?.Position != FP_PlayerAttributes.Positions.QB && CompareTag("OffensivePlayer"))

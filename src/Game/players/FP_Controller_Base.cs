@@ -13,7 +13,7 @@ namespace Gridiron.Game.Players;
 /// state by assigning <see cref="CurrentState"/>. Bus events, the motor's notifications, contacts
 /// and touch input drive it.
 /// </summary>
-public partial class FP_Controller_Base : MessengerEnabledBehavior
+public partial class FP_Controller_Base : FieldPlayerBehaviour
 {
     public enum PlayerStates
     {

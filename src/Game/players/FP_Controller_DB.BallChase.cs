@@ -5,6 +5,7 @@ using Gridiron.Game.Match;
 using static Gridiron.Game.Core.Messenger;
 using ArrivalType = Gridiron.Game.Players.FP_Motor.ArrivalType;
 using Facing = Gridiron.Game.Players.FP_Motor.DesiredFacingDirections;
+using Gridiron.Game.Core;
 
 namespace Gridiron.Game.Players;
 
@@ -17,21 +18,21 @@ public partial class FP_Controller_DB
     /// <summary>Seconds between re-aims at the ball: 0.09 at awareness 100, 0.42 at 0.</summary>
     public float ChaseBallPeriod => (100f - Awareness) * 0.0033f + 0.09f;
 
-    public override IEnumerator Passed(Football? football)
+    public override IEnumerator Passed(BallBehaviour? football)
     {
         _checkIfOpen = false;
-        _football = football;
+        _football = football as Football;
         yield return StartCoroutine(SwitchStateDelayWithRandom(PlayerStates.ChaseBall, 0.1f, 0.5f, 12));
     }
 
-    public override IEnumerator Tipped(Football? football)
+    public override IEnumerator Tipped(BallBehaviour? football)
     {
         if (_currentState != PlayerStates.ChaseBall)
             CurrentState = PlayerStates.ChaseBall;
         yield return null;
     }
 
-    public override IEnumerator Intercepted(Football? football) { yield return null; }
+    public override IEnumerator Intercepted(BallBehaviour? football) { yield return null; }
 
     public override IEnumerator Score() { yield return null; }
 

@@ -5,6 +5,7 @@ using Gridiron.Game.Match;
 using ArrivalType = Gridiron.Game.Players.FP_Motor.ArrivalType;
 using Facing = Gridiron.Game.Players.FP_Motor.DesiredFacingDirections;
 using Positions = Gridiron.Game.Players.FP_PlayerAttributes.Positions;
+using Gridiron.Game.Core;
 
 namespace Gridiron.Game.Players;
 
@@ -13,7 +14,7 @@ namespace Gridiron.Game.Players;
 public partial class FP_Controller_DB
 {
     /// <summary>Someone caught it: after a moment, run him down (unless it is this defender).</summary>
-    public override IEnumerator Catch(FP_Controller_Base? ballCarrier)
+    public override IEnumerator Catch(FieldPlayerBehaviour? ballCarrier)
     {
         if (Motor != null)
             Motor.DesiredFacingDirection = Facing.Forward;
@@ -25,7 +26,7 @@ public partial class FP_Controller_DB
     }
 
     /// <summary>The quarterback runs: after him at once.</summary>
-    public override IEnumerator QBScramble(FP_Controller_Base? ballCarrier)
+    public override IEnumerator QBScramble(FieldPlayerBehaviour? ballCarrier)
     {
         yield return StartCoroutine(base.QBScramble(ballCarrier));
         if (ballCarrier != null)

@@ -2,6 +2,7 @@ using Gridiron.Game.Match;
 using ArrivalType = Gridiron.Game.Players.FP_Motor.ArrivalType;
 using Facing = Gridiron.Game.Players.FP_Motor.DesiredFacingDirections;
 using Positions = Gridiron.Game.Players.FP_PlayerAttributes.Positions;
+using Gridiron.Game.Core;
 
 namespace Gridiron.Game.Players;
 
@@ -59,7 +60,7 @@ public partial class FP_Controller_DB : FP_Controller_Base
     }
 
     /// <summary>Into coverage after 0 to 0.2 s by awareness, facing the line of scrimmage.</summary>
-    public override IEnumerator Snapped(Football? football)
+    public override IEnumerator Snapped(BallBehaviour? football)
     {
         if (Motor != null)
             Motor.DesiredFacingDirection = Facing.LineOfScrimmage;

@@ -2,6 +2,7 @@ using Gridiron.Engine.Audio;
 using Gridiron.Game.Match;
 using ArrivalType = Gridiron.Game.Players.FP_Motor.ArrivalType;
 using Facing = Gridiron.Game.Players.FP_Motor.DesiredFacingDirections;
+using Gridiron.Game.Core;
 
 namespace Gridiron.Game.Players;
 
@@ -45,7 +46,7 @@ public class FP_Controller_QB : FP_Controller_Base
     }
 
     /// <summary>Pass-ready at once; the previous state is left as it was.</summary>
-    public override IEnumerator Snapped(Football? football)
+    public override IEnumerator Snapped(BallBehaviour? football)
     {
         PassIdle();
         _currentState = PlayerStates.QBPass;
@@ -65,11 +66,11 @@ public class FP_Controller_QB : FP_Controller_Base
     }
 
     /// <summary>Turns toward where the ball comes down at height 1 and gives up the ball.</summary>
-    public override IEnumerator Passed(Football? football)
+    public override IEnumerator Passed(BallBehaviour? football)
     {
-        if (football != null)
+        if (football != null && football is Football ball)
         {
-            var p = football!.BallPositionAndTime(1f);
+            var p = ball.BallPositionAndTime(1f);
             var here = Transform.Position;
             Motor?.SetRotateTowardsThrow(new Vector3(p.X - here.X, -here.Y, p.Z - here.Z));
             AudioSystem.Current.PlayAt("Throw", football.Transform.Position);

@@ -2,6 +2,7 @@ using Gridiron.Engine.Timing;
 using Gridiron.Game.Match;
 using ArrivalType = Gridiron.Game.Players.FP_Motor.ArrivalType;
 using Facing = Gridiron.Game.Players.FP_Motor.DesiredFacingDirections;
+using Gridiron.Game.Core;
 
 namespace Gridiron.Game.Players;
 
@@ -18,7 +19,7 @@ public class FP_Controller_WR : FP_Controller_Base
     /// <summary>Seconds between re-aims: 0.09 at awareness 100, 0.42 at 0.</summary>
     public float ReaimPeriod => (100f - Awareness) * 0.0033f + 0.09f;
 
-    public override IEnumerator Tipped(Football? football)
+    public override IEnumerator Tipped(BallBehaviour? football)
     {
         if (_currentState != PlayerStates.ChaseBall)
             CurrentState = PlayerStates.ChaseBall;

@@ -132,14 +132,14 @@ public partial class FP_Routes
         ShowRoute();
     }
 
-    public override IEnumerator Passed(Football? football)
+    public override IEnumerator Passed(BallBehaviour? football)
     {
         HideRoute();
         yield return base.Passed(football);
     }
 
-    public override IEnumerator QBScramble(FP_Controller_Base? ballCarrier) { HideRoute(); yield return null; }
-    public override IEnumerator Down(FP_Controller_Base? ballCarrier) { HideRoute(); yield return null; }
+    public override IEnumerator QBScramble(FieldPlayerBehaviour? ballCarrier) { HideRoute(); yield return null; }
+    public override IEnumerator Down(FieldPlayerBehaviour? ballCarrier) { HideRoute(); yield return null; }
     public override IEnumerator TimeOut() { HideRoute(); yield return null; }
     public override IEnumerator SuddenDeathStarted() { HideRoute(); yield return null; }
     public override IEnumerator GameOver() { yield return null; HideRoute(); }

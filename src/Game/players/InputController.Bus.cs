@@ -43,36 +43,36 @@ public partial class InputController
         yield return null;
     }
 
-    public override IEnumerator Snapped(Football? football) { CurrentState = ControlStates.Pass; yield return null; }
+    public override IEnumerator Snapped(BallBehaviour? football) { CurrentState = ControlStates.Pass; yield return null; }
 
     /// <summary>The throw sets None right after reporting Passed: the second assignment, a frame later, is the one that stays.</summary>
-    public override IEnumerator Passed(Football? football)
+    public override IEnumerator Passed(BallBehaviour? football)
     {
         CurrentState = ControlStates.BallInAir;
         yield return null;
         CurrentState = ControlStates.BallInAir;
     }
 
-    public override IEnumerator Tipped(Football? football) { CurrentState = ControlStates.BallInAir; yield return null; }
+    public override IEnumerator Tipped(BallBehaviour? football) { CurrentState = ControlStates.BallInAir; yield return null; }
 
-    public override IEnumerator Incomplete(Football? football)
+    public override IEnumerator Incomplete(BallBehaviour? football)
     {
         CurrentState = ControlStates.None;
         ReturnLandingMarker();
         yield return null;
     }
 
-    public override IEnumerator TargetHit(Football? football)
+    public override IEnumerator TargetHit(BallBehaviour? football)
     {
         CurrentState = ControlStates.None;
         ReturnLandingMarker();
         yield return null;
     }
 
-    public override IEnumerator Catch(FP_Controller_Base? ballCarrier)
+    public override IEnumerator Catch(FieldPlayerBehaviour? ballCarrier)
     {
         ReturnLandingMarker();
-        _player = ballCarrier;
+        _player = ballCarrier as FP_Controller_Base;
         CurrentState = ControlStates.Runner;
         _swipeIsActive = false;
         _touchBegan = false;
@@ -80,9 +80,9 @@ public partial class InputController
         yield return null;
     }
 
-    public override IEnumerator QBScramble(FP_Controller_Base? ballCarrier)
+    public override IEnumerator QBScramble(FieldPlayerBehaviour? ballCarrier)
     {
-        _player = ballCarrier;
+        _player = ballCarrier as FP_Controller_Base;
         CurrentState = ControlStates.Runner;
         yield return null;
     }

@@ -1,6 +1,7 @@
 using Gridiron.Engine.Randomness;
 using Gridiron.Engine.Timing;
 using Gridiron.Game.Match;
+using Gridiron.Game.Core;
 
 namespace Gridiron.Game.Players;
 
@@ -13,7 +14,7 @@ public partial class Team_Defense
     /// <summary>No shift comes sooner than this after the snap.</summary>
     public const float MinShiftDelay = 0.45f;
 
-    public override IEnumerator Snapped(Football? football)
+    public override IEnumerator Snapped(BallBehaviour? football)
     {
         StopCoroutine(ProcessPlayShiftRoutine);
         StartCoroutine(ProcessPlayShiftRoutine);

@@ -149,7 +149,7 @@ public partial class ZoneController : MessengerEnabledBehavior
 
     public static Vector3 MaxZoneScale(Vector3 scale, float maxDepth) => new(scale.X, scale.Y, MathF.Min(scale.Z, maxDepth));
 
-    public override IEnumerator Snapped(Football? football)
+    public override IEnumerator Snapped(BallBehaviour? football)
     {
         ToggleZonePreviews(false);
         ResetAllZones();

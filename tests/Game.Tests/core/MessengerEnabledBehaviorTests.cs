@@ -26,15 +26,15 @@ public class MessengerEnabledBehaviorTests
         public override IEnumerator KickOffStarted() => Note("KickOffStarted");
         public override IEnumerator TurnoverOnDowns() => Note("TurnoverOnDowns");
         public override IEnumerator PlayEnd() => Note("PlayEnd");
-        public override IEnumerator Snapped(Football? football) => Note("Snapped");
+        public override IEnumerator Snapped(BallBehaviour? football) => Note("Snapped");
         public override IEnumerator IntroStarted() => Note("IntroStarted");
         public override IEnumerator CashPanelStatus(bool isOpen) => Note($"CashPanelStatus {isOpen}");
         public override IEnumerator SelectPlayer(int playerID, int upgradeType) => Note($"SelectPlayer {playerID} {upgradeType}");
         public override IEnumerator PlayerReward(int nPlayer, string sType, int nRewardRef) => Note($"PlayerReward {nPlayer} {sType} {nRewardRef}");
         public override IEnumerator UpdateUpgradeStatus(int nPlayer, int upgradeID, float fStatus, float maxTime) => Note($"UpdateUpgradeStatus {nPlayer} {upgradeID} {fStatus} {maxTime}");
-        public override IEnumerator Dive(Football? football, FP_Controller_Base? player) => Note($"Dive ball={football != null} player={player != null}");
-        public override IEnumerator RunControls(TutorialEvents tutorialRunEvent, FP_Controller_Base? player) => Note($"RunControls {(int)tutorialRunEvent}");
-        public override IEnumerator Catch(FP_Controller_Base? ballCarrier) => Note("Catch");
+        public override IEnumerator Dive(BallBehaviour? football, FieldPlayerBehaviour? player) => Note($"Dive ball={football != null} player={player != null}");
+        public override IEnumerator RunControls(TutorialEvents tutorialRunEvent, FieldPlayerBehaviour? player) => Note($"RunControls {(int)tutorialRunEvent}");
+        public override IEnumerator Catch(FieldPlayerBehaviour? ballCarrier) => Note("Catch");
     }
 
     public static IEnumerable<object[]> DispatchCases() => new[]

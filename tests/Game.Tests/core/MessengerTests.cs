@@ -25,7 +25,7 @@ public class MessengerTests
             OnGameplay?.Invoke();
         }
 
-        public void Ball(BallEvents e, Gridiron.Game.Match.Football? f) => _journal.Add($"{_name}:{e}");
+        public void Ball(BallEvents e, Gridiron.Game.Core.BallBehaviour? f) => _journal.Add($"{_name}:{e}");
     }
 
     [Fact]

@@ -26,7 +26,7 @@ public sealed class BallFixture : IDisposable
         Pool = FootballTemplates.BuildPool(new GameObject("Match"));
         var ground = new GameObject("Field") { Tag = "GroundPlane" };
         ground.AddComponent<GroundPlaneCollider>().Size = new Vector2(groundSize, groundSize);
-        BallEventOccurred += (e, b) => Heard.Add((e.ToString(), Host.Frame, b));
+        BallEventOccurred += (e, b) => Heard.Add((e.ToString(), Host.Frame, b as Football));
     }
 
     /// <summary>A ball launched from <paramref name="from"/> at pitch and yaw (degrees) and speed, recorded as the touch input does.</summary>

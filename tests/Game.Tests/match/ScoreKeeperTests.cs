@@ -94,7 +94,7 @@ public class ScoreKeeperTests
     public void Mini_game_star_tiers_need_strictly_more_than_the_threshold(int combined, int tier)
     {
         using var f = F.Create(start: false);
-        Gridiron.Game.Minigame.LevelController_Base.Instance._currentLevel = new() { Tier1Score = 10, Tier2Score = 20, Tier3Score = 30 };
+        Gridiron.Game.Minigame.LevelController_Base.Instance.currentLevel = new() { Tier1Score = 10, Tier2Score = 20, Tier3Score = 30 };
         F.Keeper.CurrentScore = combined;
         Assert.Equal(tier, F.Keeper.FinalScoreTierLevel());
         Assert.Equal(0, F.Keeper.CalculateScore(new Gridiron.Engine.Core.GameObject("no target")));

@@ -98,7 +98,7 @@ public sealed class BackdropTests : IDisposable
         var scripts = MenuScriptsController.Instance;
         _menus.Host.Step();
         int snaps = 0;
-        void Count(Messenger.BallEvents e, Gridiron.Game.Match.Football? _) { if (e == Messenger.BallEvents.Snapped) snaps++; }
+        void Count(Messenger.BallEvents e, Gridiron.Game.Core.BallBehaviour? _) { if (e == Messenger.BallEvents.Snapped) snaps++; }
         Messenger.BallEventOccurred += Count;
         try
         {

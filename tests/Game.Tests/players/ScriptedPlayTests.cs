@@ -59,7 +59,7 @@ public class ScriptedPlayTests
     {
         using var f = F.Create();
         var bullets = new List<Football?>();
-        Messenger.TutorialEvenOccurred += (e, ball, _) => { if (e == Messenger.TutorialEvents.BulletPass) bullets.Add(ball); };
+        Messenger.TutorialEvenOccurred += (e, ball, _) => { if (e == Messenger.TutorialEvents.BulletPass) bullets.Add(ball as Football); };
         f.CallPlay(1);
         f.Snap();
         f.Frames(75);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gridiron.Engine.Core;
 using Gridiron.Engine.Rendering;
+using Gridiron.Game.Core;
 using Gridiron.Game.Match;
 using Gridiron.Game.Menus;
 using Gridiron.Game.Players;
@@ -34,8 +35,8 @@ public sealed class MatchWindow : IDisposable
         Fake = FakeInput.Open();
     }
 
-    private void OnBall(BallEvents e, Football? _) => Events.Add("Ball." + e);
-    private void OnCarrier(BallCarrierEvents e, FP_Controller_Base? _) => Events.Add("Carrier." + e);
+    private void OnBall(BallEvents e, BallBehaviour? _) => Events.Add("Ball." + e);
+    private void OnCarrier(BallCarrierEvents e, FieldPlayerBehaviour? _) => Events.Add("Carrier." + e);
     private void OnGameplay(GameplayEvents e) => Events.Add(e.ToString());
 
     public static string Shot(string name)

@@ -19,7 +19,7 @@ public sealed class PassOrigin : MessengerEnabledBehavior
         yield return null;
     }
 
-    public override IEnumerator Snapped(Football? football)
+    public override IEnumerator Snapped(BallBehaviour? football)
     {
         Place();
         yield return null;

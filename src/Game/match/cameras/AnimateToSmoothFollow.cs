@@ -76,13 +76,13 @@ public class AnimateToSmoothFollow : MessengerEnabledBehavior
         }
     }
 
-    public override IEnumerator Passed(Football? football)
+    public override IEnumerator Passed(BallBehaviour? football)
     {
         SetTarget(football != null ? football.Transform : null, CameraTargetTypes.PassedBall);
         yield break;
     }
 
-    public override IEnumerator Catch(FP_Controller_Base? ballCarrier)
+    public override IEnumerator Catch(FieldPlayerBehaviour? ballCarrier)
     {
         SetTarget(ballCarrier != null ? ballCarrier.Transform : null, CameraTargetTypes.BallCarrier);
         yield break;

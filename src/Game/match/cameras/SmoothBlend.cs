@@ -159,17 +159,17 @@ public class SmoothBlend : MessengerEnabledBehavior
         ResetTargetAtoPassingOrigin();
     }
 
-    public override IEnumerator Snapped(Football? football)
+    public override IEnumerator Snapped(BallBehaviour? football)
     {
         yield return null;
         if (_smoothFollow != null)
             _smoothFollow.heightDamping = 5f;
     }
 
-    public override IEnumerator Passed(Football? football)
+    public override IEnumerator Passed(BallBehaviour? football)
     {
         // The swing ends shortly before the ball comes down to a height of 1.
-        PassedAt(football != null ? football.Transform : null, football != null ? football.DescentTime(1f) : float.NaN);
+        PassedAt(football != null ? football.Transform : null, football != null && football is Football ball ? ball.DescentTime(1f) : float.NaN);
         yield break;
     }
 
@@ -186,21 +186,21 @@ public class SmoothBlend : MessengerEnabledBehavior
         TransitionTime = float.IsFinite(remaining) && remaining > 0.01f ? 0.85f * remaining : DefaultPassTransition;
     }
 
-    public override IEnumerator Catch(FP_Controller_Base? ballCarrier)
+    public override IEnumerator Catch(FieldPlayerBehaviour? ballCarrier)
     {
         TransitionTime = 0.25f;
         SetTargetB(CameraTargetTypes.BallCarrier, ballCarrier != null ? ballCarrier.Transform : null);
         yield break;
     }
 
-    public override IEnumerator QBScramble(FP_Controller_Base? ballCarrier)
+    public override IEnumerator QBScramble(FieldPlayerBehaviour? ballCarrier)
     {
         TransitionTime = 0.85f;
         SetTargetB(CameraTargetTypes.BallCarrier, ballCarrier != null ? ballCarrier.Transform : null);
         yield break;
     }
 
-    public override IEnumerator Incomplete(Football? football)
+    public override IEnumerator Incomplete(BallBehaviour? football)
     {
         yield return new WaitForSeconds(3f);
     }

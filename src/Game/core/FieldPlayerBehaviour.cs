@@ -1,0 +1,10 @@
+namespace Gridiron.Game.Core;
+
+/// <summary>
+/// A player on the field as the event bus carries him (the ball carrier, the player of a tutorial
+/// event): the players' controller derives from this, so the bus knows him without naming the
+/// players. A handler that needs the controller's own members casts it to the players' type.
+/// </summary>
+public abstract class FieldPlayerBehaviour : MessengerEnabledBehavior
+{
+}
