@@ -85,6 +85,8 @@ public class FirstRunController : Behaviour
                 RunVersionStep(currentVersionString);
             }
             NV_ActivityView.HideActivityView();
+            if (DB.Instance.DataBaseIsOpen)
+                Log.Info(LogChannel.Storage, $"Start: career {Career.Career.Instance.CareerID}, cash {AccountController.Instance.Cash}.");
             yield return null;
         }
         finally
