@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Gridiron.TestSupport;
 
 /// <summary>
@@ -20,10 +18,10 @@ public sealed class FullDiskFactAttribute : FactAttribute
     public static bool Mount(string folder, int megabytes)
     {
         Directory.CreateDirectory(folder);
-        return Run("mount", "-t", "tmpfs", "-o", $"size={megabytes}m", "tmpfs", folder);
+        return SystemCommand.Run("mount", "-t", "tmpfs", "-o", $"size={megabytes}m", "tmpfs", folder);
     }
 
-    public static void Unmount(string folder) => Run("umount", "-l", folder);
+    public static void Unmount(string folder) => SystemCommand.Run("umount", "-l", folder);
 
     /// <summary>Writes a filler file until the disk under the folder has no room left.</summary>
     public static void Fill(string folder)
@@ -46,25 +44,6 @@ public sealed class FullDiskFactAttribute : FactAttribute
         catch (IOException)
         {
             // Full to the last byte.
-        }
-    }
-
-    private static bool Run(string command, params string[] args)
-    {
-        try
-        {
-            using var p = Process.Start(new ProcessStartInfo(command, args)
-            {
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-                UseShellExecute = false,
-            })!;
-            p.WaitForExit();
-            return p.ExitCode == 0;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return false;
         }
     }
 

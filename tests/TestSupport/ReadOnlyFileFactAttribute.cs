@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Gridiron.TestSupport;
 
 /// <summary>
@@ -18,24 +16,7 @@ public sealed class ReadOnlyFileFactAttribute : FactAttribute
     }
 
     /// <summary>Makes the file immutable (true) or writable again (false); false when chattr failed.</summary>
-    public static bool SetImmutable(string path, bool immutable)
-    {
-        try
-        {
-            using var p = Process.Start(new ProcessStartInfo("chattr", new[] { immutable ? "+i" : "-i", path })
-            {
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-                UseShellExecute = false,
-            })!;
-            p.WaitForExit();
-            return p.ExitCode == 0;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return false;
-        }
-    }
+    public static bool SetImmutable(string path, bool immutable) => SystemCommand.Run("chattr", immutable ? "+i" : "-i", path);
 
     private static string? Probe()
     {

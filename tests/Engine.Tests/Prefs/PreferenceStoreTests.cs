@@ -88,38 +88,14 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(new[] { "{ first", "{ second" }, kept);
     }
 
-    public static TheoryData<string> Damages => new() { "truncated", "garbage", "100 MB", "folder", "unreadable" };
-
-    private void Damage(string kind)
-    {
-        switch (kind)
-        {
-            case "truncated":
-                File.WriteAllText(FilePath, "{\"int\":{\"NV_1_0_0\":\"1\",\"VacuumFre");
-                break;
-            case "garbage":
-                File.WriteAllBytes(FilePath, Enumerable.Range(0, 500).Select(i => (byte)(i * 37)).ToArray());
-                break;
-            case "100 MB":
-                using (var big = new FileStream(FilePath, FileMode.Create))
-                    big.SetLength(100L * 1024 * 1024);
-                break;
-            case "folder":
-                Directory.CreateDirectory(Path.Combine(FilePath, "inside"));
-                break;
-            case "unreadable":
-                // A link to itself can never be read, whoever runs the test (as a file without permission).
-                File.CreateSymbolicLink(FilePath, "./././././" + PreferenceStore.FileName);
-                break;
-        }
-    }
+    public static TheoryData<string> Damages => new(DamagedFile.Kinds);
 
     [Theory]
     [MemberData(nameof(Damages))]
     public void A_damaged_file_of_any_kind_is_kept_aside_told_and_made_again_without_a_temporary_file(string kind)
     {
         using var log = new MemoryLogSink();
-        Damage(kind);
+        DamagedFile.Make(FilePath, kind);
 
         var store = new PreferenceStore(FilePath);
         Assert.NotNull(store.Damage);

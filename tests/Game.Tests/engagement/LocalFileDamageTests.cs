@@ -1,5 +1,4 @@
 using Gridiron.Game.Career;
-using Gridiron.Game.Tests.Records;
 
 namespace Gridiron.Game.Tests.Engagement;
 
@@ -19,7 +18,7 @@ public sealed class LocalFileDamageTests : IDisposable
     {
         var data = new TheoryData<string, string>();
         foreach (string file in new[] { LocalGameServices.FileName, LocalNotificationSchedule.FileName })
-            foreach (string damage in new[] { "truncated", "garbage", "100 MB", "folder", "unreadable" })
+            foreach (string damage in DamagedFile.Kinds)
                 data.Add(file, damage);
         return data;
     }
@@ -36,7 +35,7 @@ public sealed class LocalFileDamageTests : IDisposable
             LocalNotificationSchedule.Schedule("Title", "Body", "", _w.NowUtc.AddDays(1));
         Assert.True(File.Exists(path));
         _w.Restart();
-        PreferenceCrashTests.Spoil(path, damage);
+        DamagedFile.Make(path, damage);
         byte[]? spoiled = damage is "truncated" or "garbage" ? File.ReadAllBytes(path) : null;
 
         if (file == LocalGameServices.FileName)

@@ -110,7 +110,7 @@ public sealed class PreferenceCrashTests
         return value!;
     }
 
-    public static TheoryData<string> Damages => new() { "truncated", "garbage", "100 MB", "folder", "unreadable" };
+    public static TheoryData<string> Damages => new(DamagedFile.Kinds);
 
     [Theory]
     [MemberData(nameof(Damages))]
@@ -137,7 +137,7 @@ public sealed class PreferenceCrashTests
         string upgrades = Snapshot("SELECT nTypeID || ':' || nPlayer AS s FROM Upgrades ORDER BY nTypeID");
         host.Runtime.Quit();
         host.Dispose();
-        Spoil(Path.Combine(bed.DataDir, PreferenceStore.FileName), damage);
+        DamagedFile.Make(Path.Combine(bed.DataDir, PreferenceStore.FileName), damage);
 
         using var log = new MemoryLogSink();
         host = bed.Launch();
@@ -170,32 +170,5 @@ public sealed class PreferenceCrashTests
         while (q.Step())
             rows.Add(q.GetString("s") ?? "");
         return string.Join(",", rows) + ";";
-    }
-
-    internal static void Spoil(string path, string damage)
-    {
-        switch (damage)
-        {
-            case "truncated":
-                string text = File.ReadAllText(path);
-                File.WriteAllText(path, text[..(text.Length / 2)]);
-                break;
-            case "garbage":
-                File.WriteAllBytes(path, Enumerable.Range(0, 700).Select(i => (byte)(i * 53)).ToArray());
-                break;
-            case "100 MB":
-                using (var big = new FileStream(path, FileMode.Create))
-                    big.SetLength(100L * 1024 * 1024);
-                break;
-            case "folder":
-                File.Delete(path);
-                Directory.CreateDirectory(Path.Combine(path, "inside"));
-                break;
-            case "unreadable":
-                // A link to itself can never be read, whoever runs the test (as a file without permission).
-                File.Delete(path);
-                File.CreateSymbolicLink(path, "./././" + Path.GetFileName(path));
-                break;
-        }
     }
 }
