@@ -48,6 +48,7 @@ public static class Program
         using var logging = AppLogging.Start(dataDir, parsed.Verbose);
         using var signals = QuitSignals.Listen();
         StartupTimeline.Mark("logging started");
+        Gridiron.Game.Core.DeveloperSettings.Announce();
         if (parsed.Scene is "game" or "match")
             Gridiron.Game.Content.StartupScenes.PrepareEarly(dataDir);
         DefaultSounds.Prepare();
@@ -77,6 +78,8 @@ public static class Program
         Gridiron.Game.Content.Career.EngagementDemoScene.Register(runtime.Scenes);
         Gridiron.Engine.UI.Gallery.UiGalleryScene.Register(runtime);
         runtime.Scenes.Register("Empty", static _ => { });
+        // The developer tools, only with the developer setting on: the test scenes and panels.
+        Gridiron.Game.Devtools.DeveloperTools.Install(runtime);
         if (a.Scene is "game" or "match")
         {
             // The start-up chain: preloader, loader with the database set-up, then the game scene

@@ -14,12 +14,12 @@ public sealed partial class AudioSystem
         _music.BeginFade(0f, fadeSeconds, stopAfter: false);
     }
 
-    /// <summary>Brings a paused music channel back at once.</summary>
-    public void UnpauseMusic()
+    /// <summary>Brings a paused music channel back, at once or fading in over <paramref name="fadeSeconds"/>; nothing unless paused.</summary>
+    public void UnpauseMusic(float fadeSeconds = 0f)
     {
         if (!IsMusicPaused)
             return;
         IsMusicPaused = false;
-        _music?.BeginFade(1f, 0f, stopAfter: false);
+        _music?.BeginFade(1f, fadeSeconds, stopAfter: false);
     }
 }

@@ -25,6 +25,9 @@ public sealed class SpawnPool : Behaviour
 
     public int SpawnedCount => _spawned.Count;
 
+    /// <summary>Instances the pool has made, in use or idle.</summary>
+    public int CreatedCount => _owned.Count;
+
     protected override void Awake()
     {
         if (string.IsNullOrEmpty(PoolName))

@@ -34,6 +34,44 @@ public sealed class Routine
 
     public bool WasStopped { get; internal set; }
 
+    /// <summary>
+    /// Where the routine was written, as Class.Method: the method it was started by, or the one
+    /// its body was written in (an iterator's compiler-made class is named after its method and
+    /// nested in its class); the owner's class when neither can be told.
+    /// </summary>
+    public string Origin
+    {
+        get
+        {
+            var type = Body.GetType();
+            if (!type.Name.StartsWith('<') || type.DeclaringType is not { } declaring)
+                return $"{Owner.GetType().Name}.{MethodName ?? type.Name}";
+            // A local function that captures is nested in the compiler's class for the captures.
+            while (declaring.Name.StartsWith('<') && declaring.DeclaringType is { } outer)
+                declaring = outer;
+            return $"{declaring.Name}.{MethodName ?? WrittenName(type.Name)}";
+        }
+    }
+
+    /// <summary>
+    /// The method a compiler-made name stands for: "&lt;Throw&gt;d__15" (an iterator) and
+    /// "&lt;Start&gt;b__3_0" (a lambda) give "Throw" and "Start", "&lt;&lt;Run&gt;g__Local|3_0&gt;d"
+    /// (a local function's iterator) gives "Local"; any other name is returned as it is.
+    /// </summary>
+    public static string WrittenName(string name)
+    {
+        if (!name.StartsWith('<'))
+            return name;
+        int local = name.IndexOf(">g__", StringComparison.Ordinal);
+        if (local > 0)
+        {
+            int end = name.IndexOf('|', local);
+            return end > local + 4 ? name[(local + 4)..end] : name;
+        }
+        int close = name.IndexOf('>');
+        return close > 1 ? name[1..close] : name;
+    }
+
     public override string ToString() => $"Routine {MethodName ?? Body.GetType().Name} on {Owner.Name}";
 }
 

@@ -68,16 +68,20 @@ public sealed partial class RoutineScheduler
         while (true)
         {
             bool moved;
+            var outer = _stepping;
+            _stepping = r;
             try
             {
                 moved = r.Body.MoveNext();
             }
             catch (Exception ex)
             {
+                _stepping = outer;
                 EngineRuntime.ReportException(ex, r.ToString());
                 Finish(r);
                 return;
             }
+            _stepping = outer;
             // The step itself may have stopped this routine (StopAllCoroutines, deactivation).
             if (r.IsDone)
                 return;

@@ -20,12 +20,19 @@ public sealed partial class RoutineScheduler
     private readonly GameClock _clock;
     private readonly List<Routine?> _routines = new(256);
     private int _finishedSinceCompact;
+    private Routine? _stepping;
     private long _sequence;
 
     internal RoutineScheduler(GameClock clock) => _clock = clock;
 
     /// <summary>Routines started and not yet ended.</summary>
     public int ActiveCount { get; private set; }
+
+    /// <summary>
+    /// The routine whose step is running now: the innermost one when a step starts another (whose
+    /// first step runs inside it). Null between steps.
+    /// </summary>
+    public Routine? Stepping => _stepping;
 
     internal Routine? Start(Behaviour owner, IEnumerator body, string? methodName)
     {

@@ -35,6 +35,8 @@ public static class StartupScenes
         // The game scene switches into the standard game from its loading screen; the templates
         // bring the route resources along.
         Match.StandardGameTemplates.RegisterAll(runtime.Resources);
+        // The main menu's target challenge switches into the mini-game mode.
+        Minigame.MiniGameTemplates.Register(runtime.Resources);
         // The loader's bar and notice are UI: the runtime lays them out and routes touches to them.
         UiSystem.For(runtime);
     }
@@ -139,6 +141,7 @@ public static class StartupScenes
         DialogScreens.AddActivityView(ui2);
         ReplayScreen.Add(ui2);
         MatchScreens.AddAll(ui2);
+        Minigame.MiniGameScreens.AddAll(ui2);
         GameCues.Register(AudioSystem.Current);
         new GameObject("__AudioEvents").AddComponent<FP_AudioEvents>();
 

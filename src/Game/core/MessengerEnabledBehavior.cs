@@ -34,10 +34,13 @@ public abstract partial class MessengerEnabledBehavior : Behaviour
     /// <summary>Stops every routine on this component, handlers and others alike.</summary>
     public virtual void StopAll() => StopAllCoroutines();
 
-    /// <summary>Starts a handler routine; the engine refuses (and logs) when the object is inactive.</summary>
+    /// <summary>
+    /// Starts a handler routine. A subscriber deactivated while the event is being raised (a ball
+    /// taken back to its pool by an earlier subscriber) has left the channels: its handler does not run.
+    /// </summary>
     private void Run(IEnumerator? routine)
     {
-        if (routine is not null)
+        if (routine is not null && IsActiveAndEnabled)
             StartCoroutine(routine);
     }
 

@@ -33,7 +33,8 @@ public partial class PanelController2 : MessengerEnabledBehavior
     {
         if (_uiRoot == null)
             _uiRoot = GameObject.Find(Settings.UIRoot2);
-        if (showTestButton)
+        // The developer button appears only with the developer setting on, whatever the scene asks.
+        if (showTestButton && DeveloperSettings.Enabled)
             ShowTestUButton(true);
     }
 
@@ -199,10 +200,13 @@ public partial class PanelController2 : MessengerEnabledBehavior
     {
     }
 
+    /// <summary>Shows or hides the developer button "TestPanelButton" under the root; it never shows without the developer setting.</summary>
     public void ShowTestUButton(bool isActive)
     {
         if (_uiRoot == null)
+            _uiRoot = GameObject.Find(Settings.UIRoot2);
+        if (_uiRoot == null)
             return;
-        NV_Helpers.FindInactiveObject(_uiRoot, "TestPanelButton")?.SetActive(isActive);
+        NV_Helpers.FindInactiveObject(_uiRoot, "TestPanelButton")?.SetActive(isActive && DeveloperSettings.Enabled);
     }
 }

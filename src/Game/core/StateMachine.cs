@@ -14,7 +14,9 @@ namespace Gridiron.Game.Core;
 /// the old state as <see cref="Previous"/> under <see cref="PreviousState.OnAssign"/>);
 /// <see cref="Store"/> writes the state alone. Nothing else happens at once: the running routine
 /// sees the change at its next check of the state. Each write is logged at Debug level with the
-/// frame and the caller (the first method outside the machine and any property setter).</para>
+/// frame and the caller: the routine whose step made it, else the first method on the stack
+/// outside the machine and any property setter (where the JIT has inlined that method, the one
+/// it was inlined into).</para>
 /// <para><see cref="Run"/> is the driver, a routine the owner starts (usually from its own
 /// "UpdateStates" routine). It sets <see cref="Running"/>; while that stays set it takes the
 /// current state, calls the table's entering hook, starts the state's routine on the owner (its
@@ -139,9 +141,15 @@ public sealed class StateMachine<TState> where TState : struct, Enum
 
     private static bool Same(TState a, TState b) => Unsafe.As<TState, int>(ref a) == Unsafe.As<TState, int>(ref b);
 
-    /// <summary>The first method on the stack outside the machine and any property setter, as Type.Method.</summary>
+    /// <summary>
+    /// The routine whose step makes the change (where a routine was written cannot be lost to the
+    /// JIT's inlining); outside routines, the first method on the stack outside the machine and
+    /// any property setter. As Type.Method.
+    /// </summary>
     private static string Caller()
     {
+        if (EngineRuntime.HasCurrent && EngineRuntime.Current.Routines.Stepping is { } routine)
+            return routine.Origin;
         var trace = new StackTrace(2, false);
         for (int i = 0; i < trace.FrameCount; i++)
         {
@@ -159,26 +167,18 @@ public sealed class StateMachine<TState> where TState : struct, Enum
     }
 
     // Iterators and lambdas run in compiler-made classes and methods ("<Throw>d__15",
-    // "<Start>b__3_0"): the name between the angle brackets is the method they were written in.
+    // "<Start>b__3_0"): the method they were written in is named inside.
     private static string Describe(System.Reflection.MethodBase method)
     {
-        string name = Written(method.Name);
+        string name = Routine.WrittenName(method.Name);
         var type = method.DeclaringType;
         while (type is not null && type.Name.StartsWith('<'))
         {
-            string outer = Written(type.Name);
-            if (outer.Length > 0 && !outer.StartsWith('<'))
+            string outer = Routine.WrittenName(type.Name);
+            if (!outer.StartsWith('<'))
                 name = outer;
             type = type.DeclaringType;
         }
         return type is null ? name : $"{type.Name}.{name}";
-    }
-
-    private static string Written(string name)
-    {
-        if (!name.StartsWith('<'))
-            return name;
-        int close = name.IndexOf('>');
-        return close > 1 ? name[1..close] : name;
     }
 }

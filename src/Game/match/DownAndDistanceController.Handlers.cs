@@ -12,7 +12,7 @@ public partial class DownAndDistanceController
     {
         TurnOverOnDowns = false;
         _errantBallReported = false;
-        _currentState = DownAndDistStates.PlayRunning;
+        Fsm.Set(DownAndDistStates.PlayRunning);
         var qb = Team_Offense.Instance.QB;
         BallLocationTransform = qb != null ? qb.Transform : LineOfScrimmageMarker;
         yield return null;
@@ -63,7 +63,7 @@ public partial class DownAndDistanceController
 
     public override IEnumerator PlayEnd()
     {
-        _currentState = DownAndDistStates.None;
+        Fsm.Set(DownAndDistStates.None);
         HandlePlayOver();
         yield return new WaitForSeconds(0.5f);
         yield return new WaitForEndOfFrame();

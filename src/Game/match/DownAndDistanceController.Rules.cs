@@ -70,7 +70,7 @@ public partial class DownAndDistanceController
             if (offense)
             {
                 _outOfBounds = true;
-                _currentState = DownAndDistStates.None;
+                Fsm.Set(DownAndDistStates.None);
                 Clocks.Instance.ClockRunning = false;
                 ReportBallCarrierEvent(BallCarrierEvents.Down, tracked.GameObject.GetComponent<FP_Controller_Base>());
                 StartCoroutine(nameof(DelayTurnOffClock));
@@ -83,7 +83,7 @@ public partial class DownAndDistanceController
         else if (offense && p.Z >= EndzoneLine && p.Z < EndzoneLine + 10f)
         {
             ReportGameplayEvent(GameplayEvents.Score);
-            _currentState = DownAndDistStates.None;
+            Fsm.Set(DownAndDistStates.None);
         }
     }
 

@@ -13,13 +13,11 @@ namespace Gridiron.Game.Match;
 /// markers and decides every play's end. Field z runs along the field in yards; the own goal line
 /// is at −50, the opponent's at +50.
 /// </summary>
-public partial class DownAndDistanceController : MessengerEnabledBehavior
+public partial class DownAndDistanceController : MessengerEnabledBehavior, IRoutineBinder<DownAndDistanceController.DownAndDistStates>
 {
     public enum DownAndDistStates { None = 0, PlayRunning = 1, ChallengeRunning = 2 }
 
     public delegate void DownAndDistanceUpdated(int down, float distance);
-
-    private static readonly string[] StateNames = Enum.GetNames<DownAndDistStates>();
 
     protected static DownAndDistanceController? _instance;
     public static event DownAndDistanceUpdated? UpdateDownAndDistanceDisplay;
@@ -41,9 +39,7 @@ public partial class DownAndDistanceController : MessengerEnabledBehavior
     protected Transform? _lineOfscrimmageGroup;
     protected Rect _fieldBoundsRect;
     protected Rect _errantBallRect;
-    protected bool _fsmRunning;
-    protected DownAndDistStates _currentState = DownAndDistStates.None;
-    protected DownAndDistStates _prevState = DownAndDistStates.None;
+    private StateMachine<DownAndDistStates>? _fsm;
     protected bool _didScore, _interception, _incomplete, _outOfBounds;
     private bool _errantBallReported;
 
@@ -81,10 +77,22 @@ public partial class DownAndDistanceController : MessengerEnabledBehavior
     public virtual int InitialFirstDownDistance { get => _initialFirstDownDistance; set => _initialFirstDownDistance = value; }
     public virtual float LineOfScrimmage { get => _lineOfScrimmage; set => _lineOfScrimmage = value; }
     public virtual Rect FieldBoundsRect { get => _fieldBoundsRect; set => _fieldBoundsRect = value; }
-    public virtual DownAndDistStates CurrentState { get => _currentState; set => _currentState = value; }
-    public virtual DownAndDistStates PrevState { get => _prevState; set => _prevState = value; }
+    public virtual DownAndDistStates CurrentState { get => _currentState; set => Fsm.Set(value); }
+    public virtual DownAndDistStates PrevState { get => _prevState; set => Fsm.Previous = value; }
     public virtual float BallFieldPosition { get => _ballFieldPosition; set => _ballFieldPosition = value; }
     public virtual Rect ErrantBallRect { get => _errantBallRect; set => _errantBallRect = value; }
+
+    /// <summary>The controller's state machine, the only writer of the state.</summary>
+    protected StateMachine<DownAndDistStates> Fsm => _fsm ??= new(this, DownAndDistStates.None, LogChannel.Match);
+
+    protected DownAndDistStates _currentState => Fsm.Current;
+    protected DownAndDistStates _prevState => Fsm.Previous;
+
+    protected bool _fsmRunning
+    {
+        get => Fsm.Running;
+        set => Fsm.Running = value;
+    }
 
     public float ForwardProgress => _forwardProgress;
     public bool OutOfBounds => _outOfBounds;
@@ -142,18 +150,18 @@ public partial class DownAndDistanceController : MessengerEnabledBehavior
         StartCoroutine(nameof(UpdateStates));
     }
 
-    public virtual IEnumerator UpdateStates()
+    /// <summary>The state loop: runs the current state's routine, and copies the state into the previous one whenever a routine ends.</summary>
+    public virtual IEnumerator UpdateStates() => Fsm.Run();
+
+    /// <summary>Every state has its routine; the previous state is taken when a routine ends, never by an assignment.</summary>
+    public virtual void BindRoutines(RoutineTable<DownAndDistStates> table)
     {
-        _fsmRunning = true;
-        while (_fsmRunning)
-        {
-            var routine = StartCoroutine(StateNames[(int)_currentState]);
-            if (routine is not null)
-                yield return routine;
-            else
-                yield return null;
-            _prevState = _currentState;
-        }
+        table.WhenMissing = MissingRoutine.NotAllowed;
+        table.AfterFirstFrameEnd = FirstFrameEnd.WaitFrameIfSameState;
+        table.Previous = PreviousState.OnRoutineEnd;
+        table.Bind(DownAndDistStates.None, None);
+        table.Bind(DownAndDistStates.PlayRunning, PlayRunning);
+        table.Bind(DownAndDistStates.ChallengeRunning, ChallengeRunning);
     }
 
     public virtual void ResetPlayResults() { }
@@ -190,6 +198,6 @@ public partial class DownAndDistanceController : MessengerEnabledBehavior
         _down = 1;
         BallLocationTransform = LineOfScrimmageGroup;
         UpdateMarkerPositions();
-        _currentState = DownAndDistStates.None;
+        Fsm.Set(DownAndDistStates.None);
     }
 }

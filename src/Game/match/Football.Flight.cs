@@ -73,7 +73,10 @@ public partial class Football
         }
     }
 
-    public void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other) => TriggerContact(other);
+
+    /// <summary>A trigger tagged "Target" reports the hit, takes the ball back a second later and ends its life.</summary>
+    protected virtual void TriggerContact(Collider other)
     {
         if (!other.GameObject.CompareTag("Target"))
             return;
@@ -111,6 +114,9 @@ public partial class Football
         rotateBall = false;
         yield return null;
     }
+
+    /// <summary>Whether the ball has touched something that ended its pass; once set, no later contact reports.</summary>
+    protected void SetHitSomething(bool hit) => _hitSomething = hit;
 
     private void EndPass(BallEvents ballEvent)
     {

@@ -27,6 +27,9 @@ public class GameBallController_Base : MessengerEnabledBehavior
 
     public Football? ActiveBall => _football;
 
+    /// <summary>For the modes that keep the ball of the last throw their own way.</summary>
+    protected void SetActiveBall(Football? football) => _football = football;
+
     /// <summary>−1: no limit in this mode.</summary>
     public virtual int BallsRemaining
     {

@@ -6,11 +6,12 @@ using static Gridiron.Game.Core.Messenger;
 namespace Gridiron.Game.Match;
 
 /// <summary>
-/// The play-by-play state machine of one match. The member names of <see cref="GameplayStates"/>
-/// are the names of the state routines; the driver starts the most derived routine of the current
-/// state's name and waits for it to end. The state changes only through <see cref="CurrentState"/>.
+/// The play-by-play state machine of one match. Each member of <see cref="GameplayStates"/> is
+/// bound to the state routine of its name (<see cref="BindRoutines"/>); the driver starts the
+/// current state's routine and waits for it to end. The state changes only through
+/// <see cref="CurrentState"/>.
 /// </summary>
-public abstract partial class GameplayController_Base : MessengerEnabledBehavior
+public abstract partial class GameplayController_Base : MessengerEnabledBehavior, IRoutineBinder<GameplayController_Base.GameplayStates>
 {
     public enum GameplayStates
     {
@@ -20,15 +21,10 @@ public abstract partial class GameplayController_Base : MessengerEnabledBehavior
 
     public enum PlayRunningStates { None = 0, QBPass = 1, BallInAir = 2, PassRush = 3, RunToEndzone = 4 }
 
-    // Built once so the driver never formats an enum name per state change.
-    private static readonly string[] StateNames = Enum.GetNames<GameplayStates>();
-
     protected static GameplayController_Base? _instance;
 
+    private StateMachine<GameplayStates>? _fsm;
     protected Clocks? _gameClock;
-    protected GameplayStates _currentState = GameplayStates.GameSetup;
-    protected GameplayStates _prevState = GameplayStates.GameSetup;
-    protected bool _fsmRunning;
     protected bool _delayEndGame = true;
     protected GameObject? _instantiatedObjectsRoot;
     protected PlayRunningStates _playRunningState = PlayRunningStates.None;
@@ -47,14 +43,23 @@ public abstract partial class GameplayController_Base : MessengerEnabledBehavior
 
     public virtual bool IsGameplayActive => _currentState != GameplayStates.GameEnded;
 
+    /// <summary>The match's state machine, the only writer of the state.</summary>
+    protected StateMachine<GameplayStates> Fsm => _fsm ??= new(this, GameplayStates.GameSetup, LogChannel.Match);
+
+    protected GameplayStates _currentState => Fsm.Current;
+    protected GameplayStates _prevState => Fsm.Previous;
+
+    /// <summary>The driver runs; set by the driver, never cleared.</summary>
+    protected bool _fsmRunning
+    {
+        get => Fsm.Running;
+        set => Fsm.Running = value;
+    }
+
     public virtual GameplayStates CurrentState
     {
         get => _currentState;
-        set
-        {
-            _prevState = _currentState;
-            _currentState = value;
-        }
+        set => Fsm.Set(value);
     }
 
     public GameplayStates PrevState => _prevState;
@@ -118,36 +123,34 @@ public abstract partial class GameplayController_Base : MessengerEnabledBehavior
 
     public virtual void StartFSM() => StartCoroutine(nameof(UpdateStates));
 
+    /// <summary>The driver: runs the current state's routine, again and again (see <see cref="BindRoutines"/>).</summary>
+    public virtual IEnumerator UpdateStates() => Fsm.Run();
+
     /// <summary>
-    /// The driver. A state without a routine (PlayerReact, GamePaused) is waited out frame by frame
-    /// until something assigns another state, so the match never hangs on it.
+    /// Binds each state to its routine. A state without a routine (PlayerReact, GamePaused) is
+    /// waited out frame by frame until something assigns another state, so the match never hangs
+    /// on it; a routine that ends in the frame it started by assigning the next state hands over at
+    /// once, one that leaves its state current is started again a frame later.
     /// </summary>
-    public virtual IEnumerator UpdateStates()
+    public virtual void BindRoutines(RoutineTable<GameplayStates> table)
     {
-        _fsmRunning = true;
-        while (_fsmRunning)
-        {
-            var state = _currentState;
-            long startFrame = Time.FrameCount;
-            var routine = HasStateRoutine(state) ? StartCoroutine(StateNames[(int)state]) : null;
-            if (routine is null)
-            {
-                Log.Warn(LogChannel.Match, $"Gameplay state {state} has no routine; waiting for the next state.");
-                while (_currentState == state)
-                    yield return null;
-                continue;
-            }
-            yield return routine;
-            // A routine that ended in the frame it started, leaving its state, must not spin the loop.
-            if (Time.FrameCount == startFrame && _currentState == state)
-                yield return null;
-        }
+        table.WhenMissing = MissingRoutine.WarnAndWait;
+        table.AfterFirstFrameEnd = FirstFrameEnd.WaitFrameIfSameState;
+        table.Bind(GameplayStates.GameSetup, GameSetup);
+        table.Bind(GameplayStates.KickOff, KickOff);
+        table.Bind(GameplayStates.PlaySelection, PlaySelection);
+        table.Bind(GameplayStates.PreSnap, PreSnap);
+        table.Bind(GameplayStates.PlayRunning, PlayRunning);
+        table.Bind(GameplayStates.EndPlay, EndPlay);
+        table.Bind(GameplayStates.GameEnded, GameEnded);
+        table.Bind(GameplayStates.StartSuddenDeath, StartSuddenDeath);
+        table.Bind(GameplayStates.None, None);
+        table.Bind(GameplayStates.GameQuit, GameQuit);
+        table.Bind(GameplayStates.ConversionAttempt, ConversionAttempt);
     }
 
-    /// <summary>True when the running class has a state routine of that state's name.</summary>
-    public bool HasStateRoutine(GameplayStates state) =>
-        (int)state >= 0 && (int)state < StateNames.Length
-        && StateRoutines.Has(GetType(), StateNames[(int)state]);
+    /// <summary>True when the running class has a state routine for that state.</summary>
+    public bool HasStateRoutine(GameplayStates state) => Fsm.HasRoutine(state);
 
     /// <summary>
     /// The next member; ConversionAttempt (the last) wraps to GameSetup. A member without a routine

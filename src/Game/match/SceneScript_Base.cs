@@ -7,11 +7,11 @@ using Gridiron.Game.Core;
 namespace Gridiron.Game.Match;
 
 /// <summary>
-/// Stages one match around the play-by-play logic. The members of <see cref="SceneStates"/> are the
-/// names of the state routines; the driver runs the routine of the current state again and again.
-/// Holds the record of the game being played.
+/// Stages one match around the play-by-play logic. Each member of <see cref="SceneStates"/> is
+/// bound to the state routine of its name (<see cref="BindRoutines"/>); the driver runs the routine
+/// of the current state again and again. Holds the record of the game being played.
 /// </summary>
-public abstract partial class SceneScript_Base : MessengerEnabledBehavior
+public abstract partial class SceneScript_Base : MessengerEnabledBehavior, IRoutineBinder<SceneScript_Base.SceneStates>
 {
     public enum SceneStates
     {
@@ -19,13 +19,9 @@ public abstract partial class SceneScript_Base : MessengerEnabledBehavior
         GamePaused = 7, Menus = 8, QuitGame = 9, Tutorial = 10, FinishEntireGame = 11, LevelSelect = 12,
     }
 
-    private static readonly string[] StateNames = Enum.GetNames<SceneStates>();
-
     protected static SceneScript_Base? _instance;
 
-    protected bool _fsmRunning;
-    protected SceneStates _currentState = SceneStates.None;
-    protected SceneStates _prevState = SceneStates.None;
+    private StateMachine<SceneStates>? _fsm;
     protected NV_Game? _activeGame;
     protected GameObject? _introGameItems;
     protected GameObject? _fieldElements;
@@ -64,14 +60,27 @@ public abstract partial class SceneScript_Base : MessengerEnabledBehavior
         set => _activeGame = value;
     }
 
+    /// <summary>The script's state machine, the only writer of the state.</summary>
+    protected StateMachine<SceneStates> Fsm => _fsm ??= new(this, SceneStates.None, LogChannel.Match);
+
+    protected SceneStates _currentState => Fsm.Current;
+    protected SceneStates _prevState => Fsm.Previous;
+
+    /// <summary>The driver runs; set by the driver, never cleared.</summary>
+    protected bool _fsmRunning
+    {
+        get => Fsm.Running;
+        set => Fsm.Running = value;
+    }
+
     public virtual SceneStates CurrentState
     {
         get => _currentState;
         set
         {
-            Log.Debug(LogChannel.Match, $"FSM Current State: {_currentState}TO->: {value}");
-            _prevState = _currentState;
-            _currentState = value;
+            if (Log.IsEnabled(LogLevel.Debug))
+                Log.Debug(LogChannel.Match, $"FSM Current State: {_currentState}TO->: {value}");
+            Fsm.Set(value);
         }
     }
 
@@ -132,7 +141,7 @@ public abstract partial class SceneScript_Base : MessengerEnabledBehavior
         if (!SceneTestOverride)
             CurrentState = SceneStates.GameLoading;
         else
-            _currentState = SceneStates.FinishEntireGame;
+            Fsm.Store(SceneStates.FinishEntireGame);
     }
 
     public virtual void CleanUpAndDestroy() => StartCoroutine(CleanUpAndDestroy_CR());
@@ -147,34 +156,32 @@ public abstract partial class SceneScript_Base : MessengerEnabledBehavior
 
     public virtual void StartFSM() => StartCoroutine(nameof(UpdateStates));
 
+    /// <summary>The driver: runs the current state's routine again and again (see <see cref="BindRoutines"/>).</summary>
+    public virtual IEnumerator UpdateStates() => Fsm.Run();
+
     /// <summary>
-    /// The driver. A state without a routine in the running class is logged once and waited out
-    /// until another state is assigned.
+    /// Binds each state to its routine. A state without a routine in the running class (GamePaused,
+    /// Tutorial outside the training camp) is logged once and waited out until another state is
+    /// assigned; a routine that ends in the frame it started is started again at the next frame.
     /// </summary>
-    public virtual IEnumerator UpdateStates()
+    public virtual void BindRoutines(RoutineTable<SceneStates> table)
     {
-        _fsmRunning = true;
-        while (_fsmRunning)
-        {
-            var state = _currentState;
-            long startFrame = Time.FrameCount;
-            if (!HasStateRoutine(state))
-            {
-                Log.Warn(LogChannel.Match, $"Scene state {state} has no routine; waiting for the next state.");
-                while (_currentState == state)
-                    yield return null;
-                continue;
-            }
-            var routine = StartCoroutine(StateNames[(int)state]);
-            if (routine is not null)
-                yield return routine;
-            if (Time.FrameCount == startFrame)
-                yield return null;
-        }
+        table.WhenMissing = MissingRoutine.WarnAndWait;
+        table.AfterFirstFrameEnd = FirstFrameEnd.WaitFrame;
+        table.Bind(SceneStates.None, None);
+        table.Bind(SceneStates.GameLoading, GameLoading);
+        table.Bind(SceneStates.Intro, Intro);
+        table.Bind(SceneStates.Instructions, Instructions);
+        table.Bind(SceneStates.GameRunning, GameRunning);
+        table.Bind(SceneStates.GameEnd, GameEnd);
+        table.Bind(SceneStates.GameSummary, GameSummary);
+        table.Bind(SceneStates.Menus, Menus);
+        table.Bind(SceneStates.QuitGame, QuitGame);
+        table.Bind(SceneStates.FinishEntireGame, FinishEntireGame);
+        table.Bind(SceneStates.LevelSelect, LevelSelect);
     }
 
-    public bool HasStateRoutine(SceneStates state) =>
-        (int)state >= 0 && (int)state < StateNames.Length && StateRoutines.Has(GetType(), StateNames[(int)state]);
+    public bool HasStateRoutine(SceneStates state) => Fsm.HasRoutine(state);
 
     public virtual void AdvanceToNextState() =>
         CurrentState = _currentState >= SceneStates.LevelSelect ? SceneStates.None : _currentState + 1;

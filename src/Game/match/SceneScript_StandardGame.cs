@@ -35,11 +35,7 @@ public partial class SceneScript_StandardGame : SceneScript_Base
     public override SceneStates CurrentState
     {
         get => _currentState;
-        set
-        {
-            _prevState = _currentState;
-            _currentState = value;
-        }
+        set => Fsm.Set(value);
     }
 
     public bool OldUI => NV_GameModeController.Instance.useOldUI;

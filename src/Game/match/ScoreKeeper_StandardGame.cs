@@ -12,16 +12,12 @@ public class ScoreKeeper_StandardGame : ScoreKeeper_Base
 {
     private bool _didScore;
 
-    /// <summary>The developer shortcut "i" scores a touchdown; off unless the developer setting is on.</summary>
-    public static bool DeveloperKeysEnabled;
-
-    static ScoreKeeper_StandardGame() => Gridiron.Engine.Runtime.ProcessState.RegisterReset(static () => DeveloperKeysEnabled = false);
-
     public bool DidScore => _didScore;
 
+    // The developer shortcut "i" scores a touchdown, only with the developer setting on.
     protected override void Update()
     {
-        if (DeveloperKeysEnabled && Input.GetKeyDown(KeyCode.I))
+        if (DeveloperSettings.Enabled && Input.GetKeyDown(KeyCode.I))
             ApplyTouchdown();
     }
 

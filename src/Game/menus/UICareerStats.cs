@@ -29,15 +29,25 @@ public partial class UICareerStats : Behaviour
         ClearDynamicRows();
         yield return null;
         rowOrder = 0;
-        AddPrefixAndSetIndex(teamStatsHeader);
+        PlaceInOrder(teamStatsHeader);
         DisplayTeamStats();
-        AddPrefixAndSetIndex(passingHeader);
+        PlaceInOrder(passingHeader);
         DisplayPassingStats();
-        AddPrefixAndSetIndex(receivingHeader);
+        PlaceInOrder(receivingHeader);
         DisplayReceivingStats();
-        AddPrefixAndSetIndex(rushingHeader);
+        PlaceInOrder(rushingHeader);
         DisplayRushingStats();
+        Arranged();
     }
+
+    /// <summary>Numbers a header or row and puts it in its place; the older panel leaves the placing to its grid.</summary>
+    protected virtual void PlaceInOrder(GameObject? go) => AddPrefixAndSetIndex(go);
+
+    /// <summary>Runs when every table is filled.</summary>
+    protected virtual void Arranged() { }
+
+    /// <summary>The team's wins per game played, with two decimals; 0 without a win.</summary>
+    protected virtual string WinRatio(int wins, int games) => F2(wins == 0 ? 0f : Ratio(wins, games));
 
     public void ClearDynamicRows()
     {
@@ -47,7 +57,7 @@ public partial class UICareerStats : Behaviour
         dynamicRows.Clear();
     }
 
-    public GameObject? GetRow()
+    public virtual GameObject? GetRow()
     {
         if (rowTemplate is null || slotRoot == null)
             return null;
@@ -74,13 +84,13 @@ public partial class UICareerStats : Behaviour
             ? name[4..]
             : name;
 
-    private static string F1(float value) => value.ToString("F1", CultureInfo.InvariantCulture);
+    protected static string F1(float value) => value.ToString("F1", CultureInfo.InvariantCulture);
 
     private static string F2(float value) => value.ToString("F2", CultureInfo.InvariantCulture);
 
     private static string Whole(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private static float Ratio(float value, float divisor) => divisor == 0f ? 0f : value / divisor;
+    protected static float Ratio(float value, float divisor) => divisor == 0f ? 0f : value / divisor;
 
     public void DisplayTeamStats()
     {
@@ -92,7 +102,7 @@ public partial class UICareerStats : Behaviour
         Set(row.playerColumn, "");
         Set(row.column1, Whole(wins));
         Set(row.column2, Whole(games - wins));
-        Set(row.column3, F2(wins == 0 ? 0f : Ratio(wins, games)));
+        Set(row.column3, WinRatio(wins, games));
         Set(row.column4, F1(Ratio(team.PointsTotal, games)));
         Set(row.column5, F1(Ratio(team.YardTotal, games)));
         Set(row.column6, Whole(team.TDTotal));
@@ -102,7 +112,7 @@ public partial class UICareerStats : Behaviour
     private UI_StatsRow2? Row()
     {
         var row = GetRow();
-        AddPrefixAndSetIndex(row);
+        PlaceInOrder(row);
         return row?.GetComponent<UI_StatsRow2>();
     }
 

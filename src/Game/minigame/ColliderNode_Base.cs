@@ -24,7 +24,14 @@ public class ColliderNode_Base : TargetRigNode, ICollisionHandler, ITriggerHandl
 
     public void OnTriggerEnter(Collider other)
     {
-        if (IsActiveAndEnabled && other.GameObject.CompareTag(BlastTag))
+        if (IsActiveAndEnabled)
+            TriggerContact(other);
+    }
+
+    /// <summary>The start of a trigger contact: a blast's sphere reaches the leaf.</summary>
+    protected virtual void TriggerContact(Collider other)
+    {
+        if (other.GameObject.CompareTag(BlastTag))
             TriggerReaction(other);
     }
 
@@ -49,6 +56,53 @@ public class ColliderNode_Base : TargetRigNode, ICollisionHandler, ITriggerHandl
     {
         Log.Debug(LogChannel.MiniGame, "Collision from Blast");
         yield return null;
+    }
+
+    /// <summary>After <paramref name="frames"/> frames and <paramref name="seconds"/>, the leaf hides.</summary>
+    protected IEnumerator HideAfter(float seconds, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+            yield return null;
+        yield return new WaitForSeconds(seconds);
+        GameObject.SetActive(false);
+    }
+
+    /// <summary>Back on its rig: on its own layer again.</summary>
+    protected void RestoreLayer()
+    {
+        if (_layerOnRig >= 0)
+            GameObject.Layer = _layerOnRig;
+        _layerOnRig = -1;
+    }
+
+    protected void CancelHide(ref Routine? hide)
+    {
+        if (hide is not null)
+            StopCoroutine(hide);
+        hide = null;
+    }
+
+    /// <summary>The layer knocked-off leaves fly on: they land on the ground but no longer meet balls.</summary>
+    public const int DebrisLayer = 18;
+
+    private int _layerOnRig = -1;
+
+    /// <summary>
+    /// Off the rig: a free body at the top of the scene, pushed once by <paramref name="force"/>. It
+    /// flies as debris, so the ball that struck it cannot bat it back.
+    /// </summary>
+    protected void KnockOff(Vector3 force)
+    {
+        Transform.SetParent(null, true);
+        if (_layerOnRig < 0)
+            _layerOnRig = GameObject.Layer;
+        GameObject.Layer = DebrisLayer;
+        if (GetComponent<RigidBody>() is { } body)
+        {
+            body.IsKinematic = false;
+            if (force != Vector3.Zero)
+                body.AddForce(force);
+        }
     }
 
     /// <summary>The kind's reaction to a ball hit; the leaf is already dead.</summary>

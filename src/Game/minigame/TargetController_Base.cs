@@ -1,4 +1,5 @@
 using Gridiron.Engine.Content;
+using Gridiron.Engine.Messages;
 using Gridiron.Engine.Randomness;
 using Gridiron.Engine.Runtime;
 using Gridiron.Game.Core;
@@ -8,15 +9,19 @@ using GS = Gridiron.Game.Match.GameplayController_Base.GameplayStates;
 namespace Gridiron.Game.Minigame;
 
 /// <summary>
-/// Places a level's targets on the field wave by wave and tells the rules whether targets remain.
-/// A wave's rigs come from the templates "MiniGameTemplates/" + the item's kind + "s/" + its name,
-/// each after its delay; the next wave comes when no live target of the wave is left. In a TheDrive
-/// level a completed target short of the goal line moves the line of scrimmage up to it and the
-/// targets behind the new line leave. This first form runs the waves only: the random and
-/// independent groups of a level are read but not spawned, and rigs leave by being destroyed.
+/// The spawn director of a target-challenge level. It places the level's rigs wave by wave (the next
+/// wave when no live rig of the target kind is left), runs the random groups linked to ranges of
+/// waves, tells the rules whether targets remain, moves the line of scrimmage in TheDrive, and
+/// retires every rig when the level ends. A rig's template is "MiniGameTemplates/" + its kind + "s/"
+/// + its name. A rig is in no list while it waits out its spawn delay; the wave's spawn lock covers
+/// that time. The director owns its lists and spawners; rigs destroy themselves and are pruned.
 /// </summary>
-public class TargetController_Base : MessengerEnabledBehavior
+public partial class TargetController_Base : MessengerEnabledBehavior
 {
+    private const SendMessageOptions Optional = SendMessageOptions.DontRequireReceiver;
+    private const SendMessageOptions Required = SendMessageOptions.RequireReceiver;
+    private const float RandomTick = 0.2f;
+
     private static TargetController_Base? _instance;
 
     private int _sequenceSpawnGroupIndex;
@@ -25,10 +30,12 @@ public class TargetController_Base : MessengerEnabledBehavior
     private List<TargetSpawnGroup> _sequenceSpawnGroups = new();
     private List<TargetSpawnGroup> _indieSpawnGroups = new();
     private List<TargetSpawnGroup> _randomSpawnGroups = new();
+    private readonly List<RandomSpawner> _randomSpawners = new();
     private readonly List<GameObject> _sequenceTargets = new();
     private readonly List<GameObject> _randomTargets = new();
     private readonly List<GameObject> _indieTargets = new();
     private Transform? _instancesRoot;
+    private bool _processRandomGroups;
     private Routine? _lockTimer;
 
     static TargetController_Base() => ProcessState.RegisterReset(static () => _instance = null);
@@ -40,13 +47,37 @@ public class TargetController_Base : MessengerEnabledBehavior
     /// <summary>The rigs of the waves now on the field (or leaving it).</summary>
     public IReadOnlyList<GameObject> SequenceTargets => _sequenceTargets;
 
+    /// <summary>The rigs of the random groups now on the field (or leaving it).</summary>
+    public IReadOnlyList<GameObject> RandomTargets => _randomTargets;
+
+    public IReadOnlyList<RandomSpawner> RandomSpawners => _randomSpawners;
+
+    public bool ProcessingRandomGroups => _processRandomGroups;
+
     protected override void Start() => _instancesRoot = Settings.InstacesRootTransform();
 
     public override IEnumerator GameStartedFromSS()
     {
         yield return null;
         LoadSpawnTargets();
+        StartCoroutine(ProcessRandomGroups());
     }
+
+    public override IEnumerator GameEndedFromSS()
+    {
+        _processRandomGroups = false;
+        yield return null;
+    }
+
+    public override IEnumerator GameOver()
+    {
+        _processRandomGroups = false;
+        yield return null;
+    }
+
+    public override IEnumerator KickOffStarted() { yield return null; }
+
+    public override IEnumerator Incomplete(BallBehaviour? football) { yield return null; }
 
     /// <summary>The current level's groups (shared with it, never changed) and its loop count.</summary>
     public void LoadSpawnTargets()
@@ -60,8 +91,9 @@ public class TargetController_Base : MessengerEnabledBehavior
 
     /// <summary>
     /// Orders the next wave: every item after its delay; until the longest delay has passed the wave
-    /// counts as holding targets. After the last wave the waves start again while passes remain
-    /// (a loop count of 0 or 1 plays them once, a negative one without end).
+    /// counts as holding targets. The random groups that ended at the previous wave are retired and
+    /// those that start at this one begin. After the last wave the waves start again while passes
+    /// remain (a loop count of 0 or 1 plays them once, N plays them N times, a negative one without end).
     /// </summary>
     public void SpawnNextTargets()
     {
@@ -75,6 +107,9 @@ public class TargetController_Base : MessengerEnabledBehavior
             longest = MathF.Max(longest, wave.spawnList[i].spawnDelay);
         }
         StartDelaySpawnTimer(longest);
+        int k = _sequenceSpawnGroupIndex == 0 ? _sequenceSpawnGroups.Count : _sequenceSpawnGroupIndex;
+        RemoveRandomSpawnGroupTargets(k - 1);
+        CheckAndAddRandomSpawnGroups();
         _sequenceSpawnGroupIndex++;
         if (_sequenceSpawnGroupIndex >= _sequenceSpawnGroups.Count)
         {
@@ -85,7 +120,8 @@ public class TargetController_Base : MessengerEnabledBehavior
         }
     }
 
-    private void StartDelaySpawnTimer(float seconds)
+    /// <summary>A stopped lock timer never clears the lock; the new one does.</summary>
+    public void StartDelaySpawnTimer(float seconds)
     {
         if (_lockTimer is not null)
             StopCoroutine(_lockTimer);
@@ -99,17 +135,22 @@ public class TargetController_Base : MessengerEnabledBehavior
         _targetSpawnDelayLock = false;
     }
 
-    public void DelaySpawn(TargetSpawnItem item, List<GameObject> list, string spawnGroupID) =>
+    public virtual void DelaySpawn(TargetSpawnItem? item, List<GameObject> list, string spawnGroupID) =>
         StartCoroutine(DelaySpawn_CR(item, list, spawnGroupID));
 
-    private IEnumerator DelaySpawn_CR(TargetSpawnItem item, List<GameObject> list, string spawnGroupID)
+    public virtual IEnumerator DelaySpawn_CR(TargetSpawnItem? item, List<GameObject> list, string spawnGroupID)
     {
+        if (item is null)
+        {
+            Log.Error(LogChannel.MiniGame, "Spawn Item is NULL");
+            yield break;
+        }
         if (item.spawnTemplateName.Length == 0)
         {
             Log.Error(LogChannel.MiniGame, "I am missing a spawn target: " + item.spawnTemplateName);
             yield break;
         }
-        string path = GameSettings_Base.templateFolderName + item.spawnType + "s/" + item.spawnTemplateName;
+        string path = TemplatePath(item);
         if (Resources.Load<Template>(path) is not { } template)
         {
             Log.Error(LogChannel.MiniGame, $"No target template \"{path}\"; the item is left out.");
@@ -124,13 +165,22 @@ public class TargetController_Base : MessengerEnabledBehavior
         if (rig == null)
             yield break;
         rig.SetActive(true);
+        // The id travels as the rig's own record, matched exactly (names only label it).
+        rig.SendMessage("SetSpawnGroupID", spawnGroupID, Optional);
+        if (item.selfDestructTime > -1f)
+            rig.SendMessage("SelfDestruct", item.selfDestructTime, Optional);
+        rig.SendMessage("SetDestroyEvent", item.destroyEvent, Required);
+        rig.SendMessage("SetDestroyDelay", item.destroyDelay, Required);
         list.Add(rig);
     }
+
+    public static string TemplatePath(TargetSpawnItem item) =>
+        GameSettings_Base.templateFolderName + item.spawnType + "s/" + item.spawnTemplateName;
 
     /// <summary>
     /// Where an item's rig stands: its point (its z beyond the line of scrimmage unless absolute),
     /// spread at random by up to its range on each axis when asked, never farther than a drawn
-    /// 56 to 59 yards down-field.
+    /// 56 to 59 yards down-field. The spread is applied once, so a range means what it says.
     /// </summary>
     public static Vector3 InitialTargetPosition(TargetSpawnItem item)
     {
@@ -145,6 +195,20 @@ public class TargetController_Base : MessengerEnabledBehavior
             b.Z += DownAndDistanceController.Instance.LineOfScrimmage;
         float cap = GameRandom.Range(56f, 59f);
         return new Vector3(b.X + offset.X, b.Y + offset.Y, MathF.Min(b.Z + offset.Z, cap));
+    }
+
+    /// <summary>The spawn-group id a rig carries; the empty id for waves and for rigs without a manager.</summary>
+    public static string SpawnGroupIdOf(GameObject rig) => rig.GetComponent<TargetGroupManager_Base>()?.spawnGroupID ?? "";
+
+    /// <summary>A new list of the rigs of <paramref name="list"/> that carry exactly this id.</summary>
+    public List<GameObject> GetTargetsBySpawnGroupID(string id, List<GameObject> list)
+    {
+        RemoveNullTargets(list);
+        var found = new List<GameObject>();
+        for (int i = 0; i < list.Count; i++)
+            if (SpawnGroupIdOf(list[i]) == id)
+                found.Add(list[i]);
+        return found;
     }
 
     /// <summary>Waves remain to be spawned, or a live target of the field's waves is left.</summary>
@@ -203,14 +267,9 @@ public class TargetController_Base : MessengerEnabledBehavior
     {
         RemoveNullTargets(_sequenceTargets);
         float line = DownAndDistanceController.Instance.LineOfScrimmage;
-        for (int i = _sequenceTargets.Count - 1; i >= 0; i--)
-        {
+        for (int i = 0; i < _sequenceTargets.Count; i++)
             if (_sequenceTargets[i].Transform.Position.Z < line + 1f)
-            {
-                Destroy(_sequenceTargets[i]);
-                _sequenceTargets.RemoveAt(i);
-            }
-        }
+                _sequenceTargets[i].SendMessage("SelfDestruct", 0f, Optional);
     }
 
     /// <summary>With no active target left, the finished wave's leftovers leave and the next wave comes.</summary>
@@ -219,58 +278,7 @@ public class TargetController_Base : MessengerEnabledBehavior
         if (ActiveTargetsRemaining())
             return;
         for (int i = 0; i < _sequenceTargets.Count; i++)
-            Destroy(_sequenceTargets[i]);
-        _sequenceTargets.Clear();
+            _sequenceTargets[i].SendMessage("StartLevoduction", Optional);
         SpawnNextTargets();
     }
-
-    /// <summary>The level has ended: no rig can be hit any more.</summary>
-    public void DisengageAllTargets()
-    {
-        Disengage(_sequenceTargets);
-        Disengage(_randomTargets);
-    }
-
-    private static void Disengage(List<GameObject> list)
-    {
-        RemoveNullTargets(list);
-        for (int i = 0; i < list.Count; i++)
-        {
-            var nodes = list[i].GetComponentsInChildren<TargetRigNode>();
-            for (int n = 0; n < nodes.Length; n++)
-                nodes[n].IsLive = false;
-        }
-    }
-
-    /// <summary>Every rig leaves the field, and the next level starts from its first wave.</summary>
-    public void CleanUpAllTargets()
-    {
-        ClearList(_sequenceTargets);
-        ClearList(_randomTargets);
-        ClearList(_indieTargets);
-        ResetController();
-    }
-
-    private static void ClearList(List<GameObject> list)
-    {
-        RemoveNullTargets(list);
-        for (int i = 0; i < list.Count; i++)
-            Destroy(list[i]);
-        list.Clear();
-    }
-
-    public void ResetController()
-    {
-        _sequenceSpawnGroupIndex = 0;
-        _targetSpawnDelayLock = false;
-        if (_lockTimer is not null)
-            StopCoroutine(_lockTimer);
-        _lockTimer = null;
-        _sequenceTargets.Clear();
-        _randomTargets.Clear();
-        _indieTargets.Clear();
-    }
-
-    /// <summary>Drops the entries whose rigs were destroyed.</summary>
-    public static void RemoveNullTargets(List<GameObject> list) => list.RemoveAll(static t => t == null);
 }

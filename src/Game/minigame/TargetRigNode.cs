@@ -18,6 +18,7 @@ public class TargetRigNode : Behaviour
 
     public enum TargetSpecialTypes { None = 0, Standard = 1, Scaler = 2, Spinner = 3 }
 
+    protected TargetGroupManager_Base? _targetGroupManager;
     protected bool _isLive = true;
     protected Transform? _initialParent;
     protected bool _isRigTop = true;
@@ -33,6 +34,9 @@ public class TargetRigNode : Behaviour
     }
 
     public TargetRigStates TargetRigState => _targetRigState;
+
+    /// <summary>The nearest rig manager above the node, found at its start; none for a rig's root.</summary>
+    public TargetGroupManager_Base? TargetGroupManager => _targetGroupManager;
 
     /// <summary>The parent the node had when it started; a knocked-off leaf no longer has it.</summary>
     public Transform? InitialParent => _initialParent;
@@ -50,6 +54,8 @@ public class TargetRigNode : Behaviour
         _isLive = true;
         var parent = Transform.Parent;
         _isRigTop = parent is null || parent.Name == Settings.InstancesRootName;
+        if (!_isRigTop)
+            _targetGroupManager = parent!.GameObject.GetComponentInParent<TargetGroupManager_Base>();
         _initialParent = parent;
         yield return null;
     }

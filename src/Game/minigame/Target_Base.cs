@@ -19,6 +19,8 @@ public class Target_Base : ColliderNode_Base
 
     public int layerMaskss = ~0;
 
+    private Routine? _hide;
+
     protected override IEnumerator NodeStart()
     {
         _isLive = true;
@@ -26,16 +28,25 @@ public class Target_Base : ColliderNode_Base
         yield return null;
     }
 
-    /// <summary>Rebuilt with its rig: live again.</summary>
-    public virtual void Reparo() => IsLive = true;
+    /// <summary>
+    /// Rebuilt with its rig: live again, shown again and its pending hide cancelled, so a rebuilt
+    /// target can always be seen and hit (an unseen live target would hold its wave open for ever).
+    /// </summary>
+    public virtual void Reparo()
+    {
+        RestoreLayer();
+        CancelHide(ref _hide);
+        GameObject.SetActive(true);
+        IsLive = true;
+    }
 
     protected override IEnumerator CollisionReaction(Collision collision)
     {
         ScoreHit();
         KnockOff(HitForce);
         ReportTargetHit();
-        yield return new WaitForSeconds(HideDelay);
-        GameObject.SetActive(false);
+        _hide = StartCoroutine(HideAfter(HideDelay, 0));
+        yield return null;
     }
 
     protected override void TriggerReaction(Collider blast)
@@ -51,9 +62,8 @@ public class Target_Base : ColliderNode_Base
         var away = Transform.Position - blast.Transform.Position;
         KnockOff(away.Length() < 0.00001f ? Vector3.Zero : Vector3.Normalize(away) * BlastForce);
         ReportTargetHit();
+        _hide = StartCoroutine(HideAfter(HideDelay, 1));
         yield return null;
-        yield return new WaitForSeconds(HideDelay);
-        GameObject.SetActive(false);
     }
 
     /// <summary>
@@ -84,21 +94,10 @@ public class Target_Base : ColliderNode_Base
         return mask;
     }
 
-    private void ScoreHit()
+    protected void ScoreHit()
     {
         int score = ScoreKeeper_Base.Instance?.CalculateAndReportScore(GameObject) ?? 0;
         ActionEventController.Instance.ShowTargetHitScore(score, Transform.Position);
-    }
-
-    /// <summary>Off the rig: a free body, at the top of the scene, pushed once.</summary>
-    private void KnockOff(Vector3 force)
-    {
-        Transform.SetParent(null, true);
-        if (GetComponent<RigidBody>() is { } body)
-        {
-            body.IsKinematic = false;
-            body.AddForce(force);
-        }
     }
 
     /// <summary>
@@ -107,7 +106,9 @@ public class Target_Base : ColliderNode_Base
     /// </summary>
     protected virtual void ReportTargetHit()
     {
-        if (IsRigTop)
+        if (_targetGroupManager != null)
+            _targetGroupManager.ReportTargetHit();
+        else if (IsRigTop)
             TargetController_Base.Instance.ReportTargetComplete(GameObject);
     }
 }

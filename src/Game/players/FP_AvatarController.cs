@@ -1,5 +1,6 @@
 using Gridiron.Engine.Animation;
 using EngineLog = Gridiron.Engine.Logging.Log;
+using Gridiron.Game.Core;
 
 namespace Gridiron.Game.Players;
 
@@ -130,8 +131,10 @@ public partial class FP_AvatarController : Behaviour
             EngineLog.Debug(LogChannel.Players, $"Transition {_animator!.GetAnimatorTransitionInfo(0).NameHash}");
     }
 
-    /// <summary>Sends a value to the debug graph overlay for the "X_DB" player; there is no overlay on the desktop.</summary>
+    /// <summary>Sends a value to the debug graph overlay, for the "X_DB" player only.</summary>
     public void Log(string name, float value)
     {
+        if (DeveloperSettings.Enabled && Name.Contains("X_DB", StringComparison.Ordinal))
+            DebugGraph.Add(name, value);
     }
 }

@@ -1,6 +1,5 @@
 using Gridiron.Engine.Audio;
 using Gridiron.Engine.Physics;
-using Gridiron.Engine.Pools;
 using Gridiron.Game.Match;
 using static Gridiron.Game.Core.Messenger;
 
@@ -51,73 +50,17 @@ public partial class FP_Controller_Base : ITriggerHandler
         CatchDecider.Instance.AddPlayerToCompetingPlayers(this, football);
     }
 
-    /// <summary>
-    /// The hand that holds the ball: the parent of the hand locator of that side (the last one
-    /// found). A body without locators holds it in a "BallHand" child on that side.
-    /// </summary>
-    public void SetBallHand(bool rightHanded)
-    {
-        string name = rightHanded ? RightHandLocator : LeftHandLocator;
-        Transform? hand = null;
-        foreach (var t in GameObject.GetComponentsInChildren<Transform>(includeInactive: true))
-            if (t.Name == name && t.Parent is not null)
-                hand = t.Parent;
-        _footballInHandPos = hand ?? FallbackHand(rightHanded);
-    }
+    /// <summary>The hand that holds the ball (see <see cref="PlayerBallHand"/>).</summary>
+    public void SetBallHand(bool rightHanded) => _ballHand.Find(rightHanded);
 
-    private Transform FallbackHand(bool rightHanded)
-    {
-        var found = Transform.Find(FallbackHandName);
-        if (found != null)
-            return found!;
-        var go = new GameObject(FallbackHandName);
-        go.Transform.SetParent(Transform, false);
-        go.Transform.LocalPosition = new Vector3(rightHanded ? 0.3f : -0.3f, 1.2f, 0.3f);
-        return go.Transform;
-    }
+    public void UpdateBallHandPosition() => _ballHand.FindForHandedness();
 
-    public void UpdateBallHandPosition() => SetBallHand(Attributes?.IsRightHanded ?? true);
-
-    public Transform HandTransform
-    {
-        get
-        {
-            if (_footballInHandPos == null)
-                UpdateBallHandPosition();
-            return _footballInHandPos!;
-        }
-    }
+    public Transform HandTransform => _ballHand.Hand;
 
     /// <summary>Puts a pooled ball in the player's hand; the hand's transform.</summary>
-    public virtual Transform SpawnFootballInHand()
-    {
-        var hand = HandTransform;
-        var ball = PoolManager.Get(Football.PoolName)?.Spawn(PlayerFootballTemplate, hand);
-        if (ball == null)
-        {
-            Log.Warn(LogChannel.Players, $"{Name}: no \"{PlayerFootballTemplate}\" in {Football.PoolName}; nothing in hand.");
-            return hand;
-        }
-        bool right = Attributes?.IsRightHanded ?? true;
-        ball.LocalScale = Vector3.One;
-        ball.LocalPosition = right ? BallInHandPosR : BallInHandPosL;
-        ball.LocalRotation = Rotation.Euler(right ? BallInHandRotR : BallInHandRotL);
-        return hand;
-    }
+    public virtual Transform SpawnFootballInHand() => _ballHand.Spawn(BallInHandPosR, BallInHandRotR, BallInHandPosL, BallInHandRotL);
 
-    public virtual void DespawnFootballInHand()
-    {
-        if (_footballInHandPos == null)
-            UpdateBallHandPosition();
-        if (_footballInHandPos == null || PoolManager.Get(Football.PoolName) is not { } pool)
-            return;
-        for (int i = _footballInHandPos!.ChildCount - 1; i >= 0; i--)
-        {
-            var child = _footballInHandPos.GetChild(i);
-            if (child.CompareTag("Football") && pool.IsSpawned(child))
-                pool.Despawn(child);
-        }
-    }
+    public virtual void DespawnFootballInHand() => _ballHand.Despawn();
 
     public virtual void CaughtPass(Football? football)
     {

@@ -8,7 +8,7 @@ using SpecialMoves = Gridiron.Game.Players.FP_Motor.SpecialMoves;
 namespace Gridiron.Game.Players;
 
 // What the touch input sends a player: the runner's stick and gestures, the in-air dive, the
-// quarterback's evade before he throws, and the steering steps they use.
+// quarterback's evade before he throws, and the steering steps and the turbo they use.
 public partial class FP_Controller_Base
 {
     /// <summary>How far ahead of the carrier the stick's direction (or, released, his current way) puts his target.</summary>
@@ -137,4 +137,10 @@ public partial class FP_Controller_Base
     public void StraightAhead() => Target?.SetTarget(Transform.Position + FP_Motor.Planar(Motor?.CurrentVelocity ?? Vector3.Zero));
 
     public void SlowDown() => Target?.SetTarget(Transform.Position);
+
+    /// <summary>Turbo on for the ball carrier (a held finger, TapStart); the turbo meter answers it.</summary>
+    protected virtual void ActivateTurbo() => BoostController.Instance.ActivateTurbo();
+
+    /// <summary>Turbo off again (the finger let go, TapFinished).</summary>
+    protected virtual void DeactivateTurbo() => BoostController.Instance.DeactivateTurbo();
 }

@@ -1,8 +1,5 @@
 using Gridiron.Engine.Audio;
-using Gridiron.Engine.Timing;
 using static Gridiron.Game.Core.Messenger;
-using ArrivalType = Gridiron.Game.Players.FP_Motor.ArrivalType;
-using SpecialMoves = Gridiron.Game.Players.FP_Motor.SpecialMoves;
 
 namespace Gridiron.Game.Players;
 
@@ -13,7 +10,7 @@ public partial class FP_Controller_Base
     public const float DiveLookAhead = 0.4f;
 
     /// <summary>A diving catcher is down this long after the catch at the latest.</summary>
-    public const float DiveReceptionTime = 0.6f;
+    public const float DiveReceptionTime = PlayerDive.ReceptionTime;
 
     /// <summary>
     /// A dive at where the ball will be in 0.4 s. Once he has been in the air and lands, he slides
@@ -30,33 +27,15 @@ public partial class FP_Controller_Base
         AudioSystem.Current.PlayAt("JukeVoice", Transform.Position);
         AudioSystem.Current.PlayAt("JukeMovement", Transform.Position);
         yield return null;
-        bool airborne = false;
-        while (_currentState == PlayerStates.DiveCatch)
-        {
-            bool grounded = myCharacterController is { IsGrounded: true };
-            if (!grounded)
-                airborne = true;
-            else if (airborne)
-                Landed();
-            Motor?.UpdateMotor();
-            yield return null;
-        }
+        // Stepped in place, frame for frame.
+        var flight = _dive.CatchFlight();
+        while (flight.MoveNext())
+            yield return flight.Current;
         Avatar?.CatchReset();
         ClearSpecialMove();
     }
 
-    private void Landed()
-    {
-        Avatar?.CatchReset();
-        ClearSpecialMove();
-        SetArrival(ArrivalType.GroundIdle);
-    }
-
-    protected void ClearSpecialMove()
-    {
-        if (Motor != null)
-            Motor.SpecialMove = SpecialMoves.None;
-    }
+    protected void ClearSpecialMove() => _dive.ClearSpecialMove();
 
     /// <summary>
     /// Caught in a dive: once he is on the ground and slower than 2 yards a second, or 0.6 s after
@@ -64,22 +43,9 @@ public partial class FP_Controller_Base
     /// </summary>
     public virtual IEnumerator DiveReceptionEndPlay()
     {
-        float timer = DiveReceptionTime;
-        while (_currentState == PlayerStates.DiveReceptionEndPlay)
-        {
-            timer -= Time.DeltaTime;
-            if (timer < 0f)
-                CurrentState = PlayerStates.None;
-            if (myCharacterController is { IsGrounded: true })
-            {
-                ClearSpecialMove();
-                SetArrival(ArrivalType.GroundIdle);
-                if (Motor is { } m && m.CurrentVelocity.Length() < 2f)
-                    CurrentState = PlayerStates.None;
-            }
-            yield return null;
-            Motor?.UpdateMotor();
-        }
+        var landing = _dive.ReceptionUntilDown();
+        while (landing.MoveNext())
+            yield return landing.Current;
         ClearSpecialMove();
         ReportBallCarrierEvent(BallCarrierEvents.Down, this);
         yield return new WaitForSeconds(1f);

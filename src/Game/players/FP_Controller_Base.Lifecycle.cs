@@ -28,7 +28,7 @@ public partial class FP_Controller_Base
         _target = GetComponent<FP_Target>();
         _routes = GetComponent<FP_Routes>();
         _pursuers = GetComponent<Pursuers>();
-        _currentState = PlayerStates.None;
+        Fsm.Store(PlayerStates.None);
         _rotator = Transform.Find(RotatorName);
         _animator = GameObject.GetComponentInChildren<Gridiron.Engine.Animation.Animator>(includeInactive: true);
         PrepareDirectionIndicator();
@@ -62,7 +62,7 @@ public partial class FP_Controller_Base
     {
         CurrentState = PlayerStates.None;
         StartFSM();
-        if (_footballInHandPos == null)
+        if (_ballHand.Found == null)
             SetBallHand(Attributes?.IsRightHanded ?? true);
     }
 

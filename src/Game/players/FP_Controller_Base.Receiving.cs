@@ -1,8 +1,6 @@
-using Gridiron.Engine.Timing;
-
 namespace Gridiron.Game.Players;
 
-// The receiver's openness check, started by the route: he waves when no defender covers him.
+// The receiver's openness check, started by the route, and his aim at a ball in the air.
 public partial class FP_Controller_Base
 {
     public const float OpenCheckPeriod = 0.5f, OpenCheckFirst = 1f, OpenThreshold = 10f;
@@ -10,63 +8,18 @@ public partial class FP_Controller_Base
     /// <summary>At or below this planned catch height a late chaser charges at the ball (0.2, with room for the float steps that reach it).</summary>
     public const float ChargeCatchHeight = 0.2f + 1e-4f;
 
-    public virtual IEnumerator CheckIfOpen()
-    {
-        _checkIfOpen = true;
-        float countdown = OpenCheckFirst;
-        while (_checkIfOpen)
-        {
-            countdown -= Time.DeltaTime;
-            if (countdown <= 0f)
-            {
-                countdown = OpenCheckPeriod;
-                Avatar?.ImOpen(AmIOpen(this, OpenThreshold));
-            }
-            yield return null;
-        }
-        Avatar?.StopWave();
-    }
+    /// <summary>The openness check (see <see cref="ReceiverOpenness"/>), started by name with the route.</summary>
+    public virtual IEnumerator CheckIfOpen() => _openness.Check();
 
-    /// <summary>
-    /// No defender within the squared distance <paramref name="threshold"/> of the receiver, and
-    /// none within twice that less than about 49° off his running direction. A missing defender
-    /// counts as far away.
-    /// </summary>
-    public static bool AmIOpen(FP_Controller_Base receiver, float threshold)
-    {
-        var defense = Team_Defense.Instance;
-        Span<float> distances = stackalloc float[4];
-        Span<Vector3> toward = stackalloc Vector3[4];
-        var position = receiver.Transform.Position;
-        for (int i = 0; i < 4; i++)
-        {
-            var d = Defender(defense, i);
-            if (d == null)
-            {
-                distances[i] = 100f;
-                toward[i] = Vector3.Zero;
-                continue;
-            }
-            var offset = d!.Transform.Position - position;
-            distances[i] = offset.LengthSquared();
-            toward[i] = FP_Motor.Unit(offset);
-            if (distances[i] < threshold)
-                return false;
-        }
-        var run = FP_Motor.Unit(receiver.Motor?.CurrentVelocity ?? Vector3.Zero);
-        for (int i = 0; i < 4; i++)
-            if (distances[i] < 2f * threshold && Vector3.Dot(run, toward[i]) > 0.65f)
-                return false;
-        return true;
-    }
+    /// <summary>No defender covers the receiver (see <see cref="ReceiverOpenness.IsOpen"/>).</summary>
+    public static bool AmIOpen(FP_Controller_Base receiver, float threshold) => ReceiverOpenness.IsOpen(receiver, threshold);
 
-    private static FP_Controller_Base? Defender(Team_Defense defense, int slot) => slot switch
+    /// <summary>The openness check runs; clearing it ends the check at its next frame.</summary>
+    protected bool _checkIfOpen
     {
-        0 => defense.X_DB,
-        1 => defense.Y_DB,
-        2 => defense.Z_DB,
-        _ => defense.LB,
-    };
+        get => _openness.Running;
+        set => _openness.Running = value;
+    }
 
     /// <summary>A tipped ball: straight at it, where it is now, on the ground.</summary>
     public virtual void RetargetTippedBall()

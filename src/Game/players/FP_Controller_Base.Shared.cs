@@ -52,7 +52,7 @@ public partial class FP_Controller_Base
     public void UpdateStateDisplay()
     {
         if (_stateDisplayTextMesh != null)
-            _stateDisplayTextMesh!.Text = StateNames[(int)_currentState];
+            _stateDisplayTextMesh!.Text = Gridiron.Game.Core.RoutineTable<PlayerStates>.NameOf(_currentState);
     }
 
     public virtual void RetargetChaseBall() { }

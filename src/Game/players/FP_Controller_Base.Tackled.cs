@@ -64,20 +64,19 @@ public partial class FP_Controller_Base
         CurrentState = PlayerStates.None;
     }
 
-    /// <summary>
-    /// Tackling off for <paramref name="seconds"/> from now. Kept as a time, not a routine, so a
-    /// contact that lasts many physics steps costs nothing per step.
-    /// </summary>
-    public void SuspendTackling(float seconds = 0.5f) => _tacklingResumesAt = Time.TimeSinceStart + seconds;
+    /// <summary>Tackling off for <paramref name="seconds"/> from now (see <see cref="TackleGuard"/>).</summary>
+    public void SuspendTackling(float seconds = 0.5f) => _tackling.Suspend(seconds);
 
     /// <summary>Tackling is on and no contact has suspended it.</summary>
-    public bool CanTackle => _tacklingEnabled && Time.TimeSinceStart >= _tacklingResumesAt;
+    public bool CanTackle => _tackling.CanTackle;
+
+    /// <summary>Tackling is on.</summary>
+    protected bool _tacklingEnabled
+    {
+        get => _tackling.Enabled;
+        set => _tackling.Enabled = value;
+    }
 
     /// <summary>No tackling for half a second after a contact.</summary>
-    public virtual IEnumerator ResetTacklingEnabled()
-    {
-        _tacklingEnabled = false;
-        yield return new WaitForSeconds(0.5f);
-        _tacklingEnabled = true;
-    }
+    public virtual IEnumerator ResetTacklingEnabled() => _tackling.OffForHalfASecond();
 }

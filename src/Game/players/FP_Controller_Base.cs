@@ -13,7 +13,7 @@ namespace Gridiron.Game.Players;
 /// state by assigning <see cref="CurrentState"/>. Bus events, the motor's notifications, contacts
 /// and touch input drive it.
 /// </summary>
-public partial class FP_Controller_Base : FieldPlayerBehaviour
+public partial class FP_Controller_Base : FieldPlayerBehaviour, IFieldPlayer
 {
     public enum PlayerStates
     {
@@ -47,11 +47,8 @@ public partial class FP_Controller_Base : FieldPlayerBehaviour
     protected CoverageTypes _coverageType = CoverageTypes.Normal;
     protected float _targetOffsetMultiplier = 1f;
     protected Football? _football;
-    protected bool _fsmRunning;
     protected FP_Controller_Base? _collidingPlayer;
     protected float _catchHeight = 1.4f;
-    protected bool _tacklingEnabled = true;
-    private float _tacklingResumesAt = float.NegativeInfinity;
     protected bool _forceRetarget;
     protected Transform? _rotator;
     protected bool _isBallCarrier;
@@ -61,25 +58,47 @@ public partial class FP_Controller_Base : FieldPlayerBehaviour
     public Vector3 InitialCatchPosition;
     protected Vector3 _currentCatchPosition;
     protected Pursuers? _pursuers;
-    protected Transform? _footballInHandPos;
-    protected PlayerStates _currentState, _prevState;
-    protected bool _delaySwitchStateRunning;
     public float truckRechargePower = 1f;
     protected TextMesh? _stateDisplayTextMesh;
     protected bool _underJoystickControl;
-    protected bool _checkIfOpen;
     protected float _turnSpeed = 1440f;
-    protected GameObject? _directionIndicator;
+
+    // The concerns that keep fields of their own, each reading the player through IFieldPlayer.
+    private readonly PlayerBallHand _ballHand;
+    private readonly PlayerFootsteps _footsteps;
+    private readonly PlayerDirectionArrow _arrow;
+    private readonly ReceiverOpenness _openness;
+    private readonly PlayerBlocking _blocking;
+    private readonly PlayerDive _dive;
+    private readonly PlayerReactionDelay _reaction;
+    private readonly TackleGuard _tackling = new();
+
+    public FP_Controller_Base()
+    {
+        _ballHand = new PlayerBallHand(this);
+        _footsteps = new PlayerFootsteps(this);
+        _arrow = new PlayerDirectionArrow(this);
+        _openness = new ReceiverOpenness(this);
+        _blocking = new PlayerBlocking(this);
+        _dive = new PlayerDive(this);
+        _reaction = new PlayerReactionDelay(this);
+    }
+
+    protected PlayerStates _currentState => Fsm.Current;
+    protected PlayerStates _prevState => Fsm.Previous;
+
+    /// <summary>The state driver runs; <see cref="StopFSM"/> clears it.</summary>
+    protected bool _fsmRunning
+    {
+        get => Fsm.Running;
+        set => Fsm.Running = value;
+    }
 
     /// <summary>Assigning keeps the old value as the previous state and does nothing else: the running state routine sees the change on its next frame.</summary>
     public PlayerStates CurrentState
     {
         get => _currentState;
-        set
-        {
-            _prevState = _currentState;
-            _currentState = value;
-        }
+        set => Fsm.Set(value);
     }
 
     public void SetCurrentState(PlayerStates state) => CurrentState = state;
@@ -135,6 +154,8 @@ public partial class FP_Controller_Base : FieldPlayerBehaviour
 
     /// <summary>The awareness rating, 0 without ratings.</summary>
     protected float Awareness => Attributes?.Awareness ?? 0f;
+
+    float IFieldPlayer.AwarenessRating => Awareness;
 
     public float CatchRating => Attributes?.Catch ?? 0f;
     public float StrengthRating => Attributes?.Strength ?? 0f;

@@ -117,7 +117,7 @@ public partial class FP_Controller_DB
         if (_currentState is PlayerStates.DiveTackle or PlayerStates.DiveCatch)
             CurrentState = PlayerStates.DiveReceptionEndPlay;
         else
-            _currentState = PlayerStates.SlowToStop;
+            Fsm.Store(PlayerStates.SlowToStop);
         ReportBallCarrierEvent(BallCarrierEvents.Catch, this);
         PlayerHighlight(new Color(1f, 0.5f, 0.5f, 0.1f));
     }

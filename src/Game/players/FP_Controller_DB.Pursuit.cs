@@ -38,7 +38,7 @@ public partial class FP_Controller_DB
     public override void RushThePasser()
     {
         Target?.SetTarget(Team_Offense.Instance.QB?.Transform);
-        _currentState = PlayerStates.ChaseBallCarrier;
+        Fsm.Store(PlayerStates.ChaseBallCarrier);
     }
 
     public override IEnumerator ChaseBallCarrier()
@@ -110,7 +110,7 @@ public partial class FP_Controller_DB
         SetWaypoint(WayPoint.WayPointTypes.End, new Vector3(p.X, 0f, p.Z), 1f);
         float reach = GameRandom.Range(2f, 2.5f);
         if (f > 0.8f && d < reach && carrier.CurrentState == PlayerStates.RunToEndzone)
-            _currentState = PlayerStates.DiveTackle;
+            Fsm.Store(PlayerStates.DiveTackle);
     }
 
     /// <summary>The pursuit's burst: speed and acceleration up to 1.55 times the carrier's (1.75 for a linebacker); off, the speed override goes.</summary>

@@ -37,7 +37,7 @@ public partial class FP_Controller_DB
             if (_currentState != PlayerStates.DiveTackle)
             {
                 Avatar?.Tackle(Directions.Front);
-                _currentState = PlayerStates.SlowToStop;
+                Fsm.Store(PlayerStates.SlowToStop);
             }
             return;
         }
@@ -46,14 +46,14 @@ public partial class FP_Controller_DB
         var forward = carrier.Rotator != null ? carrier.Rotator.Forward : carrier.Transform.Forward;
         if (Vector3.Dot(forward, Transform.Position - carrier.Transform.Position) > 0.1f)
         {
-            _currentState = PlayerStates.GetTrucked;
+            Fsm.Store(PlayerStates.GetTrucked);
             return;
         }
         Log.Info(LogChannel.Players, "MISSINGTHETACKLE");
         var mine = Motor?.CurrentVelocity ?? Vector3.Zero;
         carrierMotor.Bump(FP_Motor.Unit(mine), 1.25f * mine.Length());
         if (_currentState != PlayerStates.DiveTackle)
-            _currentState = PlayerStates.MissTackle;
+            Fsm.Store(PlayerStates.MissTackle);
     }
 
     /// <summary>

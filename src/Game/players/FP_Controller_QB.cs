@@ -49,7 +49,7 @@ public class FP_Controller_QB : FP_Controller_Base
     public override IEnumerator Snapped(BallBehaviour? football)
     {
         PassIdle();
-        _currentState = PlayerStates.QBPass;
+        Fsm.Store(PlayerStates.QBPass);
         yield return null;
     }
 

@@ -86,7 +86,7 @@ public class FP_Controller_WR : FP_Controller_Base
         }
         else if (rank >= 4)
         {
-            _currentState = PlayerStates.FieldIdle;
+            Fsm.Store(PlayerStates.FieldIdle);
         }
         if (Motor is { } motor)
         {

@@ -1,5 +1,6 @@
 using Gridiron.Engine.Physics;
 using Gridiron.Engine.Timing;
+using Gridiron.Game.Core;
 using PlayerActions = Gridiron.Game.Players.FP_Controller_Base.PlayerActions;
 
 namespace Gridiron.Game.Players;
@@ -154,8 +155,10 @@ public partial class FP_Motor : Behaviour
         return len <= 0.00001f ? Vector3.Zero : v / len;
     }
 
-    /// <summary>Sends a value to the debug graph overlay for the quarterback; there is no overlay on the desktop.</summary>
+    /// <summary>Sends a value to the debug graph overlay, for the quarterback only (his object's name holds "QB").</summary>
     public void Log(string name, float value)
     {
+        if (DeveloperSettings.Enabled && Name.Contains("QB", StringComparison.Ordinal))
+            DebugGraph.Add(name, value);
     }
 }

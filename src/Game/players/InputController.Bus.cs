@@ -45,12 +45,11 @@ public partial class InputController
 
     public override IEnumerator Snapped(BallBehaviour? football) { CurrentState = ControlStates.Pass; yield return null; }
 
-    /// <summary>The throw sets None right after reporting Passed: the second assignment, a frame later, is the one that stays.</summary>
+    /// <summary>The ball is away: the throw has set None as it started, and leaves the state to this.</summary>
     public override IEnumerator Passed(BallBehaviour? football)
     {
         CurrentState = ControlStates.BallInAir;
         yield return null;
-        CurrentState = ControlStates.BallInAir;
     }
 
     public override IEnumerator Tipped(BallBehaviour? football) { CurrentState = ControlStates.BallInAir; yield return null; }
@@ -98,7 +97,7 @@ public partial class InputController
         var mouse = Input.MousePosition;
         if (touchMarker != null)
             touchMarker.GameObject.SetActive(true);
-        _swipeStartPos = NV_Helpers.AdjustedUnitPos(new Vector2(Gridiron.Engine.Platform.Screen.Width * 0.5f, 0f));
+        _swipe.Start = NV_Helpers.AdjustedUnitPos(new Vector2(Gridiron.Engine.Platform.Screen.Width * 0.5f, 0f));
         RecordSwipePoint(NV_Helpers.AdjustedUnitPos(mouse));
         _mousePass = true;
         StartCoroutine(PassGesture());

@@ -24,7 +24,7 @@ public partial class InputController
         {
             _touchBegan = false;
             _swipeIsActive = false;
-            _swipePointHistory.Clear();
+            _swipe.ClearPoints();
             _swipeType = SwipeTypes.None;
             return;
         }
@@ -39,7 +39,7 @@ public partial class InputController
                 {
                     // Once per gesture: the touch is ignored for as long as it lasts.
                     if (!_executingLogged)
-                        Log.Error(LogChannel.Input, "THIS IS EXECUTING!!!");
+                        Log.Debug(LogChannel.Input, "THIS IS EXECUTING!!!");
                     _executingLogged = true;
                     return;
                 }
@@ -87,7 +87,7 @@ public partial class InputController
         _swipeIsActive = true;
         if (type == SwipeTypes.BallInAirSwipe)
             ResetSwipe();
-        _swipeStartPos = NV_Helpers.AdjustedUnitPos(_currentTouch.Position);
+        _swipe.Start = NV_Helpers.AdjustedUnitPos(_currentTouch.Position);
         _swipeType = type;
     }
 
@@ -116,9 +116,9 @@ public partial class InputController
         var at = NV_Helpers.AdjustedUnitPos(_currentTouch.Position);
         if (_currentTouch.Phase != TouchPhase.Stationary)
             RecordSwipePoint(at);
-        if (_swipePointHistory.Count >= InAirSwipeMinPoints)
+        if (_swipe.Count >= InAirSwipeMinPoints)
         {
-            var direction = SwipeDirection(SwipeAngle(_swipePointHistory[0], at), SwipeDiagnolMode.SixDirections);
+            var direction = SwipeDirection(SwipeAngle(_swipe[0], at), SwipeDiagnolMode.SixDirections);
             ClosestReceiverToBall()?.HandleInput(direction);
         }
         if (_currentTouch.Phase == TouchPhase.Ended)

@@ -73,18 +73,19 @@ public partial class InputController
         bool firstLifted = false, throwStarted = false;
         int stillFrames = 0;
         FP_Controller_Base? dragged = null;
-        _swipePointHistory.Clear();
+        _swipe.ClearPoints();
         while (window > 1e-5f)
         {
-            if (FingerDown && !_isBulletPass)
+            // A touch on a button of the screen (the mini-game's special balls) is no second tap on the field.
+            if (FingerDown && !_isBulletPass && !(firstLifted && EventSystem.IsPointerOverUI()))
             {
                 if (!_mousePass)
                     _currentTouch = Input.GetTouch(0);
                 var phase = _mousePass ? TouchPhase.Stationary : _currentTouch.Phase;
-                if (_swipePointHistory.Count == 0 || phase == TouchPhase.Moved)
+                if (_swipe.Count == 0 || phase == TouchPhase.Moved)
                     RecordSwipePoint(NV_Helpers.AdjustedUnitPos(PointerPosition));
                 dragged ??= PlayerUnderFinger(PointerPosition);
-                if (dragged != null && _swipePointHistory.Count >= 2)
+                if (dragged != null && _swipe.Count >= 2)
                     break;
                 if (firstLifted)
                 {
@@ -111,7 +112,7 @@ public partial class InputController
     private void FinishPassGesture(FP_Controller_Base? dragged, bool throwStarted)
     {
         _isExecutingPass = false;
-        if (dragged != null && _swipePointHistory.Count >= 2)
+        if (dragged != null && _swipe.Count >= 2)
         {
             if (dragged.Attributes?.Position != Positions.QB)
             {
@@ -124,7 +125,7 @@ public partial class InputController
                 return;
             }
         }
-        if (_swipePointHistory.Count > 0 && InScrambleRect(NV_Helpers.UnitPos(NV_Helpers.AdjustedScreenPos(_swipePointHistory[0]))))
+        if (_swipe.Count > 0 && InScrambleRect(NV_Helpers.UnitPos(NV_Helpers.AdjustedScreenPos(_swipe[0]))))
         {
             CurrentState = ControlStates.Pass;
             _postSnapPassDelay = false;
@@ -148,7 +149,7 @@ public partial class InputController
     /// <summary>The quarterback runs with the ball.</summary>
     public void Scramble()
     {
-        Log.Info(LogChannel.Input, "----SCRAMBLING----");
+        Log.Debug(LogChannel.Input, "----SCRAMBLING----");
         var qb = Quarterback;
         if (qb != null)
             qb.CurrentState = FP_Controller_Base.PlayerStates.RunToEndzone;
@@ -180,7 +181,7 @@ public partial class InputController
     /// <summary>The dragged receiver's new route, in the direction of the whole drag (eight sectors); the player may then tap to throw.</summary>
     private void GiveHotRoute(FP_Controller_Base receiver)
     {
-        var direction = SwipeDirection(SwipeAngle(_swipePointHistory[0], _swipePointHistory[^1]), SwipeDiagnolMode.AllDirections);
+        var direction = SwipeDirection(SwipeAngle(_swipe[0], _swipe[_swipe.Count - 1]), SwipeDiagnolMode.AllDirections);
         receiver.RedirectRoute(direction);
         ReportBallCarrierEvent(BallCarrierEvents.HotRoute, receiver);
         _postSnapPassDelay = false;

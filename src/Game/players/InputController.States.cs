@@ -11,26 +11,27 @@ namespace Gridiron.Game.Players;
 // The state driver, the state routines, the snap and the half second after it.
 public partial class InputController
 {
-    private static readonly string[] StateNames = Enum.GetNames<ControlStates>();
-
     /// <summary>A pass touch in the half second after the snap is ignored.</summary>
     public const float PostSnapPassDelaySeconds = 0.5f;
 
     public const string SnapStartPanel = "SnapStart", SelectPlayerPanel = "Panel-SelectPlayer";
 
-    /// <summary>Runs the routine named after the current state and waits for it, for as long as the component lives.</summary>
-    public virtual IEnumerator UpdateStates()
+    /// <summary>Runs the current state's routine and waits for it, for as long as the component lives.</summary>
+    public virtual IEnumerator UpdateStates() => Fsm.Run();
+
+    /// <summary>Every state has its routine; one that ends in the frame it started is started again a frame later, never looped at once.</summary>
+    public virtual void BindRoutines(RoutineTable<ControlStates> table)
     {
-        _fsmRunning = true;
-        while (true)
-        {
-            var routine = StartCoroutine(StateNames[(int)_currentState]);
-            // A routine that ended in its first step is waited out for one frame, never looped at once.
-            if (routine is null || routine.IsDone)
-                yield return null;
-            else
-                yield return routine;
-        }
+        table.WhenMissing = MissingRoutine.NotAllowed;
+        table.AfterFirstFrameEnd = FirstFrameEnd.WaitFrame;
+        table.Bind(ControlStates.None, None);
+        table.Bind(ControlStates.PreSnap, PreSnap);
+        table.Bind(ControlStates.Pass, Pass);
+        table.Bind(ControlStates.BallInAir, BallInAir);
+        table.Bind(ControlStates.PassRush, PassRush);
+        table.Bind(ControlStates.Runner, Runner);
+        table.Bind(ControlStates.SelectingPlayer, SelectingPlayer);
+        table.Bind(ControlStates.PassDelay, PassDelay);
     }
 
     public virtual IEnumerator None()

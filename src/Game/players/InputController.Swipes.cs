@@ -1,6 +1,4 @@
-using Gridiron.Engine.Input;
-using Gridiron.Engine.Platform;
-using Gridiron.Engine.Timing;
+using Gridiron.Game.Core;
 
 namespace Gridiron.Game.Players;
 
@@ -8,23 +6,13 @@ namespace Gridiron.Game.Players;
 public partial class InputController
 {
     /// <summary>A history longer than this keeps its first point and its latest five.</summary>
-    public const int SwipeHistoryLimit = 50;
+    public const int SwipeHistoryLimit = SwipeTrack.Limit;
 
-    /// <summary>Appends a point; a history of more than 50 first drops the 45 points after its first.</summary>
-    public void RecordSwipePoint(Vector2 point)
-    {
-        if (_swipePointHistory.Count > SwipeHistoryLimit)
-            _swipePointHistory.RemoveRange(1, 45);
-        _swipePointHistory.Add(point);
-        _swipeEndPos = point;
-    }
+    /// <summary>Appends a point to the tracked gesture (see <see cref="SwipeTrack.Record"/>).</summary>
+    public void RecordSwipePoint(Vector2 point) => _swipe.Record(point);
 
-    /// <summary>Forgets both swipe ends and starts an empty history (the list is kept, so nothing is allocated).</summary>
-    public void ResetSwipe()
-    {
-        _swipeStartPos = _swipeEndPos = Vector2.Zero;
-        _swipePointHistory.Clear();
-    }
+    /// <summary>Forgets both swipe ends and every point (the list is kept, so nothing is allocated).</summary>
+    public void ResetSwipe() => _swipe.Reset();
 
     /// <summary>The angle of b − a from the screen's right, counter-clockwise, 0 ≤ angle &lt; 360; 0 for a vector shorter than 0.00001.</summary>
     public static float SwipeAngle(Vector2 a, Vector2 b)
@@ -45,7 +33,7 @@ public partial class InputController
             case SwipeDiagnolMode.SixDirections:
                 if (angle < 0f || angle > 360f)
                 {
-                    Log.Warn(LogChannel.Input, "Should never be here!!!");
+                    Log.Debug(LogChannel.Input, "Should never be here!!!");
                     return ControllerInputs.SwipeUpRight;
                 }
                 return angle < 60f ? ControllerInputs.SwipeUpRight
@@ -69,29 +57,14 @@ public partial class InputController
         }
     }
 
-    private float _touchMarkerHideAt = -1f;
-
-    /// <summary>The touch marker where a finger lands (2 s in Pass, else 0.5 s) and the optional debug labels.</summary>
+    /// <summary>The touch marker where a finger lands (see <see cref="TouchMarker"/>) and the optional debug labels.</summary>
     protected override void Update()
     {
         DeveloperMouseAndKeys();
         if (touchMarker != null)
-        {
-            if (Input.TouchCount > 0 && !touchMarker.GameObject.ActiveSelf)
-            {
-                var p = Input.GetTouch(0).Position;
-                touchMarker.RectTransform.AnchoredPosition = new Vector2(MathF.Round(p.X - Screen.Width * 0.5f), MathF.Round(p.Y - Screen.Height * 0.5f));
-                touchMarker.GameObject.SetActive(true);
-                _touchMarkerHideAt = Time.TimeSinceStart + (_currentState == ControlStates.Pass ? 2f : 0.5f);
-            }
-            else if (touchMarker.GameObject.ActiveSelf && _touchMarkerHideAt >= 0f && Time.TimeSinceStart >= _touchMarkerHideAt)
-            {
-                touchMarker.GameObject.SetActive(false);
-                _touchMarkerHideAt = -1f;
-            }
-        }
+            _touchMarker.Update(touchMarker);
         if (reportPassState != null)
-            reportPassState.Text = StateNames[(int)_currentState];
+            reportPassState.Text = RoutineTable<ControlStates>.NameOf(_currentState);
         if (reportSwipeActive != null)
             reportSwipeActive.Text = _swipeIsActive ? "SwipeActive: True" : "SwipeActive: False";
     }

@@ -50,8 +50,9 @@ public partial class InputController
 
     /// <summary>
     /// Casts from the camera through the touch onto the ground, marks the landing spot, turns the
-    /// launch point to the aim, launches a pooled ball and reports Passed. Nothing is thrown without
-    /// a ground hit or a launch point.
+    /// launch point to the aim, launches a pooled ball and reports Passed, whose handler puts the
+    /// input in BallInAir. Nothing is thrown without a ground hit or a launch point: the input then
+    /// stays in None, where the gesture left it.
     /// </summary>
     public virtual IEnumerator Throw()
     {
@@ -88,8 +89,8 @@ public partial class InputController
         ball.SetTrailRenderActive(_isBulletPass, false);
         if (_isBulletPass)
             ReportTutorialEvent(TutorialEvents.BulletPass, ball, null);
+        // Passed moves the input to BallInAir; the throw assigns nothing after it.
         ReportBallEvent(BallEvents.Passed, ball);
-        CurrentState = ControlStates.None;
         yield return null;
         _isBulletPass = false;
         _isExecutingPass = false;

@@ -17,7 +17,7 @@ namespace Gridiron.Game.Players;
 /// dive swipe while the ball is in the air and the runner's controls. The mouse is touch 0.
 /// Gestures are measured in adjusted unit coordinates, one unit being one screen height.
 /// </summary>
-public partial class InputController : MessengerEnabledBehavior
+public partial class InputController : MessengerEnabledBehavior, IRoutineBinder<InputController.ControlStates>, ITouchInput
 {
     public enum ControlStates { None = 0, PreSnap = 1, Pass = 2, BallInAir = 3, PassRush = 4, Runner = 5, SelectingPlayer = 6, PassDelay = 7 }
 
@@ -39,18 +39,19 @@ public partial class InputController : MessengerEnabledBehavior
 
     private static InputController? _instance;
 
-    private Vector2 _swipeStartPos, _swipeEndPos;
+    private StateMachine<ControlStates>? _fsm;
+
     private Touch _currentTouch;
     private SwipeTypes _swipeType = SwipeTypes.None;
-    private ControlStates _currentState = ControlStates.None;
     private FP_Controller_Base? _player;
     private bool _swipeIsActive;
     private bool _mousePass;
     private bool _isExecutingPass;
     private bool _postSnapPassDelay;
-    private bool _fsmRunning;
     private bool _touchBegan;
-    private List<Vector2> _swipePointHistory = new(SwipeHistoryLimit + 1);
+    private readonly SwipeTrack _swipe = new();
+    private readonly RunnerStick _runner;
+    private readonly TouchMarker _touchMarker;
     public LegacySprite? touchMarker;
     public bool touchPassEnabled = true;
     public bool qbScrambleEnabled = true;
@@ -71,10 +72,26 @@ public partial class InputController : MessengerEnabledBehavior
 
     static InputController() => ProcessState.RegisterReset(static () => _instance = null);
 
+    public InputController()
+    {
+        _runner = new RunnerStick(this);
+        _touchMarker = new TouchMarker(this);
+    }
+
+    Touch ITouchInput.CurrentTouch { get => _currentTouch; set => _currentTouch = value; }
+    SwipeTrack ITouchInput.Swipe => _swipe;
+    bool ITouchInput.TutorialMode => tutorialInputMode;
+    bool ITouchInput.SwipeActive { get => _swipeIsActive; set => _swipeIsActive = value; }
+
     /// <summary>The input of the scene; one is made on "__Input" when there is none.</summary>
     public static InputController Instance => Singletons.ReuseHolder(ref _instance, HolderName);
 
-    public ControlStates CurrentState { get => _currentState; set => _currentState = value; }
+    /// <summary>The input's state machine, the only writer of the state.</summary>
+    private StateMachine<ControlStates> Fsm => _fsm ??= new(this, ControlStates.None, LogChannel.Input);
+
+    private ControlStates _currentState => Fsm.Current;
+
+    public ControlStates CurrentState { get => _currentState; set => Fsm.Set(value); }
 
     /// <summary>The pressure-touch turbo is off on every device.</summary>
     public static bool Disable3DTouch => true;
@@ -84,11 +101,11 @@ public partial class InputController : MessengerEnabledBehavior
     public bool IsExecutingPass => _isExecutingPass;
     public bool PostSnapPassDelayActive => _postSnapPassDelay;
     public bool IsBulletPass => _isBulletPass;
-    public bool FsmRunning => _fsmRunning;
+    public bool FsmRunning => Fsm.Running;
     public bool TouchBegan => _touchBegan;
     public SwipeTypes SwipeType => _swipeType;
     public FP_Controller_Base? ControlledPlayer => _player;
-    public IReadOnlyList<Vector2> SwipePointHistory => _swipePointHistory;
+    public IReadOnlyList<Vector2> SwipePointHistory => _swipe.Points;
     public GameObject? LandingPointMarker => _landingPointMarker;
 
     protected override void Awake()

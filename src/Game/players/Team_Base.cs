@@ -42,9 +42,7 @@ public class Team_Base : MessengerEnabledBehavior
                 Assignments = new PlayerAssignments_StandardGame(this);
                 break;
             case GameModes.MiniGame1:
-                // The target mini-game brings its own strategy; until it is on the field there is none.
-                Log.Info(LogChannel.Players, $"{GetType().Name}: no line-up strategy for the target mini-game yet.");
-                Assignments = null;
+                Assignments = new Minigame.PlayerAssignments_MiniGame1(this);
                 break;
             case GameModes.Menu or GameModes.Tutorial:
                 Assignments = null;

@@ -1,6 +1,5 @@
 using Gridiron.Engine.Logging;
 using Gridiron.Game.Storage.Sqlite;
-using SQLitePCL;
 
 namespace Gridiron.Game.Storage;
 
@@ -39,17 +38,9 @@ public partial class ApplicationUpdate
             using var insert = target.Prepare(sql);
             for (int i = 0; i < fields.Count; i++)
             {
-                int s = sourceIndex[i];
                 if (Log.IsEnabled(LogLevel.Debug))
                     Log.Debug(LogChannel.Storage, "Field Type: " + fields[i].Type + " Field Value: " + fields[i].Name + " TableName: " + table);
-                switch (rows.ColumnType(s))
-                {
-                    case raw.SQLITE_INTEGER: insert.Bind(i + 1, rows.GetLong(s)); break;
-                    case raw.SQLITE_FLOAT: insert.Bind(i + 1, rows.GetReal(s)); break;
-                    case raw.SQLITE_TEXT: insert.Bind(i + 1, rows.GetString(s)); break;
-                    case raw.SQLITE_BLOB: insert.Bind(i + 1, rows.GetBlob(s)); break;
-                    default: insert.BindNull(i + 1); break;
-                }
+                insert.BindValueOf(i + 1, rows, sourceIndex[i]);
             }
             insert.Step();
         }

@@ -193,4 +193,37 @@ public class RoutineTests
         host.Step();
         Assert.True(done);
     }
+
+    private sealed class Named : RoutineHost
+    {
+        public readonly List<string?> Seen = new();
+
+        public IEnumerator Outer()
+        {
+            Seen.Add(EngineRuntime.Current.Routines.Stepping?.Origin);
+            StartCoroutine(Inner());
+            // The inner routine's first step ran inside this one's: this one is stepping again.
+            Seen.Add(EngineRuntime.Current.Routines.Stepping?.Origin);
+            yield return null;
+        }
+
+        private IEnumerator Inner()
+        {
+            Seen.Add(EngineRuntime.Current.Routines.Stepping?.Origin);
+            yield break;
+        }
+    }
+
+    [Fact]
+    public void The_stepping_routine_is_the_innermost_and_names_where_it_was_written()
+    {
+        using var host = HeadlessHost.Create();
+        var c = host.Spawn<Named>();
+        Assert.Null(host.Runtime.Routines.Stepping);
+        c.StartCoroutine(nameof(Named.Outer));
+        IEnumerator Local() { c.Seen.Add(EngineRuntime.Current.Routines.Stepping?.Origin); yield break; }
+        c.StartCoroutine(Local());
+        Assert.Equal(new[] { "Named.Outer", "Named.Inner", "Named.Outer", "RoutineTests.Local" }, c.Seen);
+        Assert.Null(host.Runtime.Routines.Stepping);
+    }
 }

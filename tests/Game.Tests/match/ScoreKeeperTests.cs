@@ -75,9 +75,9 @@ public class ScoreKeeperTests
     {
         using var f = F.Create();
         // The shipped default, as a fresh start has it: only the developer case changes it.
-        Assert.False(ScoreKeeper_StandardGame.DeveloperKeysEnabled);
+        Assert.False(Gridiron.Game.Core.DeveloperSettings.Enabled);
         if (enabled)
-            ScoreKeeper_StandardGame.DeveloperKeysEnabled = true;
+            Gridiron.Game.Core.DeveloperSettings.Enabled = true;
         f.Host.Inject(InputEvent.KeyDown(KeyCode.I));
         f.Frames(1);
         f.Host.Inject(InputEvent.KeyUp(KeyCode.I));

@@ -41,7 +41,7 @@ public class StandingTargetTests
             var go = Resources.Instantiate(Resources.Load<Template>(TargetTemplates.Folder + template)!, Root);
             go.Transform.Position = at;
             Balls.Host.Step();
-            return go.GetComponent<Target_Base>()!;
+            return go.GetComponentInChildren<Target_Base>()!;
         }
 
         public void Dispose() => Balls.Dispose();
@@ -53,7 +53,7 @@ public class StandingTargetTests
         using var rig = new Rig();
         var target = rig.Place(new Vector3(0f, 0f, 5f));
         Assert.True(target.IsLive);
-        Assert.True(target.IsRigTop);
+        Assert.NotNull(target.TargetGroupManager);
 
         rig.Balls.Throw(new Vector3(0f, 1.5f, 0f), 0f, 0f, 20f);
         rig.Balls.Host.RunUntil(() => !target.IsLive, 30, "the hit");
@@ -70,8 +70,9 @@ public class StandingTargetTests
         Assert.Single(rig.Keeper.Reported);
         Assert.True(target.Transform.Position.Z > z0 + 0.5f, "pushed down-field");
         Assert.True(target.GameObject.ActiveSelf);
+        // A rig of one is complete with its board: it takes its leave and is gone, board and all, by the time the board would hide.
         rig.Balls.Host.RunSeconds(2.0);
-        Assert.False(target.GameObject.ActiveSelf);
+        Assert.True(target == null || !target.GameObject.ActiveSelf);
     }
 
     [Theory]

@@ -37,9 +37,6 @@ public class ScriptedPlayTests
         var receiver = f.MostOpenReceiver();
         f.ThrowAhead(receiver, 1.0f);
         Assert.Equal(1, f.Count("Ball.Passed"));
-        // The throw sets None as it lets go; the input's own Passed handler sets BallInAir a frame later.
-        Assert.Equal(CS.None, F.Input.CurrentState);
-        f.Frames(1);
         Assert.Equal(CS.BallInAir, F.Input.CurrentState);
 
         f.RunUntil(() => f.Events.Contains("Carrier.Catch." + receiver.Name), 180, "the catch");
@@ -52,6 +49,48 @@ public class ScriptedPlayTests
         Assert.Equal(1, f.Count("PlayEnd"));
         Assert.DoesNotContain("Ball.Incomplete", f.Events);
         Assert.True(ReactionController.Instance.PlayResult is ReactionController.PlayResults.Completion or ReactionController.PlayResults.FirstDown);
+    }
+
+    /// <summary>Notes the input's state at the end of each frame, after the frame's routines.</summary>
+    private sealed class InputStates : Gridiron.Engine.Core.Behaviour
+    {
+        public readonly List<(CS State, long Frame)> Seen = new();
+
+        protected override void LateUpdate() => Seen.Add((F.Input.CurrentState, Gridiron.Engine.Timing.Time.FrameCount));
+    }
+
+    [Fact]
+    public void A_tap_that_throws_takes_the_input_through_each_state_once_in_order_frame_by_frame()
+    {
+        using var f = F.Create();
+        f.CallPlay(1);
+        f.Snap();
+        f.Frames(75);
+        var seen = F.Input.GameObject.AddComponent<InputStates>();
+        f.Frames(1);
+        f.LogSink.Clear();
+        long touched = f.Host.Frame + 1;
+        f.Tap(f.LeadPoint(f.MostOpenReceiver(), 1.0f));
+        f.Frames(20);
+
+        // The pass window is 0.2 s: twelve frames in PassDelay from the touch's frame, and the ball
+        // in the air from the frame it is thrown.
+        var after = seen.Seen.Where(s => s.Frame >= touched - 1).ToArray();
+        Assert.Equal((CS.Pass, touched - 1), after[0]);
+        for (int i = 1; i <= 12; i++)
+            Assert.Equal((CS.PassDelay, touched + i - 1), after[i]);
+        Assert.All(after.Skip(13), s => Assert.Equal(CS.BallInAir, s.State));
+        Assert.Equal(1, f.Count("Ball.Passed"));
+
+        // One assignment per transition: the throw starts in None and Passed puts the ball in the air.
+        long thrown = touched + 12;
+        var transitions = f.LogSink.Entries.Where(e => e.Level == LogLevel.Debug && e.Message.StartsWith("InputController: ")).Select(e => e.Message);
+        Assert.Equal(new[]
+        {
+            $"InputController: Pass -> PassDelay at frame {touched} by InputController.PassGesture",
+            $"InputController: PassDelay -> None at frame {thrown} by InputController.PassGesture",
+            $"InputController: None -> BallInAir at frame {thrown} by InputController.Passed",
+        }, transitions.ToArray());
     }
 
     [Fact]

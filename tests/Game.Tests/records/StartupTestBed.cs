@@ -37,10 +37,10 @@ public sealed class StartupTestBed : IDisposable
     public string ActiveScene => SceneManager.GetActiveScene().Name;
 
     /// <summary>A new process run from the first scene; the previous run is ended (its preferences saved).</summary>
-    public HeadlessHost Launch(int seed = 7)
+    public HeadlessHost Launch(int seed = 7, Action<EngineRuntime>? install = null)
     {
         Host?.Dispose();
-        Host = HeadlessHost.Create(new EngineOptions { DataDirectory = DataDir, RandomSeed = seed, Install = StartupScenes.Register, InlineBackgroundWork = true });
+        Host = HeadlessHost.Create(new EngineOptions { DataDirectory = DataDir, RandomSeed = seed, Install = install ?? StartupScenes.Register, InlineBackgroundWork = true });
         Host.Runtime.Application.StreamingAssetsPath = AssetsDir;
         Host.Runtime.Input.Reset();
         Host.Runtime.Scenes.LoadNow("NV_Preloader");

@@ -173,8 +173,9 @@ public sealed partial class KillSoak
         {
             // The team manager (its coach may greet first: LATER), GO PLAY, the map's tournament, PLAY NOW!.
             Click(x, "dialogue-left", 800);
-            Click(x, "go-play", 2500);
-            Click(x, "tourney", 1200);
+            // The map builds its nodes and scrolls to the career's level before its side panel takes a tap.
+            Click(x, "go-play", 4500);
+            Click(x, "tourney", 2000);
             Click(x, "play-now", 500);
         }
         var playing = Stopwatch.StartNew();

@@ -28,7 +28,7 @@ public sealed class MenuApp : IDisposable
 
     public int ExitCode => _process.ExitCode;
 
-    public static MenuApp Start(int width, int height, string? dataDir = null, IDictionary<string, string>? env = null)
+    public static MenuApp Start(int width, int height, string? dataDir = null, IDictionary<string, string>? env = null, IEnumerable<string>? args = null)
     {
         dataDir ??= AppProcess.TempDir();
         var psi = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
@@ -38,7 +38,7 @@ public sealed class MenuApp : IDisposable
             UseShellExecute = false,
         };
         psi.ArgumentList.Add(AppProcess.AppDll);
-        foreach (var a in new[] { "--data-dir", dataDir, "--size", $"{width}x{height}" })
+        foreach (var a in new[] { "--data-dir", dataDir, "--size", $"{width}x{height}" }.Concat(args ?? []))
             psi.ArgumentList.Add(a);
         if (env is not null)
             foreach (var kv in env)

@@ -93,7 +93,7 @@ public sealed class MenuWalkWindowTests
     }
 
     /// <summary>True when most pixels of a small square around the point have the colour.</summary>
-    private static bool Looks(XDisplayDriver x, (int X, int Y) at, (byte R, byte G, byte B) colour, int tolerance = 24, int half = 6)
+    internal static bool Looks(XDisplayDriver x, (int X, int Y) at, (byte R, byte G, byte B) colour, int tolerance = 24, int half = 6)
     {
         var rgb = x.Capture();
         if (rgb is null)

@@ -75,6 +75,13 @@ public static class Gui
             s.Renderer.DrawSpriteRotated(sprite, source, dest, dest.Center, -clockwise, Color.White);
     }
 
+    /// <summary>A filled rectangle in one colour (graph bars and marks).</summary>
+    public static void DrawRect(Rect rect, Color color)
+    {
+        Record("rect", rect, "");
+        Sys.Renderer.FillRect(ToScreen(rect), color);
+    }
+
     public static void Label(Rect rect, string text)
     {
         Record("label", rect, text);

@@ -31,7 +31,10 @@ public static class FootballTemplates
         return pool;
     }
 
-    private static void BuildThrownBall(GameObject go)
+    private static void BuildThrownBall(GameObject go) => BuildThrownBall<Football>(go);
+
+    /// <summary>A thrown ball of the given kind: the body, the collider, the spin object with the mesh and the two trails.</summary>
+    public static T BuildThrownBall<T>(GameObject go) where T : Football, new()
     {
         go.Tag = "Football";
         var body = go.AddComponent<RigidBody>();
@@ -43,11 +46,12 @@ public static class FootballTemplates
         var spin = Mesh(go);
         var normal = Trail(go, "TrailRenderer_N", new Color(1f, 1f, 1f, 0.6f));
         var bullet = Trail(go, "TrailRenderer_B", new Color(1f, 0.55f, 0.1f, 0.8f));
-        var football = go.AddComponent<Football>();
+        var football = go.AddComponent<T>();
         football.ballRotatorZTransform = spin;
         football.footballMesh = spin.Find("FootballMesh")!.GameObject;
         football.normalTrail = normal;
         football.bulletTrail = bullet;
+        return football;
     }
 
     private static void BuildHeldBall(GameObject go)
@@ -59,7 +63,7 @@ public static class FootballTemplates
         football.footballMesh = spin.Find("FootballMesh")!.GameObject;
     }
 
-    private static Transform Mesh(GameObject root)
+    public static Transform Mesh(GameObject root)
     {
         var spin = new GameObject("FootballZTransform");
         spin.Transform.SetParent(root.Transform, false);
@@ -72,7 +76,7 @@ public static class FootballTemplates
         return spin.Transform;
     }
 
-    private static GameObject Trail(GameObject root, string name, Color color)
+    public static GameObject Trail(GameObject root, string name, Color color)
     {
         var go = new GameObject(name);
         go.Transform.SetParent(root.Transform, false);

@@ -35,12 +35,18 @@ public static class CareerStatsScreen
         var caption = UiFactory.CreateLabel("Caption", content, "CAREER STATISTICS", 18, Gold, new Vector2(800f, 30f));
         caption.FontStyle = FontStyle.Bold;
         caption.GameObject.AddComponent<LayoutElement>().PreferredHeight = 30f;
-        stats.teamStatsHeader = Header(content, "TeamStatsHeader", "TEAM", "W", "L", "PCT", "PTS/G", "YDS/G", "TD", "TD/G");
-        stats.passingHeader = Header(content, "PassingHeader", "PASSING", "CMP/ATT", "PCT", "YDS", "YDS/G", "TD", "INT", "RATING");
-        stats.receivingHeader = Header(content, "ReceivingHeader", "RECEIVING", "REC", "YDS", "YDS/G", "AVG", "TD", "YAC", "LONG");
-        stats.rushingHeader = Header(content, "RushingHeader", "RUSHING", "ATT", "YDS", "YDS/G", "AVG", "TD", "LONG", "");
+        AddHeaders(content, stats);
         box.GameObject.SetActive(false);
         return box.GameObject;
+    }
+
+    /// <summary>The four tables' headers under the parent (each its name and column headings), given to the panel.</summary>
+    public static void AddHeaders(RectTransform parent, UICareerStats stats)
+    {
+        stats.teamStatsHeader = Header(parent, "TeamStatsHeader", "TEAM", "W", "L", "PCT", "PTS/G", "YDS/G", "TD", "TD/G");
+        stats.passingHeader = Header(parent, "PassingHeader", "PASSING", "CMP/ATT", "PCT", "YDS", "YDS/G", "TD", "INT", "RATING");
+        stats.receivingHeader = Header(parent, "ReceivingHeader", "RECEIVING", "REC", "YDS", "YDS/G", "AVG", "TD", "YAC", "LONG");
+        stats.rushingHeader = Header(parent, "RushingHeader", "RUSHING", "ATT", "YDS", "YDS/G", "AVG", "TD", "LONG", "");
     }
 
     private static GameObject Header(RectTransform content, string name, params string[] texts)

@@ -9,7 +9,7 @@ using Gridiron.Game.Players;
 namespace Gridiron.Game.Content.Screens;
 
 /// <summary>
-/// The developer's boost row on the match HUD, built only with the developer setting: the
+/// The developer's boost row on the test panel's match page, built only with the developer setting: the
 /// boost (the whole offense's speed, or one player picked with the next tap), and the offense and
 /// defense rating levels with their plus and minus buttons and the level each shows.
 /// </summary>
@@ -21,12 +21,12 @@ public static class DeveloperBoostsScreen
 
     private static readonly Color Tint = new(0.55f, 0.75f, 1f, 1f);
 
-    /// <summary>A row along the top edge, over the stands and clear of the score bar and the playbook; nothing without the developer setting.</summary>
-    public static GameObject? Add(RectTransform hud)
+    /// <summary>A row along the top edge of the parent; nothing without the developer setting.</summary>
+    public static GameObject? Add(RectTransform parent)
     {
         if (!DeveloperSettings.Enabled)
             return null;
-        var row = UiFactory.CreateImage(Name, hud, HudScreen.BarColor, BuiltinSprites.RoundedRect, new Vector2(700f, 48f)).RectTransform;
+        var row = UiFactory.CreateImage(Name, parent, HudScreen.BarColor, BuiltinSprites.RoundedRect, new Vector2(700f, 48f)).RectTransform;
         row.Place(new Vector2(0.5f, 1f), new Vector2(0f, 0f), new Vector2(700f, 48f));
         var boost = Button(row, BoostButton, "BOOST", -270f, 140f);
         boost.OnClick.AddListener(static () => BoostController.Instance.BoostActivated());

@@ -16,8 +16,7 @@ public static class MatchScreens
     {
         if (root.GetComponent<CanvasController>() is null)
             root.GameObject.AddComponent<CanvasController>();
-        var hud = HudScreen.Add(root);
-        DeveloperBoostsScreen.Add(hud.GetComponent<Gridiron.Engine.UI.RectTransform>()!);
+        HudScreen.Add(root);
         OnScreenTextScreen.Add(root);
         AddPAT(root);
         AddSnapStart(root);

@@ -12,7 +12,11 @@ public static class UiRoots
 
     /// <summary>An empty screen "Panel-" + name filling the root, with its panel base and rect animator.</summary>
     public static Core.Panel_Base CreatePanel(Canvas root, string screenName, Core.UIRectAnimator.AnimType animType = Core.UIRectAnimator.AnimType.Move,
-        float duration = 0.35f)
+        float duration = 0.35f) => CreatePanel<Core.Panel_Base>(root, screenName, animType, duration);
+
+    /// <summary>The same with a screen controller of its own class in place of the plain panel base.</summary>
+    public static T CreatePanel<T>(Canvas root, string screenName, Core.UIRectAnimator.AnimType animType = Core.UIRectAnimator.AnimType.Move,
+        float duration = 0.35f) where T : Core.Panel_Base, new()
     {
         var rt = UiFactory.CreateRect("Panel-" + screenName, root);
         rt.Stretch();
@@ -23,6 +27,6 @@ public static class UiRoots
         animator.exitDuration = duration;
         animator.entranceEase = Engine.Tweens.Easing.Ease.OutQuad;
         animator.exitEase = Engine.Tweens.Easing.Ease.InQuad;
-        return rt.GameObject.AddComponent<Core.Panel_Base>();
+        return rt.GameObject.AddComponent<T>();
     }
 }

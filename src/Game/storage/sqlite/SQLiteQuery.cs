@@ -66,6 +66,16 @@ public sealed class SQLiteQuery : IDisposable
 
     public SQLiteQuery BindNull(int index) => Checked(raw.sqlite3_bind_null(Stmt, index));
 
+    /// <summary>Binds the value of a column of another statement's current row, keeping its storage class (integer, real, text, blob or null).</summary>
+    public SQLiteQuery BindValueOf(int index, SQLiteQuery row, int column) => row.ColumnType(column) switch
+    {
+        raw.SQLITE_INTEGER => Bind(index, row.GetLong(column)),
+        raw.SQLITE_FLOAT => Bind(index, row.GetReal(column)),
+        raw.SQLITE_TEXT => Bind(index, row.GetString(column)),
+        raw.SQLITE_BLOB => Bind(index, row.GetBlob(column)),
+        _ => BindNull(index),
+    };
+
     /// <summary>Binds a named parameter such as "@name" or ":name".</summary>
     public SQLiteQuery Bind(string name, string? value) => Bind(ParameterIndex(name), value);
     public SQLiteQuery Bind(string name, long value) => Bind(ParameterIndex(name), value);
