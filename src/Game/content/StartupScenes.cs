@@ -35,6 +35,8 @@ public static class StartupScenes
         // The game scene switches into the standard game from its loading screen; the templates
         // bring the route resources along.
         Match.StandardGameTemplates.RegisterAll(runtime.Resources);
+        Tutorial.TutorialTemplates.Register(runtime.Resources);
+        Tutorial.RunningControlsScene.Register(runtime);
         // The main menu's target challenge switches into the mini-game mode.
         Minigame.MiniGameTemplates.Register(runtime.Resources);
         // The loader's bar and notice are UI: the runtime lays them out and routes touches to them.

@@ -35,7 +35,7 @@ public static class DeveloperTools
     /// <summary>
     /// The entries of other parts of the game, each available once that part is in the build: the
     /// running-controls scene once it is registered, the mini-game once its mode's templates are.
-    /// The older tutorial is listed until its part registers the entry under the same id.
+    /// The older tutorial scene once the camp registers it.
     /// </summary>
     public static void RegisterEntries(EngineRuntime runtime)
     {
@@ -45,7 +45,11 @@ public static class DeveloperTools
             AudioSystem.Current.StopMusic(3f);
             SceneManager.LoadScene(RunningControlsScene);
         }, () => scenes.IsRegistered(RunningControlsScene));
-        DeveloperEntries.Register(DeveloperEntries.OlderTutorial, "OLDER TUTORIAL", static () => { }, static () => false);
+        DeveloperEntries.Register(DeveloperEntries.OlderTutorial, "OLDER TUTORIAL", static () =>
+        {
+            AudioSystem.Current.StopMusic(3f);
+            Tutorial.TutorialEntryPoints.OlderTutorial();
+        }, () => scenes.IsRegistered(Tutorial.TutorialEntryPoints.OlderTutorialScene));
         DeveloperEntries.Register(DeveloperEntries.MiniGame, "TARGET CHALLENGE", static () =>
         {
             if (NV_GameModeController.Instance.ChangeMode(NV_GameModeController.GameModes.MiniGame1))

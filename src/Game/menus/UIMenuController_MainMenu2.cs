@@ -138,15 +138,13 @@ public partial class UIMenuController_MainMenu2 : Behaviour
         AudioSystem.Current.StopMusic(3f);
         if (CheckShowTarrowinIntro())
             return;
+        // A switch that is refused (a template missing, another switch under way) leaves the menu up with its music.
         if (!NV_GameModeController.Instance.ChangeMode(NV_GameModeController.GameModes.Tutorial))
         {
-            // Without the camp the road goes on to its next step, so a new player still reaches his career.
-            Log.Info(LogChannel.Menus, "The training camp is not part of this build yet; the play goes on without it.");
             StartMenuMusic();
-            PlayPastTheCamp();
+            return;
         }
-        else
-            StartCoroutine(HideAfter(1f));
+        StartCoroutine(HideAfter(1f));
     }
 
     /// <summary>The steps after the camp: the tutorial game once, then the team manager.</summary>

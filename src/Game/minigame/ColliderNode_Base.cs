@@ -58,13 +58,32 @@ public class ColliderNode_Base : TargetRigNode, ICollisionHandler, ITriggerHandl
         yield return null;
     }
 
+    private Routine? _hide;
+
     /// <summary>After <paramref name="frames"/> frames and <paramref name="seconds"/>, the leaf hides.</summary>
-    protected IEnumerator HideAfter(float seconds, int frames)
+    protected void HideLater(float seconds, int frames) => _hide = StartCoroutine(HideAfter(seconds, frames));
+
+    private IEnumerator HideAfter(float seconds, int frames)
     {
         for (int i = 0; i < frames; i++)
             yield return null;
         yield return new WaitForSeconds(seconds);
+        _hide = null;
         GameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// Rebuilt with its rig: on its own layer, shown again with its pending hide cancelled, and live,
+    /// so a rebuilt leaf can always be seen and hit (an unseen live leaf would hold its wave open for ever).
+    /// </summary>
+    protected void Rebuild()
+    {
+        RestoreLayer();
+        if (_hide is not null)
+            StopCoroutine(_hide);
+        _hide = null;
+        GameObject.SetActive(true);
+        IsLive = true;
     }
 
     /// <summary>Back on its rig: on its own layer again.</summary>
@@ -75,11 +94,12 @@ public class ColliderNode_Base : TargetRigNode, ICollisionHandler, ITriggerHandl
         _layerOnRig = -1;
     }
 
-    protected void CancelHide(ref Routine? hide)
+    /// <summary>The start of a leaf that can be rebuilt: live, the node's start, then one frame.</summary>
+    protected IEnumerator LiveNodeStart()
     {
-        if (hide is not null)
-            StopCoroutine(hide);
-        hide = null;
+        _isLive = true;
+        yield return StartCoroutine(base.NodeStart());
+        yield return null;
     }
 
     /// <summary>The layer knocked-off leaves fly on: they land on the ground but no longer meet balls.</summary>

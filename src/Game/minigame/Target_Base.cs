@@ -19,33 +19,17 @@ public class Target_Base : ColliderNode_Base
 
     public int layerMaskss = ~0;
 
-    private Routine? _hide;
+    protected override IEnumerator NodeStart() => LiveNodeStart();
 
-    protected override IEnumerator NodeStart()
-    {
-        _isLive = true;
-        yield return StartCoroutine(base.NodeStart());
-        yield return null;
-    }
-
-    /// <summary>
-    /// Rebuilt with its rig: live again, shown again and its pending hide cancelled, so a rebuilt
-    /// target can always be seen and hit (an unseen live target would hold its wave open for ever).
-    /// </summary>
-    public virtual void Reparo()
-    {
-        RestoreLayer();
-        CancelHide(ref _hide);
-        GameObject.SetActive(true);
-        IsLive = true;
-    }
+    /// <summary>Rebuilt with its rig: shown again and live.</summary>
+    public virtual void Reparo() => Rebuild();
 
     protected override IEnumerator CollisionReaction(Collision collision)
     {
         ScoreHit();
         KnockOff(HitForce);
         ReportTargetHit();
-        _hide = StartCoroutine(HideAfter(HideDelay, 0));
+        HideLater(HideDelay, 0);
         yield return null;
     }
 
@@ -62,7 +46,7 @@ public class Target_Base : ColliderNode_Base
         var away = Transform.Position - blast.Transform.Position;
         KnockOff(away.Length() < 0.00001f ? Vector3.Zero : Vector3.Normalize(away) * BlastForce);
         ReportTargetHit();
-        _hide = StartCoroutine(HideAfter(HideDelay, 1));
+        HideLater(HideDelay, 1);
         yield return null;
     }
 

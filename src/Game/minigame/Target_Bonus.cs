@@ -13,23 +13,10 @@ public class Target_Bonus : ColliderNode_Base
     public static readonly Vector3 HitForce = new(0f, 0f, 500f);
     public const float HideDelay = 1f;
 
-    private Routine? _hide;
+    protected override IEnumerator NodeStart() => LiveNodeStart();
 
-    protected override IEnumerator NodeStart()
-    {
-        _isLive = true;
-        yield return StartCoroutine(base.NodeStart());
-        yield return null;
-    }
-
-    /// <summary>Rebuilt with its rig: live, shown again, its pending hide cancelled.</summary>
-    public virtual void Reparo()
-    {
-        RestoreLayer();
-        CancelHide(ref _hide);
-        GameObject.SetActive(true);
-        IsLive = true;
-    }
+    /// <summary>Rebuilt with its rig: shown again and live.</summary>
+    public virtual void Reparo() => Rebuild();
 
     protected override IEnumerator CollisionReaction(Collision collision)
     {
@@ -37,7 +24,7 @@ public class Target_Bonus : ColliderNode_Base
         KnockOff(HitForce);
         if (_targetGroupManager != null)
             _targetGroupManager.ReportTargetHit();
-        _hide = StartCoroutine(HideAfter(HideDelay, 1));
+        HideLater(HideDelay, 1);
         yield return null;
     }
 }

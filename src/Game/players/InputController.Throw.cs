@@ -60,7 +60,15 @@ public partial class InputController
             AudioSystem.Current.Play("BulletPass");
         var screen = PointerPosition;
         if (tutorialInputMode && EventSystem.IsPointerOverUI())
+        {
+            // A control came under the finger while the gesture ran: no throw, and the pass is the player's again.
+            _isBulletPass = false;
+            _mousePass = false;
+            ResetSwipe();
+            if (_currentState == ControlStates.None)
+                CurrentState = ControlStates.Pass;
             yield break;
+        }
         if (Camera.Main is not { } camera || !Physics.ScreenRaycast(camera, screen, out var hit, GroundRayLength, GroundLayerMask))
         {
             Log.Info(LogChannel.Input, "The touch is not on the field; nothing is thrown.");

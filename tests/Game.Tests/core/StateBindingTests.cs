@@ -38,6 +38,20 @@ public class StateBindingTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void The_training_camp_binds_its_scene_states_with_tutorial_its_lessons_and_its_controllers()
+    {
+        Check(new Gridiron.Game.Tutorial.SceneScript_Tutorial2(), "", SS.GamePaused);
+        Check<Gridiron.Game.Tutorial.SceneScript_Tutorial2.TutorialStates>(new Gridiron.Game.Tutorial.SceneScript_Tutorial2(), "");
+        Check(new Gridiron.Game.Tutorial.SceneScript_Tutorial(), "", SS.GamePaused);
+        Check<Gridiron.Game.Tutorial.SceneScript_Tutorial.TutorialStates>(new Gridiron.Game.Tutorial.SceneScript_Tutorial(), "");
+        Check(new Gridiron.Game.Tutorial.SceneScript_NV2Running(), "", SS.GamePaused);
+        Check<Gridiron.Game.Tutorial.SceneScript_NV2Running.TutorialStates>(new Gridiron.Game.Tutorial.SceneScript_NV2Running(), "");
+        Check(new Gridiron.Game.Tutorial.GameplayController_Tutorial(), "", GS.PlayerReact, GS.GamePaused);
+        Check(new Gridiron.Game.Tutorial.GameplayController_NV2Running(), "", GS.PlayerReact, GS.GamePaused);
+        Check<DS>(new Gridiron.Game.Tutorial.DownAndDistanceController_Tutorial(), "");
+    }
+
+    [Fact]
     public void The_input_binds_every_state() => Check<CS>(new InputController(), "");
 
     [Fact]

@@ -113,11 +113,15 @@ public sealed class TestPanelTests : IDisposable
     public void The_scenes_page_lists_the_entries_and_dims_those_not_in_the_build()
     {
         Gridiron.Game.Core.DeveloperEntries.Register("Probe", "PROBE ENTRY", () => Gridiron.Engine.Logging.Log.Info(LogChannel.DevTools, "probe ran"));
+        Gridiron.Game.Core.DeveloperEntries.Register("Missing", "MISSING ENTRY", () => { }, () => false);
         Open("SCENES");
         var list = DeveloperGame.Find(Panel + "PageSCENES/Entries");
-        var running = list.Transform.Find("Entry" + Gridiron.Game.Core.DeveloperEntries.RunningControls)!.GameObject.GetComponent<Button>()!;
-        Assert.False(running.Interactable);
-        Assert.EndsWith(DeveloperEntriesList.NotInBuild, Content.Screens.MenuStyle.ButtonLabel(running).Text);
+        var missing = list.Transform.Find("EntryMissing")!.GameObject.GetComponent<Button>()!;
+        Assert.False(missing.Interactable);
+        Assert.EndsWith(DeveloperEntriesList.NotInBuild, Content.Screens.MenuStyle.ButtonLabel(missing).Text);
+        // The training camp's test scene and older script are in the build.
+        foreach (var id in new[] { Gridiron.Game.Core.DeveloperEntries.RunningControls, Gridiron.Game.Core.DeveloperEntries.OlderTutorial })
+            Assert.True(list.Transform.Find("Entry" + id)!.GameObject.GetComponent<Button>()!.Interactable, id);
 
         _game.Tap(list.Transform.Find("EntryProbe")!.GameObject);
 

@@ -224,7 +224,7 @@ public abstract partial class CareerWalk
     /// the throwing motion, then the flight toward the spot, with the receiver running his route's
     /// remaining legs at his present speed and standing at its end.
     /// </summary>
-    private static (Vector3 Spot, float Seconds) LeadPoint(FP_Controller_Base receiver)
+    internal static (Vector3 Spot, float Seconds) LeadPoint(FP_Controller_Base receiver)
     {
         var origin = InputController.Instance.passOrigin!.Position;
         float? power = Team_Offense.Instance.QB?.Attributes?.ThrowPower;
@@ -241,7 +241,7 @@ public abstract partial class CareerWalk
     }
 
     /// <summary>The receiver's spot after that many seconds on the rest of his route.</summary>
-    private static Vector3 AlongRoute(FP_Controller_Base receiver, float seconds)
+    internal static Vector3 AlongRoute(FP_Controller_Base receiver, float seconds)
     {
         var at = Flat(receiver.Transform.Position);
         var v = receiver.Motor!.CurrentVelocity;

@@ -167,6 +167,20 @@ public abstract partial class CareerWalk
         Keep("7-bracket-after.png");
     }
 
+    /// <summary>
+    /// The game being loaded, from its loading screen to its summary, played as the walk's game is
+    /// (a short clock, the ball spotted near the goal line, a scoreless opponent); the downs played.
+    /// </summary>
+    public int PlayTheLoadingGame(int gameID)
+    {
+        ShortenTheGame(gameID);
+        ListenToTheMatch();
+        Until(() => Gameplay == GS.PlaySelection && Shown("Playbook"), 1800, "the first play selection");
+        int downs = PlayUntilTheGameEnds();
+        Until(() => Shown("GameSummary") && SceneScript_Base.Instance?.CurrentState == SS.GameSummary, 900, "the summary");
+        return downs;
+    }
+
     private static GameObject Deep(GameObject root, string name)
     {
         foreach (var t in root.GetComponentsInChildren<Transform>(true))

@@ -60,13 +60,21 @@ public sealed class MainMenuTests : IDisposable
         Assert.True(_menus.Shown("MainMenu"));
         Assert.Equal(NV_GameModeController.GameModes.None, NV_GameModeController.Instance.CurrentGameMode);
 
-        // GO sends "LaunchTutorial" to the main menu: the training camp is not in this build, so the
-        // play goes on to the tutorial game, and after that game to the team manager.
-        using var log = new MemoryLogSink();
+        // GO sends "LaunchTutorial" to the main menu: the switch to the training camp begins.
+        _menus.Host.Runtime.Resources.RegisterTemplate(MatchNames.GameplayTemplatePrefix + "Tutorial", static _ => { });
+        _menus.Host.Runtime.Resources.RegisterTemplate(MatchNames.SceneScriptTemplatePrefix + "Tutorial", static _ => { });
         _menus.Tap("Characters", "DialogueBox/RightButton");
         _menus.Host.RunFrames(90);
         Assert.False(_menus.Shown("Characters"));
-        Assert.Contains(log.Entries, e => e.Message.Contains("training camp is not part of this build", StringComparison.Ordinal));
+        Assert.Equal(NV_GameModeController.GameModes.Tutorial, NV_GameModeController.Instance.CurrentGameMode);
+        Assert.False(_menus.Shown("GameLoading"));
+
+        // Once the camp is done the tutorial game comes next, and after that game the team manager.
+        NV_GameModeController.Instance.ChangeMode(NV_GameModeController.GameModes.Menu);
+        RCPrefs.SetEncryptedInt(UIMenuController_MainMenu2.TutorialCompletedKey, 1);
+        ShowMainMenu();
+        TapPlay();
+        _menus.Host.RunFrames(5);
         Assert.True(_menus.Shown("GameLoading"));
         Assert.Equal(1, RecordsFixture.Int(
             $"SELECT count(*) AS n FROM Games WHERE nGameType = 2 AND nGameStatus = 1 AND nCareerID = {_menus.CareerID}", "n"));
@@ -76,7 +84,18 @@ public sealed class MainMenuTests : IDisposable
         TapPlay();
         _menus.Host.RunFrames(40);
         Assert.True(_menus.Shown("TeamManager"));
-        Assert.Equal(0, RCPrefs.GetEncryptedInt(UIMenuController_MainMenu2.TutorialCompletedKey));
+    }
+
+    /// <summary>A switch to the camp that is refused (here its templates are missing) leaves the menu up with its music rather than hiding it over nothing.</summary>
+    [Fact]
+    public void A_camp_that_cannot_start_leaves_the_main_menu_up()
+    {
+        RCPrefs.SetEncryptedInt(UIMenuController_MainMenu2.IntroShownKey, 1);
+        ShowMainMenu();
+        TapPlay();
+        _menus.Host.RunFrames(90);
+        Assert.True(_menus.Shown("MainMenu"));
+        Assert.NotEqual(NV_GameModeController.GameModes.Tutorial, NV_GameModeController.Instance.CurrentGameMode);
     }
 
     [Fact]

@@ -129,19 +129,22 @@ public sealed class MatchPlayFixture : IDisposable
     }
 
     /// <summary>A finger down on the first point, moved over the frames to the second, and lifted.</summary>
-    public void Drag(Vector2 from, Vector2 to, int frames)
+    public void Drag(Vector2 from, Vector2 to, int frames) => Drag(Host, from, to, frames);
+
+    /// <summary>The same drag on any headless host.</summary>
+    public static void Drag(HeadlessHost host, Vector2 from, Vector2 to, int frames)
     {
-        Host.Inject(InputEvent.PointerMove(from.X, from.Y));
-        Host.Inject(InputEvent.PointerDown(from.X, from.Y));
-        Host.Step();
+        host.Inject(InputEvent.PointerMove(from.X, from.Y));
+        host.Inject(InputEvent.PointerDown(from.X, from.Y));
+        host.Step();
         for (int i = 1; i <= frames; i++)
         {
             var p = Vector2.Lerp(from, to, (float)i / frames);
-            Host.Inject(InputEvent.PointerMove(p.X, p.Y));
-            Host.Step();
+            host.Inject(InputEvent.PointerMove(p.X, p.Y));
+            host.Step();
         }
-        Host.Inject(InputEvent.PointerUp(to.X, to.Y));
-        Host.Step();
+        host.Inject(InputEvent.PointerUp(to.X, to.Y));
+        host.Step();
     }
 
     /// <summary>The receiver whose nearest defender is farthest from him.</summary>

@@ -18,7 +18,7 @@ public sealed class CareerWalkWindowTests
 
     public static string ArtefactDir => Path.Combine(AppContext.BaseDirectory, "artefacts", "career-walk");
 
-    private sealed class PointerClicks(GameWindow game, XDisplayDriver x) : CareerWalk
+    internal sealed class PointerClicks(GameWindow game, XDisplayDriver x, string? artefactDir = null) : CareerWalk
     {
         protected override void Tap(GameObject element)
         {
@@ -42,7 +42,7 @@ public sealed class CareerWalkWindowTests
             game.Frames(3);
         }
 
-        protected override void Keep(string name) => game.Frame(Path.Combine(ArtefactDir, name));
+        protected override void Keep(string name) => game.Frame(Path.Combine(artefactDir ?? ArtefactDir, name));
     }
 
     [WindowFact]

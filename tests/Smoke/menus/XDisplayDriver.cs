@@ -66,6 +66,13 @@ public sealed class XDisplayDriver : IDisposable
         _input.QuickClick();
     }
 
+    /// <summary>Moves the pointer to a point of the window and presses (true) or releases (false) the left button there.</summary>
+    public void Button(int x, int y, bool press)
+    {
+        MoveTo(x, y);
+        _input.Button(press);
+    }
+
     public void MoveTo(int x, int y)
     {
         XTranslateCoordinates(_display, Window, XDefaultRootWindow(_display), x, y, out int rx, out int ry, out _);

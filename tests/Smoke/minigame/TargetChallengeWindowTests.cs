@@ -22,7 +22,6 @@ namespace Gridiron.Smoke.Minigame;
 [Collection("Window")]
 public sealed class TargetChallengeWindowTests
 {
-    private const int Width = 1280, Height = 720;
 
     [WindowFact]
     public void Main_menu_to_a_level_played_with_clicks_its_summary_and_back()
@@ -30,28 +29,18 @@ public sealed class TargetChallengeWindowTests
         string dir = Path.Combine(AppContext.BaseDirectory, "artefacts", "target-challenge");
         Directory.CreateDirectory(dir);
         using var log = new MemoryLogSink();
-        using var game = GameWindow.Open(Width, Height, AppProcess.TempDir());
-        using var x = new XDisplayDriver();
-        game.RunUntil(() => x.FindWindow("Gridiron") && CareerWalk.Shown("MainMenu") && GameObject.Find("Splash") is null, 600, "the main menu");
-        game.Frames(60);
+        using var window = new MiniGameWindow();
+        var game = window.Game;
 
-        void ClickUi(string path)
-        {
-            game.Frame();
-            var centre = GameObject.Find(path)!.GetComponent<RectTransform>()!.PixelRect.Center;
-            x.Click((int)MathF.Round(centre.X), Height - (int)MathF.Round(centre.Y));
-            game.Frames(3);
-        }
-
-        ClickUi("UI2/Panel-MainMenu/MiniGameButton");
+        window.ClickUi("UI2/Panel-MainMenu/MiniGameButton");
         game.RunUntil(() => CareerWalk.Shown(SceneScript_MiniGame1.LevelSelectPanel), 300, "the level choice");
         game.Frames(40);
         game.Frame(Path.Combine(dir, "1-level-select.png"));
-        ClickUi("UI2/Panel-MiniGame1_LevelSelect/Box/PlayButton");
+        window.ClickUi("UI2/Panel-MiniGame1_LevelSelect/Box/PlayButton");
         game.RunUntil(() => CareerWalk.Shown(SceneScript_MiniGame1.InstructionsPanel), 120, "the instructions");
         game.Frames(40);
         game.Frame(Path.Combine(dir, "2-instructions.png"));
-        ClickUi("UI2/Panel-MiniGame1_Instructions/Box/ContinueButton");
+        window.ClickUi("UI2/Panel-MiniGame1_Instructions/Box/ContinueButton");
 
         bool Ready() => GameplayController_Base.Instance is { CurrentState: GS.PlayRunning } && InputController.Instance is { CurrentState: CS.Pass, IsExecutingPass: false };
         bool Over() => CareerWalk.Shown(SceneScript_MiniGame1.SummaryPanel);
@@ -68,19 +57,18 @@ public sealed class TargetChallengeWindowTests
             if (throws == 0)
                 game.Frame(Path.Combine(dir, "3-first-throw.png"));
             float targetZ = targets[0].Transform.Position.Z;
-            var s = Camera.Main!.WorldToScreenPoint(TargetAim.AimFor(targets[0]));
-            x.Click((int)MathF.Round(s.X), Height - (int)MathF.Round(s.Y));
+            window.ClickWorld(TargetAim.AimFor(targets[0]));
             throws++;
             game.RunUntil(() => InputController.Instance.CurrentState == CS.BallInAir, 60, "the throw");
             if (throws == 3)
             {
                 // The third throw goes as a blast ball, armed at once and set off just short of its target.
                 game.Frames(4);
-                ClickUi("UI2/Panel-MiniGame1_HUD/BlastBallButton");
+                window.ClickUi("UI2/Panel-MiniGame1_HUD/BlastBallButton");
                 game.Frame(Path.Combine(dir, "4-blast-armed.png"));
                 var ball = GameBallController_Base.Instance.ActiveBall!;
                 game.RunUntil(() => ball.Transform.Position.Z > targetZ - 3f || !ball.BallIsLive, 120, "the ball near its target");
-                ClickUi("UI2/Panel-MiniGame1_HUD/BlastBallButton");
+                window.ClickUi("UI2/Panel-MiniGame1_HUD/BlastBallButton");
                 game.Frames(3);
                 game.Frame(Path.Combine(dir, "5-blast.png"));
             }
@@ -95,10 +83,10 @@ public sealed class TargetChallengeWindowTests
         game.Frame(Path.Combine(dir, "6-summary.png"));
         Assert.True(((ScoreKeeper_MiniGame1)ScoreKeeper_Base.Instance!).CheckObjectiveCompleted(), "every target down");
 
-        ClickUi("UI2/Panel-MiniGame1_GameSummary/Box/ContinueButton");
+        window.ClickUi("UI2/Panel-MiniGame1_GameSummary/Box/ContinueButton");
         game.RunUntil(() => CareerWalk.Shown(SceneScript_MiniGame1.LevelSelectPanel), 300, "the level choice again");
         game.Frames(40);
-        ClickUi("UI2/Panel-MiniGame1_LevelSelect/Box/ExitButton");
+        window.ClickUi("UI2/Panel-MiniGame1_LevelSelect/Box/ExitButton");
         game.RunUntil(() => CareerWalk.Shown("MainMenu") && NV_GameModeController.Instance.CurrentGameMode == NV_GameModeController.GameModes.Menu, 300, "the main menu");
         game.Frames(90);
         game.Frame(Path.Combine(dir, "7-main-menu.png"));

@@ -21,7 +21,6 @@ namespace Gridiron.Smoke.Minigame;
 [Collection("Window")]
 public sealed class TargetRigsWindowTests
 {
-    private const int Width = 1280, Height = 720;
     private const int TwoMinuteDrill = 9;
 
     [WindowFact]
@@ -30,28 +29,18 @@ public sealed class TargetRigsWindowTests
         string dir = Path.Combine(AppContext.BaseDirectory, "artefacts", "target-rigs");
         Directory.CreateDirectory(dir);
         using var log = new MemoryLogSink();
-        using var game = GameWindow.Open(Width, Height, AppProcess.TempDir());
-        using var x = new XDisplayDriver();
-        game.RunUntil(() => x.FindWindow("Gridiron") && CareerWalk.Shown("MainMenu") && GameObject.Find("Splash") is null, 600, "the main menu");
-        game.Frames(60);
+        using var window = new MiniGameWindow();
+        var game = window.Game;
 
-        void ClickUi(string path)
-        {
-            game.Frame();
-            var centre = GameObject.Find(path)!.GetComponent<RectTransform>()!.PixelRect.Center;
-            x.Click((int)MathF.Round(centre.X), Height - (int)MathF.Round(centre.Y));
-            game.Frames(3);
-        }
-
-        ClickUi("UI2/Panel-MainMenu/MiniGameButton");
+        window.ClickUi("UI2/Panel-MainMenu/MiniGameButton");
         game.RunUntil(() => CareerWalk.Shown(SceneScript_MiniGame1.LevelSelectPanel), 300, "the level choice");
         game.Frames(40);
         while (SceneScript_Base.Instance!.MiniGameLevel != TwoMinuteDrill)
-            ClickUi("UI2/Panel-MiniGame1_LevelSelect/Box/IncreaseButton");
-        ClickUi("UI2/Panel-MiniGame1_LevelSelect/Box/PlayButton");
+            window.ClickUi("UI2/Panel-MiniGame1_LevelSelect/Box/IncreaseButton");
+        window.ClickUi("UI2/Panel-MiniGame1_LevelSelect/Box/PlayButton");
         game.RunUntil(() => CareerWalk.Shown(SceneScript_MiniGame1.InstructionsPanel), 120, "the instructions");
         game.Frames(40);
-        ClickUi("UI2/Panel-MiniGame1_Instructions/Box/ContinueButton");
+        window.ClickUi("UI2/Panel-MiniGame1_Instructions/Box/ContinueButton");
 
         bool Ready() => GameplayController_Base.Instance is { CurrentState: GS.PlayRunning } && InputController.Instance is { CurrentState: CS.Pass, IsExecutingPass: false };
         Breakable? struck = null;
@@ -71,8 +60,7 @@ public sealed class TargetRigsWindowTests
                 game.Frames(30);
                 game.Frame(Path.Combine(dir, "1-rigs.png"));
             }
-            var s = Camera.Main!.WorldToScreenPoint(TargetAim.AimFor(target));
-            x.Click((int)MathF.Round(s.X), Height - (int)MathF.Round(s.Y));
+            window.ClickWorld(TargetAim.AimFor(target));
             throws++;
             game.RunUntil(() => InputController.Instance.CurrentState == CS.BallInAir, 60, "the throw");
             if (board is not null)

@@ -28,6 +28,13 @@ public static class MatchInput
     {
         if (Gridiron.Engine.Pools.PoolManager.Get(Gridiron.Game.Storage.PlayerFileManagement.PlayerSpawnPoolName) is null)
             PlayerTemplates.BuildPool(new GameObject("__Pools"));
+        // The input lives on through scene loads (under "__Controllers"); a scene loaded again gets
+        // only the joystick, which belongs to the scene.
+        if (EngineObject.FindObjectOfType<InputController>() is { } kept)
+        {
+            JoystickCanvas.Build();
+            return kept;
+        }
         var holder = new GameObject(InputController.HolderName);
         var input = holder.AddComponent<InputController>();
         var origin = new GameObject("PassOrigin");

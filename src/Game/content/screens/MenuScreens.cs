@@ -21,6 +21,8 @@ public static class MenuScreens
         GameLoadingScreen.Add(root);
         PlaybookScreen.Add(root);
         GameSummaryScreen.Add(root);
+        // The training camp's panel stands under its lesson menu and the coach's dialogues.
+        Tutorial.TutorialInstructionsScreen.Add(root);
         TutorialMenuScreen.Add(root);
         FreeAgencyScreen.Add(root);
         ProStoreScreen.Add(root);
