@@ -53,6 +53,15 @@ public static class SavedPrefs
         PlayerPrefs.Save();
     }
 
+    /// <summary>Clears the flag in both places (the developer's reset of the tutorial).</summary>
+    public static void Clear(string flag)
+    {
+        if (DB.IsSaveOpen)
+            SavedValues.Delete(FlagPrefix + flag);
+        RCPrefs.SetEncryptedInt(flag, 0);
+        PlayerPrefs.Save();
+    }
+
     /// <summary>The save's copy of the energy meter and its stamp (written with the meter's saves that matter: a drain, a fill, the end of a run).</summary>
     public static void KeepEnergy(float energy, string stamp) =>
         Keep(EnergyEntry, energy.ToString("R", CultureInfo.InvariantCulture) + "|" + stamp);
