@@ -14,7 +14,8 @@ namespace Gridiron.Smoke.Career;
 /// during a purchase, in and at the end of a game, around a daily bonus. After each kill the save
 /// is checked: it opens and passes integrity_check; the next start shows the cash the save held;
 /// no prize or bonus is paid twice; the first launch never runs again; the bracket and the game
-/// rows agree. Each career lives in a folder of its own for <see cref="KillsPerFolder"/> kills.
+/// rows agree. Each career lives in a folder of its own for <see cref="KillsPerFolder"/> kills;
+/// after its first run its training camp is marked done, so PLAY leads to the games.
 /// </summary>
 public sealed partial class KillSoak
 {
@@ -61,6 +62,8 @@ public sealed partial class KillSoak
             };
             if (moment == "bonus")
                 NextDay();
+            if (k % KillsPerFolder == 2)
+                PastTheCamp();
             using (var app = MenuApp.Start(KillSoakPoints.Width, KillSoakPoints.Height, _folder))
             using (var x = new XDisplayDriver())
             {
@@ -111,6 +114,21 @@ public sealed partial class KillSoak
         string due = TimeStamps.Format(WallClock.UtcNow.AddDays(-1));
         RCPrefs.SetEncryptedString(Game.Career.DailyBonus.NextTimeKey, due);
         SavedPrefs.KeepNextDailyBonus(due);
+        host.Runtime.Quit();
+    }
+
+    /// <summary>
+    /// The training camp counts as done (its lessons are a walk of their own, not played here): a
+    /// PLAY then leads to the first game, the team manager and the tournaments.
+    /// </summary>
+    private void PastTheCamp()
+    {
+        if (!File.Exists(Path.Combine(_folder, DB.dbFileName)))
+            return;
+        StorageSettings.Current = StorageSettings.Shipped;
+        using var host = HeadlessHost.Create(new EngineOptions { DataDirectory = _folder });
+        _ = new GameObject("DB").AddComponent<DB>();
+        SavedPrefs.Set(SavedPrefs.TutorialCompletedKey);
         host.Runtime.Quit();
     }
 
