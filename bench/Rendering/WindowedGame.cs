@@ -10,25 +10,33 @@ namespace Gridiron.Bench.Rendering;
 
 /// <summary>
 /// The game in a real 1280×720 window of this process, uncapped, started through the real start-up
-/// chain on a fresh data folder and run until the main menu is up. Disposing prints what the
-/// window loop measured and removes the folder.
+/// chain on a fresh data folder and run until the main menu is up (or, for a quick match, until
+/// its first play selection, drawn at a capped rate with real-time steps when asked). Disposing
+/// prints what the window loop measured and removes the folder.
 /// </summary>
 public sealed class WindowedGame : IDisposable
 {
     private readonly string _what;
     private readonly string _data;
 
-    public WindowedGame(string what)
+    public WindowedGame(string what, bool quickMatch = false, int targetFps = 0, bool realTimeSteps = false)
     {
         _what = what;
         Log.SetSinks();
         _data = Path.Combine(Path.GetTempPath(), "gridiron-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_data);
-        Window = WindowHost.TryOpen(new WindowOptions { Width = 1280, Height = 720, TargetFps = 0, Audio = false, Resizable = false }, out string error)
+        Window = WindowHost.TryOpen(new WindowOptions { Width = 1280, Height = 720, TargetFps = targetFps, RealTimeSteps = realTimeSteps, Audio = false, Resizable = false }, out string error)
             ?? throw new InvalidOperationException($"The {what} benchmark needs a display: {error}.");
         Runtime = new EngineRuntime(new EngineOptions { DataDirectory = _data });
         Window.Attach(Runtime);
         DefaultSounds.Register(Runtime.GetSystem<AudioSystem>());
+        if (quickMatch)
+        {
+            StartupScenes.RegisterQuickMatch(Runtime);
+            Runtime.Scenes.LoadNow(Preloader.PreloaderSceneName);
+            RunUntil(() => Game.Match.GameplayController_Base.Instance is { CurrentState: Game.Match.GameplayController_Base.GameplayStates.PlaySelection }, 6000, "the play selection");
+            return;
+        }
         StartupScenes.Register(Runtime);
         Runtime.Scenes.LoadNow(Preloader.PreloaderSceneName);
         RunUntil(() => GameObject.Find("UI2/Panel-MainMenu") is not null && GameObject.Find("Splash") is null, 3000, "the main menu");

@@ -13,7 +13,8 @@ public sealed class AppArguments
           --scene NAME          start in scene NAME: game (default: the start-up chain), match (the start-up chain straight into a match), empty, field, players, screens, ui-gallery or engagement
           --screenshot PATH     with --frames: save the last frame as a PNG, then exit
           --size WxH            window size (default 1280x720)
-          --uncapped            do not wait for 60 fps between frames
+          --uncapped            do not wait for 60 fps between frames (one game step per drawn frame)
+          --fps N               draw at most N frames a second (default 60); game time keeps real time
           --verbose             show the whole log on the console (by default only warnings and errors)
           --until-interactive   with the game scene: exit at its first frame that takes input, printing the time since launch
           --help                show this text
@@ -30,6 +31,7 @@ public sealed class AppArguments
     public int Width { get; private init; } = 1280;
     public int Height { get; private init; } = 720;
     public bool Uncapped { get; private init; }
+    public int Fps { get; private init; } = 60;
     public bool Help { get; private init; }
     public bool Verbose { get; private init; }
     public bool UntilInteractive { get; private init; }
@@ -42,7 +44,7 @@ public sealed class AppArguments
         int? frames = null;
         string? dataDir = null, screenshot = null;
         string scene = "game";
-        int width = 1280, height = 720;
+        int width = 1280, height = 720, fps = 60;
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
@@ -80,6 +82,10 @@ public sealed class AppArguments
                     if (string.IsNullOrWhiteSpace(screenshot))
                         return Fail("--screenshot needs a file path", out error);
                     break;
+                case "--fps":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out fps) || fps is < 1 or > 1000)
+                        return Fail("--fps needs a whole number from 1 to 1000", out error);
+                    break;
                 case "--size":
                     if (!TryParseSize(Value(), out width, out height))
                         return Fail("--size needs WIDTHxHEIGHT, each 64 to 8192", out error);
@@ -97,7 +103,7 @@ public sealed class AppArguments
         return new AppArguments
         {
             Headless = headless, Frames = frames, DataDir = dataDir, Scene = scene, ScreenshotPath = screenshot,
-            Width = width, Height = height, Uncapped = uncapped, Help = help, Verbose = verbose, UntilInteractive = untilInteractive,
+            Width = width, Height = height, Fps = fps, Uncapped = uncapped, Help = help, Verbose = verbose, UntilInteractive = untilInteractive,
         };
     }
 

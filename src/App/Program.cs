@@ -161,7 +161,9 @@ public static class Program
         {
             Width = a.Width,
             Height = a.Height,
-            TargetFps = a.Uncapped || a.ScreenshotPath is not null ? 0 : 60,
+            TargetFps = a.Uncapped || a.ScreenshotPath is not null ? 0 : a.Fps,
+            // A run of a set number of frames, or an uncapped one, steps once per drawn frame.
+            RealTimeSteps = !a.Uncapped && a.Frames is null,
             AntiAliasing = QualitySettings.AntiAliasing,
         };
         // The runtime holds nothing of the window: it is made (preferences read, process state

@@ -11,8 +11,10 @@ namespace Gridiron.Engine.Raylib;
 
 /// <summary>
 /// The window and its loop. Each frame: read the mouse and keyboard into the runtime's input
-/// queue, begin drawing, run one engine step (the renderer clears the screen) (its render phase draws the 3D scene, the UI and the
-/// overlays by system order), optionally save a screenshot, end drawing. One window per process.
+/// queue, begin drawing, run the engine steps of the frame (one, or with real-time steps as many as
+/// the time since the last frame holds; the input is taken by the first, and only the last one's
+/// render phase draws the 3D scene, the UI and the overlays by system order), optionally save a
+/// screenshot, end drawing. One window per process.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -25,7 +27,18 @@ public sealed class WindowHost : IDisposable
     private bool _everFocused;
     private bool _inBackground;
 
-    private WindowHost(WindowOptions options) => _audioWanted = options.Audio;
+    private readonly Gridiron.Engine.Timing.StepPacer? _pacer;
+    private long _lastFrameStart;
+
+    private WindowHost(WindowOptions options)
+    {
+        _audioWanted = options.Audio;
+        if (options.RealTimeSteps)
+            _pacer = new Gridiron.Engine.Timing.StepPacer();
+    }
+
+    /// <summary>Engine steps the last frame ran.</summary>
+    public int LastFrameSteps { get; private set; }
 
     public FrameTiming Timing { get; } = new();
 
@@ -98,6 +111,7 @@ public sealed class WindowHost : IDisposable
     public bool RunFrame(string? screenshotPath = null)
     {
         var runtime = _runtime ?? throw new InvalidOperationException($"{nameof(Attach)} a runtime first.");
+        int steps = StepsDue();
         long start = Stopwatch.GetTimestamp();
         Timing.BeginFrame();
         ApplyScreenRequests(runtime);
@@ -106,12 +120,40 @@ public sealed class WindowHost : IDisposable
         _input.Poll(runtime.Input, runtime.Screen.Height);
         RL.BeginDrawing();
         long stepStart = Stopwatch.GetTimestamp();
-        runtime.Step();
+        for (int i = 0; i < steps; i++)
+            runtime.Step(render: i == steps - 1);
+        LastFrameSteps = steps;
         long stepTicks = Stopwatch.GetTimestamp() - stepStart;
         bool saved = screenshotPath is null || SaveScreenshot(screenshotPath);
         RL.EndDrawing();
         Timing.EndFrame(Stopwatch.GetTimestamp() - start, stepTicks);
         return saved;
+    }
+
+    /// <summary>
+    /// The steps this frame runs: one, or with real-time steps those the time since the last frame
+    /// owes, after waiting for the first when the frame comes before it is due.
+    /// </summary>
+    private int StepsDue()
+    {
+        if (_pacer is null)
+            return 1;
+        long now = Stopwatch.GetTimestamp();
+        if (_lastFrameStart == 0)
+        {
+            _lastFrameStart = now;
+            return 1;
+        }
+        int steps = _pacer.Take(Stopwatch.GetElapsedTime(_lastFrameStart, now).TotalSeconds);
+        while (steps == 0)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(Math.Max(0.0005, _pacer.SecondsUntilDue)));
+            long later = Stopwatch.GetTimestamp();
+            steps = _pacer.Take(Stopwatch.GetElapsedTime(now, later).TotalSeconds);
+            now = later;
+        }
+        _lastFrameStart = now;
+        return steps;
     }
 
     /// <summary>

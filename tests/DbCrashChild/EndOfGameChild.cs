@@ -5,22 +5,25 @@ using Gridiron.Game.Content.Match;
 using Gridiron.Game.Match;
 using Gridiron.Game.Players;
 using Gridiron.Game.Storage;
-using static Gridiron.Game.Core.Messenger;
 using static Gridiron.DbCrashChild.ChildSave;
+using static Gridiron.Game.Core.Messenger;
 
 namespace Gridiron.DbCrashChild;
 
 /// <summary>
 /// The game headless over a save in a data folder: it plays the end of the career team's next
 /// tournament game (a win, 28 to 7, with a fixed stat line), as a match ends it, and reports
-/// "game ID" once the game is set up, "over" just before the game-over event and "settled MS"
-/// once the result is stored. The parent kills it at some moment in between.
+/// "game ID" and "players QB RECEIVER" once the game is set up, "over" just before the game-over
+/// event and "settled MS" once the result is stored. The parent kills it at some moment in between.
 /// </summary>
 public static class EndOfGameChild
 {
     public const float PassingYards = 120f;
     public const float RushingYards = 10f;
     public const int Touchdowns = 1;
+    public const int Receptions = 6;
+    public const int Score = 28;
+    public const int ScoreToBeat = 7;
 
     public static int Run(string dataDir, string assetsDir)
     {
@@ -54,14 +57,18 @@ public static class EndOfGameChild
         host.RunUntil(() => GameplayController_Base.Instance is { CurrentState: GameplayController_Base.GameplayStates.PlaySelection }, 120, "the first play");
 
         var stats = StatsTracker.Instance;
+        // The records of the career's own quarterback and receiver, who have career statistics rows.
+        stats.QB.player = Player("QB", roster[0]);
+        stats.xWR.player = Player("X_Receiver", roster[1]);
         stats.QB.passingYards = PassingYards;
         stats.QB.rushingYards = RushingYards;
         stats.xWR.receivingTDs = Touchdowns;
-        stats.xWR.receptions = 6;
+        stats.xWR.receptions = Receptions;
         stats.xWR.receivingYards = PassingYards;
-        ScoreKeeper_Base.Instance!.CurrentScore = 28;
-        ScoreKeeper_Base.Instance.ScoreToBeat = 7;
+        ScoreKeeper_Base.Instance!.CurrentScore = Score;
+        ScoreKeeper_Base.Instance.ScoreToBeat = ScoreToBeat;
         Say("game " + gameID);
+        Say($"players {PlayerID(stats.QB)} {PlayerID(stats.xWR)}");
         Say("over");
         var clock = Stopwatch.StartNew();
         ReportGameplayEvent(GameplayEvents.GameOver);
@@ -70,6 +77,9 @@ public static class EndOfGameChild
         host.RunFrames(30);
         return 0;
     }
+
+    private static int PlayerID(PlayerGameStats record) =>
+        record.player != null && record.player.GetComponent<FP_PlayerAttributes>() is { } a ? a.PlayerID : 0;
 
     private static FP_Controller_Base Player(string name, int playerID)
     {

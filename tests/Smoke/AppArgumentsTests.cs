@@ -12,14 +12,14 @@ public sealed class AppArgumentsTests
         Assert.False(a.Headless);
         Assert.Null(a.Frames);
         Assert.Equal("game", a.Scene);
-        Assert.Equal((1280, 720), (a.Width, a.Height));
+        Assert.Equal((1280, 720, 60), (a.Width, a.Height, a.Fps));
     }
 
     [Fact]
     public void Every_option_is_read()
     {
-        var a = AppArguments.Parse(new[] { "--scene", "FIELD", "--frames", "12", "--screenshot", "out.png", "--data-dir", "d", "--size", "640x360", "--uncapped" }, out _)!;
-        Assert.Equal(("field", 12, "out.png", "d", 640, 360, true), (a.Scene, a.Frames, a.ScreenshotPath, a.DataDir, a.Width, a.Height, a.Uncapped));
+        var a = AppArguments.Parse(new[] { "--scene", "FIELD", "--frames", "12", "--screenshot", "out.png", "--data-dir", "d", "--size", "640x360", "--uncapped", "--fps", "20" }, out _)!;
+        Assert.Equal(("field", 12, "out.png", "d", 640, 360, true, 20), (a.Scene, a.Frames, a.ScreenshotPath, a.DataDir, a.Width, a.Height, a.Uncapped, a.Fps));
         var h = AppArguments.Parse(new[] { "--headless", "--frames", "5" }, out _)!;
         Assert.True(h.Headless);
     }
@@ -35,6 +35,7 @@ public sealed class AppArgumentsTests
     [InlineData("--screenshot needs --frames", "--screenshot", "a.png")]
     [InlineData("cannot be used with --headless", "--headless", "--frames", "2", "--screenshot", "a.png")]
     [InlineData("--size needs", "--size", "12x9000")]
+    [InlineData("--fps needs", "--fps", "0")]
     [InlineData("--until-interactive needs the game scene", "--until-interactive", "--scene", "field")]
     public void Bad_command_lines_say_what_is_wrong(string message, params string[] args)
     {

@@ -23,7 +23,9 @@ public static class AppProcess
             p.Kill(true);
             throw new TimeoutException($"Gridiron {string.Join(' ', args)} did not exit in {timeoutMs} ms.");
         }
-        return (p.ExitCode, stdout, stderr.Result);
+        string errors = stderr.Result;
+        Gridiron.TestSupport.EngineErrors.WatchOutput("the game", () => errors);
+        return (p.ExitCode, stdout, errors);
     }
 
     /// <summary>Starts the game with its output redirected; the caller reads it and waits.</summary>

@@ -33,7 +33,7 @@ public sealed class WebRequest
         }
         if (timeout is { } t)
             _cancel.CancelAfter(t);
-        _task = Fetch(uri, maxBytes, _cancel.Token);
+        _task = Runtime.OffLoopWork.Track(Fetch(uri, maxBytes, _cancel.Token));
     }
 
     /// <summary>Starts the request: a body over <paramref name="maxBytes"/> is refused, and with a <paramref name="timeout"/> it gives up after that long.</summary>
@@ -51,7 +51,14 @@ public sealed class WebRequest
     public void Cancel()
     {
         _cancelledByCaller = true;
-        _cancel.Cancel();
+        try
+        {
+            _cancel.Cancel();
+        }
+        catch (ObjectDisposedException)
+        {
+            // The request has ended already: nothing is left to cancel.
+        }
     }
 
     private async Task<(byte[]?, string?)> Fetch(Uri uri, long maxBytes, CancellationToken token)
@@ -84,6 +91,11 @@ public sealed class WebRequest
         catch (Exception ex) when (ex is HttpRequestException or IOException)
         {
             return (null, ex.Message);
+        }
+        finally
+        {
+            // The time-out's timer goes with the source.
+            _cancel.Dispose();
         }
     }
 }

@@ -38,7 +38,20 @@ public sealed class BackgroundJob : IYieldInstruction
         if (EngineRuntime.HasCurrent && EngineRuntime.Current.InlineBackgroundWork)
             job.Run();
         else
-            ThreadPool.UnsafeQueueUserWorkItem(static j => j.Run(), job, preferLocal: false);
+        {
+            OffLoopWork.Begin();
+            ThreadPool.UnsafeQueueUserWorkItem(static j =>
+            {
+                try
+                {
+                    j.Run();
+                }
+                finally
+                {
+                    OffLoopWork.End();
+                }
+            }, job, preferLocal: false);
+        }
         return job;
     }
 

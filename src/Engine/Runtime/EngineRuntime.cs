@@ -82,6 +82,13 @@ public sealed partial class EngineRuntime : IDisposable
     /// <summary>Raised for every exception a hook, routine or message handler throws; the frame goes on.</summary>
     public event Action<Exception, string>? ExceptionRaised;
 
+    /// <summary>
+    /// Raised for every exception any runtime of the process reports, after that runtime's own
+    /// <see cref="ExceptionRaised"/>, on the thread that caught it. The test hosts listen, so a test
+    /// fails when the engine caught an exception it did not expect.
+    /// </summary>
+    public static event Action<Exception, string>? AnyExceptionRaised;
+
     internal long NextSequence() => ++_sequence;
 
     private static long CurrentFrame() => _current?.Clock?.FrameCount ?? 0;
@@ -90,6 +97,7 @@ public sealed partial class EngineRuntime : IDisposable
     {
         Log.Error(LogChannel.Engine, $"Exception in {where}: {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
         _current?.ExceptionRaised?.Invoke(ex, where);
+        AnyExceptionRaised?.Invoke(ex, where);
     }
 
     /// <summary>The first system of type T (subclasses included), in system order; made and added when there is none.</summary>
@@ -164,7 +172,13 @@ public sealed partial class EngineRuntime : IDisposable
     internal void TrackConstructed(GameObject go) => _constructed.Add(go);
 
     /// <summary>Runs one frame.</summary>
-    public void Step()
+    public void Step() => Step(render: true);
+
+    /// <summary>
+    /// Runs one frame; without <paramref name="render"/> the systems do not draw (the steps before
+    /// the last of a drawn frame that runs several). Everything else runs as in any frame.
+    /// </summary>
+    public void Step(bool render)
     {
         if (_disposed)
             throw new ObjectDisposedException(nameof(EngineRuntime));
@@ -194,8 +208,9 @@ public sealed partial class EngineRuntime : IDisposable
         Behaviours.RunLateUpdate();
         for (int s = 0; s < _systems.Count; s++)
             _systems[s].LateUpdate();
-        for (int s = 0; s < _systems.Count; s++)
-            _systems[s].Render();
+        if (render)
+            for (int s = 0; s < _systems.Count; s++)
+                _systems[s].Render();
 
         Routines.ResumeEndOfFrame();
         for (int s = 0; s < _systems.Count; s++)

@@ -36,22 +36,13 @@ public class AccountController : MessengerEnabledBehavior
     /// <summary>0 with an error line when the account row is missing.</summary>
     public static int GetAccountInt(string field, int accountID = 0)
     {
-        using var q = DB.Instance.db.Prepare("SELECT * FROM Accounts WHERE nAccountID = ?");
-        q.Bind(1, accountID);
-        if (!q.Step())
-        {
-            Log.Error(LogChannel.Game, "THERE WAS A PROBLEM WITH THE ACCOUNTS");
-            return 0;
-        }
-        return q.GetInteger(SqlNames.Check(field, "column"));
+        if (SqlColumn.TryGetInt("Accounts", field, out int value, ("nAccountID", accountID)))
+            return value;
+        Log.Error(LogChannel.Game, "THERE WAS A PROBLEM WITH THE ACCOUNTS");
+        return 0;
     }
 
-    public static void SetAccountInt(string field, int value, int accountID = 0)
-    {
-        using var q = DB.Instance.db.Prepare("UPDATE Accounts SET " + SqlNames.Check(field, "column") + " = ? WHERE nAccountID = ?");
-        q.Bind(1, value).Bind(2, accountID);
-        q.Step();
-    }
+    public static void SetAccountInt(string field, int value, int accountID = 0) => SqlColumn.Set("Accounts", field, value, ("nAccountID", accountID));
 
     public void SetInitialCash() => Cash = defaultCash;
 

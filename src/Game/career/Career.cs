@@ -66,16 +66,20 @@ public partial class Career : MessengerEnabledBehavior
     /// <summary>A missing row reads 0.</summary>
     public static int GetCareerInt(string field, int nCareerID)
     {
-        using var q = DB.Instance.db.Prepare("SELECT * FROM Careers WHERE nCareerID = ?", nCareerID);
-        q.Step();
-        return q.GetInteger(SqlNames.Check(field, "column"));
+        SqlColumn.TryGetInt("Careers", field, out int value, ("nCareerID", nCareerID));
+        return value;
     }
 
-    public static void WriteCareerInt(string field, int fieldValue, int nCareerID)
+    public static void WriteCareerInt(string field, int fieldValue, int nCareerID) => SqlColumn.Set("Careers", field, fieldValue, ("nCareerID", nCareerID));
+
+    /// <summary>Every career's id, team and level, in row order.</summary>
+    public static List<(int CareerID, int TeamID, int Level)> AllCareers()
     {
-        using var q = DB.Instance.db.Prepare("UPDATE Careers SET " + SqlNames.Check(field, "column") + " = ? WHERE nCareerID = ?");
-        q.Bind(1, fieldValue).Bind(2, nCareerID);
-        q.Step();
+        var list = new List<(int, int, int)>();
+        using var q = DB.Instance.db.Prepare("SELECT nCareerID, nTeamID, nCareerLevel FROM Careers ORDER BY rowid");
+        while (q.Step())
+            list.Add((q.GetInteger("nCareerID"), q.GetInteger("nTeamID"), q.GetInteger("nCareerLevel")));
+        return list;
     }
 
     public void CheckForAndCreateCareer()
@@ -102,9 +106,29 @@ public partial class Career : MessengerEnabledBehavior
 
     public void CreateNewCareer(int level) => CreateNewCareer(level, true);
 
+    /// <summary>
+    /// The new career and all it owns (its row, the active-career setting, the team, free agents,
+    /// milestones, tournaments and events) in one transaction: when a step fails, the save keeps
+    /// the careers it had, the active career stays the one before, and the failure is logged.
+    /// </summary>
     public void CreateNewCareer(int level, bool limitTo3Receivers)
     {
         Log.Info(LogChannel.Game, "Creating New Career");
+        int before = careerID;
+        bool made = false;
+        try
+        {
+            made = CareerSql.Atomically(() => BuildNewCareer(level, limitTo3Receivers), "Creating a new career failed; the save keeps the careers it had");
+        }
+        finally
+        {
+            if (!made)
+                careerID = before;
+        }
+    }
+
+    private void BuildNewCareer(int level, bool limitTo3Receivers)
+    {
         CareerID = NewCareerRecord();
         int career = CareerID;
         int team = PlayerFileManagement.GenerateTeam(level, level + 2, 0);

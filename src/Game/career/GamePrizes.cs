@@ -123,6 +123,13 @@ public class GamePrizes : MessengerEnabledBehavior
     public int TotalBonus(bool didWin) => PostGameCashBonus(didWin) + QBRatingBonus() + YardBonus() + TouchdownBonus();
 
     /// <summary>Pays the game's prize; nothing is ever taken away.</summary>
+    /// <summary>The level's win prizes in row order (one a round), at most <paramref name="rounds"/>.</summary>
+    public static List<int> RoundWinBonuses(int level, int rounds)
+    {
+        var prizes = CareerSql.Ints("SELECT nWinBonus FROM Bonuses WHERE nLevel = ?1 ORDER BY rowid", "nWinBonus", level);
+        return prizes.Count > rounds ? prizes.GetRange(0, rounds) : prizes;
+    }
+
     public int AddWinningsToAccount() => Pay(TotalBonus());
 
     public int AddWinningsToAccount(bool didWin) => Pay(TotalBonus(didWin));

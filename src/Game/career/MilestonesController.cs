@@ -20,17 +20,14 @@ public static class MilestonesController
 
     public static int GetMileStoneInt(string field, int mileStoneID)
     {
-        using var q = DB.Instance.db.Prepare("SELECT * FROM Milestones WHERE nMilestoneID = ?", mileStoneID);
-        return q.Step() ? q.GetInteger(SqlNames.Check(field, "column")) : -1;
+        return SqlColumn.TryGetInt("Milestones", field, out int value, ("nMilestoneID", mileStoneID)) ? value : -1;
     }
 
     public static void SetMileStoneInt(string field, int fieldValue, int mileStoneID)
     {
         if (mileStoneID == -1)
             return;
-        using var q = DB.Instance.db.Prepare("UPDATE Milestones SET " + SqlNames.Check(field, "column") + " = ? WHERE nMilestoneID = ?");
-        q.Bind(1, fieldValue).Bind(2, mileStoneID);
-        q.Step();
+        SqlColumn.Set("Milestones", field, fieldValue, ("nMilestoneID", mileStoneID));
     }
 
     public static int GetMilestoneStatus(string milestoneName) => GetMileStoneInt("nStatus", GetMilestoneID(milestoneName));

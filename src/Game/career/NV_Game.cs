@@ -132,6 +132,10 @@ public class NV_Game
         (Team1Score, Team2Score) = winningTeam == 1 ? (w, l) : (l, w);
     }
 
+    /// <summary>The career's games with status 1 (active), oldest first.</summary>
+    public static List<int> ActiveGameIDs(int careerID) =>
+        CareerSql.Ints("SELECT nGameID FROM Games WHERE nGameStatus = 1 AND nCareerID = ?1 ORDER BY nGameID", "nGameID", careerID);
+
     public static void ResetActiveGame() => DB.UpdateQuery("UPDATE Games SET nGameStatus = 0 WHERE nGameStatus = 1");
 
     private static void DrawScores(out int winner, out int loser)

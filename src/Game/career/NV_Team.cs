@@ -29,6 +29,13 @@ public class NV_Team
     public int YardTotal { get => GetTeamInt("nYards", TeamID); set => SetTeamInt("nYards", value, TeamID); }
     public int TDTotal { get => GetTeamInt("nTDs", TeamID); set => SetTeamInt("nTDs", value, TeamID); }
 
+    public static bool Exists(int teamID) => CareerSql.Int("SELECT COUNT(*) AS n FROM Teams WHERE nTeamID = ?1", "n", teamID) > 0;
+
+    /// <summary>One more game in the team's totals: played, won when it was, its points, yards and touchdowns.</summary>
+    public static void AddGameToTotals(int teamID, bool won, int points, int yards, int touchdowns) =>
+        DB.UpdateQuery("UPDATE Teams SET nGamesPlayed = nGamesPlayed + 1, nGamesWon = nGamesWon + ?, nPoints = nPoints + ?, " +
+                       "nYards = nYards + ?, nTDs = nTDs + ? WHERE nTeamID = ?", won ? 1 : 0, points, yards, touchdowns, teamID);
+
     /// <summary>The colour id of the team's uniform.</summary>
     public int UniformColor
     {
@@ -42,31 +49,19 @@ public class NV_Team
 
     public static int GetTeamInt(string field, int teamID)
     {
-        using var q = DB.Instance.db.Prepare("SELECT * FROM Teams Where nTeamID = ?", teamID);
-        q.Step();
-        return q.GetInteger(SqlNames.Check(field, "column"));
+        SqlColumn.TryGetInt("Teams", field, out int value, ("nTeamID", teamID));
+        return value;
     }
 
-    public static void SetTeamInt(string field, int fieldValue, int teamID)
-    {
-        using var q = DB.Instance.db.Prepare("UPDATE Teams SET " + SqlNames.Check(field, "column") + " = ? WHERE nTeamID = ?");
-        q.Bind(1, fieldValue).Bind(2, teamID);
-        q.Step();
-    }
+    public static void SetTeamInt(string field, int fieldValue, int teamID) => SqlColumn.Set("Teams", field, fieldValue, ("nTeamID", teamID));
 
     public static string GetTeamString(string field, int teamID)
     {
-        using var q = DB.Instance.db.Prepare("SELECT * FROM Teams Where nTeamID = ?", teamID);
-        q.Step();
-        return q.GetString(SqlNames.Check(field, "column")) ?? "";
+        SqlColumn.TryGetText("Teams", field, out string? value, ("nTeamID", teamID));
+        return value ?? "";
     }
 
-    public static void SetTeamString(string field, string fieldValue, int teamID)
-    {
-        using var q = DB.Instance.db.Prepare("UPDATE Teams SET " + SqlNames.Check(field, "column") + " = ? WHERE nTeamID = ?");
-        q.Bind(1, fieldValue).Bind(2, teamID);
-        q.Step();
-    }
+    public static void SetTeamString(string field, string fieldValue, int teamID) => SqlColumn.Set("Teams", field, fieldValue, ("nTeamID", teamID));
 
     /// <summary>Mean overall of the team's active players in the active career; 0 for a team without any.</summary>
     public static float TeamOverall(int teamID)

@@ -104,6 +104,27 @@ public class PlayerCareerStats : PlayerStatistics
         q.Step();
     }
 
+    /// <summary>Which of the team's players a statistics table lists: quarterbacks or receivers, by which yards.</summary>
+    public enum Leaders { Passing, Receiving, Rushing }
+
+    /// <summary>The team's players with a statistics row for the table, active before the bench, then by the table's yards.</summary>
+    public static List<(int ID, string LastName)> TeamLeaders(int careerID, int teamID, Leaders leaders)
+    {
+        string positionAndOrder = leaders switch
+        {
+            Leaders.Passing => "Players.nPosition = 1 ORDER BY Players.nStatus ASC, PlayerStats.rPassingYards DESC",
+            Leaders.Receiving => "Players.nPosition BETWEEN 2 AND 4 ORDER BY Players.nStatus ASC, PlayerStats.rReceivingYards DESC",
+            _ => "Players.nPosition = 1 ORDER BY Players.nStatus ASC, PlayerStats.rRushingYards DESC",
+        };
+        var list = new List<(int, string)>();
+        using var q = DB.Instance.db.Prepare(
+            "SELECT Players.nPlayerID, Players.sLastName FROM Players JOIN PlayerStats ON (Players.nPlayerStatsID = PlayerStats.nPlayerStatsID) " +
+            "WHERE Players.nCareerID = ? AND Players.nTeamID = ? AND " + positionAndOrder, careerID, teamID);
+        while (q.Step())
+            list.Add((q.GetInteger("nPlayerID"), q.GetString("sLastName") ?? ""));
+        return list;
+    }
+
     public float PassingYardsPerGame() => PerUnit(passingYards, gamesPlayed);
 
     public float ReceivingYardsPerGame() => PerUnit(receivingYards, gamesPlayed);

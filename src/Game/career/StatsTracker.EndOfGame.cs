@@ -5,7 +5,7 @@ using Gridiron.Game.Players;
 namespace Gridiron.Game.Career;
 
 // After a game that counts (any but the tutorial game): the players' and the team's career totals,
-// then, 1.5 s later, the achievements.
+// written with the game's result, then, 1.5 s after the game ended, the achievements.
 public partial class StatsTracker
 {
     public const int TutorialGameType = 2;
@@ -24,12 +24,19 @@ public partial class StatsTracker
         if (game is null)
             Log.Warn(LogChannel.Game, "The game ended without an active game; its statistics are not kept.");
         else if (game.GameType != TutorialGameType)
-        {
-            UpdatePlayerCareerStats();
-            UpdateTeamCareerStats();
             StartCoroutine(UpdateAchievements());
-        }
         return base.GameEndedFromSS();
+    }
+
+    /// <summary>
+    /// The game's lines added to the players' and the team's career totals. The end of the game
+    /// calls this inside the transaction that stores the result and pays the prize, once per game,
+    /// so a kill at any moment leaves the totals equal to the sums of the games stored as over.
+    /// </summary>
+    public void StoreCareerTotals(int currentScore, int scoreToBeat)
+    {
+        UpdatePlayerCareerStats();
+        UpdateTeamCareerStats(currentScore, scoreToBeat);
     }
 
     /// <summary>Adds each record that has a player to that player's career record, which saves it.</summary>
@@ -48,17 +55,12 @@ public partial class StatsTracker
         UpdateTeamCareerStats(keeper?.CurrentScore ?? 0, keeper?.ScoreToBeat ?? 0);
     }
 
-    /// <summary>The career team's season totals: games, wins, points, yards and touchdowns.</summary>
+    /// <summary>The career team's season totals: games, wins, points, yards and touchdowns, in one statement.</summary>
     public void UpdateTeamCareerStats(int currentScore, int scoreToBeat)
     {
         _wonGame = currentScore > scoreToBeat;
-        var team = new NV_Team(Career.Instance.CareerTeamID);
-        team.GamesPlayed += 1;
-        if (_wonGame)
-            team.Wins += 1;
-        team.PointsTotal += currentScore;
-        team.YardTotal += (int)(QB.passingYards + QB.rushingYards);
-        team.TDTotal += (int)(QB.rushingTDs + QB.passingTDs);
+        NV_Team.AddGameToTotals(Career.Instance.CareerTeamID, _wonGame, currentScore,
+            (int)(QB.passingYards + QB.rushingYards), (int)(QB.rushingTDs + QB.passingTDs));
     }
 
     public IEnumerator UpdateAchievements()

@@ -86,14 +86,20 @@ public partial class TourneyFileManager : Behaviour
 
     public static int GetTourneyInt(string field, int tourneyLevel) => GetTourneyInt(field, tourneyLevel, ActiveCareerID);
 
-    public static int GetTourneyInt(string field, int tourneyLevel, int careerID) =>
-        CareerSql.Int("SELECT * FROM Tourneys WHERE nTourneyID = ?1", SqlNames.Check(field, "column"), TourneyID(tourneyLevel, careerID));
+    public static int GetTourneyInt(string field, int tourneyLevel, int careerID)
+    {
+        SqlColumn.TryGetInt("Tourneys", field, out int value, ("nTourneyID", TourneyID(tourneyLevel, careerID)));
+        return value;
+    }
 
     public static void SetTourneyInt(string field, int fieldValue, int tourneyLevel) => SetTourneyInt(field, fieldValue, tourneyLevel, ActiveCareerID);
 
     public static void SetTourneyInt(string field, int fieldValue, int tourneyLevel, int careerID) =>
-        CareerSql.Run("UPDATE Tourneys SET " + SqlNames.Check(field, "column") + " = ?1 WHERE nTourneyID = ?2",
-            fieldValue, TourneyID(tourneyLevel, careerID));
+        SqlColumn.Set("Tourneys", field, fieldValue, ("nTourneyID", TourneyID(tourneyLevel, careerID)));
+
+    /// <summary>Every game of the tournament, in row order.</summary>
+    public static List<int> GameIDsOfTourney(int tourneyID) =>
+        CareerSql.Ints("SELECT nGameID FROM Games WHERE nTourneyID = ?1 ORDER BY rowid", "nGameID", tourneyID);
 
     /// <summary>The level of a tournament row; 0 when there is none.</summary>
     public static int GetTourneyLevelFromID(int tourneyID) =>

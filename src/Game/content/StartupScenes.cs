@@ -1,13 +1,15 @@
 using Gridiron.Engine.Audio;
 using Gridiron.Engine.Runtime;
+using Gridiron.Engine.Scenes;
 using Gridiron.Engine.UI;
 using Gridiron.Engine.UI.Building;
 using Gridiron.Engine.UI.Sprites;
 using Gridiron.Engine.UI.Typography;
 using Gridiron.Engine.UI.Widgets;
+using Gridiron.Game.Career;
 using Gridiron.Game.Content.Screens;
 using Gridiron.Game.Core;
-using Gridiron.Engine.Scenes;
+using Gridiron.Game.Match;
 using Gridiron.Game.Storage;
 
 namespace Gridiron.Game.Content;

@@ -7,4 +7,6 @@ namespace Gridiron.Game.Core;
 /// </summary>
 public abstract class FieldPlayerBehaviour : MessengerEnabledBehavior
 {
+    /// <summary>The child that turns the player's body ("Rotator"), or null when he has none (the base has none).</summary>
+    public virtual Transform? Rotator => null;
 }

@@ -1,5 +1,4 @@
 using Gridiron.Engine.Rendering;
-using Gridiron.Game.Players;
 
 namespace Gridiron.Game.Core;
 
@@ -27,7 +26,7 @@ public partial class NV_Helpers
     public static int UniformIDFromTeamID(int teamID) => new Gridiron.Game.Career.NV_Team(teamID).Uniform;
 
     /// <summary>Puts the player's body model (the first renderer under his Rotator) on the layer.</summary>
-    public static void ChangePlayerModelLayer(FP_Controller_Base controller, int layer)
+    public static void ChangePlayerModelLayer(FieldPlayerBehaviour controller, int layer)
     {
         var rotator = controller.Rotator;
         var model = rotator?.GameObject.GetComponentInChildren<Renderer>(includeInactive: true);

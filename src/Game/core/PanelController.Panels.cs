@@ -1,10 +1,6 @@
 using Gridiron.Engine.Animation;
 using Gridiron.Engine.Audio;
 using Gridiron.Engine.UI.Legacy;
-using Gridiron.Game.Career;
-using Gridiron.Game.Menus;
-using Gridiron.Game.Players;
-using Gridiron.Game.Tutorial;
 
 namespace Gridiron.Game.Core;
 
@@ -93,35 +89,6 @@ public partial class PanelController
 
     public void ShowCashPanel() => ShowPanelNoAnimation("Panel-Cash", true, Vector3.Zero, false);
 
-    /// <summary>
-    /// The character dialogue is a newer screen ("Characters" under "UI2"); the older root only holds
-    /// one in the running-controls test scene. Whichever exists is shown, the older one first.
-    /// </summary>
-    public void ShowCharacterPanel(UIMenuController_Characters2.DialogueType dialogueType, string headerText, string bodyText,
-        string buttonTextL, string buttonTextR, string functionName, GameObject? functionTarget)
-    {
-        UIMenuController_Characters2? dialogue;
-        if (FindPanelObject("Panel-Characters") is not null)
-        {
-            dialogue = ShowPanelNoAnimation("Panel-Characters", true, Vector3.Zero, false)?.GetComponent<UIMenuController_Characters2>();
-        }
-        else
-        {
-            var panel = PanelController2.Instance.FetchPanelByName("Characters");
-            panel?.ShowPanel(false);
-            dialogue = panel?.GetComponent<UIMenuController_Characters2>();
-        }
-        dialogue?.SetCharacterDialogue(dialogueType, headerText, bodyText, buttonTextL, buttonTextR, functionName, 0, functionTarget);
-    }
-
-    public void ShowTutorialInstructionsPanel(UITutorialInstructions.DialogueType dType, string instructions)
-    {
-        var label = FindPanelObject("Panel-TutorialInstructions")?.GetComponent<UITutorialInstructions>()?.instructionsLabel;
-        if (label != null)
-            label!.Text = instructions ?? "";
-        ShowPanel("Panel-TutorialInstructions", true);
-    }
-
     public void DisableAllInteractivity(bool isDisabled)
     {
         if (isDisabled)
@@ -151,20 +118,6 @@ public partial class PanelController
     }
 
     public virtual void IntroTeamPanel(bool visible, bool isOffense) => Log.Error(LogChannel.UI, "Need to put in the intro graphic again");
-
-    /// <summary>Tints the intro panel's "VColor" and "HColor" children in the team's uniform colour, keeping each one's alpha.</summary>
-    public virtual void SetIntroColors(GameObject? introPanel, int teamID)
-    {
-        if (introPanel == null)
-            return;
-        var color = NV_Colors.NVGetUniformColor(new NV_Team(teamID).UniformColor);
-        var v = introPanel!.Transform.Find("VColor")?.GameObject.GetComponent<LegacySprite>();
-        var h = introPanel.Transform.Find("HColor")?.GameObject.GetComponent<LegacySprite>();
-        if (v is null || h is null)
-            return;
-        v.Color = new Color(color.R, color.G, color.B, v.Color.A);
-        h.Color = new Color(color.R, color.G, color.B, h.Color.A);
-    }
 
     // Kept for the older screens that call them; this manager has nothing to do for them.
     public void SetMenuBarVisible(bool isVisible) { }

@@ -1,6 +1,5 @@
 using Gridiron.Engine.Animation;
 using Gridiron.Engine.UI.Legacy;
-using Gridiron.Game.Players;
 
 namespace Gridiron.Game.Core;
 

@@ -1,8 +1,4 @@
-using Gridiron.Engine.Audio;
 using Gridiron.Engine.Messages;
-using Gridiron.Engine.Platform;
-using Gridiron.Game.Career;
-using Gridiron.Game.Menus;
 
 namespace Gridiron.Game.Core;
 
@@ -37,35 +33,6 @@ public partial class PanelController2
         var box = panel.GetComponent<DialogueBox_Pause2>();
         if (box is not null)
             box.MessageRecipient = messageRecipient;
-    }
-
-    public void SetProStorePlayerAndUpgrade(int pID, int ugID, bool show, bool animate)
-    {
-        var store = FetchPanelObject("ProStore")?.GetComponent<UIMenuController_ProStore2>();
-        if (store is null)
-            return;
-        store.SetPlayerAndUpgrade(pID, ugID, false);
-        if (show)
-            ShowPanel("ProStore", animate);
-    }
-
-    public void ShowCollectBonusPanel(UIMenuController_CollectBonus.BonusTypes bonusType)
-    {
-        var screen = FetchPanelObject("BonusPrize")?.GetComponent<UIMenuController_CollectBonus>();
-        if (screen is null)
-            return;
-        screen.bonusType = bonusType;
-        ShowPanel("BonusPrize");
-    }
-
-    public void ShowGameSummaryPanel(UIMenuController_GameSummary2.ControllerModes mode, bool testMode)
-    {
-        var screen = FetchPanelObject("GameSummary")?.GetComponent<UIMenuController_GameSummary2>();
-        if (screen is null)
-            return;
-        screen.currentControllerMode = mode;
-        screen.testPanelMode = testMode;
-        ShowPanel("GameSummary");
     }
 
     public void ShowNotifications(string notificatonMessage)
@@ -114,20 +81,5 @@ public partial class PanelController2
             panel.SendMessage("ShowTeamTitle", isOffense);
         else
             panel.SendMessage("HideTeamTitle");
-    }
-
-    public void OpenURLAndAddCashWithDelay(string url, int bonusCash, float delay) =>
-        StartCoroutine(DelayOpenURLAndAddCashWithDelay_CR(url, bonusCash, delay));
-
-    public IEnumerator DelayOpenURLAndAddCashWithDelay_CR(string url, int bonusCash, float delay)
-    {
-        yield return new WaitForSeconds(delay);
-        Application.OpenURL(url);
-        yield return new WaitForSeconds(1f);
-        if (bonusCash > 0)
-        {
-            AccountController.Instance.AddCash(bonusCash);
-            AudioSystem.Current.Play("Unlocked");
-        }
     }
 }

@@ -1,5 +1,3 @@
-using Gridiron.Game.Menus;
-
 namespace Gridiron.Game.Core;
 
 public partial class PanelController2
@@ -25,15 +23,5 @@ public partial class PanelController2
         }
         panel.ShowPanel();
         return panel;
-    }
-
-    public void OpenAndShowActionText(string message, Vector3 worldPos)
-    {
-        var panel = FetchPanelByName("OnScreenText");
-        if (panel is null)
-            return;
-        if (!panel.GameObject.ActiveInHierarchy)
-            panel.ShowPanel(false);
-        panel.GetComponent<UIMenuController_OnScreenText>()?.ShowActionText(message, worldPos);
     }
 }

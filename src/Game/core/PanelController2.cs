@@ -1,8 +1,6 @@
 using Gridiron.Engine.Audio;
 using Gridiron.Engine.Platform;
 using Gridiron.Engine.Runtime;
-using Gridiron.Game.Career;
-using Gridiron.Game.Menus;
 
 namespace Gridiron.Game.Core;
 
@@ -184,9 +182,6 @@ public partial class PanelController2 : MessengerEnabledBehavior
         if (includeTurbo)
             TogglePanel("TurboMeter", isVisible, false);
     }
-
-    public void SetHUDInteractable(bool interactable) =>
-        FetchPanelObject("HUD")?.GetComponent<UIMenuController_HUD2>()?.SetHUDInteractivity(interactable);
 
     public void Blocker(bool isActive)
     {

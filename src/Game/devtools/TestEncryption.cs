@@ -27,6 +27,7 @@ public class TestEncryption : DebugGuiBehaviour
             TestKeying();
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Reliability", "CA2000", Justification = "The message hands the connection to KeyDB, which keeps and later disposes it.")]
     public void TestKeying()
     {
         string copy = DeveloperWorkFolder.File(WorkFileName);

@@ -2,6 +2,7 @@ using Gridiron.Engine.Messages;
 using Gridiron.Engine.Pools;
 using Gridiron.Engine.Runtime;
 using Gridiron.Game.Core;
+using Gridiron.Game.Menus;
 using Gridiron.Game.Players;
 
 namespace Gridiron.Game.Match;

@@ -67,6 +67,9 @@ public class CanvasController : MessengerEnabledBehavior
 
     public void SwitchToGameplayCamera()
     {
+        // The match's camera comes with its mode's controllers: taken from the scene script when unset.
+        if (GameplayCamera == null)
+            GameplayCamera = SceneScript_Base.Instance?.GameplayCamera;
         if (MasterCanvas != null)
             MasterCanvas.PlaneDistance = GameplayPlaneDistance;
         if (GameplayCamera != null)

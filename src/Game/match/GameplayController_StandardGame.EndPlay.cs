@@ -109,6 +109,8 @@ public partial class GameplayController_StandardGame
                 ? GameplayStates.ConversionAttempt
                 : GameplayStates.PlaySelection;
         }
+        // The field or score camera of the reaction goes; the next play is filmed by the gameplay camera.
+        Cameras.ScoreBoardCameraController.Instance?.DisableAllCameras();
         HidePanel("OnScreenText", false);
     }
 

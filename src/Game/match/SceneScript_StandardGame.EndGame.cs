@@ -59,9 +59,10 @@ public partial class SceneScript_StandardGame
     /// <summary>
     /// Writes the scores and the winner into the game's row from a fresh copy of it (the copy held
     /// as the active game stays as it was; a tie is a loss), and, in the same transaction, pays the
-    /// game's prize and moves its bracket on. A game quit is stored as over but wins no prize. The
-    /// prize is paid only by the write that ends the game, so a second call pays nothing; when the
-    /// transaction fails, none of the three stands.
+    /// game's prize, adds it to the players' and the team's career totals (not the tutorial game's)
+    /// and moves its bracket on. A game quit is stored as over but wins no prize and adds no totals.
+    /// Prize and totals come only with the write that ends the game, so a second call adds nothing;
+    /// when the transaction fails, none of it stands.
     /// </summary>
     public virtual void ProcessEndGame()
     {
@@ -95,7 +96,11 @@ public partial class SceneScript_StandardGame
         game.GameWinner = game.Team1Score > game.Team2Score ? 1 : 2;
         game.DBSave();
         if (payPrize && !alreadyOver)
+        {
             GamePrizes.Instance.AddWinningsToAccount();
+            if (game.GameType != StatsTracker.TutorialGameType)
+                StatsTracker.Instance.StoreCareerTotals(mine, toBeat);
+        }
         if (game.GameType == 1)
             TourneyFileManager.UpdateTourneyStatus(TourneyFileManager.GetTourneyLevelFromID(game.TourneyID));
         return !alreadyOver;

@@ -52,13 +52,8 @@ public partial class SceneScript_StandardGame
     /// </summary>
     public bool LoadActiveGame()
     {
-        _activeGame = null;
-        using (var q = DB.Instance.db.Prepare("SELECT nGameID FROM Games WHERE nGameStatus = 1 AND nCareerID = ? ORDER BY nGameID"))
-        {
-            q.Bind(1, Career.Career.Instance.CareerID);
-            while (q.Step())
-                _activeGame = new NV_Game(q.GetInteger("nGameID"));
-        }
+        var ids = NV_Game.ActiveGameIDs(Career.Career.Instance.CareerID);
+        _activeGame = ids.Count > 0 ? new NV_Game(ids[^1]) : null;
         if (_activeGame is null)
         {
             Log.Error(LogChannel.Match, "Active Game is Null");

@@ -71,7 +71,7 @@ public partial class PlayPreview2
             Log.Warn(LogChannel.Menus, $"The play {currentPlayNum} costs {cost}, more than the {account.Cash} in the account; it stays locked.");
             return;
         }
-        if (!HasPlaybookRow(currentPlayNum))
+        if (!PlaybookSql.HasSharedRow(currentPlayNum))
         {
             Log.Error(LogChannel.Menus, $"Buying play {currentPlayNum} failed; no cash was taken: the playbook has no row for it.");
             return;
@@ -88,12 +88,6 @@ public partial class PlayPreview2
         StartCoroutine(UpdatePlay_CR(true));
         UpdateStatus();
         UpdatePlayColors();
-    }
-
-    private static bool HasPlaybookRow(int playID)
-    {
-        using var q = DB.Instance.db.Prepare("SELECT COUNT(*) AS n FROM Playbook WHERE nPlayID = ? AND nCareerID = 0", playID);
-        return q.Step() && q.GetInteger("n") > 0;
     }
 
     /// <summary>A play earned as a reward or finished upgrading: owned from now on.</summary>

@@ -7,23 +7,15 @@ namespace Gridiron.Game.Menus;
 // The players' tables: one query per table for ids and last names, active players before the bench.
 public partial class UICareerStats
 {
-    private const string PlayersWithStats =
-        "SELECT Players.nPlayerID, Players.sLastName FROM Players JOIN PlayerStats ON (Players.nPlayerStatsID = PlayerStats.nPlayerStatsID) " +
-        "WHERE Players.nCareerID = ? AND Players.nTeamID = ? AND ";
-
-    private static List<(int ID, string LastName)> Players(string positionAndOrder)
+    private static List<(int ID, string LastName)> Players(PlayerCareerStats.Leaders leaders)
     {
         var career = Career.Career.Instance;
-        var list = new List<(int, string)>();
-        using var q = DB.Instance.db.Prepare(PlayersWithStats + positionAndOrder, career.CareerID, career.CareerTeamID);
-        while (q.Step())
-            list.Add((q.GetInteger("nPlayerID"), q.GetString("sLastName") ?? ""));
-        return list;
+        return PlayerCareerStats.TeamLeaders(career.CareerID, career.CareerTeamID, leaders);
     }
 
     public void DisplayPassingStats()
     {
-        foreach (var (id, lastName) in Players("Players.nPosition = 1 ORDER BY Players.nStatus ASC, PlayerStats.rPassingYards DESC"))
+        foreach (var (id, lastName) in Players(PlayerCareerStats.Leaders.Passing))
         {
             var s = new PlayerCareerStats(id);
             var row = Row();
@@ -42,7 +34,7 @@ public partial class UICareerStats
 
     public void DisplayReceivingStats()
     {
-        foreach (var (id, lastName) in Players("Players.nPosition BETWEEN 2 AND 4 ORDER BY Players.nStatus ASC, PlayerStats.rReceivingYards DESC"))
+        foreach (var (id, lastName) in Players(PlayerCareerStats.Leaders.Receiving))
         {
             var s = new PlayerCareerStats(id);
             var row = Row();
@@ -61,7 +53,7 @@ public partial class UICareerStats
 
     public void DisplayRushingStats()
     {
-        foreach (var (id, lastName) in Players("Players.nPosition = 1 ORDER BY Players.nStatus ASC, PlayerStats.rRushingYards DESC"))
+        foreach (var (id, lastName) in Players(PlayerCareerStats.Leaders.Rushing))
         {
             var s = new PlayerCareerStats(id);
             var row = Row();

@@ -133,9 +133,7 @@ public class UIMenuController_Characters2 : UIMenuController_Base
     /// <summary>Reads the milestone row and shows nothing: no dialogue is built from it.</summary>
     public void DisplayDialogueWithMilestone(int milestoneID)
     {
-        using var q = Storage.DB.Instance.db.Prepare("SELECT * FROM Milestones WHERE nMilestoneID = ?");
-        q.Bind(1, milestoneID);
-        q.Step();
+        _ = Career.MilestonesController.GetMileStoneInt("nStatus", milestoneID);
     }
 
     public void SetDialogueType(DialogueType type)

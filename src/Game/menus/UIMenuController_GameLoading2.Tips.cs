@@ -36,10 +36,7 @@ public partial class UIMenuController_GameLoading2
     /// </summary>
     public static string GetRandomTip()
     {
-        var ids = new List<int>();
-        using (var q = DB.Instance.db.Prepare("SELECT nGameTipID FROM GameTips"))
-            while (q.Step())
-                ids.Add(q.GetInteger("nGameTipID"));
+        var ids = DB.GetGameTipIDs();
         int id = ids.Count == 0 ? 1 : ids[GameRandom.Range(0, ids.Count)];
         if (SceneManager.GetActiveScene().Name == Settings.MainMenu)
             PlayerPrefs.SetInt(GameTipKey, id);
@@ -48,11 +45,7 @@ public partial class UIMenuController_GameLoading2
 
     public static string GetGameTipByID(int id)
     {
-        string text = FallbackTip;
-        using (var q = DB.Instance.db.Prepare("SELECT sGameTip FROM GameTips WHERE nGameTipID = ?", id))
-            if (q.Step())
-                text = q.GetString("sGameTip") ?? "";
-        return AddReturnToCapitalizedTip(text);
+        return AddReturnToCapitalizedTip(DB.GetGameTip(id) ?? FallbackTip);
     }
 
     /// <summary>"*n" becomes a line break and everything else is put in upper case (an upper-case "*N" stays as it is).</summary>

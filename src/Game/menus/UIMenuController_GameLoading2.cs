@@ -67,11 +67,7 @@ public partial class UIMenuController_GameLoading2 : UIMenuController_Base
     /// </summary>
     public static int GetActiveGame()
     {
-        var ids = new List<int>();
-        using (var q = DB.Instance.db.Prepare("SELECT nGameID FROM Games WHERE nGameStatus = 1 AND nCareerID = ?",
-                   global::Gridiron.Game.Career.Career.Instance.CareerID))
-            while (q.Step())
-                ids.Add(q.GetInteger("nGameID"));
+        var ids = NV_Game.ActiveGameIDs(global::Gridiron.Game.Career.Career.Instance.CareerID);
         if (ids.Count == 1)
             return ids[0];
         if (ids.Count > 1)

@@ -78,9 +78,13 @@ public partial class UIMenuController_HUD2 : MessengerEnabledBehavior
 
     protected override void Update()
     {
-        if (_androidNavigationEnabled && NV_Helpers.CheckForAndroidBackKey())
+        if ((_androidNavigationEnabled || PlayIsLive) && NV_Helpers.CheckForAndroidBackKey())
             Pause();
     }
+
+    /// <summary>A live play dims the HUD and its buttons, but the back key still pauses it; a paused game has no time to stop.</summary>
+    private static bool PlayIsLive =>
+        GameplayController_Base.Instance is { CurrentState: GameplayController_Base.GameplayStates.PlayRunning } && Gridiron.Engine.Timing.Time.TimeScale > 0f;
 
     private void Subscribe()
     {

@@ -61,9 +61,7 @@ public partial class UIMenuController_Plays2 : UIMenuController_Base
     }
 
     /// <summary>Every play of the definitions gets its playbook row (locked, shared by every career) when it has none.</summary>
-    public static void CopyMissingPlaysToPlaybook() => DB.UpdateQuery(
-        "INSERT INTO Playbook (nPlayID, nCareerID, nPlayStatus) SELECT nPlayID, 0, 0 FROM PlayDefinitions " +
-        "WHERE nPlayID NOT IN (SELECT nPlayID FROM Playbook)");
+    public static void CopyMissingPlaysToPlaybook() => PlaybookSql.CopyMissingPlays();
 
     /// <summary>The ids of a group, after a −1 so that position k holds the group's k-th play.</summary>
     public static List<int> GroupPlays(PlayTypes group)
@@ -129,13 +127,7 @@ public partial class UIMenuController_Plays2 : UIMenuController_Base
     /// The playbook's starting state: plays 1 and 2, 13 and 14, and 25 owned, every other play
     /// locked, in every career.
     /// </summary>
-    public static void PrepareInitialPlayStatus()
-    {
-        DB.UpdateQuery("UPDATE Playbook SET nPlayStatus = 0");
-        DB.UpdateQuery("UPDATE Playbook SET nPlayStatus = 2 WHERE nPlayID >= 1 AND nPlayID <= 2");
-        DB.UpdateQuery("UPDATE Playbook SET nPlayStatus = 2 WHERE nPlayID >= 13 AND nPlayID <= 14");
-        DB.UpdateQuery("UPDATE Playbook SET nPlayStatus = 2 WHERE nPlayID = 25");
-    }
+    public static void PrepareInitialPlayStatus() => PlaybookSql.PrepareInitialPlayStatus();
 
     public static void LogPlayList(List<int> list)
     {

@@ -52,11 +52,8 @@ public partial class UIMenuController_ProStore2
             };
             if (c != (int)UpgradeClass.GAMECHANGER && value >= potential)
                 continue;
-            using var row = DB.Instance.db.Prepare("SELECT * FROM UpgradeTypes WHERE nClass = ? AND nTier = ?");
-            row.Bind(1, c).Bind(2, Tier(value));
-            if (!row.Step())
+            if (UpgradesController.OfferFor(c, Tier(value), a) is not { } pack)
                 continue;
-            var pack = UI_Upgrade.Setup(row.GetInteger("nID"), row, a, false);
             pack.fElapsedTime = RunningStatus(pack.nID) * pack.nTime;
             _availableUpgrades.Add(pack);
         }
@@ -75,13 +72,8 @@ public partial class UIMenuController_ProStore2
     /// <summary>A pack is running while the upgrades controller runs it for the shown player (or it has progress).</summary>
     public bool IsUpgradeActive(UI_Upgrade pack) => pack.fElapsedTime > 0f || RunningUpgradeCount(pack.nID, _playerID) > 0;
 
-    private static int RunningUpgradeCount(int upgradeID, int playerID)
-    {
-        using var q = DB.Instance.db.Prepare("SELECT COUNT(*) AS n FROM Upgrades WHERE nTypeID = ? AND nCareerID = ? AND nPlayer = ?");
-        q.Bind(1, upgradeID).Bind(2, Career.Career.Instance.CareerID).Bind(3, playerID);
-        q.Step();
-        return q.GetInteger("n");
-    }
+    private static int RunningUpgradeCount(int upgradeID, int playerID) =>
+        UpgradesController.CountUpgrades(upgradeID, Career.Career.Instance.CareerID, playerID);
 
     public UI_Upgrade? CurrentUpgrade() => GetCurrentUpgradeForType(_currentUpgradeType);
 

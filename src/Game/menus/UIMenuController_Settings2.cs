@@ -1,6 +1,7 @@
 using Gridiron.Engine.Audio;
 using Gridiron.Engine.Rendering;
 using Gridiron.Engine.UI.Widgets;
+using Gridiron.Game.Career;
 using Gridiron.Game.Core;
 using Gridiron.Game.Match;
 using Gridiron.Game.Players;

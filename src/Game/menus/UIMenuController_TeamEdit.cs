@@ -74,27 +74,17 @@ public partial class UIMenuController_TeamEdit : Behaviour
     public void LoadCareersFromDB()
     {
         DestroyExistingslots();
-        using (var q = DB.Instance.db.Prepare("SELECT nCareerID, nTeamID, nCareerLevel FROM Careers ORDER BY rowid"))
+        foreach (var (career, team, level) in Career.Career.AllCareers())
         {
-            while (q.Step())
+            if (!NV_Team.Exists(team))
             {
-                int career = q.GetInteger("nCareerID"), team = q.GetInteger("nTeamID"), level = q.GetInteger("nCareerLevel");
-                if (!TeamExists(team))
-                {
-                    Log.Warn(LogChannel.Menus, $"Career {career} has no team row ({team}); it is left out of the team list.");
-                    continue;
-                }
-                SpawnAndPopulateTeamSlot(career, team, level);
+                Log.Warn(LogChannel.Menus, $"Career {career} has no team row ({team}); it is left out of the team list.");
+                continue;
             }
+            SpawnAndPopulateTeamSlot(career, team, level);
         }
         Log.Info(LogChannel.Menus, "Career Instance!!!" + Career.Career.Instance.CareerID);
         HighlightSlotWithCareerID(Career.Career.Instance.CareerID);
-    }
-
-    private static bool TeamExists(int teamID)
-    {
-        using var q = DB.Instance.db.Prepare("SELECT nTeamID FROM Teams WHERE nTeamID = ?", teamID);
-        return q.Step();
     }
 
     public void SpawnAndPopulateTeamSlot(int careerID, int teamID, int level)

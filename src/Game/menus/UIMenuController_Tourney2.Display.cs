@@ -125,9 +125,9 @@ public partial class UIMenuController_Tourney2
         var prizes = new[] { 0, 0, 0 };
         if (TourneyFileManager.GetTourneyInt("nTimesWon", _tourneyLevel) <= 0)
         {
-            using var q = DB.Instance.db.Prepare("SELECT nWinBonus FROM Bonuses WHERE nLevel = ? ORDER BY rowid", _tourneyLevel);
-            for (int i = 0; i < 3 && q.Step(); i++)
-                prizes[i] = q.GetInteger("nWinBonus");
+            var bonuses = GamePrizes.RoundWinBonuses(_tourneyLevel, 3);
+            for (int i = 0; i < bonuses.Count; i++)
+                prizes[i] = bonuses[i];
         }
         SetText(RoundValueLabel_1, "$" + Num(prizes[0]));
         SetText(RoundValueLabel_2, "$" + Num(prizes[1]));

@@ -146,8 +146,7 @@ public partial class UIMenuController_Tourney2 : Behaviour
         // Without a tournament there are no games: games outside brackets carry tournament id 0.
         if (_tourneyID <= 0)
             return;
-        using var q = DB.Instance.db.Prepare("SELECT nGameID FROM Games WHERE nTourneyID = ? ORDER BY rowid", _tourneyID);
-        while (q.Step())
-            tourneyGameList.Add(new NV_Game(q.GetInteger("nGameID")));
+        foreach (int id in TourneyFileManager.GameIDsOfTourney(_tourneyID))
+            tourneyGameList.Add(new NV_Game(id));
     }
 }

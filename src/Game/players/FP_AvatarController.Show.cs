@@ -45,7 +45,15 @@ public partial class FP_AvatarController
         SetBool(ReactIsStaticHash, false);
     }
 
-    public void Celebrate() => Trigger(CelebrationTriggerHash);
+    /// <summary>
+    /// The touchdown celebration, starting with one of the three by the frame it comes in (the
+    /// game's random draws stay as they are).
+    /// </summary>
+    public void Celebrate()
+    {
+        SetInt(CelebrationIndexHash, (int)(Gridiron.Engine.Timing.Time.FrameCount % 3));
+        Trigger(CelebrationTriggerHash);
+    }
 
     /// <summary>First downs react as generic good plays; a touchdown celebrates; both bad kinds react badly.</summary>
     public void React(ReactionTypes kind, bool inPlace)

@@ -126,7 +126,7 @@ public partial class FP_Controller_Base : FieldPlayerBehaviour, IFieldPlayer
     public FP_Target? Target => _target != null ? _target : _target = GetComponent<FP_Target>();
     public FP_Routes? Routes => _routes != null ? _routes : _routes = GetComponent<FP_Routes>();
     public Gridiron.Engine.Animation.Animator? Animator => _animator;
-    public Transform? Rotator => _rotator != null ? _rotator : _rotator = Transform.Find("Rotator");
+    public override Transform? Rotator => _rotator != null ? _rotator : _rotator = Transform.Find("Rotator");
     public TextMesh? StateDisplayTextMesh => _stateDisplayTextMesh;
     public CharacterMover? myCharacterController => _characterController != null ? _characterController : _characterController = GetComponent<CharacterMover>();
     public Pursuers? PursuersInstance => _pursuers != null ? _pursuers : _pursuers = GetComponent<Pursuers>();

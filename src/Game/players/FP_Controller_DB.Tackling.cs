@@ -125,6 +125,56 @@ public partial class FP_Controller_DB
 
     public override IEnumerator Tackled() { yield return null; }
 
+    /// <summary>How near a defender on his feet comes to the body of a player lying on the ground: arm's length.</summary>
+    public const float DownedBodyGap = 0.75f;
+
+    /// <summary>
+    /// A defender on his feet steps round the player he tackled or was running down once that player
+    /// is on the ground (or diving), instead of through his body: he stays at arm's length from the
+    /// line from the player's feet to his head.
+    /// </summary>
+    protected override void LateUpdate()
+    {
+        if (_currentState is not (PlayerStates.SlowToStop or PlayerStates.ChaseBallCarrier or PlayerStates.ReactInPlace or PlayerStates.ReactGoToPoint)
+            || Avatar is { isStanding: false })
+            return;
+        KeepOffTheBodyOf(_collidingPlayer);
+        if (!ReferenceEquals(_targetPlayerA, _collidingPlayer))
+            KeepOffTheBodyOf(_targetPlayerA);
+    }
+
+    private void KeepOffTheBodyOf(FP_Controller_Base? other)
+    {
+        if (other == null || ReferenceEquals(other, this) || !IsOnTheGround(other))
+            return;
+        var feet = other.Transform.Position;
+        var head = other.Attributes?.Appearance?.PlayerRenderer is { } body
+            ? body.GetBone(Gridiron.Engine.Animation.Humanoid.HumanoidBones.Head).Position
+            : feet;
+        var me = Transform.Position;
+        var p = KeptOff(new Vector2(me.X, me.Z), new Vector2(feet.X, feet.Z), new Vector2(head.X, head.Z), DownedBodyGap);
+        Transform.Position = new Vector3(p.X, me.Y, p.Y);
+    }
+
+    private static bool IsOnTheGround(FP_Controller_Base p) =>
+        p.CurrentState is PlayerStates.Tackled or PlayerStates.DiveTackle or PlayerStates.DiveCatch or PlayerStates.DiveReceptionEndPlay
+        || p.Avatar is { isStanding: false };
+
+    /// <summary>The point, moved out from the segment a to b until it is <paramref name="gap"/> away when it is nearer.</summary>
+    public static Vector2 KeptOff(Vector2 point, Vector2 a, Vector2 b, float gap)
+    {
+        var ab = b - a;
+        float t = ab.LengthSquared() > 1e-6f ? Math.Clamp(Vector2.Dot(point - a, ab) / ab.LengthSquared(), 0f, 1f) : 0f;
+        var nearest = a + ab * t;
+        var away = point - nearest;
+        float d = away.Length();
+        if (d >= gap)
+            return point;
+        // Right on the body: out to the side of it.
+        var dir = d > 1e-4f ? away / d : ab.LengthSquared() > 1e-6f ? Vector2.Normalize(new Vector2(-ab.Y, ab.X)) : Vector2.UnitX;
+        return nearest + dir * gap;
+    }
+
     /// <summary>After a touchdown every defender walks off; otherwise three in ten react where they stand.</summary>
     public override IEnumerator PlayEnd()
     {

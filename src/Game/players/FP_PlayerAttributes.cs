@@ -82,26 +82,27 @@ public partial class FP_PlayerAttributes : Behaviour
             return;
         try
         {
-            using var q = db.db.Prepare("SELECT * FROM SpecialModifiers WHERE nSpecialModifierID = ?");
-            q.Bind(1, _attributes._specialModifierID);
-            if (!q.Step())
-                return;
-            _speedSP = q.GetInteger("nSpeedSP");
-            _accelerationSP = q.GetInteger("nAccelerationSP");
-            _agilitySP = q.GetInteger("nAgilitySP");
-            _strengthSP = q.GetInteger("nStrengthSP");
-            _jumpSP = q.GetInteger("nJumpSP");
-            _awarenessSP = q.GetInteger("nAwarenessSP");
-            _catchSP = q.GetInteger("nCatchSP");
-            _throwPowerSP = q.GetInteger("nThrowPowerSP");
-            _tackleSP = q.GetInteger("nTackleSP");
-            _blockSP = q.GetInteger("nBlockSP");
-            _evadeSP = q.GetInteger("nEvadeSP");
+            PlayerFileManagement.ReadSpecialModifier(_attributes._specialModifierID, ReadSpecialValues);
         }
         catch (SQLiteException e)
         {
             Log.Warn(LogChannel.Players, $"{Name}: special modifier {_attributes._specialModifierID} could not be read ({e.Message}); the special values stay.");
         }
+    }
+
+    private void ReadSpecialValues(SQLiteQuery q)
+    {
+        _speedSP = q.GetInteger("nSpeedSP");
+        _accelerationSP = q.GetInteger("nAccelerationSP");
+        _agilitySP = q.GetInteger("nAgilitySP");
+        _strengthSP = q.GetInteger("nStrengthSP");
+        _jumpSP = q.GetInteger("nJumpSP");
+        _awarenessSP = q.GetInteger("nAwarenessSP");
+        _catchSP = q.GetInteger("nCatchSP");
+        _throwPowerSP = q.GetInteger("nThrowPowerSP");
+        _tackleSP = q.GetInteger("nTackleSP");
+        _blockSP = q.GetInteger("nBlockSP");
+        _evadeSP = q.GetInteger("nEvadeSP");
     }
 
     /// <summary>Sets the record's uniform and bakes the look again.</summary>

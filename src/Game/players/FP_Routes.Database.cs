@@ -20,24 +20,20 @@ public partial class FP_Routes
         var list = new List<WayPoint> { new(WayPointTypes.Start, origin, 1f) };
         var p = origin;
         bool mirrored = origin.X > 0f;
-        // The table's row ids keep each route's waypoints in running order.
-        using (var q = DB.Instance.db.Prepare("SELECT * FROM Routes WHERE nRouteID = ? AND nRouteVersion = ? ORDER BY nRouteRowID", routeID, version))
+        PlaybookSql.EachRouteRow(routeID, version, q =>
         {
-            while (q.Step())
+            float dz = (float)q.GetReal("rZPos");
+            if (randomize)
             {
-                float dz = (float)q.GetReal("rZPos");
-                if (randomize)
-                {
-                    float spread = MathF.Abs(dz * (float)q.GetReal("rDepthVariance"));
-                    dz += GameRandom.Range(-spread, spread);
-                }
-                float dx = (float)q.GetReal("rXPos");
-                if (mirrored)
-                    dx = -dx;
-                p += new Vector3(dx, (float)q.GetReal("rYPos"), dz);
-                list.Add(new WayPoint(WaypointType(q.GetInteger("nWaypointType"), routeID), p, (float)q.GetReal("rArrivalSpeed")));
+                float spread = MathF.Abs(dz * (float)q.GetReal("rDepthVariance"));
+                dz += GameRandom.Range(-spread, spread);
             }
-        }
+            float dx = (float)q.GetReal("rXPos");
+            if (mirrored)
+                dx = -dx;
+            p += new Vector3(dx, (float)q.GetReal("rYPos"), dz);
+            list.Add(new WayPoint(WaypointType(q.GetInteger("nWaypointType"), routeID), p, (float)q.GetReal("rArrivalSpeed")));
+        });
         if (list.Count == 1 && routeID != StayHomeRoute)
             Log.Warn(LogChannel.Players, $"Route {routeID} version {version} has no waypoints; the receiver stays where he is.");
         return list;
@@ -64,7 +60,6 @@ public partial class FP_Routes
     /// <summary>The display name of a route (version 1), or "NOT FOUND".</summary>
     public static string RouteNameFromDB(int routeID)
     {
-        using var q = DB.Instance.db.Prepare("SELECT * FROM Routes WHERE nRouteID = ? AND nRouteVersion = 1 ORDER BY nRouteRowID", routeID);
-        return q.Step() ? q.GetString("sRouteName") ?? RouteNotFound : RouteNotFound;
+        return PlaybookSql.RouteName(routeID) ?? RouteNotFound;
     }
 }

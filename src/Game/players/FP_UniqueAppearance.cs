@@ -1,5 +1,5 @@
-using Gridiron.Engine.Rendering;
 using Gridiron.Engine.Content;
+using Gridiron.Engine.Rendering;
 using Gridiron.Engine.Scenes;
 using Gridiron.Game.Content.Players;
 using Gridiron.Game.Core;
@@ -88,15 +88,16 @@ public class FP_UniqueAppearance : Behaviour
             return;
         try
         {
-            using var q = DB.Instance.db.Prepare("SELECT * FROM Uniforms WHERE nUniformID = ?", uniformID);
-            if (!q.Step())
+            string? file = null;
+            int numberColor = 0;
+            if (!PlayerFileManagement.ReadUniform(uniformID, q => (file, numberColor) = (q.GetString("sUniformFileName"), q.GetInteger("nUniformNumberColor"))))
                 return;
-            string path = "PlayerTextures/" + (q.GetString("sUniformFileName") ?? "");
+            string path = "PlayerTextures/" + (file ?? "");
             var texture = PlayerLookAssets.Load<Texture>(path);
             if (texture is null)
                 Log.Warn(LogChannel.Players, $"No texture '{path}' for uniform {uniformID}.");
             renderer.Material.MainTexture = texture;
-            renderer.Material.SetColor(NumberColorProperty, NV_Colors.NVGetUniformColor(q.GetInteger("nUniformNumberColor")));
+            renderer.Material.SetColor(NumberColorProperty, NV_Colors.NVGetUniformColor(numberColor));
         }
         catch (SQLiteException e)
         {

@@ -37,7 +37,8 @@ public partial class InputController
             {
                 if (_isExecutingPass)
                 {
-                    // Once per gesture: the touch is ignored for as long as it lasts.
+                    // Once per gesture: the touch is ignored for as long as it lasts. A bullet
+                    // pass's second tap comes this way: no fault.
                     if (!_executingLogged)
                         Log.Debug(LogChannel.Input, "THIS IS EXECUTING!!!");
                     _executingLogged = true;

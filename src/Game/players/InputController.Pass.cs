@@ -35,8 +35,8 @@ public partial class InputController
     /// One touch in Pass or PassRush, over a window of 0.2 s: a drag that crosses a receiver's catch
     /// zone gives him a hot route (the quarterback's, a scramble); a second tap makes the throw a
     /// bullet; otherwise the ball is thrown toward the touched spot when the window closes. Five
-    /// still frames, or the finger lifting, start the throwing motion early. Refused in the half
-    /// second after the snap, and in the bottom middle of the screen, where a touch scrambles.
+    /// still frames, or the finger lifting, start the throwing motion early. A touch in the half
+    /// second after the snap waits for its end; one in the bottom middle of the screen scrambles.
     /// </summary>
     public virtual IEnumerator PassGesture()
     {
@@ -52,7 +52,11 @@ public partial class InputController
             yield break;
         _isExecutingPass = true;
         _executingLogged = false;
-        if (_postSnapPassDelay)
+        // A touch in the half second after the snap is held until it is over, then goes on as if
+        // made then; a tap already lifted throws toward the spot it touched.
+        while (_postSnapPassDelay && _currentState is ControlStates.Pass or ControlStates.PassRush)
+            yield return null;
+        if (_currentState is not (ControlStates.Pass or ControlStates.PassRush))
         {
             _isExecutingPass = false;
             yield break;

@@ -58,9 +58,7 @@ public partial class NV_Uniform
     public static List<NV_Uniform> LoadAllUniformsFromDB()
     {
         var list = new List<NV_Uniform>();
-        using var q = GetDB().Prepare("SELECT * FROM Uniforms");
-        while (q.Step())
-            list.Add(FromRow(q));
+        PlayerFileManagement.EachUniformRow(q => list.Add(FromRow(q)));
         return list;
     }
 

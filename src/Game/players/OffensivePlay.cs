@@ -59,7 +59,7 @@ public struct OffensivePlay
             Log.Error(LogChannel.Players, $"'{column}' is not a column of the playbook; nothing was written.");
             return;
         }
-        DB.UpdateQuery("UPDATE Playbook SET " + column + " = ? WHERE nCareerID = ? AND nPlayID = ?", value, careerID, playID);
+        PlaybookSql.SetPlayInt(column, value, playID, careerID);
     }
 
     /// <summary>One integer column of the career's first Playbook row; 0 when it has none or the name is no column of the row.</summary>
@@ -70,8 +70,7 @@ public struct OffensivePlay
             Log.Error(LogChannel.Players, $"'{column}' is not a column of the playbook; nothing was read.");
             return 0;
         }
-        using var q = DB.Instance.db.Prepare("SELECT * FROM Playbook WHERE nCareerID = ?", careerID);
-        return q.Step() ? q.GetInteger(column) : 0;
+        return PlaybookSql.FirstRowInt(column, careerID);
     }
 
     public override readonly string ToString() => $"{PlayID} {PlayName}{(_flipped ? " (flipped)" : "")}";

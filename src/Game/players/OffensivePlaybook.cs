@@ -22,13 +22,13 @@ public class OffensivePlaybook : Behaviour
         var play = GetOffensivePlay(playID);
         play.PlayID = playID;
         play.QBStartPos = QBOffset;
-        using var q = DB.Instance.db.Prepare(
-            "SELECT *, nPlayStatus FROM PlayDefinitions JOIN Playbook ON (PlayDefinitions.nPlayID = Playbook.nPlayID) WHERE PlayDefinitions.nPlayID = ?", playID);
-        if (!q.Step())
-        {
+        if (!PlaybookSql.ReadPlay(playID, q => Read(ref play, q)))
             Log.Warn(LogChannel.Players, $"No play {playID} in the playbook; an empty play stands in.");
-            return play;
-        }
+        return play;
+    }
+
+    private static void Read(ref OffensivePlay play, Gridiron.Game.Storage.Sqlite.SQLiteQuery q)
+    {
         play.PlayName = q.GetString("sPlayName") ?? "";
         play._xRoute = q.GetInteger("nXRoute");
         play._yRoute = q.GetInteger("nYRoute");
@@ -38,7 +38,6 @@ public class OffensivePlaybook : Behaviour
         play._zRouteStartPos = Offset(q, "nZStartPos_X", "nZStartPos_Z");
         play.PlayCost = q.GetInteger("nPlayCost");
         play.PlayStatus = q.GetInteger("nPlayStatus");
-        return play;
     }
 
     private static Vector3 Offset(Gridiron.Game.Storage.Sqlite.SQLiteQuery q, string x, string z) =>

@@ -54,7 +54,8 @@ public partial class Team_Defense : Team_Base
         if (offense.X_Receiver != null && LineBackerActive)
             LB = Load(Positions.LB, "LB");
         var team = new NV_Team(teamID);
-        ChangeUniforms(team.Uniform);
+        // A uniform that looks like the offense's gives way to another set of the team's.
+        ChangeUniforms(offense.teamID > 0 ? UniformContrast.OnField(new NV_Team(offense.teamID).Uniform, team.Uniform) : team.Uniform);
         TeamName = team.TeamName;
         ParentBodies();
     }

@@ -20,7 +20,7 @@ public partial class ApplicationUpdate
         PlayerFileManagement.NukeCareerEvents();
         PlayerFileManagement.NukeRandomFreeAgents();
         MilestonesController.ResetMilestons();
-        UIMenuController_Plays2.PrepareInitialPlayStatus();
+        PlaybookSql.PrepareInitialPlayStatus();
         PlayerFileManagement.ResetUniforms();
         PlayerPrefs.SetInt(DB.MaintenanceKey, 0);
         NV_Guide2.ResetGuideActions();
@@ -42,7 +42,7 @@ public partial class ApplicationUpdate
     public static void Deployment_1_0()
     {
         NukeAll();
-        UIMenuController_Plays2.PrepareInitialPlayStatus();
+        PlaybookSql.PrepareInitialPlayStatus();
         MilestonesController.ResetMilestons();
         PlayerPrefs.SetInt(FirstRunController.initialVersionString, 0);
         PlayerPrefs.SetInt(FirstRunController.currentVersionString, 0);

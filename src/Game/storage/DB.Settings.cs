@@ -17,37 +17,21 @@ public partial class DB
 
     public static string GetSoftwareVersionFromDB(string path)
     {
-        Log.Debug(LogChannel.Storage, string.Format("*** DB Path : {0}", path));
+        Log.Debug(LogChannel.Storage, $"*** DB Path : {path}");
         using var connection = OpenSeparate(path);
         using var q = connection.Prepare("SELECT sSoftwareVersion FROM GlobalSettings");
         return q.Step() ? q.GetString("sSoftwareVersion") ?? "" : "";
     }
 
-    public static int GetGlobalSettingInt(string column)
-    {
-        using var q = Instance.db.Prepare("SELECT * from GlobalSettings");
-        RequireRow(q);
-        return q.GetInteger(column);
-    }
+    public static int GetGlobalSettingInt(string column) =>
+        SqlColumn.TryGetInt("GlobalSettings", column, out int value) ? value : throw NoSettingsRow();
 
-    public static string GetGlobalSettingString(string column)
-    {
-        using var q = Instance.db.Prepare("SELECT * from GlobalSettings");
-        RequireRow(q);
-        return q.GetString(column) ?? "";
-    }
+    public static string GetGlobalSettingString(string column) =>
+        SqlColumn.TryGetText("GlobalSettings", column, out string? value) ? value ?? "" : throw NoSettingsRow();
 
-    public static void SetGlobalSettingInt(string column, int value)
-    {
-        UpdateQuery("UPDATE GlobalSettings SET " + SqlNames.Check(column, "column") + " = ?", value);
-    }
+    public static void SetGlobalSettingInt(string column, int value) => SqlColumn.Set("GlobalSettings", column, value);
 
-    public static void SetGlobalSettingString(string column, string value)
-    {
-        using var q = Instance.db.Prepare("UPDATE GlobalSettings SET " + SqlNames.Check(column, "column") + " = ?");
-        q.Bind(1, value);
-        q.Step();
-    }
+    public static void SetGlobalSettingString(string column, string value) => SqlColumn.Set("GlobalSettings", column, value);
 
     public static string GetQuery(string queryName)
     {
@@ -56,6 +40,16 @@ public partial class DB
         if (!q.Step())
             throw new SQLiteException(SQLiteException.SQLITE_RANGE, $"no stored query named '{queryName}'", "Stored query lookup failed: ");
         return q.GetString("sQuery") ?? "";
+    }
+
+    /// <summary>The ids of the loading screen's tips, in table order.</summary>
+    public static List<int> GetGameTipIDs() => GetIntegerListWithStringQuery("SELECT nGameTipID FROM GameTips", "nGameTipID");
+
+    /// <summary>The tip's text, or null when there is no tip with that id.</summary>
+    public static string? GetGameTip(int id)
+    {
+        using var q = Instance.db.Prepare("SELECT sGameTip FROM GameTips WHERE nGameTipID = ?", id);
+        return q.Step() ? q.GetString("sGameTip") ?? "" : null;
     }
 
     public static List<int> GetIntegerListWithQuery(string queryName, string column) =>
@@ -125,9 +119,6 @@ public partial class DB
         }
     }
 
-    private static void RequireRow(SQLiteQuery q)
-    {
-        if (!q.Step())
-            throw new SQLiteException(SQLiteException.SQLITE_RANGE, "the GlobalSettings table has no row", "Reading global settings failed: ");
-    }
+    private static SQLiteException NoSettingsRow() =>
+        new(SQLiteException.SQLITE_RANGE, "the GlobalSettings table has no row", "Reading global settings failed: ");
 }

@@ -33,12 +33,35 @@ public static partial class PlayerFileManagement
 
     public static List<int> GetTeamBenchQBIDs() => GetTeamPlayerIDs(false, true, false, "nPosition", true);
 
+    /// <summary>Hands the uniform's row to <paramref name="read"/>; false when there is none.</summary>
+    public static bool ReadUniform(int uniformID, Action<Sqlite.SQLiteQuery> read) => ReadRow("SELECT * FROM Uniforms WHERE nUniformID = ?", uniformID, read);
+
+    /// <summary>Hands every row of Uniforms to <paramref name="read"/>, in table order.</summary>
+    public static void EachUniformRow(Action<Sqlite.SQLiteQuery> read)
+    {
+        using var q = Connection.Prepare("SELECT * FROM Uniforms");
+        while (q.Step())
+            read(q);
+    }
+
+    /// <summary>Hands the special modifier's row to <paramref name="read"/>; false when there is none.</summary>
+    public static bool ReadSpecialModifier(int specialModifierID, Action<Sqlite.SQLiteQuery> read) =>
+        ReadRow("SELECT * FROM SpecialModifiers WHERE nSpecialModifierID = ?", specialModifierID, read);
+
+    private static bool ReadRow(string sql, int id, Action<Sqlite.SQLiteQuery> read)
+    {
+        using var q = Connection.Prepare(sql, id);
+        if (!q.Step())
+            return false;
+        read(q);
+        return true;
+    }
+
     public static int GetUniformInt(string column, int uniformID)
     {
-        using var q = Connection.Prepare("SELECT * FROM Uniforms Where nUniformID = ?", uniformID);
-        if (!q.Step())
+        if (!SqlColumn.TryGetInt("Uniforms", column, out int value, ("nUniformID", uniformID)))
             throw new Sqlite.SQLiteException(Sqlite.SQLiteException.SQLITE_RANGE, $"no uniform {uniformID}", "Reading a uniform failed: ");
-        return q.GetInteger(SqlNames.Check(column, "column"));
+        return value;
     }
 
     /// <summary>Locks every uniform but 6.</summary>

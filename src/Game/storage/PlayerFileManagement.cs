@@ -77,16 +77,15 @@ public static partial class PlayerFileManagement
 
     public static int GetPlayerInt(string column, int id, bool isFreeAgent = false)
     {
-        using var q = Connection.Prepare("SELECT * FROM " + Table(isFreeAgent) + " Where " + IdColumn(isFreeAgent) + " = ?", id);
-        if (!q.Step())
+        if (!SqlColumn.TryGetInt(Table(isFreeAgent), column, out int value, (IdColumn(isFreeAgent), id)))
             throw new SQLiteException(SQLiteException.SQLITE_RANGE, $"no {Table(isFreeAgent)} row with id {id}", "Reading a player failed: ");
-        return q.GetInteger(SqlNames.Check(column, "column"));
+        return value;
     }
 
     public static int GetFreeAgentInt(string column, int id) => GetPlayerInt(column, id, true);
 
     public static void SetPlayerInt(string column, int value, int id, bool isFreeAgent = false) =>
-        DB.UpdateQuery("UPDATE " + Table(isFreeAgent) + " SET " + SqlNames.Check(column, "column") + " = ? WHERE " + IdColumn(isFreeAgent) + " = ?", value, id);
+        SqlColumn.Set(Table(isFreeAgent), column, value, (IdColumn(isFreeAgent), id));
 
     public static void SetFreeAgentInt(string column, int value, int id) => SetPlayerInt(column, value, id, true);
 

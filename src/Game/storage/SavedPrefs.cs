@@ -25,6 +25,9 @@ public static class SavedPrefs
 
     public const string DamagedNotice = "SETTINGS FILE DAMAGED: VOLUMES AND SETTINGS RESET.";
 
+    // The game type of the scripted first game (the career's tutorial game).
+    private const int TutorialGameType = 2;
+
     private const string FlagPrefix = "pref.flag.";
     private const string EnergyEntry = "pref.energy";
     private const string DailyBonusEntry = "pref.nextDailyBonus";
@@ -146,7 +149,7 @@ public static class SavedPrefs
     {
         int active = DB.GetGlobalSettingInt("nActiveCareer");
         using var q = DB.Instance.db.Prepare("SELECT COUNT(*) AS n FROM Games WHERE nCareerID = ? AND nGameType = ? AND nGameStatus = 2",
-            active, GameplayFileManagement.TutorialGameType);
+            active, TutorialGameType);
         q.Step();
         return q.GetInteger("n") > 0;
     }

@@ -127,7 +127,7 @@ public abstract partial class OlderTutorialScript<TLesson> : CampSceneScript, IR
     protected void LaunchTheScriptedGame()
     {
         if (InTheGameScene)
-            Storage.GameplayFileManagement.LaunchTutorialGame();
+            Career.GameplayFileManagement.LaunchTutorialGame();
         else
             RunningControlsExit.ToTheTutorialGame();
     }

@@ -1,5 +1,6 @@
 using Gridiron.Engine.Scenes;
 using Gridiron.Engine.Timing;
+using Gridiron.Game.Career;
 using Gridiron.Game.Core;
 using Gridiron.Game.Storage;
 

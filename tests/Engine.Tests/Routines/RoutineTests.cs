@@ -183,6 +183,7 @@ public class RoutineTests
         bool flag = false, done = false;
         IEnumerator Waiter() { yield return new WaitUntil(() => flag); done = true; }
         IEnumerator Throws() { yield return null; throw new InvalidOperationException("boom"); }
+        EngineErrors.Expect<InvalidOperationException>();
         c.StartCoroutine(Waiter());
         var bad = c.StartCoroutine(Throws())!;
         host.RunFrames(3);

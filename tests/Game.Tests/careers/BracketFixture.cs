@@ -9,7 +9,7 @@ public static class BracketFixture
     public static int Tourney(int level) => TourneyFileManager.TourneyID(level);
 
     public static List<NV_Game> Games(int level) =>
-        Ints($"SELECT nGameID FROM Games WHERE nTourneyID = {Tourney(level)} ORDER BY nTourneyBracketSlot, nGameID", "nGameID")
+        Ints("SELECT nGameID FROM Games WHERE nTourneyID = ? ORDER BY nTourneyBracketSlot, nGameID", "nGameID", Tourney(level))
             .ConvertAll(id => new NV_Game(id));
 
     public static NV_Game Slot(int level, int slot) => Games(level).Single(g => g.TourneyBracketSlot == slot);

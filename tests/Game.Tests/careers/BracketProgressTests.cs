@@ -136,8 +136,8 @@ public sealed class BracketProgressTests
     {
         using var f = new CareerFixture(seed: 13);
         // The opponents are made far stronger than the career team.
-        DB.UpdateQuery($"UPDATE Players SET nOverall = 10 WHERE nCareerID = {f.CareerID} AND nTeamID <> {f.TeamID}");
-        DB.UpdateQuery($"UPDATE Players SET nOverall = 1 WHERE nTeamID = {f.TeamID}");
+        DB.UpdateQuery("UPDATE Players SET nOverall = 10 WHERE nCareerID = ? AND nTeamID <> ?", f.CareerID, f.TeamID);
+        DB.UpdateQuery("UPDATE Players SET nOverall = 1 WHERE nTeamID = ?", f.TeamID);
         for (int round = 1; round <= 3; round++)
         {
             int game = TourneyFileManager.DetermineActiveGame(1);
@@ -173,5 +173,5 @@ public sealed class BracketProgressTests
     }
 
     private static int Int(int difficultyID, string column) =>
-        Records.RecordsFixture.Int($"SELECT {column} FROM Difficulty WHERE nDifficultyID = {difficultyID}", column);
+        Records.RecordsFixture.Int($"SELECT {column} FROM Difficulty WHERE nDifficultyID = ?", column, difficultyID);
 }

@@ -14,7 +14,7 @@ public sealed class BracketTests
     public void A_new_career_has_every_level_and_an_open_first_bracket_with_the_career_team_in_one_game()
     {
         using var f = new CareerFixture();
-        var statuses = Ints($"SELECT nTourneyStatus FROM Tourneys WHERE nCareerID = {f.CareerID} ORDER BY nTourneyLevel", "nTourneyStatus");
+        var statuses = Ints("SELECT nTourneyStatus FROM Tourneys WHERE nCareerID = ? ORDER BY nTourneyLevel", "nTourneyStatus", f.CareerID);
         Assert.Equal(16, TourneyFileManager.GetNumberOfTourneyLevels());
         Assert.Equal(Enumerable.Repeat(0, 15).Prepend(1), statuses);
         var games = Games(1);
@@ -81,8 +81,8 @@ public sealed class BracketTests
 
         TourneyFileManager.ResetTourney(1);
 
-        Assert.All(oldOpponents, t => Assert.Equal(0, Int($"SELECT COUNT(*) AS n FROM Teams WHERE nTeamID = {t}", "n")));
-        Assert.All(oldOpponents, t => Assert.Empty(Ints($"SELECT nPlayerID FROM Players WHERE nTeamID = {t}", "nPlayerID")));
+        Assert.All(oldOpponents, t => Assert.Equal(0, Int("SELECT COUNT(*) AS n FROM Teams WHERE nTeamID = ?", "n", t)));
+        Assert.All(oldOpponents, t => Assert.Empty(Ints("SELECT nPlayerID FROM Players WHERE nTeamID = ?", "nPlayerID", t)));
         Assert.Empty(Games(1).Select(g => g.GameID).Intersect(oldGames));
         Assert.Equal(4, Games(1).Count);
         Assert.Equal((teams, players), (Int("SELECT COUNT(*) AS n FROM Teams", "n"), Int("SELECT COUNT(*) AS n FROM Players", "n")));
@@ -96,7 +96,7 @@ public sealed class BracketTests
     {
         using var f = new CareerFixture(seed: 8);
         const int champions = 500;
-        var roster = Ints($"SELECT nPlayerID FROM Players WHERE nTeamID = {champions} ORDER BY nPlayerID", "nPlayerID");
+        var roster = Ints("SELECT nPlayerID FROM Players WHERE nTeamID = ? ORDER BY nPlayerID", "nPlayerID", champions);
         Assert.Equal(4, roster.Count);
         for (int build = 0; build < 3; build++)
         {
@@ -104,7 +104,7 @@ public sealed class BracketTests
             int finalist = Opponents(16, f.TeamID)[6];
             var copy = new NV_Team(finalist);
             Assert.Equal(("Ironhold Monarchs", 14, champions, f.CareerID), (copy.TeamName, copy.Uniform, NV_Team.GetTeamInt("nFinalsTeam", finalist), copy.CareerID));
-            Assert.Equal(new[] { 5, 6, 7, 8 }, Ints($"SELECT nPosition FROM Players WHERE nTeamID = {finalist} AND nCareerID = {f.CareerID} ORDER BY nPosition", "nPosition"));
+            Assert.Equal(new[] { 5, 6, 7, 8 }, Ints("SELECT nPosition FROM Players WHERE nTeamID = ? AND nCareerID = ? ORDER BY nPosition", "nPosition", finalist, f.CareerID));
             Assert.Equal(9f, NV_Team.TeamOverall(finalist));
             // Nobody else takes their name or uniform.
             Assert.Equal(7, Opponents(16, f.TeamID).Select(t => new NV_Team(t).TeamName).Distinct().Count());
@@ -113,11 +113,11 @@ public sealed class BracketTests
         // The shipped team itself is never renamed, re-dressed or removed, nor are its players.
         var shipped = new NV_Team(champions);
         Assert.Equal(("Ironhold Monarchs", 14, 0), (shipped.TeamName, shipped.Uniform, shipped.CareerID));
-        Assert.Equal(roster, Ints($"SELECT nPlayerID FROM Players WHERE nTeamID = {champions} ORDER BY nPlayerID", "nPlayerID"));
+        Assert.Equal(roster, Ints("SELECT nPlayerID FROM Players WHERE nTeamID = ? ORDER BY nPlayerID", "nPlayerID", champions));
         // A full progress wipe leaves them too.
         PlayerFileManagement.NukePlayers();
         PlayerFileManagement.NukeTeams();
-        Assert.Equal(roster, Ints($"SELECT nPlayerID FROM Players WHERE nTeamID = {champions} ORDER BY nPlayerID", "nPlayerID"));
+        Assert.Equal(roster, Ints("SELECT nPlayerID FROM Players WHERE nTeamID = ? ORDER BY nPlayerID", "nPlayerID", champions));
     }
 
     [Fact]
@@ -180,7 +180,7 @@ public sealed class BracketTests
         Assert.False(TourneyFileManager.CheckIfTourneyExists(5, f.CareerID + 1));
         // Configuring again adds nothing.
         TourneyFileManager.ConfigureCareerTournaments();
-        Assert.Equal(16, Int($"SELECT COUNT(*) AS n FROM Tourneys WHERE nCareerID = {f.CareerID}", "n"));
+        Assert.Equal(16, Int("SELECT COUNT(*) AS n FROM Tourneys WHERE nCareerID = ?", "n", f.CareerID));
         Assert.Equal(4, Games(1).Count);
     }
 
@@ -197,8 +197,8 @@ public sealed class BracketTests
         game.TourneyBracketSlot = slot;
         int id = TourneyFileManager.SetTourneyGameDifficulty(game, Tourney(7));
         Assert.Equal(round, TourneyFileManager.TourneyRoundFromBracketSlot(slot));
-        Assert.Equal((7, round), (Int($"SELECT nLevel FROM Difficulty WHERE nDifficultyID = {id}", "nLevel"),
-            Int($"SELECT nRound FROM Difficulty WHERE nDifficultyID = {id}", "nRound")));
+        Assert.Equal((7, round), (Int("SELECT nLevel FROM Difficulty WHERE nDifficultyID = ?", "nLevel", id),
+            Int("SELECT nRound FROM Difficulty WHERE nDifficultyID = ?", "nRound", id)));
         Assert.Equal(id, game.Difficulty);
         Assert.Equal(0, TourneyFileManager.SetTourneyGameDifficulty(game, 99999));
     }
@@ -212,12 +212,12 @@ public sealed class BracketTests
         {
             Assert.False(string.IsNullOrWhiteSpace(TourneyFileManager.GetLevelName(level)));
             foreach (string column in new[] { "nRound1Level", "nRound2Level", "nRound3Level" })
-                Assert.InRange(Int($"SELECT {column} FROM TourneyGeneration WHERE nTourneyLevel = {level}", column), 1, 10);
+                Assert.InRange(Int($"SELECT {column} FROM TourneyGeneration WHERE nTourneyLevel = ?", column, level), 1, 10);
             for (int round = 1; round <= 3; round++)
             {
-                Assert.Equal(1, Int($"SELECT COUNT(*) AS n FROM Difficulty WHERE nLevel = {level} AND nRound = {round}", "n"));
-                int win = Int($"SELECT nWinBonus FROM Bonuses WHERE nLevel = {level} AND nRound = {round}", "nWinBonus");
-                int loss = Int($"SELECT nLossBonus FROM Bonuses WHERE nLevel = {level} AND nRound = {round}", "nLossBonus");
+                Assert.Equal(1, Int("SELECT COUNT(*) AS n FROM Difficulty WHERE nLevel = ? AND nRound = ?", "n", level, round));
+                int win = Int("SELECT nWinBonus FROM Bonuses WHERE nLevel = ? AND nRound = ?", "nWinBonus", level, round);
+                int loss = Int("SELECT nLossBonus FROM Bonuses WHERE nLevel = ? AND nRound = ?", "nLossBonus", level, round);
                 Assert.True(win > loss && loss > 0);
             }
             Assert.True(ids.Add(NV_Achievements.FormatTournamentAchievement(level)));

@@ -9,8 +9,9 @@ namespace Gridiron.Game.Tests.Careers;
 
 /// <summary>
 /// The game killed (SIGKILL) at random moments while a career game ends: afterwards the game's
-/// result, its prize and its bracket either all stand or none does, and no prize is counted twice.
-/// Five careers in their own folders, ten kills each.
+/// result, its prize, its bracket and the career totals either all stand or none does, no prize is
+/// counted twice, and the team's and the players' career totals equal the sums of the games stored
+/// as over. Five careers in their own folders, ten kills each.
 /// </summary>
 [Collection("Storage")]
 public sealed class EndOfGameCrashTests
@@ -22,7 +23,7 @@ public sealed class EndOfGameCrashTests
     public EndOfGameCrashTests(ITestOutputHelper output) => _out = output;
 
     [Fact]
-    public void A_game_killed_while_a_game_ends_keeps_result_prize_and_bracket_together()
+    public void A_game_killed_while_a_game_ends_keeps_result_prize_bracket_and_totals_together()
     {
         using var root = new TempFolder();
         string assets = Path.Combine(root.Path, "assets");
@@ -49,6 +50,7 @@ public sealed class EndOfGameCrashTests
         var random = new Random(seed);
         // One run to the end makes the career and measures how long storing the result takes.
         var first = Run(data, assets, killAfterMs: null);
+        AssertTotalsAreTheGames(data, first);
         double window = Math.Max(1.0, first.SettledMs * 2);
         var outcomes = new List<Outcome>();
         while (outcomes.Count < KillsPerLane)
@@ -60,6 +62,7 @@ public sealed class EndOfGameCrashTests
             bool midWrite = File.Exists(Path.Combine(data, DB.dbFileName) + "-journal");
             var after = Read(data, out int prizeOfGame, run.GameID, before.Level);
             bool stored = GameOver(data, run.GameID);
+            AssertTotalsAreTheGames(data, run);
             if (stored)
             {
                 Assert.Equal(before.Cash + prizeOfGame, after.Cash);
@@ -78,7 +81,45 @@ public sealed class EndOfGameCrashTests
         return outcomes.ToArray();
     }
 
-    private sealed record ChildRun(int GameID, bool Settled, double SettledMs);
+    private sealed record ChildRun(int GameID, bool Settled, double SettledMs, int Quarterback, int Receiver);
+
+    /// <summary>
+    /// Every game the child stores plays the same stat line, so the totals are that line times the
+    /// career team's games over: games, wins, points, yards and touchdowns of the team; games,
+    /// yards, catches and touchdowns of the quarterback and the receiver.
+    /// </summary>
+    private static void AssertTotalsAreTheGames(string data, ChildRun run)
+    {
+        using var db = Open(data);
+        const string careerTeamGames = "FROM Games JOIN Careers ON (Careers.nCareerID = Games.nCareerID) WHERE Games.nGameStatus = 2 " +
+                                       "AND (Games.nTeam1 = Careers.nTeamID OR Games.nTeam2 = Careers.nTeamID)";
+        int games = Value(db, "SELECT COUNT(*) AS n " + careerTeamGames, "n");
+        int won = Value(db, "SELECT COUNT(*) AS n " + careerTeamGames +
+                            " AND ((nWinner = 1 AND nTeam1 = Careers.nTeamID) OR (nWinner = 2 AND nTeam2 = Careers.nTeamID))", "n");
+        int points = Value(db, "SELECT coalesce(sum(CASE WHEN nTeam1 = Careers.nTeamID THEN nTeam1Score ELSE nTeam2Score END), 0) AS n " +
+                               careerTeamGames, "n");
+        Assert.True(games > 0, "no game of the career team is over");
+        Assert.Equal(games * DbCrashChild.EndOfGameChild.Score, points);
+        int team = Value(db, "SELECT Careers.nTeamID AS n FROM Careers JOIN GlobalSettings ON (nActiveCareer = Careers.nCareerID)", "n");
+        var line = DbCrashChild.EndOfGameChild.PassingYards + DbCrashChild.EndOfGameChild.RushingYards;
+        Assert.Equal((games, won, points, (int)line * games, 0), (
+            Value(db, "SELECT nGamesPlayed AS n FROM Teams WHERE nTeamID = ?", "n", team),
+            Value(db, "SELECT nGamesWon AS n FROM Teams WHERE nTeamID = ?", "n", team),
+            Value(db, "SELECT nPoints AS n FROM Teams WHERE nTeamID = ?", "n", team),
+            Value(db, "SELECT nYards AS n FROM Teams WHERE nTeamID = ?", "n", team),
+            Value(db, "SELECT nTDs AS n FROM Teams WHERE nTeamID = ?", "n", team)));
+        const string stats = "SELECT {0} AS n FROM PlayerStats JOIN Players ON (Players.nPlayerStatsID = PlayerStats.nPlayerStatsID) WHERE nPlayerID = ?";
+        Assert.Equal((games, (int)DbCrashChild.EndOfGameChild.PassingYards * games, (int)DbCrashChild.EndOfGameChild.RushingYards * games), (
+            Value(db, string.Format(stats, "nGamesPlayed"), "n", run.Quarterback),
+            Value(db, string.Format(stats, "CAST(rPassingYards AS INTEGER)"), "n", run.Quarterback),
+            Value(db, string.Format(stats, "CAST(rRushingYards AS INTEGER)"), "n", run.Quarterback)));
+        Assert.Equal((games, DbCrashChild.EndOfGameChild.Receptions * games, (int)DbCrashChild.EndOfGameChild.PassingYards * games,
+                DbCrashChild.EndOfGameChild.Touchdowns * games), (
+            Value(db, string.Format(stats, "nGamesPlayed"), "n", run.Receiver),
+            Value(db, string.Format(stats, "nReceptions"), "n", run.Receiver),
+            Value(db, string.Format(stats, "CAST(rReceivingYards AS INTEGER)"), "n", run.Receiver),
+            Value(db, string.Format(stats, "nReceivingTDs"), "n", run.Receiver)));
+    }
 
     private static ChildRun Run(string data, string assets, double? killAfterMs)
     {
@@ -93,14 +134,20 @@ public sealed class EndOfGameCrashTests
             start.ArgumentList.Add(arg);
         using var process = Process.Start(start)!;
         var errors = process.StandardError.ReadToEndAsync();
-        int game = 0;
+        int game = 0, quarterback = 0, receiver = 0;
         bool settled = false;
         double settledMs = 0;
         string? line;
         while ((line = process.StandardOutput.ReadLine()) is not null)
         {
             if (line.StartsWith("game ", StringComparison.Ordinal))
-                game = int.Parse(line[5..]);
+                game = int.Parse(line[5..], System.Globalization.CultureInfo.InvariantCulture);
+            else if (line.StartsWith("players ", StringComparison.Ordinal))
+            {
+                var ids = line[8..].Split(' ');
+                quarterback = int.Parse(ids[0], System.Globalization.CultureInfo.InvariantCulture);
+                receiver = int.Parse(ids[1], System.Globalization.CultureInfo.InvariantCulture);
+            }
             else if (line == "over" && killAfterMs is { } delay)
             {
                 var clock = Stopwatch.StartNew();
@@ -117,7 +164,7 @@ public sealed class EndOfGameCrashTests
         process.WaitForExit();
         if (killAfterMs is null)
             Assert.True(process.ExitCode == 0 && settled, "the child failed: " + errors.Result);
-        return new ChildRun(game, settled, settledMs);
+        return new ChildRun(game, settled, settledMs, quarterback, receiver);
     }
 
     private static SQLiteDB Open(string data) => SQLiteDB.OpenKeyed(Path.Combine(data, DB.dbFileName), StorageSettings.Shipped.DatabasePassphrase);

@@ -64,7 +64,7 @@ public sealed class FreeAgencyTests
         }
         Assert.InRange(sizes.Average(), 6.0, 8.0);
         // Nothing older than the last level is kept.
-        Assert.Equal(0, Int($"SELECT COUNT(*) AS n FROM FreeAgents WHERE nStatus = 4 AND nMaxAvailForSale < 16 AND nCareerID = {f.CareerID}", "n"));
+        Assert.Equal(0, Int("SELECT COUNT(*) AS n FROM FreeAgents WHERE nStatus = 4 AND nMaxAvailForSale < 16 AND nCareerID = ?", "n", f.CareerID));
     }
 
     [Fact]
@@ -156,7 +156,7 @@ public sealed class FreeAgencyTests
 
         Assert.True(player > 0);
         Assert.DoesNotContain(agent, FreeAgency.RetrieveCombinedFreeAgents());
-        Assert.Equal(0, Int($"SELECT COUNT(*) AS n FROM FreeAgents WHERE nFreeAgentID = {agent}", "n"));
+        Assert.Equal(0, Int("SELECT COUNT(*) AS n FROM FreeAgents WHERE nFreeAgentID = ?", "n", agent));
         Assert.Equal((f.TeamID, f.CareerID, 2), (PlayerFileManagement.GetPlayerInt("nTeamID", player),
             PlayerFileManagement.GetPlayerInt("nCareerID", player), PlayerFileManagement.GetPlayerInt("nStatus", player)));
         Assert.Equal(last, PlayerFileManagement.GetPlayerString("sLastName", player));
@@ -192,7 +192,7 @@ public sealed class FreeAgencyTests
         int star = FreeAgency.RetrieveTemplateFreeAgents()[0];
         Assert.True(FreeAgency.HireFreeAgent(star) > 0);
         Assert.DoesNotContain(star, FreeAgency.RetrieveCombinedFreeAgents());
-        Assert.Equal(1, Int($"SELECT COUNT(*) AS n FROM FreeAgents WHERE nFreeAgentID = {star}", "n"));
+        Assert.Equal(1, Int("SELECT COUNT(*) AS n FROM FreeAgents WHERE nFreeAgentID = ?", "n", star));
 
         CareerFixture.Career.CreateNewCareer(1, false);
         Assert.Contains(star, FreeAgency.RetrieveCombinedFreeAgents());
@@ -229,8 +229,8 @@ public sealed class FreeAgencyTests
         FreeAgency.ProcessFreeAgentAvailability();
         Assert.Contains(agent, FreeAgency.RetrieveRandomFreeAgents());
         CareerFixture.Career.CareerLevel = last + 1;
-        Assert.Equal(1, Int($"SELECT COUNT(*) AS n FROM FreeAgents WHERE nFreeAgentID = {agent}", "n"));
+        Assert.Equal(1, Int("SELECT COUNT(*) AS n FROM FreeAgents WHERE nFreeAgentID = ?", "n", agent));
         FreeAgency.ProcessFreeAgentAvailability();
-        Assert.Equal(0, Int($"SELECT COUNT(*) AS n FROM FreeAgents WHERE nFreeAgentID = {agent}", "n"));
+        Assert.Equal(0, Int("SELECT COUNT(*) AS n FROM FreeAgents WHERE nFreeAgentID = ?", "n", agent));
     }
 }

@@ -104,6 +104,26 @@ public class MessengerEnabledBehaviorTests
         Assert.True(log.Contains("Second"));
     }
 
+    [Theory]
+    [InlineData("gameplay")]
+    [InlineData("ball")]
+    public void A_subscriber_switched_off_earlier_in_the_same_report_gets_nothing_and_nothing_is_logged_above_debug(string channel)
+    {
+        using var host = HeadlessHost.Create();
+        using var log = new MemoryLogSink();
+        var first = host.Spawn<Recorder>(name: "First");
+        // As the ball controller returns a ball to its pool at the pre-snap, before the ball's own handlers come.
+        var second = host.Spawn<Recorder>(name: "Football_Standard");
+        first.OnFirstStep = () => second.GameObject.SetActive(false);
+        if (channel == "gameplay")
+            ReportGameplayEvent(GameplayEvents.PlayEnd);
+        else
+            ReportBallEvent(BallEvents.Snapped, null);
+        Assert.Single(first.Started);
+        Assert.Empty(second.Started);
+        Assert.DoesNotContain(log.Entries, e => e.Level >= LogLevel.Info);
+    }
+
     [Fact]
     public void A_component_joins_on_activation_and_leaves_on_deactivation_exactly_once()
     {

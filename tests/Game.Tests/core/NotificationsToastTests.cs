@@ -39,8 +39,8 @@ public class NotificationsToastTests
 
         Assert.Equal(new[] { "Energy Full", "Upgrade finished", "Coach's orders" }, shown.Select(s => s.Text));
         // Each takes 0.5 s in, 3 s shown and 0.5 s out: 4 s apart at 60 frames a second.
-        Assert.InRange(shown[1].Frame - shown[0].Frame, 238, 242);
-        Assert.InRange(shown[2].Frame - shown[1].Frame, 238, 242);
+        Assert.Equal(240, shown[1].Frame - shown[0].Frame);
+        Assert.Equal(240, shown[2].Frame - shown[1].Frame);
         Assert.Empty(toast.Queue);
     }
 }

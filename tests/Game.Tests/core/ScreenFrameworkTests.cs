@@ -1,8 +1,8 @@
-using Gridiron.Engine.Mathematics;
 using System.Numerics;
 using Gridiron.Engine.Core;
 using Gridiron.Engine.Input;
 using Gridiron.Engine.Logging;
+using Gridiron.Engine.Mathematics;
 using Gridiron.Engine.Runtime;
 using Gridiron.Engine.Timing;
 using Gridiron.Engine.UI;
@@ -52,15 +52,7 @@ public sealed class ScreenFrameworkTests : IDisposable
     private GameObject Panel(string name) => Screens.FetchPanelObject(name)!;
     private Vector2 AnchoredOf(string name) => Panel(name).GetComponent<RectTransform>()!.AnchoredPosition;
 
-    private void Tap(Component target)
-    {
-        var p = target.GameObject.GetComponent<RectTransform>()!.PixelRect.Center;
-        _host.Inject(InputEvent.PointerMove(p.X, p.Y));
-        _host.Inject(InputEvent.PointerDown(p.X, p.Y));
-        _host.Step();
-        _host.Inject(InputEvent.PointerUp(p.X, p.Y));
-        _host.Step();
-    }
+    private void Tap(Component target) => _host.TapCentre(target);
 
     [Fact]
     public void An_entrance_completes_while_the_game_is_paused_and_an_exit_waits_for_time_to_run()

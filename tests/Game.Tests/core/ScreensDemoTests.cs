@@ -37,16 +37,7 @@ public sealed class ScreensDemoTests : IDisposable
 
     private static GameObject Panel(string name) => PanelController2.Instance.FetchPanelObject(name)!;
 
-    private void Tap(string path)
-    {
-        UiSystem.For(_host.Runtime).ForceLayout();
-        var p = GameObject.Find(path)!.GetComponent<RectTransform>()!.PixelRect.Center;
-        _host.Inject(InputEvent.PointerMove(p.X, p.Y));
-        _host.Inject(InputEvent.PointerDown(p.X, p.Y));
-        _host.Step();
-        _host.Inject(InputEvent.PointerUp(p.X, p.Y));
-        _host.Step();
-    }
+    private void Tap(string path) => _host.TapCentre(GameObject.Find(path)!);
 
     private bool Warned => _log.Entries.Any(e => e.Level >= LogLevel.Warn);
 

@@ -145,7 +145,7 @@ public sealed class AdTests : IDisposable
         energy.bRecharging = false;
         energy.fEnergy = 0f;
         ads.PreloadIncentivizedEnergyAd();
-        for (int i = 0; i < 2000 && !ads.IsIncentivisedAdAvailable(NV_AdController.energy); i++) { Frame(); Thread.Sleep(1); }
+        OffLoopWaits.StepUntilOffLoopWorkDone(Frame, () => ads.IsIncentivisedAdAvailable(NV_AdController.energy), "the video loads");
         Assert.True(ads.IsIncentivisedAdAvailable(NV_AdController.energy));
         Assert.False(ads.IsIncentivisedAdAvailable(NV_AdController.gameSummary));
 
@@ -153,7 +153,7 @@ public sealed class AdTests : IDisposable
         Assert.Equal("video", screen.Kind);
         Assert.Equal(0f, energy.fEnergy);
         screen.Close();
-        for (int i = 0; i < 2000 && energy.fEnergy == 0f; i++) { Frame(); Thread.Sleep(1); }
+        OffLoopWaits.StepUntilOffLoopWorkDone(Frame, () => energy.fEnergy != 0f, "the reward");
         Assert.Equal(0.4f, energy.fEnergy, 4);
         Assert.False(ads.IsIncentivisedAdAvailable(NV_AdController.energy));
     }

@@ -85,9 +85,11 @@ public sealed class CareerWorld : IDisposable
         return go.AddComponent<T>();
     }
 
-    public static int Int(string sql) => DB.GetIntegerListWithStringQuery(sql, "n").Single();
+    /// <summary>The column "n" of the one row, the values bound to the statement's parameters in order.</summary>
+    public static int Int(string sql, params long[] values) => DB.GetIntegerListWithStringQuery(sql, "n", values).Single();
 
-    public static void Exec(string sql) => DB.Instance.db.Exec(sql);
+    /// <summary>Runs one statement, the values bound to its parameters in order.</summary>
+    public static void Exec(string sql, params long[] values) => DB.UpdateQuery(sql, values);
 
     /// <summary>A player of the active career with every rating and potential given, first "Cam", last <paramref name="lastName"/>.</summary>
     public int AddPlayer(string lastName, int position = 2, int rating = 50, int potential = 80)

@@ -50,6 +50,39 @@ public sealed class EnergyTests : IDisposable
         Assert.Equal(8, e.MinutesBeforeFirstPlay());
     }
 
+    // Counts a remote set may give: for 3, 6, 10 and 20 a bar drained game by game in float steps
+    // ends a hair under one game's share before the last game.
+    [Theory]
+    [InlineData(3)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(10)]
+    [InlineData(20)]
+    public void A_full_bar_pays_for_exactly_its_count_of_games(int games)
+    {
+        RCPrefs.SetEncryptedInt(EnergyController.IncrementsKey, games);
+        var e = Meter();
+        for (int i = 0; i < games; i++)
+        {
+            Assert.True(e.CanPlay(), $"game {i + 1} of {games}");
+            Assert.Equal(0, e.SecondsBeforeFirstPlay());
+            e.IncrementDrain();
+        }
+        Assert.False(e.CanPlay());
+        Assert.True(e.SecondsBeforeFirstPlay() > 0);
+    }
+
+    [Theory]
+    [InlineData(0f, true)]          // exactly one game's share
+    [InlineData(-0.001f, false)]    // a thousandth of a bar short
+    public void A_bar_at_one_game_s_share_pays_for_it_and_a_hair_less_waits(float offset, bool plays)
+    {
+        var e = Meter();
+        e.fEnergy = 1f / e.nIncrementsFullDrain + offset;
+        Assert.Equal(plays, e.CanPlay());
+        Assert.Equal(plays, e.SecondsBeforeFirstPlay() == 0);
+    }
+
     [Fact]
     public void A_low_bar_blocks_play_and_asks_for_the_energy_video()
     {

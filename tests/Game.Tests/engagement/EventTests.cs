@@ -7,8 +7,8 @@ using Gridiron.Game.Match;
 using Gridiron.Game.Menus;
 using Gridiron.Game.Storage;
 using static Gridiron.Game.Tests.Engagement.CareerWorld;
-using ET = Gridiron.Game.Career.EventController.EventTypes;
 using DT = Gridiron.Game.Menus.UIMenuController_Characters2.DialogueType;
+using ET = Gridiron.Game.Career.EventController.EventTypes;
 
 namespace Gridiron.Game.Tests.Engagement;
 
@@ -61,7 +61,7 @@ public sealed class EventTests : IDisposable
         Assert.Equal(("MAKE IT YOURS", "Customize"), (Dialogue.headerText, Dialogue.functionName));
         CloseDialogue();
         Assert.False(_events.ProcessCareerEvents(ET.Coach, 1));
-        Assert.Equal(2, Int($"SELECT COUNT(*) AS n FROM CareerEvents WHERE nCareerID = {_w.CareerID} AND nEventStatus = 2"));
+        Assert.Equal(2, Int("SELECT COUNT(*) AS n FROM CareerEvents WHERE nCareerID = ? AND nEventStatus = 2", _w.CareerID));
     }
 
     [Fact]
@@ -125,8 +125,8 @@ public sealed class EventTests : IDisposable
     [Fact]
     public void Train_specific_opens_the_store_for_the_weakest_player_of_that_skill()
     {
-        int weakest = Int($"SELECT nPlayerID AS n FROM Players WHERE nTeamID = {Game.Career.Career.Instance.CareerTeamID} AND nStatus = 1 AND nPosition > 1 " +
-                          "ORDER BY nStrength, nPlayerID LIMIT 1");
+        int weakest = Int("SELECT nPlayerID AS n FROM Players WHERE nTeamID = ? AND nStatus = 1 AND nPosition > 1 " +
+                          "ORDER BY nStrength, nPlayerID LIMIT 1", Game.Career.Career.Instance.CareerTeamID);
         _events.TrainSpecific((int)EventController.TrainingTypes.WRStrength);
         Assert.Equal((weakest, 2), (_store._playerID, _store._currentUpgradeType));
         _events.Train();
@@ -148,7 +148,7 @@ public sealed class EventTests : IDisposable
     public void A_won_final_brings_the_levels_star_once_then_the_usual_comment()
     {
         var script = _w.Spawn<IdleSceneScript>("__SceneScriptController");
-        Exec($"INSERT INTO Tourneys (nTourneyID, nTourneyLevel, nCareerID) VALUES (70, 3, {_w.CareerID})");
+        Exec("INSERT INTO Tourneys (nTourneyID, nTourneyLevel, nCareerID) VALUES (70, 3, ?)", _w.CareerID);
         var game = NV_Game.NV_InsertNewGameInDB();
         (game.GameType, game.TourneyID, game.TourneyBracketSlot) = (1, 70, 6);
         script.ActiveGame = game;
@@ -180,11 +180,11 @@ public sealed class EventTests : IDisposable
     public void A_career_gets_every_scripted_event_pending_and_a_repair_adds_only_the_missing_ones()
     {
         int events = Int("SELECT COUNT(*) AS n FROM Events WHERE nEventType = 1");
-        Assert.Equal(events, Int($"SELECT COUNT(*) AS n FROM CareerEvents WHERE nCareerID = {_w.CareerID} AND nEventStatus = 1"));
-        Exec($"DELETE FROM CareerEvents WHERE nCareerID = {_w.CareerID} AND nEventID > 10");
+        Assert.Equal(events, Int("SELECT COUNT(*) AS n FROM CareerEvents WHERE nCareerID = ? AND nEventStatus = 1", _w.CareerID));
+        Exec("DELETE FROM CareerEvents WHERE nCareerID = ? AND nEventID > 10", _w.CareerID);
         Game.Career.Career.CheckAndRepairCareerEvents();
-        Assert.Equal(events, Int($"SELECT COUNT(*) AS n FROM CareerEvents WHERE nCareerID = {_w.CareerID}"));
-        Assert.Equal(events, Int($"SELECT COUNT(DISTINCT nEventID) AS n FROM CareerEvents WHERE nCareerID = {_w.CareerID}"));
+        Assert.Equal(events, Int("SELECT COUNT(*) AS n FROM CareerEvents WHERE nCareerID = ?", _w.CareerID));
+        Assert.Equal(events, Int("SELECT COUNT(DISTINCT nEventID) AS n FROM CareerEvents WHERE nCareerID = ?", _w.CareerID));
     }
 
     [Fact]
@@ -196,8 +196,8 @@ public sealed class EventTests : IDisposable
             for (int level = from; level <= 16; level++)
                 foreach (string cond in new[] { ">= 0", "<= 0" })
                     foreach (int type in new[] { 1, 2 })
-                        if (Int($"SELECT COUNT(*) AS n FROM CharacterMessages WHERE nType = {type} AND nCharacter = {who} AND nCondition {cond} " +
-                                $"AND nMinLevel <= {level} AND nMaxLevel >= {level}") == 0)
+                        if (Int($"SELECT COUNT(*) AS n FROM CharacterMessages WHERE nType = ?1 AND nCharacter = ?2 AND nCondition {cond} " +
+                                "AND nMinLevel <= ?3 AND nMaxLevel >= ?3", type, who, level) == 0)
                             missing.Add($"character {who} level {level} condition {cond} type {type}");
         Assert.Empty(missing);
     }

@@ -25,12 +25,7 @@ public sealed class HouseAdTests : IDisposable
     {
         var d = _w.Spawn<NV_HouseAdsDownloader>("HouseAds");
         d.RequestTimeout = timeout;
-        for (int i = 0; i < 20_000 && !d.PassFinished; i++)
-        {
-            _w.Host.Step();
-            Thread.Sleep(1);
-        }
-        Assert.True(d.PassFinished, "the download pass never ended");
+        _w.Host.RunUntilOffLoopWorkDone(() => d.PassFinished, "the download pass", timeoutSeconds: 2 * timeout + 10);
         return d;
     }
 

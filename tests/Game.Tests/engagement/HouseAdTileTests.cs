@@ -37,17 +37,7 @@ public sealed class HouseAdTileTests : IDisposable
         _w.Host.RunSeconds(0.3);
     }
 
-    private void Tap(UI_HouseAd tile)
-    {
-        UiSystem.For(_w.Host.Runtime).ForceLayout();
-        var c = tile.GameObject.GetComponent<RectTransform>()!.PixelRect.Center;
-        _w.Host.Inject(InputEvent.PointerMove(c.X, c.Y));
-        _w.Host.Step();
-        _w.Host.Inject(InputEvent.PointerDown(c.X, c.Y));
-        _w.Host.Step();
-        _w.Host.Inject(InputEvent.PointerUp(c.X, c.Y));
-        _w.Host.Step();
-    }
+    private void Tap(UI_HouseAd tile) => _w.Host.TapCentre(tile);
 
     [Fact]
     public void The_screen_shows_at_most_the_count_and_tiles_without_a_picture_hide()

@@ -53,8 +53,8 @@ public sealed class NotificationTests : IDisposable
         career.CareerID = mine;
 
         Assert.Equal(new[] { "Coach's orders: run it again" }, Shown(6));
-        Assert.Equal(0, Int($"SELECT COUNT(*) AS n FROM Notifications WHERE nCareerID = {mine}"));
-        Assert.Equal(1, Int($"SELECT COUNT(*) AS n FROM Notifications WHERE nCareerID = {other}"));
+        Assert.Equal(0, Int("SELECT COUNT(*) AS n FROM Notifications WHERE nCareerID = ?", mine));
+        Assert.Equal(1, Int("SELECT COUNT(*) AS n FROM Notifications WHERE nCareerID = ?", other));
         // Switched without a restart: the other career's text shows at the next poll.
         career.CareerID = other;
         Assert.Equal(new[] { "For the other career" }, Shown(6));

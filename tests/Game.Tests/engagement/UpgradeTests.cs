@@ -34,7 +34,7 @@ public sealed class UpgradeTests : IDisposable
     }
 
     private static double SavedElapsed(int type, int player) =>
-        DB.GetIntegerListWithStringQuery($"SELECT CAST(fElapsedTime * 1000 AS INTEGER) AS n FROM Upgrades WHERE nTypeID = {type} AND nPlayer = {player}", "n")
+        DB.GetIntegerListWithStringQuery("SELECT CAST(fElapsedTime * 1000 AS INTEGER) AS n FROM Upgrades WHERE nTypeID = ? AND nPlayer = ?", "n", type, player)
             .Single() / 1000.0;
 
     [Fact]
@@ -58,7 +58,7 @@ public sealed class UpgradeTests : IDisposable
         _w.Host.RunFrames(600);
 
         Assert.Single(bus.Of(GE.UpgradeComplete));
-        Assert.Equal(60, Int($"SELECT nSpeed AS n FROM Players WHERE nPlayerID = {player}"));
+        Assert.Equal(60, Int("SELECT nSpeed AS n FROM Players WHERE nPlayerID = ?", player));
         Assert.Equal("900", UpgradesController.GetCompletedUpgrades(player));
         Assert.Equal(0, Int("SELECT COUNT(*) AS n FROM Upgrades"));
         Assert.Contains("CAM ORTEGA UPGRADED LEVEL 3 HILL SPRINTS", bus.Notifications);
@@ -81,9 +81,9 @@ public sealed class UpgradeTests : IDisposable
         Start(900, player);
         Messenger.ReportGenericEvent(GE.ForceCompleteUpgrade, new List<object> { 900, player });
         _w.Host.RunFrames(2);
-        Assert.Equal(expected, Int($"SELECT nSpeed AS n FROM Players WHERE nPlayerID = {player}"));
+        Assert.Equal(expected, Int("SELECT nSpeed AS n FROM Players WHERE nPlayerID = ?", player));
         // Ratings without a gain keep their value, above the potential or not.
-        Assert.Equal(rating, Int($"SELECT nCatch AS n FROM Players WHERE nPlayerID = {player}"));
+        Assert.Equal(rating, Int("SELECT nCatch AS n FROM Players WHERE nPlayerID = ?", player));
     }
 
     [Fact]
@@ -156,7 +156,7 @@ public sealed class UpgradeTests : IDisposable
         StartController();
         _w.Host.RunFrames(10);
         Assert.Empty(later.Of(GE.UpgradeComplete));
-        Assert.Equal(50, Int($"SELECT nSpeed AS n FROM Players WHERE nPlayerID = {player}"));
+        Assert.Equal(50, Int("SELECT nSpeed AS n FROM Players WHERE nPlayerID = ?", player));
     }
 
     [Fact]
@@ -222,7 +222,7 @@ public sealed class UpgradeTests : IDisposable
         Assert.Equal(900, c.upgrades.Single().nID);
         Messenger.ReportGenericEvent(GE.ForceCompleteUpgrade, new List<object> { 900, mine });
         _w.Host.RunFrames(2);
-        Assert.Equal(60, Int($"SELECT nSpeed AS n FROM Players WHERE nPlayerID = {mine}"));
+        Assert.Equal(60, Int("SELECT nSpeed AS n FROM Players WHERE nPlayerID = ?", mine));
     }
 
     [Fact]
@@ -280,7 +280,7 @@ public sealed class UpgradeTests : IDisposable
     {
         Assert.Equal(50, Int("SELECT COUNT(*) AS n FROM UpgradeTypes"));
         for (int cls = 1; cls <= 5; cls++)
-            Assert.Equal(Enumerable.Range(1, 10).ToList(), DB.GetIntegerListWithStringQuery($"SELECT nTier AS n FROM UpgradeTypes WHERE nClass = {cls} ORDER BY nTier", "n"));
+            Assert.Equal(Enumerable.Range(1, 10).ToList(), DB.GetIntegerListWithStringQuery("SELECT nTier AS n FROM UpgradeTypes WHERE nClass = ? ORDER BY nTier", "n", cls));
         Assert.Equal(0, Int("SELECT COUNT(*) AS n FROM UpgradeTypes WHERE nTime <= 0 OR nCost <= 0"));
     }
 

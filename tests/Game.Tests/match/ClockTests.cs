@@ -1,7 +1,7 @@
 using Gridiron.Game.Match;
 using static Gridiron.Game.Core.Messenger;
-using GS = Gridiron.Game.Match.GameplayController_Base.GameplayStates;
 using F = Gridiron.Game.Tests.Match.MatchFixture;
+using GS = Gridiron.Game.Match.GameplayController_Base.GameplayStates;
 
 namespace Gridiron.Game.Tests.Match;
 
@@ -146,7 +146,8 @@ public class ClockTests
         f.LaunchPlay();
         ReportBallEvent(BallEvents.Snapped, null);
         int frames = f.Host.RunUntil(() => f.Events.Contains("PassRushStarted"), 400);
-        Assert.InRange(frames, 176, 179);
+        // 2.95 s counted down in float steps of 1/60 s: 178 steps.
+        Assert.Equal(178, frames);
 
         f.Incomplete();
         f.RunUntilState(GS.PlaySelection, 400);

@@ -1,7 +1,7 @@
 using Gridiron.Game.Match;
 using Gridiron.Game.Storage;
-using GS = Gridiron.Game.Match.GameplayController_Base.GameplayStates;
 using F = Gridiron.Game.Tests.Match.MatchFixture;
+using GS = Gridiron.Game.Match.GameplayController_Base.GameplayStates;
 
 namespace Gridiron.Game.Tests.Match;
 
@@ -21,6 +21,12 @@ public class DownAndDistanceTests
         new("fourth-down failure turns the ball over", 4, -35, -30, f => f.CompleteAndTackle(0, -32), 1, -40, 10, 3, true),
         new("safety behind the own goal line", 1, -45, -35, f => f.Sack(-50.5f), 1, -40, 10, 2, false),
         new("on the own goal line is no safety", 1, -45, -35, f => f.Sack(-50f), 2, -50, 15, 0, false),
+        // The spot of forward progress decides, not where the ball ends up: held at the 1, driven into the end zone.
+        new("driven back into the end zone after forward progress is no safety", 1, -45, -35, f => f.SackDrivenBack(-49f, -52f), 2, -49, 14, 0, false),
+        // The first-down marker exactly on the goal line is a first down of 10 to go; past it, goal to go.
+        new("a first down at the 40 puts the marker on the goal line: 10 to go", 1, 29, 39, f => f.CompleteAndTackle(0, 40f), 1, 40, 10, 0, false),
+        new("a first down past the 40 is goal to go", 1, 29, 39, f => f.CompleteAndTackle(0, 40.5f), 1, 40.5f, -1, 0, false),
+        new("the second down keeps goal to go", 1, 41, 51, f => f.CompleteAndTackle(0, 43f), 2, 43, -1, 0, false),
         new("touchdown at +50", 1, 30, 40, f => f.CompleteAndRun(0, 50f), 1, -40, 10, 0, true),
         new("out of bounds is spotted where he left", 2, 5, 20, f => f.CompleteAndRun(20, 12), 3, 12, 8, 0, true),
         new("interception", 1, -20, -10, f => f.DefenderCatch(5, 0), 1, -40, 10, 3, true),

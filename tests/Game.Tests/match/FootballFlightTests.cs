@@ -37,6 +37,28 @@ public sealed class FootballFlightTests
         Assert.InRange(Gridiron.Engine.Timing.Time.TimeSinceStart, predicted.W - 0.05f, predicted.W + 0.05f);
     }
 
+    // A yaw past 90° points back up the field; the prediction still puts the landing downfield of
+    // the launch, at the mirrored depth, on the side the yaw's sine gives.
+    [Theory]
+    [InlineData(120f)]
+    [InlineData(-150f)]
+    [InlineData(95f)]
+    public void A_yaw_past_ninety_degrees_lands_downfield_at_the_mirrored_depth(float yaw)
+    {
+        using var f = new BallFixture();
+        var from = new Vector3(1f, 2f, -30f);
+        var ball = f.Throw(from, -20f, yaw, 18f);
+        var predicted = ball.BallPositionAndTime(1f);
+        var ahead = f.Throw(from, -20f, 180f - yaw, 18f).BallPositionAndTime(1f);
+
+        Assert.True(predicted.Z > from.Z, $"landed at z {predicted.Z}, behind the launch at {from.Z}");
+        // The same flight mirrored to point downfield: the same landing.
+        Assert.Equal(ahead.X, predicted.X, 3);
+        Assert.Equal(ahead.Z, predicted.Z, 3);
+        Assert.Equal(MathF.Sign(MathF.Sin(yaw * MathF.PI / 180f)), MathF.Sign(predicted.X - from.X));
+        Assert.Equal(new Vector3(predicted.X, predicted.Y, predicted.Z), ball.LandingPosition);
+    }
+
     [Theory]
     [InlineData(10f, 20f, 5f)]  // thrown downward, never back up to 5 m
     [InlineData(0f, 20f, 3f)]   // flat from 2 m: never reaches 3 m

@@ -40,11 +40,13 @@ public class GameplayCameraTests
     {
         using var host = HeadlessHost.Create();
         var rig = new Rig(host);
+        rig.Blend.ResetTargetAtoPassingOrigin();
         var ball = new GameObject("Ball").Transform;
         rig.Blend.PassedAt(ball, Time.TimeSinceStart + 1.2f);
         Assert.Equal(1.02f, rig.Blend.TransitionTime, 3);
         Assert.Equal(SmoothBlend.CameraTargetTypes.PassedBall, rig.Blend._cameraTargetType);
         host.RunFrames(36);
+        var closeIn = (rig.Follow.distance, rig.Follow.height);
 
         var receiver = new GameObject("X") { Tag = "OffensivePlayer" }.AddComponent<FP_Controller_Base>();
         receiver.Transform.Position = new Vector3(8f, 0f, -20f);
@@ -53,7 +55,14 @@ public class GameplayCameraTests
         Assert.Same(receiver.Transform, rig.Blend.TargetB);
         // The anchor takes the camera's own position when a carrier becomes the target.
         Assert.Equal(rig.Blend.Transform.Position, rig.Anchor.Position);
-        host.RunFrames(20);
+        // The close-up goes on from where the pass left it: never back out towards the resting view.
+        for (int i = 0; i < 20; i++)
+        {
+            host.Step();
+            Assert.True(rig.Follow.distance <= closeIn.distance + 1e-4f && rig.Follow.height <= closeIn.height + 1e-4f,
+                $"frame {i} after the catch: distance {rig.Follow.distance}, height {rig.Follow.height}; before it {closeIn}");
+            closeIn = (rig.Follow.distance, rig.Follow.height);
+        }
         Assert.Equal(new Vector3(8f, 1.86f, -20f), rig.Point.Position);
         Assert.Equal(1.2f, rig.Follow.height, 3);
         Assert.Equal(3f, rig.Follow.distance, 3);
@@ -127,7 +136,34 @@ public class GameplayCameraTests
         Assert.Null(rig.Blend.TargetB);
         Assert.Equal(new Vector3(0f, 0f, -28f), rig.Anchor.Position);
         Assert.Equal(rig.Anchor.Position, rig.Point.Position);
-        Assert.Equal((5f, 10f), (rig.Follow.height, rig.Follow.distance));
+        Assert.Equal((6f, 16f), (rig.Follow.height, rig.Follow.distance));
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(720, 720)]
+    public void At_rest_before_the_snap_the_quarterback_and_receivers_split_wide_are_in_the_picture(int width, int height)
+    {
+        using var host = HeadlessHost.Create(new EngineOptions { ScreenWidth = width, ScreenHeight = height });
+        DownAndDistanceController.Instance.LineOfScrimmage = -30f;
+        var root = new GameObject(MatchNames.LineOfScrimmageObjects);
+        var go = new GameObject("GamePlayCamera");
+        go.Transform.SetParent(root.Transform, false);
+        var cam = go.AddComponent<Gridiron.Engine.Rendering.Camera>();
+        GameplayCameraRig.Build(root, go);
+        host.Step();
+        ReportGameplayEvent(GameplayEvents.PreSnapStart);
+        host.RunSeconds(3);
+        // Feet and helmets of the quarterback 3.5 yards off the line and of receivers 12 yards out.
+        foreach (var x in new[] { -12f, 0f, 12f })
+            foreach (var y in new[] { 0f, 2f })
+            {
+                var p = cam.WorldToScreenPoint(new Vector3(x, y, x == 0f ? -33.5f : -30.5f));
+                Assert.True(p.Z > 0f && p.X > 0.04f * width && p.X < 0.96f * width && p.Y > 0f && p.Y < height,
+                    $"({x}, {y}) at {p} on a {width}x{height} screen");
+            }
     }
 
     private static ReactionCamera ReactionRig(HeadlessHost host)

@@ -17,15 +17,15 @@ public class GeneratedGamesTests
         old.DBSave();
         GameplayFileManagement.LaunchTutorialGame();
 
-        var active = Ints($"SELECT nGameID FROM Games WHERE nGameStatus = 1 AND nCareerID = {f.CareerID}", "nGameID");
+        var active = Ints("SELECT nGameID FROM Games WHERE nGameStatus = 1 AND nCareerID = ?", "nGameID", f.CareerID);
         var game = new NV_Game(Assert.Single(active));
         Assert.NotEqual(old.GameID, game.GameID);
         Assert.Equal((2, 49, 0), (game.GameType, game.Difficulty, game.GameStatsID));
         Assert.Equal((0, 40), (new NV_Team(game.Team1).TeamType, new NV_Team(game.Team1).Uniform));
         Assert.Equal((1, 17), (new NV_Team(game.Team2).TeamType, new NV_Team(game.Team2).Uniform));
         // Offense ratings come from levels 3 to 5, the defense's from levels 1 to 2.
-        Assert.All(Ints($"SELECT nSpeed FROM Players WHERE nTeamID = {game.Team1}", "nSpeed"), r => Assert.InRange(r, 30, 50));
-        Assert.All(Ints($"SELECT nSpeed FROM Players WHERE nTeamID = {game.Team2}", "nSpeed"), r => Assert.InRange(r, 10, 20));
+        Assert.All(Ints("SELECT nSpeed FROM Players WHERE nTeamID = ?", "nSpeed", game.Team1), r => Assert.InRange(r, 30, 50));
+        Assert.All(Ints("SELECT nSpeed FROM Players WHERE nTeamID = ?", "nSpeed", game.Team2), r => Assert.InRange(r, 10, 20));
     }
 
     [Fact]

@@ -200,7 +200,7 @@ public sealed class HudTests : IDisposable
     }
 
     [Fact]
-    public void The_back_key_pauses_only_at_full_opacity()
+    public void The_back_key_pauses_at_full_opacity_and_during_a_live_play_but_not_on_a_dimmed_HUD_otherwise()
     {
         Gridiron.Engine.Timing.Time.TimeScale = 1f;
         _hud.ShowHUD(UIMenuController_HUD2.ScoreDisplay.Dim);
@@ -209,6 +209,15 @@ public sealed class HudTests : IDisposable
         _hud.ShowHUD(UIMenuController_HUD2.ScoreDisplay.Full);
         PressEscape();
         Assert.Equal(0f, Gridiron.Engine.Timing.Time.TimeScale);
+
+        // A live play dims the HUD; the back key pauses it all the same.
+        Gridiron.Engine.Timing.Time.TimeScale = 1f;
+        var gameplay = GameplayController_StandardGame.Instance;
+        gameplay.CurrentState = GameplayController_Base.GameplayStates.PlayRunning;
+        _hud.ShowHUD(UIMenuController_HUD2.ScoreDisplay.Dim);
+        PressEscape();
+        Assert.Equal(0f, Gridiron.Engine.Timing.Time.TimeScale);
+        Assert.Equal(GameplayController_Base.GameplayStates.PlayRunning, gameplay.CurrentState);
     }
 
     private void PressEscape()

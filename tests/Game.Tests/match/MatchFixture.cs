@@ -165,6 +165,17 @@ public sealed class MatchFixture : IDisposable
         ReportBallCarrierEvent(BallCarrierEvents.Down, QB);
     }
 
+    /// <summary>The quarterback held up at <paramref name="tackledAt"/> as the tackle starts, then driven to <paramref name="downAt"/> and down there.</summary>
+    public void SackDrivenBack(float tackledAt, float downAt)
+    {
+        Move(QB, 0f, tackledAt);
+        Frames(2);
+        Rules.ForwardProgressTackleStarted();
+        Move(QB, 0f, downAt);
+        Frames(2);
+        ReportBallCarrierEvent(BallCarrierEvents.Down, QB);
+    }
+
     /// <summary>The defender catches the pass at (x, z).</summary>
     public void DefenderCatch(float x, float z)
     {

@@ -3,8 +3,8 @@ using Gridiron.Engine.Timing;
 using Gridiron.Game.Core;
 using Gridiron.Game.Match;
 using static Gridiron.Game.Core.Messenger;
-using GS = Gridiron.Game.Match.GameplayController_Base.GameplayStates;
 using F = Gridiron.Game.Tests.Match.MatchFixture;
+using GS = Gridiron.Game.Match.GameplayController_Base.GameplayStates;
 
 namespace Gridiron.Game.Tests.Match;
 
@@ -19,7 +19,8 @@ public class MatchFlowTests
         int kickOff = f.Events.IndexOf("KickOff");
         Assert.True(kickOff >= 0);
         int frames = f.RunUntilState(GS.PlaySelection, 60);
-        Assert.InRange(frames, 29, 31);
+        // 0.5 s counted down in steps of 1/60 s.
+        Assert.Equal(30, frames);
         Assert.True(f.Screens.Shown("Playbook"));
         Assert.False(F.SceneScript.GameplayCamera!.Enabled);
         // The playbook's second: then the gameplay camera takes over.
@@ -51,9 +52,10 @@ public class MatchFlowTests
         Assert.Equal("PlayEnd", f.Events[^1]);
         Assert.Equal(ReactionController.PlayResults.Incomplete, ReactionController.Instance.PlayResult);
 
-        // 2.5 s pause (two frames of decision, then the count).
+        // 2.5 s pause: the frame of the decision, the frame of the first-down look, then the 2.5 s
+        // counted down in float steps of 1/60 s (151 steps, as 2.5 - 150/60 stays above 0 in float).
         int frames = f.Host.RunUntil(() => F.State != GS.EndPlay, 400);
-        Assert.InRange(frames, 150, 153);
+        Assert.Equal(153, frames);
         Assert.Equal(GS.PlaySelection, F.State);
         Assert.True(F.Controller.GoToSelectPlay);
         f.Frames(1);
@@ -61,10 +63,12 @@ public class MatchFlowTests
     }
 
     [Theory]
-    [InlineData("touchdown", 7.0, GS.ConversionAttempt)]
-    [InlineData("first down", 4.0, GS.PlaySelection)]
-    [InlineData("short gain", 2.5, GS.PlaySelection)]
-    public void The_pause_after_a_play_depends_on_its_result(string play, double pause, GS next)
+    // The pause counted down in float steps of 1/60 s (7 s: 420 steps, 4 s: 241, 2.5 s: 151), after the
+    // frames from the end of the play to the decision (and, but for a touchdown, the first-down look).
+    [InlineData("touchdown", 420, GS.ConversionAttempt)]
+    [InlineData("first down", 244, GS.PlaySelection)]
+    [InlineData("short gain", 154, GS.PlaySelection)]
+    public void The_pause_after_a_play_depends_on_its_result(string play, int pauseFrames, GS next)
     {
         using var f = F.Create();
         f.LaunchPlay();
@@ -75,7 +79,7 @@ public class MatchFlowTests
             f.CompleteAndTackle(0f, play == "first down" ? -20f : -37f);
         f.RunUntilState(GS.EndPlay, 60);
         int frames = f.Host.RunUntil(() => F.State != GS.EndPlay, 900);
-        Assert.InRange(frames, (int)(pause * 60), (int)(pause * 60) + 4);
+        Assert.Equal(pauseFrames, frames);
         Assert.Equal(next, F.State);
     }
 
@@ -150,7 +154,7 @@ public class MatchFlowTests
         Assert.Contains("SuddenDeathStarted", f.Events);
         Assert.True(F.Clock.suddenDeath);
         int frames = f.RunUntilState(GS.PlaySelection, 200);
-        Assert.InRange(frames, 118, 122);
+        Assert.Equal(119, frames);
 
         f.PlayAndSettle(f.Touchdown);
         Assert.Equal(GS.GameEnded, F.State);
@@ -182,7 +186,7 @@ public class MatchFlowTests
         Assert.Equal(GS.EndPlay, F.State);
         F.Controller.Cancel();
         int frames = f.Host.RunUntil(() => F.State != GS.EndPlay, 400);
-        Assert.InRange(frames, 118, 125);
+        Assert.Equal(124, frames);
     }
 
     [Fact]

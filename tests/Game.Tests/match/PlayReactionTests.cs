@@ -191,6 +191,55 @@ public class PlayReactionTests
         }
     }
 
+    [Theory]
+    [InlineData("incompletion")]
+    [InlineData("first-down catch")]
+    [InlineData("interception")]
+    [InlineData("sack")]
+    [InlineData("touchdown and its extra point")]
+    [InlineData("turnover on downs")]
+    public void After_every_kind_of_play_end_the_next_line_up_is_filmed_by_the_gameplay_camera_alone(string end)
+    {
+        var (f, cam) = WithCameras();
+        using var _ = f;
+        F.SetSituation(end == "turnover on downs" ? 4 : 1, -40f, -30f);
+        f.LaunchPlay();
+        f.Snap();
+        switch (end)
+        {
+            case "incompletion": f.Incomplete(); break;
+            case "first-down catch": f.CompleteAndTackle(0f, -25f); break;
+            case "interception":
+                f.DefenderCatch(10f, -30f);
+                ReportBallEvent(BallEvents.Intercepted, null);
+                f.Frames(2);
+                F.Rules.ForwardProgressTackleStarted();
+                ReportBallCarrierEvent(BallCarrierEvents.Down, f.Defender);
+                break;
+            case "sack": f.Sack(-46f); break;
+            case "touchdown and its extra point": f.Touchdown(); break;
+            case "turnover on downs": f.CompleteAndTackle(0f, -35f); break;
+        }
+        f.RunUntilState(GS.EndPlay, 60);
+        // The reaction of the play had its cameras on.
+        f.Seconds(1.2);
+        Assert.True(cam.reactionCamEnabled || end is "incompletion" or "sack");
+        f.Host.RunUntil(() => F.State != GS.EndPlay && F.State != GS.None, 900, "the end of the pause");
+        if (F.State == GS.ConversionAttempt || F.Keeper.ConvertMode == ScoreKeeper_Base.ConvertModes.Start)
+        {
+            f.Frames(2);
+            F.Keeper.AutomaticConversion();
+        }
+        f.RunUntilState(GS.PlaySelection, 120);
+        f.LaunchPlay();
+        f.Frames(10);
+        Assert.Empty(ActiveScoreboardCameras());
+        Assert.False(cam.reactionCamera!.GameObject.ActiveSelf);
+        var gameplay = F.SceneScript.GameplayCamera!;
+        Assert.True(gameplay.IsActiveAndEnabled);
+        Assert.Equal(new[] { gameplay }, Gridiron.Engine.Rendering.Camera.AllCameras.Where(c => c.TargetTexture == null).ToArray());
+    }
+
     private static List<GameObject> ActiveScoreboardCameras()
     {
         var root = GameObject.Find("ScoreboardCameras");

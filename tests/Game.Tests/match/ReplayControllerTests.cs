@@ -35,7 +35,8 @@ public sealed class ReplayControllerTests
         Assert.True(f.Controller.IsRecording);
         Assert.Equal((320, 180, 30), (f.Encoders[0].Width, f.Encoders[0].Height, f.Encoders[0].FrameRate));
         f.Host.RunSeconds(1);
-        Assert.InRange(f.Encoders[0].Frames, 28, 31);
+        // 30 frames a second of the host's real time, from 1/30 s after the start 0.5 s into the 0.55 s above.
+        Assert.Equal(31, f.Encoders[0].Frames);
 
         f.StopAndWait();
         Assert.False(f.Controller.IsRecording);
@@ -223,6 +224,7 @@ public sealed class ReplayControllerTests
         var info = VideoInfo.Probe(path, out string? error);
         Assert.True(info is not null, error);
         Assert.Equal(("h264", 162, 92), (info!.Value.Codec, info.Value.Width, info.Value.Height));
-        Assert.InRange(info.Value.FrameCount, 28, 32);
+        // One second at 30 frames a second of the host's real time.
+        Assert.Equal(30, info.Value.FrameCount);
     }
 }

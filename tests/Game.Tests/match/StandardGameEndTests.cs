@@ -5,9 +5,9 @@ using Gridiron.Game.Match;
 using Gridiron.Game.Match.Intro;
 using Gridiron.Game.Storage;
 using static Gridiron.Game.Core.Messenger;
+using F = Gridiron.Game.Tests.Match.MatchFixture;
 using GS = Gridiron.Game.Match.GameplayController_Base.GameplayStates;
 using SS = Gridiron.Game.Match.SceneScript_Base.SceneStates;
-using F = Gridiron.Game.Tests.Match.MatchFixture;
 
 namespace Gridiron.Game.Tests.Match;
 
@@ -45,7 +45,7 @@ public class StandardGameEndTests
     public void After_the_game_the_summary_or_the_ceremony_follows_three_and_a_half_seconds_later(int level, int slot, int score, SS next)
     {
         using var f = F.Create();
-        DB.UpdateQuery($"INSERT INTO Tourneys (nTourneyID, nTourneyLevel) VALUES (900, {level})");
+        DB.UpdateQuery("INSERT INTO Tourneys (nTourneyID, nTourneyLevel) VALUES (900, ?)", level);
         var g = f.Game;
         g.TourneyID = 900;
         g.TourneyBracketSlot = slot;
@@ -58,7 +58,8 @@ public class StandardGameEndTests
         f.Frames(1);
         Assert.True(f.Screens.Shown("GameOver"));
         int frames = f.Host.RunUntil(() => Script.CurrentState != SS.GameEnd, 300, "the end of GameEnd");
-        Assert.InRange(frames, 209, 213);
+        // 1 s (60 frames), the 2.5 s counted down in float steps of 1/60 s (151) and the frame that assigns the next state.
+        Assert.Equal(212, frames);
         Assert.Equal(next, Script.CurrentState);
         Assert.Equal(2, f.Game.GameStatus);
     }
@@ -68,12 +69,13 @@ public class StandardGameEndTests
     {
         using var f = F.Create();
         Script.CurrentState = SS.FinishEntireGame;
-        // 0.25 s + 1 s + 6 s + one frame before the skip button shows.
+        // 0.25 s + 1 s + 6 s (435 frames) + one frame before the skip button shows.
         int frames = f.Host.RunUntil(() => f.Screens.Shown("Skip"), 600, "the ceremony's skip button");
-        Assert.InRange(frames, 436, 440);
+        Assert.Equal(436, frames);
         Assert.Contains("ShowEndGame", f.Screens.Texts.Shown);
         frames = f.Host.RunUntil(() => Script.CurrentState != SS.FinishEntireGame, 1600, "the end of the ceremony");
-        Assert.InRange(frames, 1499, 1503);
+        // 25 s counted down in float steps of 1/60 s (1501 steps) and the frame that moves on.
+        Assert.Equal(1502, frames);
         Assert.Equal(SS.GameSummary, Script.CurrentState);
     }
 

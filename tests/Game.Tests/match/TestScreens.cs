@@ -63,16 +63,7 @@ public sealed class TestScreens
             Panel(name).SetActive(false);
     }
 
-    /// <summary>A touch pressed and released on the centre of a widget, over two frames.</summary>
-    public static void Tap(HeadlessHost host, Component target)
-    {
-        var p = target.GameObject.GetComponent<RectTransform>()!.PixelRect.Center;
-        host.Inject(InputEvent.PointerMove(p.X, p.Y));
-        host.Inject(InputEvent.PointerDown(p.X, p.Y));
-        host.Step();
-        host.Inject(InputEvent.PointerUp(p.X, p.Y));
-        host.Step();
-    }
+    public static void Tap(HeadlessHost host, Component target) => host.TapCentre(target);
 
     /// <summary>Counts the on-field texts asked for by message.</summary>
     public sealed class OnScreenTexts : Behaviour

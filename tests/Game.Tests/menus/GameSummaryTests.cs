@@ -188,12 +188,7 @@ public sealed class GameSummaryTests
         RCPrefs.SetEncryptedInt(UIMenuController_GameSummary2.BonusVideoForWinnersKey, forWinners);
         var ads = NV_AdController.Instance;
         ads.PreloadIncentivizedBonusCashAd();
-        for (int i = 0; i < 2000 && !ads.IsIncentivisedAdAvailable(NV_AdController.bonusCash); i++)
-        {
-            s.Host.Step();
-            Thread.Sleep(1);
-        }
-        Assert.True(ads.IsIncentivisedAdAvailable(NV_AdController.bonusCash));
+        s.Host.RunUntilOffLoopWorkDone(() => ads.IsIncentivisedAdAvailable(NV_AdController.bonusCash), "the video loads");
         s.EndIntoSummary(score, toBeat);
         Assert.Equal(offered, s.Summary.earnCashButton!.ActiveSelf);
     }
@@ -244,11 +239,7 @@ public sealed class GameSummaryTests
         var ads = NV_AdController.Instance;
         RCPrefs.SetEncryptedInt(NV_AdController.AdFrequencyKey, 0);
         ads.RequestInterstitial(NV_AdController.gameSummary);
-        for (int i = 0; i < 2000 && ads.interstitialAd?.IsLoaded() != true; i++)
-        {
-            s.Host.Step();
-            Thread.Sleep(1);
-        }
+        s.Host.RunUntilOffLoopWorkDone(() => ads.interstitialAd?.IsLoaded() == true, "the interstitial loads");
         s.EndIntoSummary(7, 21);
         if (gameType == 3)
             Assert.Equal(UIMenuController_GameSummary2.UndefinedGameText, s.Summary.levelRoundLabel!.Text);

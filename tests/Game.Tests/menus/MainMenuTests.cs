@@ -77,7 +77,7 @@ public sealed class MainMenuTests : IDisposable
         _menus.Host.RunFrames(5);
         Assert.True(_menus.Shown("GameLoading"));
         Assert.Equal(1, RecordsFixture.Int(
-            $"SELECT count(*) AS n FROM Games WHERE nGameType = 2 AND nGameStatus = 1 AND nCareerID = {_menus.CareerID}", "n"));
+            "SELECT count(*) AS n FROM Games WHERE nGameType = 2 AND nGameStatus = 1 AND nCareerID = ?", "n", _menus.CareerID));
 
         _menus.Panel("GameLoading").SetActive(false);
         RCPrefs.SetEncryptedInt(UIMenuController_MainMenu2.TutorialGamePlayedKey, 1);
@@ -134,7 +134,7 @@ public sealed class MainMenuTests : IDisposable
         TapPlay();
         Assert.True(_menus.Shown("GameLoading"));
         Assert.Equal(1, RecordsFixture.Int(
-            $"SELECT count(*) AS n FROM Games WHERE nGameType = 2 AND nGameStatus = 1 AND nCareerID = {_menus.CareerID}", "n"));
+            "SELECT count(*) AS n FROM Games WHERE nGameType = 2 AND nGameStatus = 1 AND nCareerID = ?", "n", _menus.CareerID));
 
         _menus.Panel("GameLoading").SetActive(false);
         RCPrefs.SetEncryptedInt(UIMenuController_MainMenu2.TutorialGamePlayedKey, 1);

@@ -46,18 +46,7 @@ public sealed class MenuFixture : IDisposable
 
     public string Text(string panel, string path) => Find(panel, path).GetComponent<Label>()!.Text;
 
-    /// <summary>Moves to, presses and releases the pointer on the centre of an element, one frame each.</summary>
-    public void Tap(GameObject element)
-    {
-        UiSystem.For(Host.Runtime).ForceLayout();
-        var centre = element.GetComponent<RectTransform>()!.PixelRect.Center;
-        Host.Inject(InputEvent.PointerMove(centre.X, centre.Y));
-        Host.Step();
-        Host.Inject(InputEvent.PointerDown(centre.X, centre.Y));
-        Host.Step();
-        Host.Inject(InputEvent.PointerUp(centre.X, centre.Y));
-        Host.Step();
-    }
+    public void Tap(GameObject element) => Host.TapCentre(element);
 
     public void Tap(string panel, string path) => Tap(Find(panel, path));
 

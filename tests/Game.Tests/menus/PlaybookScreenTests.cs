@@ -140,6 +140,8 @@ public sealed class PlaybookScreenTests
         s.Host.RunFrames(2);
         Assert.True(s.Summary.GameObject.ActiveInHierarchy);
         Assert.Equal(UIMenuController_GameSummary2.ControllerModes.InGameStats, s.Summary.currentControllerMode);
+        // The screen slides in on real time; the player taps DONE where it comes to rest.
+        s.Host.RunSeconds(1);
         Tests.Match.TestScreens.Tap(s.Host, s.Summary.statsNavGroup!.GetComponentInChildren<Button>()!);
         Assert.Equal(1f, Time.TimeScale);
     }

@@ -103,7 +103,7 @@ public sealed class ProStoreTests : IDisposable
 
         _menus.Tap("ProStore", "Pack/BuyButton");
         Assert.Equal(10000 - price, AccountController.Instance.Cash);
-        Assert.Equal(1, RecordsFixture.Int($"SELECT COUNT(*) AS n FROM Upgrades WHERE nPlayer = {receiver}", "n"));
+        Assert.Equal(1, RecordsFixture.Int("SELECT COUNT(*) AS n FROM Upgrades WHERE nPlayer = ?", "n", receiver));
         _menus.Host.RunFrames(60);
         Assert.False(_menus.Shown("Blocker"));
         var bar = _menus.Find("ProStore", "Pack/ProgressBar").GetComponent<Slider>()!;

@@ -66,6 +66,8 @@ public sealed class DefenseCoverTests
         Gridiron.Game.Core.Messenger.GameplayEventOccurred += e => { if (e == Gridiron.Game.Core.Messenger.GameplayEvents.PassRushStarted) rushed.Add(f.Host.Frame); };
         long snap = f.Snap();
         f.RunUntil(() => F.Defense.X_DB!.DefensiveCover == Cover.DblDeepest, 120, "the shift");
+        // Not one frame: the shift's delay is drawn between three quarters (54 frames) and all (72) of
+        // the play's 1.2 s, and lands on the frame after.
         Assert.InRange(f.Host.Frame - snap, 54, 73);
         // No throw: the rush comes, and with it the pass-rush covers.
         f.RunUntil(() => rushed.Count > 0, 600, "the rush");

@@ -62,6 +62,7 @@ public sealed class DifficultySweepTests(ITestOutputHelper output)
         {
             var plays = Collect(runs[l], n);
             Assert.All(plays, p => Assert.Equal(1, p.PlayEnds));
+            // A bound, not a frame: every random play ends within the 30 s budget.
             Assert.All(plays, p => Assert.InRange(p.Frames, 1, PlaySweep.PlayFrameBudget));
             double thrown = plays.Count(p => p.Thrown);
             completion[l] = plays.Count(p => p.Completed) / thrown;

@@ -7,6 +7,7 @@ using Gridiron.Engine.Runtime;
 using Gridiron.Game.Career;
 using Gridiron.Game.Content.Match;
 using Gridiron.Game.Content.Screens;
+using Gridiron.Game.Core;
 using Gridiron.Game.Match;
 using Gridiron.Game.Menus;
 using Gridiron.Game.Players;
@@ -181,6 +182,21 @@ public sealed class MatchPlayFixture : IDisposable
     {
         Tap(LeadPoint(receiver, seconds));
         RunUntil(() => Events.Contains("Ball.Passed"), 30, "the throw");
+    }
+
+    /// <summary>
+    /// The play called and snapped, and a second and a quarter later a tap a second ahead of the
+    /// receiver with the most room, catches on; the receiver thrown to.
+    /// </summary>
+    public FP_Controller_Base ThrowToTheMostOpenReceiver(int playID)
+    {
+        Settings.Instance.CatchMode = Settings.CatchingModes.Catch;
+        CallPlay(playID);
+        Snap();
+        Frames(75);
+        var receiver = MostOpenReceiver();
+        ThrowAhead(receiver, 1.0f);
+        return receiver;
     }
 
     /// <summary>The field point the touch input's ray finds under a screen point.</summary>

@@ -73,6 +73,26 @@ public class MatchReactionTests
     }
 
     [Fact]
+    public void The_scorer_celebrates_on_through_the_pause_after_the_touchdown_instead_of_standing_still()
+    {
+        using var f = F.Create();
+        var qb = ScrambleToTheGoalLine(f);
+        var watch = new ReactionWatch(new[] { qb });
+        f.RunUntil(() => { watch.Sample(); return watch.Seen(qb).Contains("Celebrate"); }, 240, "the first celebration");
+        // From then to the end of the seven-second pause he is celebrating nearly all the time.
+        int frames = 0, celebrating = 0;
+        while (GameplayController_Base.Instance!.CurrentState == GameplayController_Base.GameplayStates.EndPlay)
+        {
+            f.Frames(1);
+            frames++;
+            if (ReactionWatch.Celebrating(qb))
+                celebrating++;
+        }
+        Assert.True(frames > 300, $"{frames} frames of the pause left after the first celebration");
+        Assert.True(celebrating > 0.9 * frames, $"celebrating in {celebrating} of {frames} frames");
+    }
+
+    [Fact]
     public void At_the_end_of_the_game_everyone_stops_where_he_is_and_the_winners_react_well_the_losers_badly()
     {
         using var f = F.Create();

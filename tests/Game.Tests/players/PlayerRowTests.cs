@@ -24,7 +24,8 @@ public sealed class PlayerRowTests
     {
         using var f = new RecordsFixture();
         int id = SavedReceiver();
-        DB.UpdateQuery($"UPDATE Players SET {column} = {stored} WHERE nPlayerID = {id}");
+        // The stored value is an SQL literal on purpose (NULL, text, a real): the row as a damaged save holds it.
+        DB.UpdateQuery($"UPDATE Players SET {column} = {stored} WHERE nPlayerID = ?", id);
         using var sink = new MemoryLogSink();
         var record = PlayerFileManagement.LoadPlayerData(id);
         var value = column switch { "nSpeed" => record._speed, "nCatchP" => record._catchP, _ => record._catch };

@@ -24,6 +24,18 @@ public sealed class ReactionWatch
 
     public IEnumerable<FP_Controller_Base> Players => _seen.Keys;
 
+    /// <summary>Whether the player's animator is in (or blending into) a touchdown celebration now.</summary>
+    public static bool Celebrating(FP_Controller_Base p)
+    {
+        var a = p.Animator;
+        if (a == null)
+            return false;
+        var seen = new HashSet<string>();
+        Note(seen, a.GetCurrentAnimatorStateInfo(0));
+        Note(seen, a.GetNextAnimatorStateInfo(0));
+        return seen.Contains("Celebrate");
+    }
+
     /// <summary>Notes what every watched player shows in this frame.</summary>
     public void Sample()
     {

@@ -27,6 +27,7 @@ public class ReceiverTests
             f.Step(2);
             ReportBallEvent(BallEvents.Snapped, null);
             int frames = f.Host.RunUntil(() => x.CurrentState == PS.RunRoute, 60, "the route");
+            // Not one frame: the delay has a drawn spread, so six seeds land anywhere in the window.
             Assert.InRange(frames / 60f, minSeconds - 1f / 60f, maxSeconds + 1f / 60f);
         }
     }

@@ -30,12 +30,7 @@ public class ScriptedPlayTests
     public void A_tap_ahead_of_an_open_receiver_throws_to_him_and_the_play_ends_where_he_goes_down()
     {
         using var f = F.Create();
-        Settings.Instance.CatchMode = Settings.CatchingModes.Catch;
-        f.CallPlay(1);
-        f.Snap();
-        f.Frames(75);
-        var receiver = f.MostOpenReceiver();
-        f.ThrowAhead(receiver, 1.0f);
+        var receiver = f.ThrowToTheMostOpenReceiver(1);
         Assert.Equal(1, f.Count("Ball.Passed"));
         Assert.Equal(CS.BallInAir, F.Input.CurrentState);
 
@@ -177,10 +172,10 @@ public class ScriptedPlayTests
     }
 
     [Theory]
-    [InlineData(6, false)]    // well inside the half second after the snap
-    [InlineData(29, false)]   // the last refused frame
-    [InlineData(30, true)]    // half a second after the snap's frame
-    public void A_pass_touch_in_the_half_second_after_the_snap_is_refused(int landsFramesAfterSnap, bool throws)
+    [InlineData(6)]    // well inside the half second after the snap
+    [InlineData(29)]   // its last frame
+    [InlineData(30)]   // half a second after the snap's frame: thrown as it comes
+    public void A_pass_touch_in_the_half_second_after_the_snap_is_held_and_thrown_toward_its_spot_when_it_is_over(int landsFramesAfterSnap)
     {
         using var f = F.Create();
         f.CallPlay(2);
@@ -188,10 +183,21 @@ public class ScriptedPlayTests
         // The finger lands in the frame after the ones run here.
         f.Frames((int)(snapped + landsFramesAfterSnap - 1 - f.Host.Frame));
         var spot = F.Offense.Z_Receiver!.Transform.Position + new Vector3(0f, 0f, 8f);
+        var touched = f.GroundUnder(F.ScreenOf(spot));
         f.Tap(spot);
-        f.Frames(15);
-        Assert.Equal(throws, f.Events.Contains("Ball.Passed"));
-        Assert.Equal(throws ? CS.BallInAir : CS.Pass, F.Input.CurrentState);
+        // Nothing happens while the half second lasts; then the touch is a throw.
+        while (F.Input.PostSnapPassDelayActive)
+        {
+            Assert.Equal(CS.Pass, F.Input.CurrentState);
+            f.Frames(1);
+        }
+        f.RunUntil(() => F.Input.CurrentState == CS.BallInAir, 30, "the held throw");
+        Assert.Contains("Ball.Passed", f.Events);
+        // The throw casts the touch onto the field when it goes: the camera rising after the snap
+        // moves the spot a little.
+        var marker = F.Input.LandingPointMarker!.Transform.Position;
+        Assert.True(Vector2.Distance(new Vector2(marker.X, marker.Z), new Vector2(touched.X, touched.Z)) < 0.6f, $"thrown toward {marker}, touched {touched}");
+        Assert.False(f.LogSink.Entries.Any(e => e.Level >= LogLevel.Error), "no error line");
     }
 
     [Fact]

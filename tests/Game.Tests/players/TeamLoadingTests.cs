@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gridiron.Engine.Core;
 using Gridiron.Engine.Logging;
+using Gridiron.Game.Career;
 using Gridiron.Game.Core;
 using Gridiron.Game.Players;
 using Gridiron.Game.Storage;
@@ -47,6 +48,31 @@ public class TeamLoadingTests
         Assert.IsType<PlayerAssignments_StandardGame>(o.Assignments);
         Assert.Equal(PlayerAssignments_Base.TeamTypes.Offense, o.Assignments!.TeamType);
         Assert.Equal(PlayerAssignments_Base.TeamTypes.Defense, d.Assignments!.TeamType);
+    }
+
+    [Theory]
+    [InlineData(3, 3, 14)]    // the same uniform: the opponent wears its colours the other way round
+    [InlineData(3, 39, 8)]    // black and orange against black and gold: orange and black
+    [InlineData(3, 2, 2)]     // blue and white against black and gold: its own
+    public void An_opponent_dressed_like_the_career_team_wears_another_set_of_its_own_on_the_field(int ours, int theirs, int worn)
+    {
+        using var f = F.Create(editRoster: team =>
+        {
+            NV_Team.SetTeamInt("nUniform", ours, team);
+            NV_Team.SetTeamInt("nUniform", theirs, ActiveGameOpponent());
+        });
+        foreach (var p in F.Offense.playerList)
+            Assert.Equal(ours, p.GetComponent<FP_PlayerAttributes>()!.Attributes._uniformID);
+        foreach (var p in F.Defense.AvailablePlayers())
+            Assert.Equal(worn, p.Attributes!.Attributes._uniformID);
+        // The team keeps its own uniform; only the match dresses it otherwise.
+        Assert.Equal(theirs, new NV_Team(F.Defense.teamID).Uniform);
+    }
+
+    private static int ActiveGameOpponent()
+    {
+        using var q = DB.Instance.db.Prepare("SELECT nTeam2 FROM Games WHERE nGameStatus = 1 ORDER BY nGameID DESC");
+        return q.Step() ? q.GetInteger("nTeam2") : 0;
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Gridiron.Engine.Input;
+using Gridiron.Engine.Logging;
 using Gridiron.Engine.UI;
 using Gridiron.Game.Career;
 using Gridiron.Game.Content.Screens;
@@ -23,16 +24,16 @@ public sealed class CareerRecordTests
         Assert.Equal(1, career.CareerLevel);
         var team = new NV_Team(career.CareerTeamID);
         Assert.Equal(("YOUR TEAM", 1, id), (team.TeamName, team.Uniform, team.CareerID));
-        Assert.Equal(new[] { 1, 2, 3 }, Ints($"SELECT nPosition FROM Players WHERE nTeamID = {team.TeamID} ORDER BY nPosition", "nPosition"));
-        Assert.All(Ints($"SELECT nCareerID FROM Players WHERE nTeamID = {team.TeamID}", "nCareerID"), c => Assert.Equal(id, c));
-        var agents = Ints($"SELECT nFreeAgentID FROM FreeAgents WHERE nStatus = 4 AND nCareerID = {id}", "nFreeAgentID");
+        Assert.Equal(new[] { 1, 2, 3 }, Ints("SELECT nPosition FROM Players WHERE nTeamID = ? ORDER BY nPosition", "nPosition", team.TeamID));
+        Assert.All(Ints("SELECT nCareerID FROM Players WHERE nTeamID = ?", "nCareerID", team.TeamID), c => Assert.Equal(id, c));
+        var agents = Ints("SELECT nFreeAgentID FROM FreeAgents WHERE nStatus = 4 AND nCareerID = ?", "nFreeAgentID", id);
         Assert.Equal(new[] { 1, 2, 3, 4 }, agents.Select(a => PlayerFileManagement.GetFreeAgentInt("nBodyType", a)));
         Assert.All(agents, a =>
         {
             Assert.InRange(PlayerFileManagement.GetFreeAgentInt("nCost", a), 1, 2950);
             Assert.Equal((1, 2), (PlayerFileManagement.GetFreeAgentInt("nMinAvailForSale", a), PlayerFileManagement.GetFreeAgentInt("nMaxAvailForSale", a)));
         });
-        Assert.Equal(5, Int($"SELECT COUNT(*) AS n FROM Milestones WHERE nType = 2 AND nCareerID = {id} AND nStatus = 0", "n"));
+        Assert.Equal(5, Int("SELECT COUNT(*) AS n FROM Milestones WHERE nType = 2 AND nCareerID = ? AND nStatus = 0", "n", id));
         Assert.Equal(0, MilestonesController.GetCareerMilestoneStatus("CoachIntro"));
         // The device-wide milestone is read even while a career is active.
         Assert.Equal(0, MilestonesController.GetMilestoneStatus("TutorialFinished"));
@@ -178,16 +179,36 @@ public sealed class CareerRecordTests
         Assert.Same(account.GameObject, box.MessageRecipient);
 
         f.Host.RunSeconds(1);
-        UiSystem.For(f.Host.Runtime).ForceLayout();
-        var centre = box.confirmButton!.RectTransform.PixelRect.Center;
-        foreach (var e in new[] { InputEvent.PointerMove(centre.X, centre.Y), InputEvent.PointerDown(centre.X, centre.Y), InputEvent.PointerUp(centre.X, centre.Y) })
-        {
-            f.Host.Inject(e);
-            f.Host.Step();
-        }
+        f.Host.TapCentre(box.confirmButton!);
         f.Host.RunSeconds(1);
         Assert.True(store.GameObject.ActiveSelf);
         Assert.Equal(5000, account.Cash);
+    }
+
+    [Theory]
+    [InlineData("FreeAgents")]     // after the row, the active-career setting and the team
+    [InlineData("Tourneys")]       // after the milestones
+    [InlineData("CareerEvents")]   // the last step
+    public void A_new_career_that_fails_half_way_leaves_the_save_and_the_active_career_as_they_were(string failingTable)
+    {
+        using var f = new RecordsFixture();
+        using var log = new MemoryLogSink();
+        var career = Career.Career.Instance;
+        int before = career.CareerID;
+        var tables = new[] { "Careers", "Teams", "Players", "PlayerStats", "FreeAgents", "Milestones", "Tourneys", "Games", "CareerEvents" };
+        int[] Counts() => tables.Select(t => Int($"SELECT COUNT(*) AS n FROM {t}", "n")).ToArray();
+        var counts = Counts();
+        DB.UpdateQuery($"CREATE TRIGGER planted BEFORE INSERT ON {failingTable} BEGIN SELECT RAISE(ABORT, 'planted'); END");
+
+        career.CreateNewCareer();
+
+        Assert.Equal(counts, Counts());
+        Assert.Equal((before, before), (career.CareerID, DB.GetGlobalSettingInt("nActiveCareer")));
+        Assert.True(log.Contains(LogLevel.Error, "Creating a new career failed"));
+        DB.UpdateQuery("DROP TRIGGER planted");
+        career.CreateNewCareer();
+        Assert.NotEqual(before, career.CareerID);
+        Assert.Equal(career.CareerID, DB.GetGlobalSettingInt("nActiveCareer"));
     }
 
     [Fact]
@@ -198,17 +219,17 @@ public sealed class CareerRecordTests
         var career = Career.Career.Instance;
         career.CreateNewCareer();
         int id = career.CareerID;
-        DB.UpdateQuery($"DELETE FROM Milestones WHERE nCareerID = {id}");
+        DB.UpdateQuery("DELETE FROM Milestones WHERE nCareerID = ?", id);
 
         Career.Career.ValidateAndRepairCareer();
 
-        var copied = Strings($"SELECT sEventName FROM CareerEvents WHERE nCareerID = {id} ORDER BY sEventName", "sEventName");
+        var copied = Strings("SELECT sEventName FROM CareerEvents WHERE nCareerID = ? ORDER BY sEventName", "sEventName", id);
         Assert.Equal(Int("SELECT COUNT(*) AS n FROM Events WHERE nEventType = 1", "n"), copied.Count);
         Assert.Equal(copied.Count, copied.Distinct().Count());
         Assert.Contains("AgentCall", copied);
         Assert.DoesNotContain("Other", copied);
-        Assert.Equal(5, Int($"SELECT COUNT(*) AS n FROM Milestones WHERE nCareerID = {id}", "n"));
+        Assert.Equal(5, Int("SELECT COUNT(*) AS n FROM Milestones WHERE nCareerID = ?", "n", id));
         // The team has only three active players, but four starting free agents are for sale.
-        Assert.Equal(4, Int($"SELECT COUNT(*) AS n FROM FreeAgents WHERE nCareerID = {id}", "n"));
+        Assert.Equal(4, Int("SELECT COUNT(*) AS n FROM FreeAgents WHERE nCareerID = ?", "n", id));
     }
 }

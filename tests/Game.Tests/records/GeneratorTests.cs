@@ -32,7 +32,7 @@ public sealed class GeneratorTests
 
         foreach (var (team, positions) in new[] { (offense, new[] { 1, 2, 3, 4 }), (defense, new[] { 5, 6, 7, 8 }) })
         {
-            var ids = Ints($"SELECT nPlayerID FROM Players WHERE nTeamID = {team} ORDER BY nPosition", "nPlayerID");
+            var ids = Ints("SELECT nPlayerID FROM Players WHERE nTeamID = ? ORDER BY nPosition", "nPlayerID", team);
             Assert.Equal(positions, ids.Select(id => PlayerFileManagement.GetPlayerInt("nPosition", id)));
             Assert.Contains(new Career.NV_Team(team).TeamName, teamNames);
             Assert.Equal(1, new Career.NV_Team(team).Uniform);
@@ -124,7 +124,7 @@ public sealed class GeneratorTests
         DB.UpdateQuery("INSERT INTO Teams (nCareerID, sTeamName) VALUES (1, 'Numbers')");
         int team = (int)DB.Instance.db.LastInsertRowId;
         foreach (int n in taken)
-            DB.UpdateQuery($"INSERT INTO Players (nTeamID, nPlayerNumber, nStatus) VALUES ({team}, {n}, 2)");
+            DB.UpdateQuery("INSERT INTO Players (nTeamID, nPlayerNumber, nStatus) VALUES (?, ?, 2)", team, n);
         Assert.Equal(expected, PlayerFileManagement.RandomJerseyNumberWithTeam(team, position));
     }
 
@@ -132,7 +132,7 @@ public sealed class GeneratorTests
     public void When_every_team_name_is_used_the_name_repeats_with_an_error_line()
     {
         using var f = new RecordsFixture(4);
-        DB.UpdateQuery($"INSERT INTO Teams (nCareerID, sTeamName) SELECT {f.CareerID}, sTeamName FROM Names WHERE nNameRank <= 81");
+        DB.UpdateQuery("INSERT INTO Teams (nCareerID, sTeamName) SELECT ?, sTeamName FROM Names WHERE nNameRank <= 81", f.CareerID);
         using var sink = new Engine.Logging.MemoryLogSink();
         string name = PlayerFileManagement.RandomTeamName();
         Assert.True(sink.Contains(Engine.Logging.LogLevel.Error, "TOO FEW TEAMS"));

@@ -85,9 +85,9 @@ public sealed class PlayerRecordTests
         int bought = AgentFor(2, 6);
         // A generated player of the team (free-agent id 0) must not hide every row.
         PlayerFileManagement.SaveNewPlayerData(Receiver());
-        DB.UpdateQuery($"INSERT INTO Players (nCareerID, nFreeAgentID) VALUES ({f.CareerID}, {bought})");
+        DB.UpdateQuery("INSERT INTO Players (nCareerID, nFreeAgentID) VALUES (?, ?)", f.CareerID, bought);
         // Another career's purchase does not take it away from this one.
-        DB.UpdateQuery($"INSERT INTO Players (nCareerID, nFreeAgentID) VALUES ({f.CareerID + 50}, {window3To5})");
+        DB.UpdateQuery("INSERT INTO Players (nCareerID, nFreeAgentID) VALUES (?, ?)", f.CareerID + 50, window3To5);
 
         // The shipped free agents for sale at level 4 (the first star among them) are there for every career.
         var shipped = Ints("SELECT nFreeAgentID FROM FreeAgents WHERE nStatus = 3 AND nMinAvailForSale <= 4 AND nMaxAvailForSale >= 4", "nFreeAgentID");

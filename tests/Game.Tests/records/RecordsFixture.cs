@@ -22,14 +22,15 @@ public sealed class RecordsFixture : IDisposable
 
     public Engine.Runtime.HeadlessHost Host => _bed.Host;
 
-    public static List<int> Ints(string sql, string column) => DB.GetIntegerListWithStringQuery(sql, column);
+    /// <summary>One column of every row, the values bound to the statement's parameters in order.</summary>
+    public static List<int> Ints(string sql, string column, params long[] values) => DB.GetIntegerListWithStringQuery(sql, column, values);
 
-    public static int Int(string sql, string column) => Ints(sql, column).Single();
+    public static int Int(string sql, string column, params long[] values) => Ints(sql, column, values).Single();
 
-    public static List<string> Strings(string sql, string column)
+    public static List<string> Strings(string sql, string column, params long[] values)
     {
         var list = new List<string>();
-        using var q = DB.Instance.db.Prepare(sql);
+        using var q = DB.Instance.db.Prepare(sql, values);
         while (q.Step())
             list.Add(q.GetString(column) ?? "");
         return list;

@@ -52,12 +52,7 @@ public sealed class RemotePrefSetTests : IDisposable
     /// <summary>Steps frames while the request runs in the background, until the fetch has ended.</summary>
     private void RunFetch(RCPrefsFetcher fetcher, int expectedEvents = 1)
     {
-        for (int i = 0; i < 4000 && (_completed.Count < expectedEvents || fetcher != null); i++)
-        {
-            _host.Step();
-            if (_completed.Count < expectedEvents)
-                Thread.Sleep(1);
-        }
+        _host.RunUntilOffLoopWorkDone(() => _completed.Count >= expectedEvents && fetcher == null, "the fetch reports and its fetcher is destroyed");
         Assert.True(_completed.Count >= expectedEvents, "the fetch never reported");
         Assert.True(fetcher == null, "the fetcher was not destroyed");
     }

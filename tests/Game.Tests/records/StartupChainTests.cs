@@ -49,7 +49,7 @@ public sealed class StartupChainTests
         Assert.Equal("YOUR TEAM", team.TeamName);
         Assert.Equal(1, team.Uniform);
         Assert.Equal(new[] { 1, 2, 3 }, DB.GetIntegerListWithStringQuery(
-            $"SELECT nPosition FROM Players WHERE nTeamID = {team.TeamID} ORDER BY nPosition", "nPosition"));
+            "SELECT nPosition FROM Players WHERE nTeamID = ? ORDER BY nPosition", "nPosition", team.TeamID));
         Assert.Equal(0, MilestonesController.GetMilestoneStatus("TutorialFinished"));
 
         // Two seconds into the game scene the star free agents carry the default price.

@@ -1,8 +1,9 @@
 using Gridiron.Engine.Core;
 using Gridiron.Engine.Input;
 using Gridiron.Engine.Runtime;
-using Gridiron.Engine.UI;
 using Gridiron.Engine.Scenes;
+using Gridiron.Engine.UI;
+using Gridiron.Game.Career;
 using Gridiron.Game.Content;
 using Gridiron.Game.Storage;
 using Gridiron.Game.Tests.Storage;
@@ -55,18 +56,7 @@ public sealed class StartupTestBed : IDisposable
     public void RunToGameplay(int maxFrames = 600) =>
         Host!.RunUntil(() => ActiveScene == "NV_Gameplay" && FirstRun is { Finished: true }, maxFrames, "first run finished in NV_Gameplay");
 
-    /// <summary>Presses and releases the pointer at the centre of a UI element, through the input queue.</summary>
-    public void Tap(Transform element)
-    {
-        UiSystem.For(Host!.Runtime).ForceLayout();
-        var centre = element.GameObject.GetComponent<RectTransform>()!.PixelRect.Center;
-        Host.Inject(InputEvent.PointerMove(centre.X, centre.Y));
-        Host.Step();
-        Host.Inject(InputEvent.PointerDown(centre.X, centre.Y));
-        Host.Step();
-        Host.Inject(InputEvent.PointerUp(centre.X, centre.Y));
-        Host.Step();
-    }
+    public void Tap(Transform element) => Host!.TapCentre(element.GameObject);
 
     public string[] DamagedCopies() => Directory.GetFiles(DataDir, "footballFieldPrefab.damaged-*");
 

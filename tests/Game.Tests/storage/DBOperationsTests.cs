@@ -95,7 +95,7 @@ public sealed class DBOperationsTests
         // A new game is made from defaults alone.
         DB.UpdateQuery("Insert INTO Games Default values");
         long gameId = db.LastInsertRowId;
-        using (var q = db.Prepare("SELECT * FROM Games WHERE nGameID = " + gameId))
+        using (var q = db.Prepare("SELECT * FROM Games WHERE nGameID = ?", gameId))
         {
             Assert.True(q.Step());
             Assert.Equal(0, q.GetInteger("nTeam1"));

@@ -1,10 +1,11 @@
 using Gridiron.Engine.Core;
-using Gridiron.Engine.UI;
-using Gridiron.Game.Core;
-using Gridiron.Game.Menus;
 using Gridiron.Engine.Runtime;
+using Gridiron.Engine.UI;
+using Gridiron.Game.Career;
 using Gridiron.Game.Content;
 using Gridiron.Game.Content.Db;
+using Gridiron.Game.Core;
+using Gridiron.Game.Menus;
 using Gridiron.Game.Storage;
 
 namespace Gridiron.Smoke.Career;

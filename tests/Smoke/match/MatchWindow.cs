@@ -26,9 +26,9 @@ public sealed class MatchWindow : IDisposable
 
     public static string ArtefactDir => Path.Combine(AppContext.BaseDirectory, "artefacts", "match");
 
-    public MatchWindow()
+    public MatchWindow(int targetFps = 0, bool realTimeSteps = false)
     {
-        Game = GameWindow.Open(W, H, AppProcess.TempDir(), quickMatch: true);
+        Game = GameWindow.Open(W, H, AppProcess.TempDir(), quickMatch: true, targetFps, realTimeSteps);
         BallEventOccurred += OnBall;
         BallCarrierEventOccurred += OnCarrier;
         GameplayEventOccurred += OnGameplay;
@@ -59,6 +59,21 @@ public sealed class MatchWindow : IDisposable
         Fake.MoveTo(x, y);
         Game.Frame();
         Fake.QuickClick();
+    }
+
+    /// <summary>A click through the display at the centre of the UI element at that path.</summary>
+    public void Click(string path)
+    {
+        var element = GameObject.Find(path) ?? throw new Xunit.Sdk.XunitException($"No '{path}' to click.");
+        Click(element.GetComponent<Gridiron.Engine.UI.RectTransform>()!.PixelRect.Center);
+    }
+
+    /// <summary>Escape pressed and released through the display.</summary>
+    public void Escape()
+    {
+        Fake.Key(0xff1b, true);
+        Game.Frame();
+        Fake.Key(0xff1b, false);
     }
 
     public static Vector2 Screen(Vector3 world)

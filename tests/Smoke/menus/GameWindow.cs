@@ -22,10 +22,14 @@ public sealed class GameWindow : IDisposable
 
     public EngineRuntime Runtime { get; }
 
-    /// <summary>The game as the executable starts it; with <paramref name="quickMatch"/>, as "--scene match" does.</summary>
-    public static GameWindow Open(int width, int height, string dataDir, bool quickMatch = false)
+    /// <summary>
+    /// The game as the executable starts it; with <paramref name="quickMatch"/>, as "--scene match"
+    /// does. Unless asked for real-time steps at a drawn frame rate, every frame is one step, drawn
+    /// as fast as it can.
+    /// </summary>
+    public static GameWindow Open(int width, int height, string dataDir, bool quickMatch = false, int targetFps = 0, bool realTimeSteps = false)
     {
-        var window = WindowHost.TryOpen(new WindowOptions { Width = width, Height = height, TargetFps = 0 }, out string reason)
+        var window = WindowHost.TryOpen(new WindowOptions { Width = width, Height = height, TargetFps = targetFps, RealTimeSteps = realTimeSteps }, out string reason)
             ?? throw new InvalidOperationException("No window: " + reason);
         var runtime = new EngineRuntime(new EngineOptions { DataDirectory = dataDir, ScreenWidth = width, ScreenHeight = height });
         window.Attach(runtime);
@@ -37,6 +41,8 @@ public sealed class GameWindow : IDisposable
         runtime.Scenes.LoadNow(Preloader.PreloaderSceneName);
         return new GameWindow(window, runtime);
     }
+
+    public WindowHost Host => _window;
 
     public void Frame(string? screenshot = null) => _window.RunFrame(screenshot);
 

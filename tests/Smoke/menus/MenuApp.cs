@@ -44,6 +44,7 @@ public sealed class MenuApp : IDisposable
             foreach (var kv in env)
                 psi.Environment[kv.Key] = kv.Value;
         var app = new MenuApp(Process.Start(psi)!) { DataDir = dataDir };
+        Gridiron.TestSupport.EngineErrors.WatchOutput("the game", () => app.Output);
         app._process.OutputDataReceived += (_, e) => app.Append(e.Data);
         app._process.ErrorDataReceived += (_, e) => app.Append(e.Data);
         app._process.BeginOutputReadLine();

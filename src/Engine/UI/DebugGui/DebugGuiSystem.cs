@@ -58,6 +58,17 @@ public sealed class DebugGuiSystem : EngineSystem
         return false;
     }
 
+    // A drawn frame may run several steps and the input comes with its first: a press or release
+    // seen by any of them counts at the drawing.
+    private bool _downSinceDrawn, _upSinceDrawn;
+
+    protected internal override void Update()
+    {
+        var input = EngineRuntime.Current.Input;
+        _downSinceDrawn |= input.GetMouseButtonDown(0);
+        _upSinceDrawn |= input.GetMouseButtonUp(0);
+    }
+
     protected internal override void Render()
     {
         var runtime = EngineRuntime.Current;
@@ -67,8 +78,9 @@ public sealed class DebugGuiSystem : EngineSystem
         ScreenHeight = runtime.Screen.Height;
         var input = runtime.Input;
         Pointer = input.MousePosition;
-        PointerDown = input.GetMouseButtonDown(0);
-        PointerUp = input.GetMouseButtonUp(0);
+        PointerDown = input.GetMouseButtonDown(0) || _downSinceDrawn;
+        PointerUp = input.GetMouseButtonUp(0) || _upSinceDrawn;
+        _downSinceDrawn = _upSinceDrawn = false;
         PointerHeld = input.GetMouseButton(0);
         _controls.Clear();
         Recorded.Clear();

@@ -20,7 +20,6 @@ public static class LocalAdService
         _fillRate = 1.0;
         _random = new Random(17);
         Placeholder = null;
-        RewardTypeForUnit = static _ => "";
     });
 
     /// <summary>Real seconds from a load request to its callback.</summary>
@@ -31,9 +30,6 @@ public static class LocalAdService
 
     /// <summary>The screen that shows a playing ad; without one an ad closes by itself after its time.</summary>
     public static IAdPlaceholder? Placeholder { get; set; }
-
-    /// <summary>The reward type a rewarded unit pays ("" lets the game decide by what it asked for).</summary>
-    public static Func<string, string> RewardTypeForUnit { get; set; } = static _ => "";
 
     public static void Initialize(Action<string> onStatus) => OnWorker(() => onStatus("ready"));
 
@@ -46,11 +42,11 @@ public static class LocalAdService
     /// <summary>Runs the callback on a pool thread after the delay.</summary>
     internal static void OnWorker(Action callback, double delaySeconds = 0)
     {
-        _ = Task.Run(async () =>
+        _ = Gridiron.Engine.Runtime.OffLoopWork.Track(Task.Run(async () =>
         {
             if (delaySeconds > 0)
                 await Task.Delay(TimeSpan.FromSeconds(delaySeconds)).ConfigureAwait(false);
             callback();
-        });
+        }));
     }
 }

@@ -28,10 +28,11 @@ public sealed class LocalRewardedAd
         if (!_loaded)
             return;
         _loaded = false;
+        // The local service names no reward type: the game pays by what it asked for.
         if (LocalAdService.Placeholder is { } screen)
-            screen.Play("video", () => DeliverReward(LocalAdService.RewardTypeForUnit(UnitId)));
+            screen.Play("video", () => DeliverReward(""));
         else
-            DeliverReward(LocalAdService.RewardTypeForUnit(UnitId));
+            DeliverReward("");
     }
 
     /// <summary>Pays one reward of the type and then closes, from a worker thread.</summary>

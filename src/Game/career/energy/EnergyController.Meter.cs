@@ -7,6 +7,19 @@ namespace Gridiron.Game.Career;
 // The meter's arithmetic, its stored stamp and the checks of the remote values.
 public partial class EnergyController
 {
+    /// <summary>
+    /// How far below one game's share the bar may be and still pay for a game: a full bar drained
+    /// game by game in float steps ends a hair under the share for some counts (3, 6 or 10 games
+    /// a bar), and that last game is the player's. A millionth of a bar is under a tenth of a
+    /// second of recharge.
+    /// </summary>
+    public const float ShareSlack = 1e-6f;
+
+    /// <summary>One game's share of the bar.</summary>
+    private float GameShare => 1f / nIncrementsFullDrain;
+
+    private bool HoldsOneGame => fEnergy >= GameShare - ShareSlack;
+
     /// <summary>Whether a tournament game may start now; asks for the energy video when the bar is below half.</summary>
     public bool CanPlay()
     {
@@ -14,7 +27,7 @@ public partial class EnergyController
             return true;
         if (fEnergy < 0.5f)
             NV_AdController.Instance.PreloadIncentivizedEnergyAd();
-        return fEnergy >= 1f / nIncrementsFullDrain;
+        return HoldsOneGame;
     }
 
     /// <summary>Takes one game's cost off the bar (nothing when games are free).</summary>
@@ -51,17 +64,9 @@ public partial class EnergyController
 
     public void AddEnergyFromIncentivizedVideo() => SetEnergyToAmount(fEnergy + VideoShare());
 
-    public int MinutesBeforeFirstPlay()
-    {
-        float c = 1f / nIncrementsFullDrain;
-        return fEnergy < c ? (int)MathF.Ceiling((c - fEnergy) * nRechargeRate) : 0;
-    }
+    public int MinutesBeforeFirstPlay() => HoldsOneGame ? 0 : (int)MathF.Ceiling((GameShare - fEnergy) * nRechargeRate);
 
-    public int SecondsBeforeFirstPlay()
-    {
-        float c = 1f / nIncrementsFullDrain;
-        return fEnergy < c ? (int)MathF.Ceiling((c - fEnergy) * nRechargeRate * 60f) : 0;
-    }
+    public int SecondsBeforeFirstPlay() => HoldsOneGame ? 0 : (int)MathF.Ceiling((GameShare - fEnergy) * nRechargeRate * 60f);
 
     /// <summary>The meter and a fresh stamp into the preferences (written within a second).</summary>
     public void SaveEnergyToDisk()

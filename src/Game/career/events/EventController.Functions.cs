@@ -1,4 +1,5 @@
 using Gridiron.Game.Core;
+using Gridiron.Game.Menus;
 using Gridiron.Game.Storage;
 
 namespace Gridiron.Game.Career;

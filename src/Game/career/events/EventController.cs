@@ -133,17 +133,12 @@ public partial class EventController : MessengerEnabledBehavior
         insert.Step();
     }
 
-    public static void SetCareerEventsInt(string field, int fieldValue, int careerEventID)
-    {
-        using var q = DB.Instance.db.Prepare("UPDATE CareerEvents SET " + SqlNames.Check(field, "column") + " = ? WHERE nCareerEventID = ?");
-        q.Bind(1, fieldValue).Bind(2, careerEventID);
-        q.Step();
-    }
+    public static void SetCareerEventsInt(string field, int fieldValue, int careerEventID) =>
+        SqlColumn.Set("CareerEvents", field, fieldValue, ("nCareerEventID", careerEventID));
 
     public static int GetCareerEventsInt(string field, int careerEventID)
     {
-        using var q = DB.Instance.db.Prepare("SELECT * FROM CareerEvents WHERE nCareerEventID = ?");
-        q.Bind(1, careerEventID);
-        return q.Step() ? q.GetInteger(SqlNames.Check(field, "column")) : 0;
+        SqlColumn.TryGetInt("CareerEvents", field, out int value, ("nCareerEventID", careerEventID));
+        return value;
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Gridiron.Game.Players;
 using Gridiron.Game.Storage;
 
 namespace Gridiron.Game.Career;
@@ -55,6 +56,17 @@ public partial class UpgradesController
     }
 
     /// <summary>An integer column of the UpgradeTypes row; −1 when the row is missing.</summary>
+    /// <summary>The pack of the class and tier set up for the player's ratings; null when the class has no such tier.</summary>
+    public static UI_Upgrade? OfferFor(int upgradeClass, int tier, PlayerAttributes attributes)
+    {
+        using var row = DB.Instance.db.Prepare("SELECT * FROM UpgradeTypes WHERE nClass = ? AND nTier = ?", upgradeClass, tier);
+        return row.Step() ? UI_Upgrade.Setup(row.GetInteger("nID"), row, attributes, false) : null;
+    }
+
+    /// <summary>How many upgrades of the type the player has in the career (running or done).</summary>
+    public static int CountUpgrades(int upgradeTypeID, int careerID, int playerID) =>
+        CareerSql.Int("SELECT COUNT(*) AS n FROM Upgrades WHERE nTypeID = ?1 AND nCareerID = ?2 AND nPlayer = ?3", "n", upgradeTypeID, careerID, playerID);
+
     public static int GetUpgradeTypesInt(int upgradeTypesID, string fieldName)
     {
         using var q = DB.Instance.db.Prepare("SELECT * FROM UpgradeTypes WHERE nID = ?");

@@ -4,7 +4,9 @@ namespace Gridiron.Game.Content.Match;
 
 /// <summary>
 /// The gameplay camera's follow rig: the camera follows a blend point that moves between an
-/// anchor ahead of the line of scrimmage and the action.
+/// anchor ahead of the line of scrimmage and the action. At rest it stands 16 yards behind the
+/// anchor and 6 up, far enough back that the quarterback and receivers split 12 yards wide are in
+/// the picture before the snap; on a narrow window its view opens up rather than losing them.
 /// </summary>
 public static class GameplayCameraRig
 {
@@ -14,8 +16,9 @@ public static class GameplayCameraRig
         var blend = Stage.Child(root, "GamePlayCameraBlend");
         var follow = camera.AddComponent<SmoothFollow>();
         follow.target = blend.Transform;
-        follow.distance = 10f;
-        follow.height = 5f;
+        follow.distance = 16f;
+        follow.height = 6f;
+        camera.AddComponent<FieldOfViewForWidth>();
         var smooth = camera.AddComponent<SmoothBlend>();
         smooth.TargetA = anchor.Transform;
         smooth.BlendObject = blend.Transform;

@@ -178,14 +178,19 @@ public static partial class PlayerAnimator
             Reaction(g, reacts, ReactionClips.StaticName(false, i), "ReactBad", i, back);
         g.Any(reacts, 0.2f).When(M.If, "ReactStart").When(M.If, "ReactIsStatic");
 
+        // A scorer celebrates until something else is asked of him (the next line-up): each
+        // celebration runs into the next, the first chosen by its index; moving off ends them.
         var celebrations = g.Machine(root, "Celebrations", "CelebrationIndex", 3);
         string[] names = { "Celebrate_Spike", "Celebrate_Jump", "Celebrate_Flex" };
+        var celebrating = new AnimatorState[names.Length];
         for (int i = 0; i < names.Length; i++)
         {
-            var s = g.Clip(celebrations, names[i]);
-            celebrations.AddEntryTransition(s).When(M.Equals, "CelebrationIndex", i);
-            back(s, 1f, 0.25f);
+            celebrating[i] = g.Clip(celebrations, names[i]);
+            celebrations.AddEntryTransition(celebrating[i]).When(M.Equals, "CelebrationIndex", i);
+            moveOff(celebrating[i]);
         }
+        for (int i = 0; i < names.Length; i++)
+            celebrating[i].AddTransition(celebrating[(i + 1) % names.Length]).WithExitTime(1f).WithDuration(0.25f);
         g.Any(celebrations, 0.2f).When(M.If, "CelebrationTrigger");
         var finish = g.Named(root, "FinishGameCelebration", "FinishGame_Celebrate");
         g.Any(finish, 0.25f).When(M.If, "FinishGameCelebration");

@@ -20,6 +20,7 @@ public static class MatchScreens
         OnScreenTextScreen.Add(root);
         AddPAT(root);
         AddSnapStart(root);
+        AddSkip(root);
         TurboMeterScreen.Add(root);
         AddPlayerFieldLabels(root);
         GameSummaryScreen.AddGameOver(root);
@@ -42,6 +43,18 @@ public static class MatchScreens
         c.cashBalanceTMP = HudScreen.Text(box, "CashBalance", "", 22, new Vector2(0f, -110f), new Vector2(560f, 30f), Color.White);
         one.OnClick.AddListener(c.OnePointConversionSelected);
         two.OnClick.AddListener(c.TwoPointConversionSelected);
+        panel.GameObject.SetActive(false);
+        return c;
+    }
+
+    /// <summary>"Panel-Skip": the SKIP button along the bottom that cuts the intro, the ceremony or the pause after a play short.</summary>
+    public static Gridiron.Game.Match.Intro.UIMenuController_Skip AddSkip(Canvas root)
+    {
+        var panel = UiRoots.CreatePanel(root, "Skip", UIRectAnimator.AnimType.Fade);
+        var button = UiFactory.CreateButton("SkipButton", panel, "SKIP", new Color(0.85f, 0.85f, 0.85f, 1f), new Vector2(180f, 56f));
+        button.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(180f, 56f));
+        var c = panel.GameObject.AddComponent<Gridiron.Game.Match.Intro.UIMenuController_Skip>();
+        button.OnClick.AddListener(c.SkipState);
         panel.GameObject.SetActive(false);
         return c;
     }

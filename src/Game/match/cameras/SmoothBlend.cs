@@ -111,6 +111,13 @@ public class SmoothBlend : MessengerEnabledBehavior
                 if (TargetA != null)
                     TargetA.Position = Transform.Position;
                 TargetB = target;
+                // The carrier's close-up goes on from where the pass left the camera: starting again
+                // from the resting distance would pull it back for a moment right after the catch.
+                if (_smoothFollow != null)
+                {
+                    _sfDistanceStart = _smoothFollow.distance;
+                    _sfHeightStart = _smoothFollow.height;
+                }
                 break;
             default:
                 TargetB = null;

@@ -1,6 +1,6 @@
 using Gridiron.Engine.Animation;
 
-namespace Gridiron.Game.Players;
+namespace Gridiron.Game.Core;
 
 /// <summary>
 /// Names of the clips of an older-toolkit panel's clip player, in the player's order, listed when the

@@ -1,8 +1,8 @@
-using Gridiron.Game.Career;
 using Gridiron.Game.Core;
 using Gridiron.Game.Match;
+using Gridiron.Game.Storage;
 
-namespace Gridiron.Game.Storage;
+namespace Gridiron.Game.Career;
 
 /// <summary>
 /// Games outside a tournament bracket: creates and launches the scripted first game after the
@@ -36,7 +36,7 @@ public static class GameplayFileManagement
 
     private static NV_Game? ReuseUnfinishedTutorialGame()
     {
-        int career = Career.Career.Instance.CareerID;
+        int career = Career.Instance.CareerID;
         var ids = DB.GetIntegerListWithStringQuery(
             "SELECT nGameID FROM Games WHERE nCareerID = ? AND nGameType = ? AND nGameStatus <> 2 ORDER BY nGameID DESC", "nGameID",
             career, TutorialGameType);
@@ -86,7 +86,7 @@ public static class GameplayFileManagement
         game.GameStatsID = 0;
         game.GameStatus = 1;
         game.GameType = TutorialGameType;
-        game.CareerID = Career.Career.Instance.CareerID;
+        game.CareerID = Career.Instance.CareerID;
         int offense = PlayerFileManagement.GenerateTeam(3, 5, 0);
         NV_Team.SetTeamInt("nUniform", TutorialOffenseUniform, offense);
         int defense = PlayerFileManagement.GenerateTeam(1, 2, 1);

@@ -1,7 +1,7 @@
 using Gridiron.Engine.Audio;
-using Gridiron.Game.Match;
+using Gridiron.Game.Core;
 
-namespace Gridiron.Game.Core;
+namespace Gridiron.Game.Match;
 
 // The cues of the gameplay and scene channels.
 public partial class FP_AudioEvents

@@ -1,9 +1,10 @@
 using Gridiron.Engine.Prefs;
 using Gridiron.Engine.Runtime;
-using Gridiron.Game.Career;
 using Gridiron.Game.Core;
+using Gridiron.Game.Storage;
+using Gridiron.Game.Storage.Sqlite;
 
-namespace Gridiron.Game.Storage;
+namespace Gridiron.Game.Career;
 
 /// <summary>
 /// Runs in the game scene at start: sets up the first career and the starting cash after an
@@ -28,7 +29,7 @@ public class FirstRunController : Behaviour
         {
             SavedPrefs.Rebuild();
         }
-        catch (Sqlite.SQLiteException ex)
+        catch (SQLiteException ex)
         {
             Log.Error(LogChannel.Storage, $"The preferences could not be checked against the save: {ex.Message}");
         }
@@ -86,7 +87,7 @@ public class FirstRunController : Behaviour
             }
             NV_ActivityView.HideActivityView();
             if (DB.Instance.DataBaseIsOpen)
-                Log.Info(LogChannel.Storage, $"Start: career {Career.Career.Instance.CareerID}, cash {AccountController.Instance.Cash}.");
+                Log.Info(LogChannel.Storage, $"Start: career {Career.Instance.CareerID}, cash {AccountController.Instance.Cash}.");
             yield return null;
         }
         finally
@@ -106,7 +107,7 @@ public class FirstRunController : Behaviour
 
     public void FirstLaunchUninstalled()
     {
-        var career = Career.Career.Instance;
+        var career = Career.Instance;
         int noted = career.CareerID;
         career.CheckForAndCreateCareer();
         var account = AccountController.Instance;

@@ -1,6 +1,7 @@
+using Gridiron.Game.Core;
 using Gridiron.Game.Storage;
 
-namespace Gridiron.Game.Core;
+namespace Gridiron.Game.Menus;
 
 /// <summary>
 /// On the cash-store panel: marks the cash-store guide step done whenever the panel opens and tells

@@ -1,7 +1,8 @@
 using Gridiron.Engine.Platform;
 using Gridiron.Game.Core;
+using Gridiron.Game.Storage;
 
-namespace Gridiron.Game.Storage;
+namespace Gridiron.Game.Career;
 
 /// <summary>
 /// Shows on screen, once the start-up is over, what <see cref="StorageFaults"/> has to tell the

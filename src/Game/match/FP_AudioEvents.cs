@@ -1,10 +1,10 @@
 using Gridiron.Engine.Audio;
 using Gridiron.Engine.Randomness;
-using Gridiron.Game.Match;
+using Gridiron.Game.Core;
 using Gridiron.Game.Players;
 using Gridiron.Game.Storage;
 
-namespace Gridiron.Game.Core;
+namespace Gridiron.Game.Match;
 
 /// <summary>
 /// Turns match events into sound cues and applies the player's stored volumes. Each cue is played

@@ -6,10 +6,9 @@ using Gridiron.Game.Core;
 using Gridiron.Game.Match;
 using Gridiron.Game.Players;
 using Gridiron.Game.Storage;
-using Gridiron.Game.Tests.Match;
 using static Gridiron.Game.Core.Messenger;
 
-namespace Gridiron.Game.Tests.Core;
+namespace Gridiron.Game.Tests.Match;
 
 /// <summary>The match's sound cues per bus event, heard through a device that records what starts.</summary>
 public sealed class AudioEventsTests : IDisposable
