@@ -109,7 +109,7 @@ public class GamePrizes : MessengerEnabledBehavior
 
     public int TouchdownBonus(int touchDowns) => (int)(touchDowns * TouchdownPrize * touchdownMultiplier);
 
-    /// <summary>"BalancedAttackBonus" (250) when every receiver caught more than two passes; shown, not paid.</summary>
+    /// <summary>"BalancedAttackBonus" (250) when every receiver caught more than two passes; part of the total, so the summary pays what it lists.</summary>
     public int BalancedAttackBonus()
     {
         var stats = Stats;
@@ -117,10 +117,11 @@ public class GamePrizes : MessengerEnabledBehavior
         return balanced ? RCPrefs.GetEncryptedInt("BalancedAttackBonus", DefaultBalancedAttackBonus) : 0;
     }
 
-    public int TotalBonus() => PostGameCashBonus() + QBRatingBonus() + YardBonus() + TouchdownBonus();
+    /// <summary>Every prize line of the summary added up: the total counted up there, paid and posted to the leaderboard.</summary>
+    public int TotalBonus() => PostGameCashBonus() + QBRatingBonus() + YardBonus() + TouchdownBonus() + BalancedAttackBonus();
 
     /// <summary>The same total for a result given rather than read from the score keeper.</summary>
-    public int TotalBonus(bool didWin) => PostGameCashBonus(didWin) + QBRatingBonus() + YardBonus() + TouchdownBonus();
+    public int TotalBonus(bool didWin) => PostGameCashBonus(didWin) + QBRatingBonus() + YardBonus() + TouchdownBonus() + BalancedAttackBonus();
 
     /// <summary>Pays the game's prize; nothing is ever taken away.</summary>
     /// <summary>The level's win prizes in row order (one a round), at most <paramref name="rounds"/>.</summary>

@@ -135,17 +135,20 @@ public static class StartupScenes
         // The rigs that draw the menus' portraits of them.
         ObjectRendererPool.BuildPool();
         Stadium.MainMenuBackdrop.Build();
-        // The screens root with the dialogs, the busy overlay the first run and the account use, and the
-        // replay viewer; the menus add their screens to it.
+        // The screens root, in drawing order: the match's and the mini-game's screens over the field,
+        // the menu screens (the playbook and the summary over the match's), then the dialogs (the extra
+        // point's question over the playbook it comes up with), the busy
+        // overlay the first run and the account use, and the replay viewer over everything.
         var ui2 = UiRoots.CreateUI2();
+        MatchScreens.AddAll(ui2, withDialogs: false);
+        Minigame.MiniGameScreens.AddAll(ui2);
         MenuScreens.AddAll(ui2);
+        MatchScreens.AddDialogs(ui2);
         OlderPlayerDetailsScreen.Add(OlderMenuScreens.Add());
         DialogScreens.AddConfirm(ui2);
         DialogScreens.AddPause(ui2);
         DialogScreens.AddActivityView(ui2);
         ReplayScreen.Add(ui2);
-        MatchScreens.AddAll(ui2);
-        Minigame.MiniGameScreens.AddAll(ui2);
         GameCues.Register(AudioSystem.Current);
         new GameObject("__AudioEvents").AddComponent<FP_AudioEvents>();
 

@@ -9,6 +9,8 @@ namespace Gridiron.Game.Core;
 /// </summary>
 public class DialogueBox_Pause2 : Behaviour
 {
+    public const string SettingsPanel = "Panel-Settings";
+
     public Button? resumeButton;
     public Button? forfeitButton;
     public Button? settingsBUtton;
@@ -35,7 +37,7 @@ public class DialogueBox_Pause2 : Behaviour
 
     protected override void Update()
     {
-        if (NV_Helpers.CheckForAndroidBackKey())
+        if (NV_Helpers.CheckForAndroidBackKey(this))
             Resume();
     }
 
@@ -71,5 +73,19 @@ public class DialogueBox_Pause2 : Behaviour
         GetComponent<Panel_Base>()?.HidePanel(false);
     }
 
-    public void SettingsButtonPressed() => PanelController2.Instance.ShowPanel("Settings", true);
+    /// <summary>
+    /// The settings screen over the pause dialog: a screen "Settings" of the screen manager when the
+    /// game has one, else the settings panel of the older root, which lifts itself above the dialog.
+    /// </summary>
+    public void SettingsButtonPressed()
+    {
+        var screens = PanelController2.Instance;
+        if (screens.FetchPanelByName("Settings") is { } screen)
+        {
+            screens.ShowPanel(screen);
+            return;
+        }
+        if (PanelController.Instance.ShowPanelNoAnimation(SettingsPanel, false, Vector3.Zero, false) is null)
+            Log.Warn(LogChannel.UI, "The pause dialog found no settings screen to open.");
+    }
 }

@@ -14,7 +14,11 @@ public partial class NV_Helpers : Behaviour
     /// <summary>The cached width-to-height ratio of the screen; 0.5 until first computed.</summary>
     public static float screenAspectRatio = 0.5f;
 
-    static NV_Helpers() => ProcessState.RegisterReset(static () => screenAspectRatio = 0.5f);
+    static NV_Helpers() => ProcessState.RegisterReset(static () =>
+    {
+        screenAspectRatio = 0.5f;
+        ResetBackKeyPollers();
+    });
 
     public static Vector3 MakePlanar(Vector3 v) => new(v.X, 0f, v.Z);
 
@@ -104,8 +108,11 @@ public partial class NV_Helpers : Behaviour
 
     public static Color Color32toColor(Color32 c) => new(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
 
-    /// <summary>True during the frame in which Escape (the device's back button) goes down.</summary>
+    /// <summary>True during the frame in which Escape (the device's back button) goes down, whoever asks; screens ask with themselves.</summary>
     public static bool CheckForAndroidBackKey() => Input.GetKeyDown(KeyCode.Escape);
+
+    /// <summary>A whole number as a player reads it: with the thousands separators of the machine's culture ("2,950").</summary>
+    public static string Thousands(int value) => value.ToString("N0", System.Globalization.CultureInfo.CurrentCulture);
 
     public static void IsThisNull(object? obj)
     {

@@ -1,4 +1,5 @@
 using Gridiron.Engine.Messages;
+using Gridiron.Engine.Platform;
 
 namespace Gridiron.Game.Core;
 
@@ -22,6 +23,23 @@ public partial class PanelController2
         }
         box.PopulateDialogue(confirmRecipient, headerText, messageText, cancelButtonText, confirmButtonText, highlightButtonMode);
     }
+
+    public const string NoBrowserHeader = "NO WEB BROWSER";
+
+    /// <summary>
+    /// Opens a web page in the desktop's browser; when none can be opened the player is told so on
+    /// screen, with the address to type in elsewhere. True when the browser was started.
+    /// </summary>
+    public bool OpenWebPage(string url, string page)
+    {
+        if (Application.OpenURL(url))
+            return true;
+        Log.Warn(LogChannel.UI, $"The {page} could not be opened: no web browser answered for '{url}'.");
+        ShowConfirmDialogue(GameObject, NoBrowserHeader, NoBrowserMessage(page, url), "", "OK", "none");
+        return false;
+    }
+
+    public static string NoBrowserMessage(string page, string url) => "The " + page + " could not be opened on this computer. It is at\n" + url;
 
     public void ShowPauseDialogue(GameObject? messageRecipient)
     {

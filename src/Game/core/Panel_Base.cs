@@ -17,6 +17,20 @@ public class Panel_Base : Behaviour
 
     protected override void Awake() => CheckAndInit();
 
+    /// <summary>When the screen was last activated or shown, in one order with the other screens: the back key goes to the latest.</summary>
+    public long ShownOrder { get; private set; }
+
+    /// <summary>True from an animated hide until the next show: the screen is on its way out.</summary>
+    public bool Leaving { get; private set; }
+
+    protected override void OnEnable() => MarkShown();
+
+    private void MarkShown()
+    {
+        ShownOrder = ++NV_Helpers._shownSequence;
+        Leaving = false;
+    }
+
     public void CheckAndInit()
     {
         if (_rect != null)
@@ -42,6 +56,7 @@ public class Panel_Base : Behaviour
     public virtual void ShowPanel(string? direction, bool animate, bool zeroOrigin)
     {
         CheckAndInit();
+        MarkShown();
         if (animate && _rectAnimator != null)
         {
             _rectAnimator!.StartEntranceAnimation(direction ?? "");
@@ -68,6 +83,7 @@ public class Panel_Base : Behaviour
     {
         if (animate && _rectAnimator != null)
         {
+            Leaving = GameObject.ActiveSelf;
             _rectAnimator!.StartExitAnimation(direction ?? "");
             return;
         }

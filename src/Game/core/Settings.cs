@@ -23,6 +23,9 @@ public class Settings : MessengerEnabledBehavior
     public static string InstancesRootName = "InstancesRoot";
     public static string CurrencyName = "Salary Cap Cash";
 
+    /// <summary>The game's one name wherever a player reads it: the window, the quit question, the reminders.</summary>
+    public const string GameName = "Gridiron";
+
     private static Settings? _instance;
 
     static Settings() => ProcessState.RegisterReset(static () => _instance = null);

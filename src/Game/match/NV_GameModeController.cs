@@ -160,5 +160,10 @@ public class NV_GameModeController : MessengerEnabledBehavior
         Log.Debug(LogChannel.Match, "Current Game Mode: " + _currentGameMode);
     }
 
+    /// <summary>Whether both templates of a match mode are in this build (the menus always are); asks without logging.</summary>
+    public static bool HasMode(GameModes mode) =>
+        mode is GameModes.Menu or GameModes.None
+        || (LoadTemplate(MatchNames.GameplayTemplatePrefix, mode) is not null && LoadTemplate(MatchNames.SceneScriptTemplatePrefix, mode) is not null);
+
     private static Template? LoadTemplate(string prefix, GameModes mode) => Resources.Load<Template>(prefix + mode);
 }

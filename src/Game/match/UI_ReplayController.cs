@@ -17,6 +17,9 @@ public class UI_ReplayController : Behaviour
     public GameObject? ShareIconIOS;
     public GameObject? ShareIconAndroid;
 
+    /// <summary>The viewer's picture of the video: it shows the player's newest frame, once there is one.</summary>
+    public Engine.UI.Widgets.RawImage? videoImage;
+
     public VideoPlayer? VideoPlayer => _videoPlayer;
 
     protected override void Awake() => _videoPlayer = GetComponentInChildren<VideoPlayer>(true);
@@ -34,6 +37,15 @@ public class UI_ReplayController : Behaviour
     }
 
     protected override void Start() => UpdateShareIcon();
+
+    protected override void LateUpdate()
+    {
+        if (videoImage == null)
+            return;
+        bool frame = _videoPlayer is { Texture: not null, FrameIndex: >= 0 };
+        videoImage.Texture = frame ? _videoPlayer!.Texture : null;
+        videoImage.Color = frame ? Color.White : Color.Clear;
+    }
 
     private IEnumerator DelayPlay()
     {

@@ -88,7 +88,7 @@ public partial class UICareerStats : Behaviour
 
     private static string F2(float value) => value.ToString("F2", CultureInfo.InvariantCulture);
 
-    private static string Whole(int value) => value.ToString(CultureInfo.InvariantCulture);
+    private static string Whole(int value) => NV_Helpers.Thousands(value);
 
     protected static float Ratio(float value, float divisor) => divisor == 0f ? 0f : value / divisor;
 

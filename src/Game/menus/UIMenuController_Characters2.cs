@@ -124,6 +124,20 @@ public class UIMenuController_Characters2 : UIMenuController_Base
         StartCoroutine(HideNextFrame());
     }
 
+    /// <summary>
+    /// The back key takes the dialogue's way back: its left button while it shows one, else its only
+    /// button, so the key never reaches the screen under the dialogue.
+    /// </summary>
+    protected override void Update()
+    {
+        if (!NV_Helpers.CheckForAndroidBackKey(this))
+            return;
+        if (leftbutton != null && leftbutton.ActiveSelf)
+            CancelPressed();
+        else
+            ConfirmPressed();
+    }
+
     public void CancelPressed()
     {
         PanelController2.Instance.ShowPanel("TeamManager", false);

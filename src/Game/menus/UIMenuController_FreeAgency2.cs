@@ -70,7 +70,7 @@ public partial class UIMenuController_FreeAgency2 : UIMenuController_Base
 
     protected override void Update()
     {
-        if (NV_Helpers.CheckForAndroidBackKey())
+        if (NV_Helpers.CheckForAndroidBackKey(this))
             BackButtonPushed();
     }
 
@@ -92,7 +92,7 @@ public partial class UIMenuController_FreeAgency2 : UIMenuController_Base
         if (!AccountController.Instance.HasEnoughCash(record._cost))
             return;
         PanelController2.Instance.ShowConfirmDialogue(GameObject, PurchaseHeader,
-            "Purchase " + record._firstName + " " + record._lastName + " For " + record._cost.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "Purchase " + record._firstName + " " + record._lastName + " For " + NV_Helpers.Thousands(record._cost),
             "CANCEL", "BUY", "confirm");
     }
 

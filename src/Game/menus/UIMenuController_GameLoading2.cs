@@ -48,8 +48,12 @@ public partial class UIMenuController_GameLoading2 : UIMenuController_Base
         LaunchTournament();
     }
 
+    public const string Title = "GAME LOADING";
+
     public void LaunchTournament()
     {
+        // The bar stays a second before the match hides it: it names this screen, not the one before.
+        UIMenuController_TopMenuBar2.FindAndSetMenuBarTitle(Title);
         UpdateTeamAndHelmetUI();
         UpdateTipUI();
         StartCoroutine(nameof(LaunchTournament_CR));

@@ -126,9 +126,12 @@ public class UIMenuController_GameModes2 : Behaviour
 
     protected override void Update()
     {
-        if (NV_Helpers.CheckForAndroidBackKey())
-            GetComponent<Panel_Base>()?.HideAndShowRight("TeamManager");
+        if (NV_Helpers.CheckForAndroidBackKey(this))
+            BackToTeamManager();
     }
+
+    /// <summary>The map's back button and the back key on either view.</summary>
+    public void BackToTeamManager() => GetComponent<Panel_Base>()?.HideAndShowRight("TeamManager");
 
     // Developer actions: their buttons are hidden on every start and shown only through the toggle.
     public void ToggleTestUI()

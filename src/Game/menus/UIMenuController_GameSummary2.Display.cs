@@ -25,6 +25,10 @@ public partial class UIMenuController_GameSummary2
 
     public static string OneDecimal(float value) => value.ToString("0.0", Invariant);
 
+    /// <summary>Yards a carry from the yards the table shows (rounded as <see cref="Yards"/> rounds them), one decimal; 0.0 without carries.</summary>
+    public static string PerCarry(float yards, int carries) =>
+        OneDecimal(carries == 0 ? 0f : (float)Math.Round(yards, MidpointRounding.ToEven) / carries);
+
     private static string Num(int n) => n.ToString(Invariant);
 
     /// <summary>Prize amounts with thousands separators and no decimals; 0 shows as 0.</summary>
@@ -37,7 +41,7 @@ public partial class UIMenuController_GameSummary2
         {
             Row(QBPassRow, qb, Num(qb.completions) + "/" + Num(qb.attempts), Yards(qb.passingYards), Num(stats.PassingTouchDowns),
                 Num(qb.interceptions), OneDecimal(stats.QBRating()));
-            Row(QBRushRow, qb, Num(qb.rushingAttempts), Yards(qb.rushingYards), Yards(qb.rushingTDs), Yards(qb.longestRush), OneDecimal(qb.YPC));
+            Row(QBRushRow, qb, Num(qb.rushingAttempts), Yards(qb.rushingYards), Yards(qb.rushingTDs), Yards(qb.longestRush), PerCarry(qb.rushingYards, qb.rushingAttempts));
         }
         ReceiverRow(xRecRow, stats.xWR);
         ReceiverRow(yRecRow, stats.yWR);

@@ -94,7 +94,7 @@ public partial class UIMenuController_GameSummary2 : UIMenuController_Base
     /// <summary>The back key does what the view's own done button does.</summary>
     protected override void Update()
     {
-        if (NV_Helpers.CheckForAndroidBackKey())
+        if (NV_Helpers.CheckForAndroidBackKey(this))
             Done();
     }
 

@@ -56,10 +56,23 @@ public partial class UIMenuController_HUD2 : MessengerEnabledBehavior
         SetScore(teamScore_2, 0);
         _started = true;
         RefreshTeams();
+        UpdateBracketLevel();
+        CatchUpWithPlaySelection();
     }
 
-    // The play selection is reported before the HUD is shown for the first play, so the teams are
-    // also read whenever the HUD appears.
+    /// <summary>
+    /// Shown at a play selection whose event came before it could hear it, the HUD takes the full
+    /// display that event gives it: its buttons and the back key answer from the first play on.
+    /// </summary>
+    private void CatchUpWithPlaySelection()
+    {
+        if (GameplayController_Base.Instance is { CurrentState: GameplayController_Base.GameplayStates.PlaySelection })
+            ShowHUD(ScoreDisplay.Full);
+    }
+
+    // The play selection is reported before the HUD is shown for the first play, so the teams and
+    // the level-and-round label are also read whenever the HUD appears: a new game's first play
+    // never shows the last game's round.
     protected override void OnEnable()
     {
         base.OnEnable();
@@ -67,6 +80,8 @@ public partial class UIMenuController_HUD2 : MessengerEnabledBehavior
             return;
         Subscribe();
         RefreshTeams();
+        UpdateBracketLevel();
+        CatchUpWithPlaySelection();
     }
 
     protected override void OnDisable()
@@ -78,7 +93,7 @@ public partial class UIMenuController_HUD2 : MessengerEnabledBehavior
 
     protected override void Update()
     {
-        if ((_androidNavigationEnabled || PlayIsLive) && NV_Helpers.CheckForAndroidBackKey())
+        if ((_androidNavigationEnabled || PlayIsLive) && NV_Helpers.CheckForAndroidBackKey(this))
             Pause();
     }
 

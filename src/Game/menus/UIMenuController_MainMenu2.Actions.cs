@@ -58,8 +58,7 @@ public partial class UIMenuController_MainMenu2
 
     public void GoToFacebookPage()
     {
-        if (!Application.OpenURL(socialPageUrl))
-            Log.Warn(LogChannel.Menus, "The social page could not be opened.");
+        PanelController2.Instance.OpenWebPage(socialPageUrl, "news page");
     }
 
     public void MoreGamesButtonPressed() => Log.Info(LogChannel.Menus, "More Games Button Pressed");

@@ -21,9 +21,12 @@ public partial class UIMenuController_MainMenu2 : Behaviour
     public const string TutorialGamePlayedKey = SavedPrefs.TutorialGamePlayedKey;
     public const string MenuMusicCue = "MenuMusic";
     public const string QuitHeader = "QUIT";
-    public const string QuitMessage = "Are you sure you want to quit Norvale Football 2?";
+    public const string QuitMessage = "Are you sure you want to quit " + Settings.GameName + "?";
 
     public GameObject? androidSignInButton;
+
+    /// <summary>The cross-promotion button: shown while another game's picture is kept to show behind it, so it never opens an empty panel.</summary>
+    public GameObject? moreGamesButton;
     public GameObject? _mainMenuFieldGroup;
     public bool _started;
 
@@ -55,6 +58,7 @@ public partial class UIMenuController_MainMenu2 : Behaviour
         _started = true;
         StartCoroutine(MusicAndMenuBar());
         androidSignInButton?.SetActive(true);
+        moreGamesButton?.SetActive(UIMenuController_HouseAds.AnyHouseAdToShow());
         UIMenuController_TopMenuBar2.FindAndSetMenuBarTitle("MAIN MENU");
         StartCoroutine(DelayedEnable());
         var group = MainMenuFieldGroup();
@@ -95,7 +99,7 @@ public partial class UIMenuController_MainMenu2 : Behaviour
 
     protected override void Update()
     {
-        if (NV_Helpers.CheckForAndroidBackKey())
+        if (NV_Helpers.CheckForAndroidBackKey(this))
             PanelController2.Instance.ShowConfirmDialogue(GameObject, QuitHeader, QuitMessage, "No", "Quit", "confirm");
     }
 
@@ -153,7 +157,11 @@ public partial class UIMenuController_MainMenu2 : Behaviour
         if (SavedPrefs.IsSet(TutorialGamePlayedKey) || SavedPrefs.HasFinishedTutorialGame())
             GetComponent<Panel_Base>()?.HideAndShowLeft("TeamManager");
         else
+        {
+            // The loading screen takes the menu's place.
             GameplayFileManagement.LaunchTutorialGame();
+            GetComponent<Panel_Base>()?.HidePanel();
+        }
     }
 
     private IEnumerator HideAfter(float seconds)
@@ -164,7 +172,8 @@ public partial class UIMenuController_MainMenu2 : Behaviour
 
     public void StartMiniGameMode()
     {
-        if (!NV_GameModeController.Instance.ChangeMode(NV_GameModeController.GameModes.MiniGame1))
+        if (!NV_GameModeController.HasMode(NV_GameModeController.GameModes.MiniGame1)
+            || !NV_GameModeController.Instance.ChangeMode(NV_GameModeController.GameModes.MiniGame1))
         {
             Log.Info(LogChannel.Menus, "The target mini-game is not part of this build yet; the main menu stays.");
             return;

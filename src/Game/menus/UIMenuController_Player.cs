@@ -86,22 +86,42 @@ public partial class UIMenuController_Player : UIMenuController_Base
             PlayerFileManagement.UnloadPlayer(body);
             return;
         }
-        body.Transform.Position = Transform.Position;
-        NV_Helpers.MoveToLayer(body.Transform, FigureLayer);
         foreach (var c in body.GetComponentsInChildren<Collider>(includeInactive: true))
             c.Enabled = false;
-        if (playerPositioner != null)
-            body.Transform.SetParent(playerPositioner, false);
-        body.Transform.LocalPosition = Vector3.Zero;
-        body.Transform.LocalRotation = Rotation.Euler(0f, 180f, 0f);
-        body.Transform.LocalScale = new Vector3(FigureScale);
+        if (Portrait is { } portrait)
+        {
+            // The figure is drawn by a portrait rig into the panel, as the newer screens draw theirs: a
+            // body under the flat UI would not show.
+            if (body.GetComponent<FP_PlayerAttributes>() is { } attributes)
+            {
+                attributes.updateAppearance = false;
+                attributes.hiddenUntilUniformApplied = true;
+            }
+            portrait.SetPlayer(body, false);
+        }
+        else
+        {
+            body.Transform.Position = Transform.Position;
+            NV_Helpers.MoveToLayer(body.Transform, FigureLayer);
+            if (playerPositioner != null)
+                body.Transform.SetParent(playerPositioner, false);
+            body.Transform.LocalPosition = Vector3.Zero;
+            body.Transform.LocalRotation = Rotation.Euler(0f, 180f, 0f);
+            body.Transform.LocalScale = new Vector3(FigureScale);
+        }
         UpdateMetersAndLabels();
         DressInUniform();
     }
 
+    /// <summary>The portrait on the figure's place, when the panel has one.</summary>
+    private UI_PlayerRenderer? Portrait => playerPositioner != null ? playerPositioner.GameObject.GetComponent<UI_PlayerRenderer>() : null;
+
     private void DressInUniform()
     {
-        activePlayer?.Attributes?.ChangeUniform(uniformNumber);
+        if (Portrait is { } portrait && activePlayer != null)
+            portrait.UpdateUniform(uniformNumber);
+        else
+            activePlayer?.Attributes?.ChangeUniform(uniformNumber);
         if (uniformLabel != null)
             uniformLabel.Text = "Uni-" + uniformNumber.ToString(CultureInfo.InvariantCulture);
     }

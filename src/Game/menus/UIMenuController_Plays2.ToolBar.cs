@@ -9,6 +9,7 @@ namespace Gridiron.Game.Menus;
 public partial class UIMenuController_Plays2
 {
     public const string SettingsPanel = "Panel-Settings";
+    public const string MenuTitle = "PLAYBOOK";
 
     public static bool IsPlayModeLive() => PlayPreview2.IsPlayModeLive();
 
@@ -27,6 +28,8 @@ public partial class UIMenuController_Plays2
         StartCoroutine(UpdateEveryplayButton(available, !active));
         statsButton?.SetActive(active);
         backButton?.SetActive(!active);
+        if (!active)
+            UIMenuController_TopMenuBar2.FindAndSetMenuBarTitle(MenuTitle);
     }
 
     public IEnumerator UpdateEveryplayButton(bool available, bool hidden)
@@ -43,6 +46,8 @@ public partial class UIMenuController_Plays2
         var button = EveryplayButton!.GetComponent<Button>();
         var enabledLook = EveryplayButton.Transform.Find("Layout_Enabled")?.GameObject;
         var disabledLook = EveryplayButton.Transform.Find("Layout_Disabled")?.GameObject;
+        // Hidden means gone: the button does not stand, unseen, under the back button in the menus.
+        EveryplayButton.SetActive(!hidden);
         if (hidden)
         {
             if (button != null)
@@ -62,6 +67,13 @@ public partial class UIMenuController_Plays2
     {
         PanelController2.Instance.ShowGameSummaryPanel(UIMenuController_GameSummary2.ControllerModes.InGameStats, false);
         Time.TimeScale = 0f;
+    }
+
+    /// <summary>In the menus the back key is the back button; in a match it goes past the playbook to the HUD's pause.</summary>
+    protected override void Update()
+    {
+        if (backButton != null && backButton.ActiveSelf && NV_Helpers.CheckForAndroidBackKey(this))
+            BackToTeamManager();
     }
 
     public void BackToTeamManager() => GetComponent<Panel_Base>()?.HideAndShowRight("TeamManager");

@@ -68,9 +68,12 @@ public partial class UIMenuController_ProStore2 : UIMenuController_Base
 
     protected override void Update()
     {
-        if (NV_Helpers.CheckForAndroidBackKey())
-            GetComponent<Panel_Base>()?.HideAndShowTop(ReturnScreen());
+        if (NV_Helpers.CheckForAndroidBackKey(this))
+            Back();
     }
+
+    /// <summary>The back button and the back key: up and away, the team manager in from below.</summary>
+    public void Back() => GetComponent<Panel_Base>()?.HideAndShowTop(ReturnScreen());
 
     /// <summary>The team manager, which the team screens return to; the main menu in a build without it.</summary>
     public static string ReturnScreen() =>

@@ -83,8 +83,7 @@ public partial class UIMenuController_Settings2
 
     public void Support()
     {
-        if (!Application.OpenURL(supportUrl))
-            Log.Warn(LogChannel.Menus, "The support page could not be opened.");
+        PanelController2.Instance.OpenWebPage(supportUrl, "support page");
     }
 
     public void EmailSupport() => DB.EmailDatabase();

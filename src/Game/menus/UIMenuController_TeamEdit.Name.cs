@@ -68,7 +68,7 @@ public partial class UIMenuController_TeamEdit
         int price = CareerCost;
         if (!AccountController.Instance.HasEnoughCash(price))
             return;
-        PanelController2.Instance.ShowConfirmDialogue(GameObject, "NEW TEAM", "Buy new team for $" + price.ToString(CultureInfo.InvariantCulture) + "?",
+        PanelController2.Instance.ShowConfirmDialogue(GameObject, "NEW TEAM", "Buy new team for $" + NV_Helpers.Thousands(price) + "?",
             "Cancel", "OK", "confirm");
     }
 

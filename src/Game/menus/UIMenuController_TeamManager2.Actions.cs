@@ -40,6 +40,21 @@ public partial class UIMenuController_TeamManager2
         AudioSystem.Current.Play("UIScreenTransition");
     }
 
+    /// <summary>The back key closes an open sub-panel (swap list, team list, statistics, sharing) first, then returns to the main menu.</summary>
+    public void Back()
+    {
+        if (swapPlayerController != null && swapPlayerController.GameObject.ActiveSelf)
+            PlayerSwapCancelled();
+        else if (teamEditPanelRoot != null && teamEditPanelRoot.GameObject.ActiveSelf)
+            ToggleTeamEdit();
+        else if (teamStatsPanelRoot != null && teamStatsPanelRoot.GameObject.ActiveSelf)
+            HideTeamStats();
+        else if (sharePanel != null && sharePanel.ActiveSelf)
+            sharePanel.SendMessage("HideSharePanel", SendMessageOptions.DontRequireReceiver);
+        else
+            GetComponent<Panel_Base>()?.HideAndShowRight("MainMenu");
+    }
+
     public void ShowPlayMenu()
     {
         if (ActiveRosterCount < FullRoster)
@@ -47,7 +62,8 @@ public partial class UIMenuController_TeamManager2
             Log.Info(LogChannel.Menus, PlaybookCheckMissing);
             return;
         }
-        PanelController2.Instance.ShowPanel("Playbook");
+        // The playbook takes the team manager's place; its back button brings the team manager back.
+        GetComponent<Panel_Base>()?.HideAndShowLeft("Playbook");
     }
 
     public void CareerStatsButtonPressed() => ShowTeamStats();

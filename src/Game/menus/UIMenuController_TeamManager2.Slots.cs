@@ -123,10 +123,25 @@ public partial class UIMenuController_TeamManager2
         int level = Career.Career.Instance.CareerLevel;
         if (levelLabel != null)
             levelLabel.Text = (TourneyFileManager.GetLevelName(level) ?? "").ToUpperInvariant();
-        int round = TourneyFileManager.DetermineTourneyRound(TourneyFileManager.TourneyID(level));
         if (roundLabel != null)
-            roundLabel.Text = "LVL <color=white>" + level.ToString(CultureInfo.InvariantCulture) + "</color> RND <color=white>" +
-                              round.ToString(CultureInfo.InvariantCulture) + "</color>";
+            roundLabel.Text = RoundText(level, TourneyFileManager.DetermineTourneyRound(TourneyFileManager.TourneyID(level)),
+                TourneyFileManager.CareerTeamRound(level));
+    }
+
+    /// <summary>
+    /// "LVL n RND r" with the tournament's round; once a loss has put the team out of the level's
+    /// bracket (the rest of it played out to the final), the round it went out in instead
+    /// ("LVL 1 OUT IN RND 2"), until TRY AGAIN! starts it anew; "CHAMPIONS" after a won final.
+    /// </summary>
+    public static string RoundText(int level, int round, (TourneyStanding Standing, int Round) team)
+    {
+        string lvl = "LVL <color=white>" + level.ToString(CultureInfo.InvariantCulture) + "</color> ";
+        return team.Standing switch
+        {
+            TourneyStanding.Eliminated => lvl + "OUT IN RND <color=white>" + team.Round.ToString(CultureInfo.InvariantCulture) + "</color>",
+            TourneyStanding.Champion => lvl + "CHAMPIONS",
+            _ => lvl + "RND <color=white>" + round.ToString(CultureInfo.InvariantCulture) + "</color>",
+        };
     }
 
     public void UpdateTeamName()

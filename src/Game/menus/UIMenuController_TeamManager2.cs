@@ -111,12 +111,14 @@ public partial class UIMenuController_TeamManager2 : Behaviour
 
     protected override void Update()
     {
-        if (NV_Helpers.CheckForAndroidBackKey())
-            GetComponent<Panel_Base>()?.HideAndShowRight("MainMenu");
+        if (NV_Helpers.CheckForAndroidBackKey(this))
+            Back();
     }
 
     protected override void OnDisable()
     {
+        // The guide's callouts point at this screen's controls and go with it.
+        Transform.Parent?.Find("Panel-Guide")?.GameObject.SetActive(false);
         HideTeamStats();
         PurgePlayerSlots();
         swapPlayerController?.GameObject.SetActive(false);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Gridiron.Engine.UI.Widgets;
 using Gridiron.Game.Career;
+using Gridiron.Game.Core;
 using Gridiron.Game.Players;
 using Gridiron.Game.Storage;
 using SlotTypes = Gridiron.Game.Menus.UI_TourneySlot2.SlotTypes;
@@ -92,15 +93,30 @@ public partial class UIMenuController_Tourney2
         int activeGame = TourneyFileManager.DetermineActiveGame(_tourneyLevel, global::Gridiron.Game.Career.Career.Instance.CareerID,
             global::Gridiron.Game.Career.Career.Instance.CareerTeamID);
         SetText(tourneyLevelLabel, TourneyFileManager.GetLevelName(_tourneyLevel).ToUpperInvariant());
-        SetText(tourneyLevelAndRound, "Level " + Num(_tourneyLevel) + "/Round " + Num(_tourneyRound));
-        DisplayPrizes();
+        var (standing, round) = TourneyFileManager.CareerTeamRound(_tourneyLevel);
+        SetText(tourneyLevelAndRound, LevelAndRound(_tourneyLevel, standing, standing == TourneyStanding.Playing ? _tourneyRound : round));
+        DisplayPrizes(standing is TourneyStanding.Eliminated or TourneyStanding.Champion ? 1 : TourneyRound);
         DisplayStartButton();
+        DisplayEnergy();
         for (int k = 0; k < _tourneySlots.Length && k < 7; k++)
             DrawSlot(_tourneySlots[k], k, activeGame);
-        roundHighlight1?.SetActive(TourneyRound == 1);
-        roundHighlight2?.SetActive(TourneyRound == 2);
-        roundHighlight3?.SetActive(TourneyRound == 3);
+        // The highlight stands on the round the career team plays in, or went out in.
+        int shown = standing == TourneyStanding.Playing ? TourneyRound : round;
+        roundHighlight1?.SetActive(shown == 1);
+        roundHighlight2?.SetActive(shown == 2);
+        roundHighlight3?.SetActive(shown == 3);
     }
+
+    /// <summary>
+    /// The level-and-round line: the round being played, or, once the bracket is over for the
+    /// career team, what became of it (a loss puts it out; TRY AGAIN! starts the level's bracket anew).
+    /// </summary>
+    public static string LevelAndRound(int level, TourneyStanding standing, int round) => standing switch
+    {
+        TourneyStanding.Eliminated => "Level " + Num(level) + "/Out in Round " + Num(round),
+        TourneyStanding.Champion => "Level " + Num(level) + "/Champions",
+        _ => "Level " + Num(level) + "/Round " + Num(round),
+    };
 
     /// <summary>
     /// The rebuild did not give a bracket that can be shown: said once, logged, and the bracket is
@@ -120,7 +136,7 @@ public partial class UIMenuController_Tourney2
     /// The three round prizes of a level not yet won, "$0" once it has been won. A level with
     /// fewer than three prize rows shows "$0" for each round it lacks.
     /// </summary>
-    private void DisplayPrizes()
+    private void DisplayPrizes(int gameRound)
     {
         var prizes = new[] { 0, 0, 0 };
         if (TourneyFileManager.GetTourneyInt("nTimesWon", _tourneyLevel) <= 0)
@@ -129,10 +145,22 @@ public partial class UIMenuController_Tourney2
             for (int i = 0; i < bonuses.Count; i++)
                 prizes[i] = bonuses[i];
         }
-        SetText(RoundValueLabel_1, "$" + Num(prizes[0]));
-        SetText(RoundValueLabel_2, "$" + Num(prizes[1]));
-        SetText(RoundValueLabel_3, "$" + Num(prizes[2]));
-        SetText(tourneyGameValue, Num(prizes[Math.Clamp(TourneyRound, 1, 3) - 1]));
+        SetText(RoundValueLabel_1, "$" + NV_Helpers.Thousands(prizes[0]));
+        SetText(RoundValueLabel_2, "$" + NV_Helpers.Thousands(prizes[1]));
+        SetText(RoundValueLabel_3, "$" + NV_Helpers.Thousands(prizes[2]));
+        SetText(tourneyGameValue, NV_Helpers.Thousands(prizes[Math.Clamp(gameRound, 1, 3) - 1]));
+    }
+
+    /// <summary>The energy meter: its bar set to the meter's value, its line to the games the bar holds.</summary>
+    public void DisplayEnergy()
+    {
+        var energy = EnergyController.Instance;
+        if (energyBar != null)
+        {
+            energyBar.Energy = energy.fEnergy;
+            energyBar.Charges = energy.GamesLeft();
+        }
+        SetText(energyText, energy.GamesLeftText());
     }
 
     private void DisplayStartButton()

@@ -16,6 +16,10 @@ namespace Gridiron.Game.Menus;
 public partial class UIMenuController_Tourney2 : Behaviour
 {
     public const string PlayNowText = "PLAY NOW!";
+
+    /// <summary>The energy meter over the bracket and the line under it.</summary>
+    public UI_Energy2? energyBar;
+    public Label? energyText;
     public const string TryAgainText = "TRY AGAIN!";
 
     /// <summary>Automatic rebuilds of a bad bracket allowed per display before it is reported instead.</summary>

@@ -67,7 +67,7 @@ public partial class UIMenuController_Uniforms : Behaviour
 
     protected override void Update()
     {
-        if (NV_Helpers.CheckForAndroidBackKey())
+        if (NV_Helpers.CheckForAndroidBackKey(this))
             GetComponent<Panel_Base>()?.HideAndShowTop(UIMenuController_TeamManager2.PanelName);
     }
 

@@ -106,6 +106,13 @@ public partial class UIObjectRenderer : Behaviour
             objectPositioner.Rotate(new Vector3(0f, (rotateRight ? 90f : -90f) * Time.DeltaTime, 0f));
     }
 
+    /// <summary>Turns the turntable about its vertical axis by the angle, positive to the right.</summary>
+    public void RotateBy(float degrees)
+    {
+        if (objectPositioner != null)
+            objectPositioner.Rotate(new Vector3(0f, degrees, 0f));
+    }
+
     /// <summary>True when some position has exactly the same x (y and z are not compared).</summary>
     public static bool PositionTaken(Vector3 position, List<Vector3> positions)
     {

@@ -32,7 +32,7 @@ public class UIPanel_Store : Behaviour
 
     protected override void Update()
     {
-        if (NV_Helpers.CheckForAndroidBackKey())
+        if (NV_Helpers.CheckForAndroidBackKey(this))
             GetComponent<Panel_Base>()?.HidePanel();
     }
 }

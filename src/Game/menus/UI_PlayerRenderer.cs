@@ -1,3 +1,4 @@
+using Gridiron.Engine.Timing;
 using Gridiron.Engine.UI;
 using Gridiron.Engine.UI.Widgets;
 using Gridiron.Game.Core;
@@ -66,7 +67,21 @@ public partial class UI_PlayerRenderer : Behaviour
             objectRenderer.Rotate(true);
         if (rotateLeft)
             objectRenderer.Rotate(false);
+        if (_stepLeft != 0f)
+        {
+            float turn = MathF.Sign(_stepLeft) * MathF.Min(MathF.Abs(_stepLeft), StepSpeed * Time.DeltaTime);
+            objectRenderer.RotateBy(turn);
+            _stepLeft -= turn;
+        }
     }
+
+    /// <summary>How far a click of a turn button turns the figure, and how fast it gets there.</summary>
+    public const float StepDegrees = 45f, StepSpeed = 270f;
+
+    private float _stepLeft;
+
+    /// <summary>A click (a press too short to hold) turns the figure a step, so a single click shows its side.</summary>
+    public void TurnStep(bool right) => _stepLeft += right ? StepDegrees : -StepDegrees;
 
     public void RotateRight(bool isRotating) => rotateRight = isRotating;
 

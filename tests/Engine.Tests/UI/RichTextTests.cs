@@ -58,6 +58,28 @@ public sealed class RichTextTests
         Assert.Equal(runs, string.Join("|", layout.Runs.Select(r => r.Text)));
     }
 
+    /// <summary>A font that spaces its letters as raylib does: a run is wider than the sum of its words.</summary>
+    private sealed class SpacedMetrics : IFontMetrics
+    {
+        public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, FontStyle style) =>
+            text.IsEmpty ? 0f : text.Length * fontSize * 0.5f + (text.Length - 1) * fontSize * 0.1f;
+
+        public float LineHeight(float fontSize) => fontSize * 1.2f;
+    }
+
+    [Theory]
+    [InlineData("THAT'S THE WAY TO MOVE THE BALL. KEEP YOUR EYES DOWNFIELD AND THE WINS WILL KEEP COMING.", 520f)]   // the coach's line
+    [InlineData("Age <color=white>24</color> and a run of words over <b>two</b> spans", 180f)]                        // runs of several spans
+    public void Wrapped_lines_measured_as_drawn_stay_within_the_width(string text, float width)
+    {
+        var metrics = new SpacedMetrics();
+        var layout = new TextLayout();
+        layout.Build(RichTextParser.Parse(text, 20f, FontStyle.Normal, TextMarkup.Tags), metrics, width, 1f, 20f);
+        Assert.True(layout.Lines.Count > 1);
+        Assert.All(layout.Lines, line => Assert.True(line.Width <= width, $"a line {line.Width} wide in {width}"));
+        Assert.True(layout.Width <= width);
+    }
+
     private static string Describe(TextSpan s)
     {
         string color = s.Color is { } c ? Hex(c) : "-";

@@ -94,9 +94,12 @@ public sealed class GamePrizesTests : IDisposable
         Assert.Equal(400, _prizes.BalancedAttackBonus());
         _stats.yWR.receptions = 2;
         Assert.Equal(0, _prizes.BalancedAttackBonus());
-        // It is shown but not part of the total.
+        // What the summary lists is what it pays: the prize is part of the total.
         _stats.yWR.receptions = 3;
-        Assert.Equal(_prizes.PostGameCashBonus(true), _prizes.TotalBonus(didWin: true));
+        Assert.Equal(_prizes.PostGameCashBonus(true) + 400, _prizes.TotalBonus(didWin: true));
+        int cash = AccountController.Instance.Cash;
+        Assert.Equal(_prizes.PostGameCashBonus(true) + 400, _prizes.AddWinningsToAccount(didWin: true));
+        Assert.Equal(cash + _prizes.PostGameCashBonus(true) + 400, AccountController.Instance.Cash);
     }
 
     [Fact]

@@ -154,7 +154,7 @@ public sealed class ScreenFrameworkTests : IDisposable
     }
 
     [Fact]
-    public void The_back_key_resumes_from_the_pause_dialogue_but_not_the_confirmation()
+    public void The_back_key_resumes_from_the_pause_dialogue_and_cancels_the_confirmation()
     {
         var recipient = new GameObject("Gameplay").AddComponent<Recipient>();
         Screens.ShowConfirmDialogue(recipient.GameObject, "Q", "M");
@@ -162,8 +162,10 @@ public sealed class ScreenFrameworkTests : IDisposable
         _host.Inject(InputEvent.KeyDown(KeyCode.Escape));
         _host.Step();
         _host.Inject(InputEvent.KeyUp(KeyCode.Escape));
-        Assert.Empty(recipient.Got);
-        Assert.True(Panel("Confirm").ActiveSelf);
+        Assert.Equal(new[] { "Cancel" }, recipient.Got);
+        _host.RunFrames(40);
+        Assert.False(Panel("Confirm").ActiveSelf);
+        recipient.Got.Clear();
 
         Time.TimeScale = 0f;
         Screens.ShowPauseDialogue(recipient.GameObject);

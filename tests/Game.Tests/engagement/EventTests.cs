@@ -203,6 +203,24 @@ public sealed class EventTests : IDisposable
     }
 
     [Fact]
+    public void The_coach_has_several_lines_for_every_level_and_outcome_so_a_career_reads_fresh()
+    {
+        var thin = new List<string>();
+        for (int level = 1; level <= 16; level++)
+            foreach (string cond in new[] { ">= 0", "<= 0" })
+                foreach (int type in new[] { 1, 2 })
+                {
+                    int n = Int($"SELECT COUNT(*) AS n FROM CharacterMessages WHERE nType = {type} AND nCharacter = 1 AND nCondition {cond} " +
+                                $"AND nMinLevel <= {level} AND nMaxLevel >= {level}");
+                    if (n < 4)
+                        thin.Add($"level {level} condition {cond} type {type}: {n}");
+                }
+        Assert.Empty(thin);
+        // The lines of a stage of the career are its own: the top levels do not hear the first ones.
+        Assert.Equal(0, Int("SELECT COUNT(*) AS n FROM CharacterMessages WHERE sText = 'THAT''S A WIN, ROOKIE' AND nMaxLevel > 5"));
+    }
+
+    [Fact]
     public void Every_function_in_the_content_is_a_dialogue_function()
     {
         var names = Strings("SELECT sFunction AS s FROM Events UNION SELECT sFunction FROM CharacterMessages");

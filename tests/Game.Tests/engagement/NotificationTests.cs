@@ -70,7 +70,7 @@ public sealed class NotificationTests : IDisposable
         Assert.Equal(NinePm.AddHours(23.5), fire[0]);
         Assert.Equal(NinePm.Date.AddDays(3).AddHours(20), fire[1]);
         Assert.Equal(NinePm.Date.AddDays(105).AddHours(20), fire[^1]);
-        Assert.All(LocalNotificationSchedule.Reminders, r => Assert.Equal(("Tarrowin Football:", ""), (r.Title, r.Subtitle)));
+        Assert.All(LocalNotificationSchedule.Reminders, r => Assert.Equal(("Gridiron:", ""), (r.Title, r.Subtitle)));
         Assert.Equal(18, LocalNotificationSchedule.ReadStored().Count);
 
         _w.Host.Runtime.SendApplicationPause(false);

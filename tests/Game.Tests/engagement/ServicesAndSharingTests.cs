@@ -47,6 +47,37 @@ public sealed class ServicesAndSharingTests : IDisposable
     }
 
     [Fact]
+    public void The_achievements_read_by_name_with_their_progress_as_the_platform_adds_it_up()
+    {
+        NV_Achievements.ReportAchievement("nv2_ac_passing_100", 100f);     // one game over 100 yards
+        NV_Achievements.ReportAchievement("nv2_ac_qb_rookie", 4000f);      // 1,000 of 2,500 career yards, in ten-thousandths
+        for (int win = 0; win < 3; win++)
+            NV_Achievements.ReportAchievement("nv2_ac_wins_rookie", 1f);   // each win adds one of five
+        NV_Achievements.ReportAchievement("nv2_ac_rusher_rookie", -4f);    // a loss of yards takes nothing away
+        var rows = UIMenuController_GameServices.Rows(UIMenuController_GameServices.Lists.Achievements, "");
+        Assert.Equal(AchievementCatalogue.All.Count, rows.Count);
+        Assert.Contains(("AIR IT OUT", "Throw for 100 yards in one game.", "UNLOCKED"), rows);
+        Assert.Contains(("ROOKIE PASSER", "Throw for 2,500 yards in your career.", "40%"), rows);
+        Assert.Contains(("FIRST WINS", "Win 5 tournament games.", "60%"), rows);
+        Assert.Contains(("SCRAMBLER", "Run for 100 yards with your quarterback.", "0%"), rows);
+        Assert.Contains(("LEVEL 12 CHAMPION", "Win the level 12 tournament.", "0%"), rows);
+        Assert.DoesNotContain(rows, r => r.Name.StartsWith("nv2_", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_leaderboards_list_every_level_with_its_best_final_or_no_score_yet()
+    {
+        NV_Achievements.ReportScore(1250, "nv2_lb_02");
+        var rows = UIMenuController_GameServices.Rows(UIMenuController_GameServices.Lists.Leaderboards, "");
+        Assert.Equal(AchievementCatalogue.Levels, rows.Count);
+        Assert.Equal(("LEVEL 2", "1,250"), (rows[1].Name, rows[1].Status));
+        Assert.Equal(UIMenuController_GameServices.NoScore, rows[0].Status);
+        Assert.False(string.IsNullOrEmpty(rows[0].Description));
+        var one = UIMenuController_GameServices.Rows(UIMenuController_GameServices.Lists.Leaderboards, "nv2_lb_02");
+        Assert.Equal("LEVEL 2", Assert.Single(one).Name);
+    }
+
+    [Fact]
     public void Resetting_achievements_zeroes_the_listed_preferences_and_forgets_the_local_progress()
     {
         RCPrefs.SetEncryptedInt("nv2_ac_wins_pro", 5);

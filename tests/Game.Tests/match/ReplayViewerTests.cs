@@ -66,6 +66,23 @@ public sealed class ReplayViewerTests : IDisposable
     }
 
     [Fact]
+    public void The_video_is_the_viewers_own_picture_over_an_opaque_backdrop_so_no_screen_under_it_shows()
+    {
+        Recorded();
+        var picture = _panel.Transform.Find("Picture")!.GameObject.GetComponent<RawImage>()!;
+        NV_ReplayController.ShowLastRecording();
+        _f.Host.Step();
+        Assert.Equal(0f, picture.Color.A);            // no frame yet: nothing drawn
+        _f.Host.RunSeconds(0.3);
+        Assert.False(_player.ShowOnScreen);           // not drawn over or under the screens on its own
+        Assert.Same(_player.Texture, picture.Texture);
+        Assert.Equal(1f, picture.Color.A);
+        var backdrop = _panel.Transform.Find("Backdrop")!.GameObject.GetComponent<Image>()!;
+        Assert.Equal(1f, backdrop.Color.A);
+        Assert.True(backdrop.Transform.GetSiblingIndex() < picture.Transform.GetSiblingIndex());
+    }
+
+    [Fact]
     public void Without_a_replay_the_viewer_stays_closed()
     {
         NV_ReplayController.ShowLastRecording();

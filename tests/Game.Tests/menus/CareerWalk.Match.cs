@@ -85,9 +85,11 @@ public abstract partial class CareerWalk
     /// </summary>
     private int PlayUntilTheGameEnds()
     {
-        int downs = 0;
+        int downs = 0, waited = 0;
         while (!GameIsOver)
         {
+            Assert.True(waited < 60 * 120, $"the game was not over after {waited} frames between plays: state {Gameplay}, " +
+                                          $"scene {SceneScript_Base.Instance?.CurrentState}, events {string.Join(",", _events.TakeLast(12))}");
             if (Shown("PAT"))
             {
                 Seconds(0.5);
@@ -101,9 +103,19 @@ public abstract partial class CareerWalk
                 CallPlay(downs == 0);
                 PlayOneDown();
                 downs++;
+                waited = 0;
+                continue;
+            }
+            // A play the game called itself (the tutorial game's try after a touchdown) waits for the snap alone.
+            if (Gameplay == GS.PreSnap && InputController.Instance.CurrentState == CS.PreSnap && Shown("SnapStart") && waited > 60)
+            {
+                PlayOneDown();
+                downs++;
+                waited = 0;
                 continue;
             }
             Frames(1);
+            waited++;
         }
         return downs;
     }
@@ -166,6 +178,9 @@ public abstract partial class CareerWalk
         int snaps = Count("Ball.Snapped"), passes = Count("Ball.Passed"), ends = Count("PlayEnd");
         Until(() => InputController.Instance.CurrentState == CS.PreSnap && Shown("SnapStart"), 240, "the line-up for the snap");
         Seconds(0.5);
+        // The clock can run out while the team lines up: a losing game ends there, without the snap.
+        if (GameIsOver)
+            return;
         Tap("UI2/Panel-SnapStart/SnapButton");
         Until(() => Count("Ball.Snapped") > snaps, 30, "the snap");
         Seconds(ThrowDelay);

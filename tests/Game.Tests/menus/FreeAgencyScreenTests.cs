@@ -93,7 +93,7 @@ public sealed class FreeAgencyScreenTests : IDisposable
         _menus.Tap("FreeAgency", "Info/BuyButton");
         _menus.Host.RunFrames(30);
         Assert.Equal("Purchase Player", _menus.Text("Confirm", "Box/Header"));
-        Assert.Equal("Purchase Tavion Merritt For 10000", _menus.Text("Confirm", "Box/Message"));
+        Assert.Equal("Purchase Tavion Merritt For 10,000", _menus.Text("Confirm", "Box/Message"));
         Assert.Equal(("CANCEL", "BUY"), (_menus.Text("Confirm", "Box/CancelButton/Text"), _menus.Text("Confirm", "Box/ConfirmButton/Text")));
         _menus.Tap("Confirm", "Box/ConfirmButton");
 

@@ -46,6 +46,16 @@ public sealed class GameSummaryTests
     public void Yards_are_whole_numbers_rounded_to_even(float yards, string shown) =>
         Assert.Equal(shown, UIMenuController_GameSummary2.Yards(yards));
 
+    [Theory]
+    [InlineData(-4.7f, 1, "-5", "-5.0")]   // a lost rush: the average is of the yards shown, not of the unrounded ones
+    [InlineData(10.4f, 3, "10", "3.3")]
+    [InlineData(0f, 0, "0", "0.0")]        // no carries
+    public void The_rush_average_is_of_the_yards_the_table_shows(float yards, int carries, string shownYards, string shownAverage)
+    {
+        Assert.Equal(shownYards, UIMenuController_GameSummary2.Yards(yards));
+        Assert.Equal(shownAverage, UIMenuController_GameSummary2.PerCarry(yards, carries));
+    }
+
     [Fact]
     public void A_won_game_shows_its_line_and_table_and_counts_the_total_up_after_a_second()
     {
@@ -55,6 +65,7 @@ public sealed class GameSummaryTests
         CareerMatch.Stats.xWR.receivingYards = 13.5f;
         CareerMatch.Stats.xWR.receptions = 3;
         CareerMatch.Stats.xWR.receivingTDs = 1;
+        (qb.rushingAttempts, qb.rushingYards) = (1, -4.7f);
         long shown = s.EndIntoSummary(21, 10);
         var sum = s.Summary;
         Assert.Equal("LEVEL 1 ROUND 1", sum.levelRoundLabel!.Text);
@@ -63,6 +74,7 @@ public sealed class GameSummaryTests
         Assert.Equal(("3/5", "12", "1"), (sum.QBPassRow!.column1!.Text, sum.QBPassRow.column2!.Text, sum.QBPassRow.column3!.Text));
         Assert.Equal(CareerMatch.Stats.QBRating().ToString("0.0", System.Globalization.CultureInfo.InvariantCulture), sum.QBPassRow.column5!.Text);
         Assert.Equal(("3", "14"), (sum.xRecRow!.column1!.Text, sum.xRecRow.column2!.Text));
+        Assert.Equal(("1", "-5", "-5.0"), (sum.QBRushRow!.column1!.Text, sum.QBRushRow.column2!.Text, sum.QBRushRow.column5!.Text));
         Assert.False(string.IsNullOrEmpty(sum.QBPassRow.playerColumn!.Text));
         Assert.Equal(sum.QBPassRow.playerColumn.Text, sum.QBPassRow.playerColumn.Text.ToUpperInvariant());
         Assert.True(sum.gameSummaryGroup!.ActiveSelf && !sum.statsNavGroup!.ActiveSelf);

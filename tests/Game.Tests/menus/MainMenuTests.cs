@@ -74,13 +74,16 @@ public sealed class MainMenuTests : IDisposable
         RCPrefs.SetEncryptedInt(UIMenuController_MainMenu2.TutorialCompletedKey, 1);
         ShowMainMenu();
         TapPlay();
-        _menus.Host.RunFrames(5);
+        _menus.Host.RunFrames(30);
         Assert.True(_menus.Shown("GameLoading"));
+        // The loading screen takes the menu's place (once the menu's way out has run): one screen at a time.
+        Assert.False(_menus.Shown("MainMenu"));
         Assert.Equal(1, RecordsFixture.Int(
             "SELECT count(*) AS n FROM Games WHERE nGameType = 2 AND nGameStatus = 1 AND nCareerID = ?", "n", _menus.CareerID));
 
         _menus.Panel("GameLoading").SetActive(false);
         RCPrefs.SetEncryptedInt(UIMenuController_MainMenu2.TutorialGamePlayedKey, 1);
+        ShowMainMenu();
         TapPlay();
         _menus.Host.RunFrames(40);
         Assert.True(_menus.Shown("TeamManager"));
@@ -145,18 +148,24 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Fact]
-    public void Escape_asks_whether_to_quit_again_on_each_press_and_Quit_quits()
+    public void Escape_asks_whether_to_quit_a_second_press_says_no_and_Quit_quits()
     {
         ShowMainMenu();
-        for (int press = 0; press < 2; press++)
-        {
-            _menus.PressKey(KeyCode.Escape);
-            _menus.Host.RunFrames(30);
-            Assert.True(_menus.Shown("Confirm"));
-            Assert.Equal("QUIT", _menus.Text("Confirm", "Box/Header"));
-            Assert.Equal("Are you sure you want to quit Norvale Football 2?", _menus.Text("Confirm", "Box/Message"));
-            Assert.Equal(("No", "Quit"), (_menus.Text("Confirm", "Box/CancelButton/Text"), _menus.Text("Confirm", "Box/ConfirmButton/Text")));
-        }
+        _menus.PressKey(KeyCode.Escape);
+        _menus.Host.RunFrames(30);
+        Assert.True(_menus.Shown("Confirm"));
+        Assert.Equal("QUIT", _menus.Text("Confirm", "Box/Header"));
+        Assert.Equal("Are you sure you want to quit Gridiron?", _menus.Text("Confirm", "Box/Message"));
+        Assert.Equal(("No", "Quit"), (_menus.Text("Confirm", "Box/CancelButton/Text"), _menus.Text("Confirm", "Box/ConfirmButton/Text")));
+        // The question is in front now: the back key answers it with No and the menu stays.
+        _menus.PressKey(KeyCode.Escape);
+        _menus.Host.RunFrames(40);
+        Assert.False(_menus.Shown("Confirm"));
+        Assert.False(_menus.Host.Runtime.Application.QuitRequested);
+
+        _menus.PressKey(KeyCode.Escape);
+        _menus.Host.RunFrames(30);
+        Assert.True(_menus.Shown("Confirm"));
         _menus.Tap("Confirm", "Box/CancelButton");
         _menus.Host.RunFrames(30);
         Assert.False(_menus.Host.Runtime.Application.QuitRequested);
@@ -166,6 +175,39 @@ public sealed class MainMenuTests : IDisposable
         _menus.Host.RunFrames(30);
         _menus.Tap("Confirm", "Box/ConfirmButton");
         Assert.True(_menus.Host.Runtime.Application.QuitRequested);
+    }
+
+    [Fact]
+    public void The_cross_promotion_button_shows_only_while_another_games_picture_is_kept_to_show()
+    {
+        ShowMainMenu();
+        Assert.False(_menus.Find("MainMenu", "MoreGamesButton").ActiveSelf);   // a fresh install has no picture: no empty panel to open
+        string? picture = Career.NV_HouseAdsDownloader.LocalFilePath(Career.NV_HouseAdsDownloader.HouseAdPrefix + "1");
+        Directory.CreateDirectory(Path.GetDirectoryName(picture!)!);
+        File.WriteAllBytes(picture!, Engine.UI.Sprites.PngEncoder.Encode(1, 1, new byte[] { 255, 255, 255, 255 }));
+        _menus.Panel("MainMenu").SetActive(false);
+        ShowMainMenu();
+        Assert.True(_menus.Find("MainMenu", "MoreGamesButton").ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true)]    // a browser took the page: nothing more to say
+    [InlineData(false)]   // no browser: the player is told, with the address
+    public void News_opens_the_page_or_says_on_screen_that_no_browser_could(bool browser)
+    {
+        var opened = new List<string>();
+        _menus.Host.Runtime.Application.UrlOpener = url => { opened.Add(url); return browser; };
+        ShowMainMenu();
+        _menus.Tap("MainMenu", "NewsButton");
+        _menus.Host.RunFrames(30);
+        var menu = _menus.Screen<UIMenuController_MainMenu2>("MainMenu");
+        Assert.Equal(new[] { menu.socialPageUrl }, opened);
+        Assert.Equal(!browser, _menus.Shown("Confirm"));
+        if (browser)
+            return;
+        Assert.Equal(PanelController2.NoBrowserHeader, _menus.Text("Confirm", "Box/Header"));
+        Assert.Contains(menu.socialPageUrl, _menus.Text("Confirm", "Box/Message"), StringComparison.Ordinal);
+        Assert.Equal("OK", _menus.Text("Confirm", "Box/ConfirmButton/Text"));
     }
 
     [Fact]

@@ -187,7 +187,7 @@ public sealed class SettingsTests : IDisposable
         Open();
         _menus.Tap(Control("CreditsSlot/Button"));
         Assert.True(Control("Credits").ActiveSelf);
-        Assert.StartsWith("[E7C388]", Control("Credits/Roll").GetComponent<LegacyLabel>()!.Text);
+        Assert.StartsWith("[E7C388]", Control("Credits/RollWindow/Roll").GetComponent<LegacyLabel>()!.Text);
         _menus.Tap(Control("Credits/DoneButton"));
         Assert.False(Control("Credits").ActiveSelf);
     }

@@ -133,6 +133,43 @@ public sealed class TourneyBracketScreenTests
     }
 
     [Fact]
+    public void A_lost_round_puts_the_team_out_and_the_bracket_says_so_with_the_first_rounds_prize_for_TRY_AGAIN()
+    {
+        using var f = new CareerRoadFixture();
+        CareerRoadFixture.Play(1, win: true);
+        CareerRoadFixture.Play(1, win: false);
+        OpenBracket(f);
+        var b = f.Bracket;
+        // The rest of the bracket was played out (seven games), but the team went out in round 2.
+        Assert.Equal(7, BracketFixture.Games(1).Count);
+        Assert.Equal("Level 1/Out in Round 2", b.tourneyLevelAndRound!.Text);
+        Assert.True(f.Shown(b.roundHighlight2) && !f.Shown(b.roundHighlight3));
+        Assert.Equal("300", b.tourneyGameValue!.Text);
+        Assert.Equal(UIMenuController_Tourney2.TryAgainText, StartLabel(f));
+        Assert.Equal("LVL <color=white>1</color> OUT IN RND <color=white>2</color>",
+            UIMenuController_TeamManager2.RoundText(1, 3, TourneyFileManager.CareerTeamRound(1)));
+    }
+
+    [Theory]
+    [InlineData(0, 5, "ENERGY FOR 5 GAMES")]
+    [InlineData(4, 5, "ENERGY FOR 1 GAME")]
+    [InlineData(5, 5, "NEXT GAME IN 8 MIN")]     // an empty bar: a fifth of 40 minutes to the next game
+    [InlineData(2, -1, "UNLIMITED ENERGY")]
+    public void The_bracket_shows_the_energy_meter_and_the_games_it_holds_before_PLAY_NOW(int played, int drain, string line)
+    {
+        using var f = new CareerRoadFixture();
+        var energy = EnergyController.Instance;
+        energy.nIncrementsFullDrain = drain;
+        for (int i = 0; i < played; i++)
+            energy.IncrementDrain();
+        OpenBracket(f);
+        var b = f.Bracket;
+        Assert.True(f.Shown(b.energyBar));
+        Assert.Equal(line, b.energyText!.Text);
+        Assert.Equal(drain < 0 ? 1f : 1f - played / (float)drain, b.energyBar!.Energy, 3);
+    }
+
+    [Fact]
     public void A_bracket_missing_games_is_logged_and_rebuilt()
     {
         using var f = new CareerRoadFixture();

@@ -70,6 +70,21 @@ public class OffensivePlayTests
     }
 
     [Fact]
+    public void Every_route_past_the_camps_drills_is_run_in_some_play_of_the_playbook()
+    {
+        using var f = new PlaysFixture();
+        var run = new HashSet<int>();
+        for (int id = 1; id <= 36; id++)
+        {
+            var play = OffensivePlaybook.LoadOffensivePlay(id);
+            run.UnionWith(new[] { play.XRoute, play.YRoute, play.ZRoute });
+        }
+        var routes = DB.GetIntegerListWithStringQuery("SELECT DISTINCT nRouteID FROM Routes WHERE nRouteID > 20 ORDER BY nRouteID", "nRouteID");
+        Assert.NotEmpty(routes);
+        Assert.All(routes, r => Assert.Contains(r, run));
+    }
+
+    [Fact]
     public void A_play_id_without_a_definition_is_an_empty_play_with_a_log_line()
     {
         using var f = new PlaysFixture();

@@ -56,6 +56,15 @@ public sealed class StartupTestBed : IDisposable
     public void RunToGameplay(int maxFrames = 600) =>
         Host!.RunUntil(() => ActiveScene == "NV_Gameplay" && FirstRun is { Finished: true }, maxFrames, "first run finished in NV_Gameplay");
 
+    /// <summary>A new run up to the main menu with the title faded, as a player first sees the game.</summary>
+    public HeadlessHost LaunchToMainMenu(int seed = 7)
+    {
+        Launch(seed);
+        RunToGameplay();
+        Host!.RunUntil(() => GameObject.Find("UI2/Panel-MainMenu") is { ActiveInHierarchy: true } && GameObject.Find("Splash") is null, 240, "the main menu");
+        return Host;
+    }
+
     public void Tap(Transform element) => Host!.TapCentre(element.GameObject);
 
     public string[] DamagedCopies() => Directory.GetFiles(DataDir, "footballFieldPrefab.damaged-*");

@@ -18,33 +18,6 @@ public sealed class CareerWalkWindowTests
 
     public static string ArtefactDir => Path.Combine(AppContext.BaseDirectory, "artefacts", "career-walk");
 
-    internal sealed class PointerClicks(GameWindow game, XDisplayDriver x, string? artefactDir = null) : CareerWalk
-    {
-        protected override void Tap(GameObject element)
-        {
-            game.Frame();
-            var centre = element.GetComponent<RectTransform>()!.PixelRect.Center;
-            x.Click((int)MathF.Round(centre.X), Height - (int)MathF.Round(centre.Y));
-            game.Frames(3);
-        }
-
-        protected override void TapAt(Vector2 screen)
-        {
-            x.Click((int)MathF.Round(screen.X), Height - (int)MathF.Round(screen.Y));
-            game.Frames(2);
-        }
-
-        protected override void Frames(int count) => game.Frames(count);
-
-        protected override void Back()
-        {
-            x.Escape();
-            game.Frames(3);
-        }
-
-        protected override void Keep(string name) => game.Frame(Path.Combine(artefactDir ?? ArtefactDir, name));
-    }
-
     [WindowFact]
     public void From_the_main_menu_through_a_won_first_round_game_and_back_to_the_bracket_with_real_clicks()
     {
@@ -53,7 +26,7 @@ public sealed class CareerWalkWindowTests
         using var x = new XDisplayDriver();
         game.RunUntil(() => x.FindWindow("Gridiron") && CareerWalk.Shown("MainMenu") && GameObject.Find("Splash") is null, 600, "the main menu");
         CareerWalk.PrepareCareer();
-        new PointerClicks(game, x).Run();
+        new PointerClickWalk(game, x, Height, ArtefactDir).Run();
         foreach (var shot in new[] { "2-map.png", "3-bracket.png", "4-loading.png", "5-playbook.png", "6-summary.png" })
             Assert.True(new FileInfo(Path.Combine(ArtefactDir, shot)).Length > 10_000, shot + " was not kept");
     }

@@ -41,7 +41,7 @@ public sealed class NewPlayerRoadWindowTests
 
         camp.PlayTheTutorialGame();
         int tutorialGame = TourneyActiveTutorialGame();
-        var match = new CareerWalkWindowTests.PointerClicks(game, x, dir);
+        var match = new PointerClickWalk(game, x, Height, dir);
         match.PlayTheLoadingGame(tutorialGame);
         game.Frames(200);
         game.Frame(Path.Combine(dir, "1-tutorial-game-summary.png"));

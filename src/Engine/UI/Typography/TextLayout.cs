@@ -3,7 +3,8 @@ namespace Gridiron.Engine.UI.Typography;
 /// <summary>
 /// Spans broken into lines. Wrapping breaks at spaces (a word longer than the width stays whole
 /// and overflows); spaces at a break are dropped; "\n" always breaks. Sizes are in the units of the
-/// font sizes given.
+/// font sizes given. A line is measured as it will be drawn, run by run: a font that spaces its
+/// letters makes a run wider than the sum of its words.
 /// </summary>
 public sealed class TextLayout
 {
@@ -31,8 +32,6 @@ public sealed class TextLayout
             maxWidth = float.PositiveInfinity;
         _pieces.Clear();
         _pendingSpaces.Clear();
-        float lineWidth = 0f;
-        float pendingSpaceWidth = 0f;
         for (int s = 0; s < spans.Count; s++)
         {
             var span = spans[s];
@@ -44,9 +43,7 @@ public sealed class TextLayout
                 if (ch == '\n')
                 {
                     CommitLine(spans, metrics, lineSpacing, baseSize);
-                    lineWidth = 0f;
                     _pendingSpaces.Clear();
-                    pendingSpaceWidth = 0f;
                     i++;
                     continue;
                 }
@@ -56,29 +53,20 @@ public sealed class TextLayout
                     while (j < t.Length && t[j] == ' ')
                         j++;
                     _pendingSpaces.Add((s, i, j));
-                    pendingSpaceWidth += metrics.MeasureWidth(t.AsSpan(i, j - i), span.Size, span.Style);
                     i = j;
                     continue;
                 }
                 while (j < t.Length && t[j] != ' ' && t[j] != '\n')
                     j++;
-                float w = metrics.MeasureWidth(t.AsSpan(i, j - i), span.Size, span.Style);
-                if (_pieces.Count > 0 && lineWidth + pendingSpaceWidth + w > maxWidth + 0.001f)
+                if (_pieces.Count > 0 && LineWidthWith(spans, metrics, s, i, j) > maxWidth + 0.001f)
                 {
                     CommitLine(spans, metrics, lineSpacing, baseSize);
-                    lineWidth = 0f;
                     _pendingSpaces.Clear();
-                    pendingSpaceWidth = 0f;
                 }
                 if (_pieces.Count > 0)
-                {
                     _pieces.AddRange(_pendingSpaces);
-                    lineWidth += pendingSpaceWidth;
-                }
                 _pendingSpaces.Clear();
-                pendingSpaceWidth = 0f;
                 _pieces.Add((s, i, j));
-                lineWidth += w;
                 i = j;
             }
         }
@@ -89,6 +77,30 @@ public sealed class TextLayout
             Height -= Lines[^1].Height;
             Lines.RemoveAt(Lines.Count - 1);
         }
+    }
+
+    /// <summary>The width the line would have with the waiting spaces and the word added, measured as <see cref="CommitLine"/> makes its runs.</summary>
+    private float LineWidthWith(List<TextSpan> spans, IFontMetrics metrics, int wordSpan, int wordStart, int wordEnd)
+    {
+        float width = 0f;
+        int runSpan = -1, runStart = 0, runEnd = 0;
+        void Add(int span, int start, int end)
+        {
+            if (span == runSpan && start == runEnd)
+            {
+                runEnd = end;
+                return;
+            }
+            if (runSpan >= 0)
+                width += metrics.MeasureWidth(spans[runSpan].Text.AsSpan(runStart, runEnd - runStart), spans[runSpan].Size, spans[runSpan].Style);
+            (runSpan, runStart, runEnd) = (span, start, end);
+        }
+        for (int k = 0; k < _pieces.Count; k++)
+            Add(_pieces[k].Span, _pieces[k].Start, _pieces[k].End);
+        for (int k = 0; k < _pendingSpaces.Count; k++)
+            Add(_pendingSpaces[k].Span, _pendingSpaces[k].Start, _pendingSpaces[k].End);
+        Add(wordSpan, wordStart, wordEnd);
+        return width + metrics.MeasureWidth(spans[runSpan].Text.AsSpan(runStart, runEnd - runStart), spans[runSpan].Size, spans[runSpan].Style);
     }
 
     private void CommitLine(List<TextSpan> spans, IFontMetrics metrics, float lineSpacing, float baseSize)

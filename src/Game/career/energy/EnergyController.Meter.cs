@@ -30,6 +30,20 @@ public partial class EnergyController
         return HoldsOneGame;
     }
 
+    /// <summary>How many tournament games the bar holds now; −1 when games are free.</summary>
+    public int GamesLeft() => nIncrementsFullDrain < 0 ? -1 : (int)MathF.Floor(fEnergy * nIncrementsFullDrain + 1e-4f);
+
+    /// <summary>The meter as the menus read it under their bar: the games it holds, or the wait for the next one.</summary>
+    public string GamesLeftText()
+    {
+        int games = GamesLeft();
+        if (games < 0)
+            return "UNLIMITED ENERGY";
+        if (games == 0)
+            return "NEXT GAME IN " + MinutesBeforeFirstPlay().ToString(System.Globalization.CultureInfo.InvariantCulture) + " MIN";
+        return "ENERGY FOR " + games.ToString(System.Globalization.CultureInfo.InvariantCulture) + (games == 1 ? " GAME" : " GAMES");
+    }
+
     /// <summary>Takes one game's cost off the bar (nothing when games are free).</summary>
     public void IncrementDrain()
     {

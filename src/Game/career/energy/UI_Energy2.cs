@@ -21,10 +21,14 @@ public class UI_Energy2 : Behaviour
 
     private Routine? _effect;
 
+    private bool _energySet;
+
     protected override void Awake()
     {
         progress ??= GetComponentInChildren<Slider>();
-        fillTo = 0.1f;
+        // A value the menus set before the widget's first activation is kept.
+        if (!_energySet)
+            fillTo = 0.1f;
         if (progress is not null)
             progress.SetValueWithoutNotify(0f);
         depletedParticleEffect?.SetActive(false);
@@ -46,7 +50,11 @@ public class UI_Energy2 : Behaviour
     public float Energy
     {
         get => fillTo;
-        set => fillTo = value == 1f ? 1f : MathF.Floor(value * 20f + 1e-4f) / 20f;
+        set
+        {
+            _energySet = true;
+            fillTo = value == 1f ? 1f : MathF.Floor(value * 20f + 1e-4f) / 20f;
+        }
     }
 
     public int Charges

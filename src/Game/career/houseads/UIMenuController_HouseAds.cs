@@ -65,6 +65,17 @@ public class UIMenuController_HouseAds : Behaviour
         RCPrefs.SetEncryptedInt(AnyHouseAdAvailablePref, any ? 1 : 0);
     }
 
+    /// <summary>True when a tile has something to show: another game's picture kept on this computer.</summary>
+    public static bool AnyHouseAdToShow()
+    {
+        int n = RCPrefs.GetEncryptedInt(NV_HouseAdsDownloader.HouseAdCountPref, 2);
+        for (int i = 1; i <= n && i <= 10; i++)
+            if (NV_HouseAdsDownloader.LocalFilePath(NV_HouseAdsDownloader.HouseAdPrefix + i.ToString(System.Globalization.CultureInfo.InvariantCulture)) is { } path
+                && NV_HouseAdsDownloader.FileExists(path))
+                return true;
+        return false;
+    }
+
     /// <summary>False only when the flag is stored and 0 or less: a fresh install offers the bonus.</summary>
     public static bool IsAnyHouseAdBonusAvailable() =>
         !RCPrefs.HasEncryptedKey(AnyHouseAdAvailablePref) || RCPrefs.GetEncryptedInt(AnyHouseAdAvailablePref, 1) > 0;

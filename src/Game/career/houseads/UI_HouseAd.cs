@@ -111,7 +111,7 @@ public partial class UI_HouseAd : Behaviour
         BonusMessage?.SetActive(bonus);
         DownloadMessage?.SetActive(!bonus);
         if (BonusAmountTMP is not null)
-            BonusAmountTMP.Text = RCPrefs.GetEncryptedInt(HouseAdsBonusAmountPref, bonusAmountDefault).ToString(CultureInfo.InvariantCulture);
+            BonusAmountTMP.Text = NV_Helpers.Thousands(RCPrefs.GetEncryptedInt(HouseAdsBonusAmountPref, bonusAmountDefault));
     }
 
     public string UniqueID() => UniqueID(URLIOS, AdID);

@@ -3,7 +3,11 @@ using Gridiron.Game.Storage;
 
 namespace Gridiron.Game.Career;
 
-/// <summary>The main menu's cross-promotion button: its free-cash face while a bonus waits, its more-games face otherwise.</summary>
+/// <summary>
+/// The main menu's cross-promotion button: its free-cash face while a bonus waits, its more-games
+/// face otherwise; the main menu shows it only while there is another game to show
+/// (<see cref="UIMenuController_HouseAds.AnyHouseAdToShow"/>).
+/// </summary>
 public class UI_HouseAdsMainMenuButton : Behaviour
 {
     public GameObject? MoreGames;

@@ -12,7 +12,7 @@ namespace Gridiron.Game.Career;
 /// </summary>
 public partial class NotificationsController : MessengerEnabledBehavior
 {
-    public const string ReminderTitle = "Tarrowin Football:";
+    public const string ReminderTitle = Settings.GameName + ":";
 
     public float pollTime = 2f;
 

@@ -69,12 +69,24 @@ public static class LocalGameServices
         Save();
     }
 
-    /// <summary>Keeps the higher of the stored and the reported progress.</summary>
+    /// <summary>
+    /// Keeps the higher of the stored and the reported progress; an incremental achievement
+    /// (<see cref="AchievementCatalogue"/>) adds each report to its total instead.
+    /// </summary>
     public static void ReportProgress(string id, double percent)
     {
         if (!double.IsFinite(percent))
             return;
-        if (!Data.Achievements.TryGetValue(id, out double had) || percent > had)
+        bool had = Data.Achievements.TryGetValue(id, out double stored);
+        if (AchievementCatalogue.Find(id).Kind == AchievementKind.Incremental)
+        {
+            if (percent <= 0d)
+                return;
+            Data.Achievements[id] = (had ? stored : 0d) + percent;
+            Save();
+            return;
+        }
+        if (!had || percent > stored)
         {
             Data.Achievements[id] = percent;
             Save();

@@ -25,6 +25,7 @@ public static class EnergyScreens
         var watch = Button(box, "RechargeButton", DialogueBox_Recharge2.WatchText, new Vector2(0.31f, 0f), new Vector2(0f, 44f), new Vector2(270f, 54f));
         var wait = Button(box, "WaitButton", "WAIT", new Vector2(0.84f, 0f), new Vector2(0f, 44f), new Vector2(130f, 54f), new Color(0.5f, 0.5f, 0.5f, 1f));
         var dialog = panel.GameObject.AddComponent<DialogueBox_Recharge2>();
+        BackKeyButton.On(panel.GameObject, wait);
         dialog.rechargeButton = watch;
         dialog.waitButton = wait;
         dialog.rechargeLabel = LabelOf(watch);

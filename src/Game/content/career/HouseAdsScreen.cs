@@ -25,6 +25,7 @@ public static class HouseAdsScreen
         var close = Button(box, "CloseButton", "CLOSE", new Vector2(1f, 1f), new Vector2(-70f, -34f), new Vector2(110f, 44f), new Color(0.5f, 0.5f, 0.5f, 1f));
         var screen = panel.GameObject.AddComponent<UIMenuController_HouseAds>();
         close.OnClick.AddListener(() => PanelController2.Instance.HidePanel("HouseAds"));
+        BackKeyButton.On(panel.GameObject, close);
         screen.HouseAdRoot = tiles.GameObject;
         screen.NoAdsAvaialbleMessage = none.GameObject;
         none.GameObject.SetActive(false);

@@ -31,6 +31,7 @@ public static class ShareScreen
         mail.OnClick.AddListener(share.EmailScreenshot);
         var close = Button(box, "CloseButton", "CLOSE", new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(160f, 46f), new Color(0.5f, 0.5f, 0.5f, 1f));
         close.OnClick.AddListener(share.HideSharePanel);
+        BackKeyButton.On(panel.GameObject, close);
         var watermark = Text(panel, "Watermark", "GRIDIRON", 72, new Color(1f, 1f, 1f, 0.35f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800f, 100f));
         var clips = slider.GameObject.AddComponent<ClipPlayer>();
         clips.AddClip(Slide(UIMenuController_Share.InClip, -420f, 0f));

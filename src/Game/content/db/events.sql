@@ -6,7 +6,7 @@
 -- function named here is one of the dialogue functions.
 
 INSERT INTO Events (nEventID, sName, nEventType, nEventProcessor, nRandom, nLevel, sFunction, nFunctionArg1, sHeader, sBodyText, sLeftButton, sRightButton) VALUES
-    (1, 'Coach_L01_1', 1, 1, 0, 1, 'TeamManager', 0, 'WELCOME TO THE TEAM', 'I''m Coach Harbrook. You''re our new quarterback and this is your team. Win this tournament and we move up a level.', '', 'LET''S GO'),
+    (1, 'Coach_L01_1', 1, 1, 0, 1, 'TeamManager', 0, 'WELCOME TO THE TEAM', 'I''m Coach Wexley. You''re our new quarterback and this is your team. Win this tournament and we move up a level.', '', 'LET''S GO'),
     (2, 'Coach_L01_2', 1, 1, 0, 1, 'Customize', 0, 'MAKE IT YOURS', 'Every team needs a name and its own colors. Let''s set this one up the way you like it.', 'LATER', 'CUSTOMIZE'),
     (3, 'Coach_L02_3', 1, 1, 0, 2, 'FreeAgency', 0, 'FRESH LEGS', 'We moved up, and the defenses got faster. There are free agents out there who can help us keep pace.', 'LATER', 'FREE AGENTS'),
     (4, 'Coach_L03_4', 1, 1, 0, 3, 'Train', 0, 'PUT IN THE WORK', 'Talent gets you here. Training keeps you here. Send a player to the pro store and make him better.', 'LATER', ''),
@@ -75,4 +75,44 @@ INSERT INTO CharacterMessages (nMessageID, nType, nCharacter, nCondition, nMinLe
     (32, 2, 2, -1, 1, 16, 'Finals are for winners, kid. Train up and maybe we''ll talk.', '', 'Train', 0),
     (33, 2, 2, 0, 1, 16, 'Enjoy the spotlight while you can. It never stays on anyone but me for long.', '', 'TeamManager', 0),
     (34, 1, 6, 0, 1, 16, 'JOREL HERE', '', '', 0),
-    (35, 2, 6, 0, 1, 16, 'Keep throwing it my way and we''ll both get paid.', 'FREE AGENTS', 'FreeAgency', 0);
+    (35, 2, 6, 0, 1, 16, 'Keep throwing it my way and we''ll both get paid.', 'FREE AGENTS', 'FreeAgency', 0),
+    -- The coach after a win, by the stage of the career: early levels, the middle and the top.
+    (36, 1, 1, 1, 1, 5, 'THAT''S A WIN, ROOKIE', '', '', 0),
+    (37, 1, 1, 1, 6, 11, 'THAT''S HOW CONTENDERS PLAY', '', '', 0),
+    (38, 1, 1, 1, 12, 16, 'CHAMPIONSHIP FOOTBALL', '', '', 0),
+    (39, 1, 1, 1, 1, 16, 'MOVE THE CHAINS, WIN THE GAME', '', '', 0),
+    (40, 1, 1, 1, 4, 16, 'THE PLAYBOOK PAID OFF', '', '', 0),
+    (41, 2, 1, 1, 1, 5, 'You read the coverage and took what they gave you. Do that every week and we climb.', '', 'TeamManager', 0),
+    (42, 2, 1, 1, 1, 5, 'Clean game. Now spend some of that prize money on a receiver with real speed.', 'FREE AGENTS', 'FreeAgency', 0),
+    (43, 2, 1, 1, 6, 11, 'Teams up here will study that film. Keep a few plays they haven''t seen in your pocket.', 'PLAYBOOK', 'Playbook', 0),
+    (44, 2, 1, 1, 6, 11, 'Our receivers won their routes today. A little more speed and they win them by a step.', 'TRAIN SPEED', 'TrainSpecific', 6),
+    (45, 2, 1, 1, 12, 16, 'That''s the kind of game that wins a final. Rest up and keep the ball out of traffic.', '', 'TeamManager', 0),
+    (46, 2, 1, 1, 12, 16, 'You threw with touch and you threw on time. The top level is within reach.', '', 'TeamManager', 0),
+    (47, 2, 1, 1, 1, 16, 'Spread the ball around like that and no defense can key on one man.', '', 'TeamManager', 0),
+    -- The coach after a loss.
+    (48, 1, 1, -1, 1, 5, 'GROWING PAINS', '', '', 0),
+    (49, 1, 1, -1, 6, 11, 'THAT ONE STINGS', '', '', 0),
+    (50, 1, 1, -1, 12, 16, 'NOT GOOD ENOUGH AT THIS LEVEL', '', '', 0),
+    (51, 1, 1, -1, 1, 16, 'BACK TO THE FILM ROOM', '', '', 0),
+    (52, 2, 1, -1, 1, 5, 'Everybody loses early. The good ones learn where the open man is and throw it there sooner.', 'TRY AGAIN', 'PlayAgain', 0),
+    (53, 2, 1, -1, 1, 5, 'Their linebackers sat on the short routes. Mix in a deep shot to keep them honest.', 'PLAYBOOK', 'Playbook', 0),
+    (54, 2, 1, -1, 6, 11, 'Their corners ran with our receivers all day. We need speed on the outside.', 'TRAIN SPEED', 'TrainSpecific', 6),
+    (55, 2, 1, -1, 6, 11, 'We threw into coverage too often. Find the receiver with room, not the one you like.', 'PLAY AGAIN', 'PlayAgain', 0),
+    (56, 2, 1, -1, 12, 16, 'Up here one mistake decides the game. Protect the ball and take the easy completion.', 'PLAY AGAIN', 'PlayAgain', 0),
+    (57, 2, 1, -1, 12, 16, 'Our roster is a step behind the best teams. Look at the market before the next bracket.', 'FREE AGENTS', 'FreeAgency', 0),
+    -- The coach after either.
+    (58, 1, 1, 0, 1, 16, 'ONE MORE THING', '', '', 0),
+    (59, 2, 1, 0, 1, 16, 'A new uniform won''t throw the ball for you, but a team that looks sharp plays sharp.', 'UNIFORMS', 'Uniforms', 0),
+    (60, 2, 1, 0, 3, 16, 'Check on your players in the pro store. A training session now pays off all season.', '', 'Train', 0),
+    (61, 1, 1, 1, 2, 16, 'GREAT HANDS', '', '', 62),
+    (62, 3, 1, 1, 2, 16, '*1 caught everything thrown his way. Get *3 some help and this offense takes off.', 'FREE AGENTS', 'FreeAgency', 0),
+    (63, 1, 1, -1, 2, 16, 'YOUR QUARTERBACK NEEDS WORK', '', '', 64),
+    (64, 3, 1, -1, 2, 16, '*2 held the ball too long. More strength and his throws get there before the safety does.', 'TRAIN HIM', 'TrainSpecific', 9),
+    -- The agent, from the middle levels on.
+    (65, 1, 3, 1, 6, 16, 'SPONSORS ARE CALLING', '', '', 0),
+    (66, 2, 3, 1, 6, 16, 'Win like that and the checks get bigger. A better roster makes them bigger still.', 'FREE AGENTS', 'FreeAgency', 0),
+    (67, 1, 3, -1, 6, 16, 'DAMAGE CONTROL', '', '', 0),
+    (68, 2, 3, -1, 6, 16, 'I''ll handle the press. You handle the next game. Some training wouldn''t hurt.', '', 'Train', 0),
+    -- Oskel Tarrowin after a lost final at the higher levels.
+    (69, 1, 2, -1, 6, 16, 'CLOSE ISN''T A TROPHY', '', '', 0),
+    (70, 2, 2, -1, 6, 16, 'You got to the final and froze. I never freeze. Come back when your arm is ready.', 'TRY AGAIN', 'PlayAgain', 0);

@@ -48,6 +48,7 @@ public static class StageCameras
     {
         var cam = go.AddComponent<Camera>();
         cam.Enabled = false;
+        cam.CullingMask = Screens.MenuLayers.WorldMask;
         cam.FieldOfView = 50f;
         go.AddComponent<IntroCameraEvents>();
         go.AddComponent<CameraDeAlpha>();
@@ -64,7 +65,9 @@ public static class StageCameras
         var cam = Stage.Child(pivot, "Camera_FinishGame");
         cam.Transform.LocalPosition = new Vector3(0f, 3f, -9f);
         cam.Transform.LocalRotation = Rotation.Euler(12f, 0f, 0f);
-        cam.AddComponent<Camera>().Enabled = false;
+        var finish = cam.AddComponent<Camera>();
+        finish.Enabled = false;
+        finish.CullingMask = Screens.MenuLayers.WorldMask;
         pivot.SetActive(false);
     }
 
@@ -88,6 +91,7 @@ public static class StageCameras
         var animator = go.AddComponent<CameraPathAnimator>();
         var camGo = Stage.Child(go, "Cam");
         var cam = camGo.AddComponent<Camera>();
+        cam.CullingMask = Screens.MenuLayers.WorldMask;
         animator.Animated = camGo.Transform;
         for (int i = 0; i < path.Length; i++)
             animator.Points.Add(path[i]);
@@ -113,6 +117,7 @@ public static class StageCameras
         var movement = Stage.Child(pivot, "CamMovement");
         var camGo = Stage.Child(movement, "ReactionCamera");
         var cam = camGo.AddComponent<Camera>();
+        cam.CullingMask = Screens.MenuLayers.WorldMask;
         cam.FieldOfView = 45f;
         camGo.AddComponent<SmoothLookAt>();
         var look = Stage.Child(rig, "CameraLookTarget");

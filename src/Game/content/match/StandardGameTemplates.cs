@@ -34,7 +34,10 @@ public static class StandardGameTemplates
             // The camera the touch input casts its rays from while a play is on.
             var camera = new GameObject("GamePlayCamera") { Tag = Camera.MainCameraTag };
             camera.Transform.SetParent(go.Transform, false);
-            camera.AddComponent<Camera>().Enabled = false;
+            // Like every camera of the stadium it leaves out the bodies posed for the menus' portraits.
+            var lens = camera.AddComponent<Camera>();
+            lens.Enabled = false;
+            lens.CullingMask = Screens.MenuLayers.WorldMask;
             GameplayCameraRig.Build(go, camera);
         });
     }

@@ -94,10 +94,21 @@ public sealed class PlayersGallery : Behaviour
             _players[i].Clip = clips[index];
             _players[i].Restart();
             _labels[i].Text = clips[index].Name;
+            _labels[i].CharacterSize = LabelSize(clips[index].Name);
         }
         if (_title != null)
             _title.Text = $"PLAYER CLIPS  {_page + 1} / {pages}   (LEFT / RIGHT)";
     }
+
+    /// <summary>The largest name that keeps clear of its neighbours.</summary>
+    public const float MaxLabelSize = 0.3f;
+
+    /// <summary>A glyph's advance as a share of the character size, generous for capitals.</summary>
+    public const float GlyphWidth = 0.68f;
+
+    /// <summary>A clip name's character size: 0.3, or less for a long name, so it stays within its column (85 % of its width).</summary>
+    public static float LabelSize(string name) =>
+        name.Length == 0 ? MaxLabelSize : MathF.Min(MaxLabelSize, SpacingX * 0.85f / (name.Length * GlyphWidth));
 
     protected override void Update()
     {

@@ -31,7 +31,10 @@ public static class BonusPrizeScreen
         shadow.RaycastTarget = false;
         var ball = UiFactory.CreateImage("Football", panel, Color.White, BuiltinSprites.Football, new Vector2(200f, 125f));
         ball.RectTransform.Place(Centre, new Vector2(0f, -50f), new Vector2(200f, 125f));
-        ball.GameObject.AddComponent<Button>().OnClick.AddListener(screen.CollectPressed);
+        var collect = ball.GameObject.AddComponent<Button>();
+        collect.OnClick.AddListener(screen.CollectPressed);
+        // The prize is the only way on: the back key collects it too, so it is never lost.
+        Core.BackKeyButton.On(panel.GameObject, collect);
         screen.football = ball.GameObject;
         screen.shadow = shadow.GameObject;
 

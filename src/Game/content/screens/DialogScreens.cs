@@ -42,6 +42,8 @@ public static class DialogScreens
         dialog.buttonNormalColor = new Color(0.85f, 0.85f, 0.85f, 1f);
         dialog.buttonCancelColor = new Color(0.75f, 0.12f, 0.1f, 1f);
         dialog.buttonConfirmColor = NV_Colors.NVUniformGreen;
+        // The back key answers a question with its cancel button.
+        BackKeyButton.On(panel.GameObject, cancel);
         panel.GameObject.SetActive(false);
         return dialog;
     }

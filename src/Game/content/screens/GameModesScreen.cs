@@ -85,6 +85,7 @@ public static class GameModesScreen
         screen.roundLevelLabel = Label(progress, "RoundLevelLabel", "", 18, Text, Centre, Vector2.Zero, new Vector2(340f, 30f), bold: true);
         screen.roundLevelLabel.RaycastTarget = false;
         AddSidePanel(view, map);
+        Button(view, "BackButton", "BACK", ButtonGrey, BottomLeft, new Vector2(12f, 12f), new Vector2(130f, 46f), 18).OnClick.AddListener(screen.BackToTeamManager);
         return map;
     }
 

@@ -31,9 +31,9 @@ public static class GameSummaryScreen
 
         var header = Box(body, "Header", PanelLight, Top, Vector2.Zero, new Vector2(920f, 80f));
         s.levelRoundLabel = Label(header, "LevelRound", "", 18, TextDim, Top, new Vector2(0f, -4f), new Vector2(400f, 24f), bold: true);
-        s.Team1NameLabel = Label(header, "Team1Name", "", 22, Text, Left, new Vector2(20f, -10f), new Vector2(250f, 30f), TextAnchor.MiddleLeft, true);
+        s.Team1NameLabel = HudScreen.FitToBox(Label(header, "Team1Name", "", 22, Text, Left, new Vector2(20f, -10f), new Vector2(250f, 30f), TextAnchor.MiddleLeft, true), 14);
         s.Team1ScoreLabel = Label(header, "Team1Score", "0", 44, NV_Colors.NVMenuGreen, Left, new Vector2(280f, -6f), new Vector2(90f, 56f), bold: true);
-        s.Team2NameLabel = Label(header, "Team2Name", "", 22, Text, Right, new Vector2(-20f, -10f), new Vector2(250f, 30f), TextAnchor.MiddleRight, true);
+        s.Team2NameLabel = HudScreen.FitToBox(Label(header, "Team2Name", "", 22, Text, Right, new Vector2(-20f, -10f), new Vector2(250f, 30f), TextAnchor.MiddleRight, true), 14);
         s.Team2ScoreLabel = Label(header, "Team2Score", "0", 44, new Color(0.95f, 0.4f, 0.35f, 1f), Right, new Vector2(-280f, -6f), new Vector2(90f, 56f), bold: true);
         s.WinLoseLabel = Label(header, "WinLose", "", 36, Gold, Centre, new Vector2(0f, -12f), new Vector2(300f, 50f), bold: true);
 

@@ -12,7 +12,7 @@ namespace Gridiron.Game.Content.Screens;
 /// <summary>The match HUD "Panel-HUD": a score bar along the top of the field with the clock, down and distance, time-outs and pause.</summary>
 public static class HudScreen
 {
-    public static readonly Color BarColor = new(0.05f, 0.07f, 0.05f, 0.85f);
+    public static readonly Color BarColor = new(0.05f, 0.07f, 0.05f, 0.97f);
 
     public static UIMenuController_HUD2 Add(Canvas root)
     {
@@ -68,6 +68,10 @@ public static class HudScreen
         c.scoreParticlesUICam = particlesUi;
         c.scoreParticlesGameplayCam = particlesGame;
         c.canvasController = root.GetComponent<CanvasController>();
+        // The throw texture of the debug overlay, for developer runs only.
+        var swipe = panel.GameObject.AddComponent<Game.Players.ThrowingSwipe>();
+        swipe.swipeTexture = SpriteLibrary.Get(BuiltinSprites.GradientVertical);
+        swipe.Enabled = DeveloperSettings.Enabled;
         timeOutButton.OnClick.AddListener(c.CallTimeOut);
         pauseButton.OnClick.AddListener(c.Pause);
         panel.GameObject.SetActive(false);
@@ -85,7 +89,9 @@ public static class HudScreen
     {
         float side = MathF.Sign(x);
         var helmet = HelmetIcon.Create("TeamHelmet" + n, bar, new Vector2(0.5f, 0.5f), new Vector2(x + side * 70f, 0f), 64f);
-        var name = Text(bar, "TeamName_" + n, "", 24, new Vector2(x - side * 40f, 18f), new Vector2(220f, 30f), Color.White);
+        // Between the helmet and the clock; a long name is set smaller rather than run under the helmet.
+        var name = Text(bar, "TeamName_" + n, "", 24, new Vector2(x - side * 70f, 18f), new Vector2(200f, 30f), Color.White);
+        FitToBox(name, 14);
         var box = UiFactory.CreateImage("TeamScoreBackground_" + n, bar, NV_Colors.NVMenuGreen, BuiltinSprites.RoundedRect, new Vector2(90f, 40f));
         box.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(x - side * 40f, -20f), new Vector2(90f, 40f));
         var score = Text(box, "TeamScore_" + n, "0", 32, Vector2.Zero, new Vector2(90f, 40f), Color.White);
@@ -94,6 +100,15 @@ public static class HudScreen
             (f.Helmet1, f.Name1, f.Box1, f.Score1) = (helmet.GameObject, name, box, score);
         else
             (f.Helmet2, f.Name2, f.Box2, f.Score2) = (helmet.GameObject, name, box, score);
+    }
+
+    /// <summary>The label's text is set as large as its size allows and no larger than its box.</summary>
+    internal static Label FitToBox(Label label, int minSize)
+    {
+        label.ResizeTextMaxSize = label.FontSize;
+        label.ResizeTextMinSize = minSize;
+        label.ResizeTextForBestFit = true;
+        return label;
     }
 
     internal static Label Text(Component parent, string name, string text, int size, Vector2 position, Vector2 box, Color color, bool top = false)

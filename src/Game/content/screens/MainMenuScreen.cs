@@ -29,7 +29,7 @@ public static class MainMenuScreen
         band.RaycastTarget = false;
         var title = Label(panel, "Title", "GRIDIRON", 64, Gold, TopLeft, new Vector2(40f, -70f), new Vector2(380f, 80f), TextAnchor.MiddleLeft, bold: true);
         title.RaycastTarget = false;
-        Label(panel, "Subtitle", "TOURNAMENT FOOTBALL", 20, TextDim, TopLeft, new Vector2(44f, -140f), new Vector2(380f, 30f), TextAnchor.MiddleLeft);
+        Label(panel, "Subtitle", "TOURNAMENT FOOTBALL", 20, TextDim, TopLeft, new Vector2(44f, -151f), new Vector2(380f, 28f), TextAnchor.MiddleLeft);
 
         var column = new (string Name, string Text, Color Color, Action Action)[]
         {
@@ -75,6 +75,7 @@ public static class MainMenuScreen
     private static void AddMoreGames(Component panel)
     {
         var button = Button(panel, "MoreGamesButton", "", ButtonGold, TopLeft, new Vector2(40f, -540f), new Vector2(320f, 40f), 15);
+        panel.GetComponent<UIMenuController_MainMenu2>()!.moreGamesButton = button.GameObject;
         var faces = button.GameObject.AddComponent<UI_HouseAdsMainMenuButton>();
         faces.MoreGames = Label(button, "MoreGames", "MORE GAMES", 16, new Color(0.06f, 0.08f, 0.06f, 1f), Centre, Vector2.Zero, new Vector2(300f, 34f), bold: true).GameObject;
         faces.FreeCash = Label(button, "FreeCash", "FREE CASH!", 16, new Color(0.06f, 0.08f, 0.06f, 1f), Centre, Vector2.Zero, new Vector2(300f, 34f), bold: true).GameObject;

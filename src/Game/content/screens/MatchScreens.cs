@@ -8,23 +8,33 @@ using Gridiron.Game.Menus;
 
 namespace Gridiron.Game.Content.Screens;
 
-/// <summary>The screens a standard game shows over the field, added to "UI2" by the game scene.</summary>
+/// <summary>The screens a standard game shows over the field, added to "UI2" by the game scene before the menu screens and the dialogs, which draw over them.</summary>
 public static class MatchScreens
 {
-    /// <summary>Adds the canvas controller to the root and every match screen under it.</summary>
-    public static void AddAll(Canvas root)
+    /// <summary>
+    /// Adds the canvas controller to the root and every match screen under it. A root with menu
+    /// screens adds them after these and the match's own dialog after those (<paramref name="withDialogs"/>
+    /// false, then <see cref="AddDialogs"/>), so the extra-point question draws over the playbook.
+    /// </summary>
+    public static void AddAll(Canvas root, bool withDialogs = true)
     {
         if (root.GetComponent<CanvasController>() is null)
             root.GameObject.AddComponent<CanvasController>();
+        // The players' badges stand on the field, under the score bar and the buttons.
+        AddPlayerFieldLabels(root);
         HudScreen.Add(root);
         OnScreenTextScreen.Add(root);
-        AddPAT(root);
+        TurboMeterScreen.Add(root);
+        IntroScreens.AddIntroGraphics(root);
         AddSnapStart(root);
         AddSkip(root);
-        TurboMeterScreen.Add(root);
-        AddPlayerFieldLabels(root);
         GameSummaryScreen.AddGameOver(root);
+        if (withDialogs)
+            AddDialogs(root);
     }
+
+    /// <summary>The match's question, the extra point, which comes up with the play selection over it.</summary>
+    public static void AddDialogs(Canvas root) => AddPAT(root);
 
     public static UIMenuController_PAT AddPAT(Canvas root)
     {

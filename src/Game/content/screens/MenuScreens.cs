@@ -5,9 +5,9 @@ namespace Gridiron.Game.Content.Screens;
 
 /// <summary>
 /// The menu screens of the game scene under "UI2", in drawing order: the screens first (the
-/// career road from the team manager to the summary among them), then the overlays that stand
-/// above them (dialogue, guide, the cash store under the bar that closes it, the bar, input
-/// blocker), and the pool of the play cards' images. The game scene adds the
+/// career road from the team manager to the summary among them, the guide's callouts right over the
+/// team manager), then the overlays that stand above them (dialogue, the cash store under the bar
+/// that closes it, the bar, input blocker), and the pool of the play cards' images. The game scene adds the
 /// confirmation and pause dialogs after these, so they draw on top of every menu.
 /// </summary>
 public static class MenuScreens
@@ -16,6 +16,8 @@ public static class MenuScreens
     {
         MainMenuScreen.Add(root);
         TeamManagerScreen.Add(root);
+        // The guide's callouts point at the team manager: over it, under every screen and dialogue opened from it.
+        GuideScreen.Add(root);
         UniformsScreen.Add(root);
         GameModesScreen.Add(root);
         GameLoadingScreen.Add(root);
@@ -28,7 +30,6 @@ public static class MenuScreens
         ProStoreScreen.Add(root);
         CharactersScreen.Add(root);
         BonusPrizeScreen.Add(root);
-        GuideScreen.Add(root);
         TopMenuBarScreen.AddStore(root);
         TopMenuBarScreen.Add(root);
         AddBlocker(root);

@@ -5,6 +5,7 @@ using Gridiron.Engine.UI.Legacy;
 using Gridiron.Engine.UI.Sprites;
 using Gridiron.Engine.UI.Typography;
 using Gridiron.Engine.UI.Widgets;
+using Gridiron.Game.Career;
 using Gridiron.Game.Core;
 using Gridiron.Game.Menus;
 using static Gridiron.Game.Content.Screens.MenuStyle;
@@ -13,21 +14,26 @@ namespace Gridiron.Game.Content.Screens;
 
 /// <summary>
 /// The older root "UI Root" with the panels the main menu opens through the older manager: the
-/// settings and the info panel. The root draws below "UI2", so the dialogs and the top bar stay on
-/// top; both panels stand on the right, beside the main menu's column of buttons.
+/// settings and the info panel. The root draws below "UI2" while none of its panels is up; a panel
+/// up lifts it over the screens (it answers the panel's own questions from under the dialogs).
+/// Both panels stand on the right, under the top bar, beside the main menu's column of buttons.
 /// </summary>
 public static class OlderMenuScreens
 {
     public const int SortingOrder = 5;
-    private static readonly Vector2 PanelSize = new(620f, 540f);
-    private static readonly Vector2 PanelPosition = new(-24f, -30f);
+    private static readonly Vector2 PanelSize = new(620f, 560f);
+    private static readonly Vector2 PanelPosition = new(-24f, -(TopMenuBarScreen.BarHeight + 10f));
     private const float CreditsHeight = 2790f;
 
     public static LegacyUIRoot Add()
     {
         var root = LegacyUIRoot.Create(640f, SortingOrder);
+        UiRoots.FitWhole(root.Canvas);
+        root.GameObject.AddComponent<OlderRootOrder>().homeOrder = SortingOrder;
         AddSettings(root);
         AddInfo(root);
+        AddQuickCharge(root);
+        AddSwipeMarker(root);
         return root;
     }
 
@@ -36,11 +42,13 @@ public static class OlderMenuScreens
         var rt = UiFactory.CreateRect(name, root.Anchor, PanelSize);
         rt.Place(Right, PanelPosition, PanelSize);
         rt.GameObject.AddComponent<LegacyPanel>();
-        var back = UiFactory.CreateImage("Background", rt, MenuStyle.Panel, BuiltinSprites.RoundedRect);
+        // Opaque: the stadium behind must not show through the panel's text.
+        var back = UiFactory.CreateImage("Background", rt, MenuStyle.Panel.WithAlpha(1f), BuiltinSprites.RoundedRect);
         back.RectTransform.Stretch();
         Label(rt, "Title", title, 30, Gold, TopLeft, new Vector2(24f, -16f), new Vector2(400f, 44f), TextAnchor.MiddleLeft, bold: true);
         var close = Button(rt, "CloseButton", "X", ButtonGrey, TopRight, new Vector2(-14f, -14f), new Vector2(48f, 44f), 22);
         close.OnClick.AddListener(() => PanelController.Instance.DismissPanelNoAnimation(name));
+        BackKeyButton.On(rt.GameObject, close);
         return rt;
     }
 
@@ -114,15 +122,60 @@ public static class OlderMenuScreens
         var overlay = UiFactory.CreateImage("Credits", panel, new Color(0.02f, 0.03f, 0.02f, 0.97f), BuiltinSprites.RoundedRect);
         overlay.RectTransform.Stretch();
         Label(overlay, "Title", CreditsText.Title, 34, Gold, Top, new Vector2(0f, -20f), new Vector2(560f, 48f), bold: true);
-        var roll = UiFactory.CreateRect("Roll", overlay, new Vector2(560f, 400f)).GameObject.AddComponent<LegacyLabel>();
-        roll.RectTransform.Place(Top, new Vector2(0f, -76f), new Vector2(560f, 400f));
+        // The roll scrolls in a clipped window between the title and DONE.
+        var windowRt = UiFactory.CreateRect("RollWindow", overlay, new Vector2(560f, PanelSize.Y - 150f));
+        windowRt.Place(Top, new Vector2(0f, -76f), new Vector2(560f, PanelSize.Y - 150f));
+        windowRt.GameObject.AddComponent<LegacyPanel>().Clipping = LegacyClipping.SoftClip;
+        var roll = UiFactory.CreateRect("Roll", windowRt, new Vector2(540f, 900f)).GameObject.AddComponent<LegacyLabel>();
         roll.FontSize = 15;
         roll.Alignment = TextAnchor.UpperCenter;
         roll.Text = CreditsText.Roll();
+        roll.RectTransform.Set(Top, Top, Top, Vector2.Zero, new Vector2(540f, roll.PreferredHeight + 20f));
+        UiFactory.CreateImage("Area", windowRt, new Color(1f, 1f, 1f, 0.03f)).RectTransform.Stretch();
+        var scroll = windowRt.GameObject.AddComponent<LegacyScrollPanel>();
+        scroll.Content = roll.RectTransform;
+        scroll.Horizontal = false;
+        scroll.Inertia = false;
+        scroll.MovementType = MovementType.Clamped;
         var done = Button(overlay, "DoneButton", "DONE", ButtonGreen, Bottom, new Vector2(0f, 16f), new Vector2(180f, 46f), 18);
         done.OnClick.AddListener(() => overlay.GameObject.SetActive(false));
+        // The back key closes the credits before the settings under them.
+        panel.GameObject.GetComponent<BackKeyButton>()?.buttons.Insert(0, done);
         overlay.GameObject.SetActive(false);
         return overlay.GameObject;
+    }
+
+    /// <summary>The swipe marker: a ring under the finger while it steers the ball carrier, on the older root's camera beside its panels.</summary>
+    private static void AddSwipeMarker(LegacyUIRoot root)
+    {
+        var camera = root.Transform.Find(LegacyUIRoot.CameraName)!;
+        var ring = UiFactory.CreateImage("SwipeMarker", camera, new Color(1f, 1f, 1f, 0.55f), BuiltinSprites.Ring, new Vector2(56f, 56f));
+        ring.RaycastTarget = false;
+        ring.Enabled = false;
+        ring.GameObject.AddComponent<Game.Players.SwipeIndicator>();
+        ring.GameObject.AddComponent<Game.Players.SwipeMarkerVisibility>().marker = ring;
+    }
+
+    private static readonly Vector2 QuickChargeSize = new(480f, 300f);
+
+    /// <summary>"Panel-QuickCharge", the energy meter when energy runs out: the bar, the wait, the energy video and a close button, in the middle of the screen.</summary>
+    private static void AddQuickCharge(LegacyUIRoot root)
+    {
+        var rt = UiFactory.CreateRect(UIMenuController_QuickCharge.PanelName, root.Anchor, QuickChargeSize);
+        rt.Place(Centre, Vector2.Zero, QuickChargeSize);
+        rt.GameObject.AddComponent<LegacyPanel>();
+        UiFactory.CreateImage("Background", rt, MenuStyle.Panel.WithAlpha(1f), BuiltinSprites.RoundedRect).RectTransform.Stretch();
+        Label(rt, "Title", "OUT OF ENERGY", 30, Gold, Top, new Vector2(0f, -20f), new Vector2(420f, 44f), bold: true);
+        var screen = rt.GameObject.AddComponent<UIMenuController_QuickCharge>();
+        screen.energyBar = Career.EnergyScreens.CreateEnergyBar(rt, new Vector2(0.5f, 0.62f), Vector2.Zero);
+        screen.gamesLeftLabel = Label(rt, "GamesLeft", "", 18, Text, Centre, new Vector2(0f, 6f), new Vector2(420f, 28f), bold: true);
+        Label(rt, "Body", "Energy refills over time, even while the game is closed.", 15, TextDim, Centre, new Vector2(0f, -28f),
+            new Vector2(420f, 24f));
+        screen.watchButton = Button(rt, "WatchButton", "", ButtonGreen, Bottom, new Vector2(0f, 24f), new Vector2(300f, 52f), 16);
+        screen.watchLabel = ButtonLabel(screen.watchButton);
+        screen.closeButton = Button(rt, "CloseButton", "X", ButtonGrey, TopRight, new Vector2(-12f, -12f), new Vector2(44f, 40f), 20);
+        BackKeyButton.On(rt.GameObject, screen.closeButton);
+        rt.GameObject.SetActive(false);
     }
 
     private static void AddInfo(LegacyUIRoot root)

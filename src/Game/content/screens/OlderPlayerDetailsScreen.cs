@@ -33,6 +33,13 @@ public static class OlderPlayerDetailsScreen
         var positioner = UiFactory.CreateRect("PlayerPositioner", rt, new Vector2(260f, 380f));
         positioner.Place(Left, new Vector2(24f, 0f), new Vector2(260f, 380f));
         screen.playerPositioner = positioner.Transform;
+        // The figure: a portrait rig's picture of the whole player on the panel.
+        var figure = positioner.GameObject.AddComponent<RawImage>();
+        figure.RaycastTarget = false;
+        figure.Color = Color.Clear;
+        var portrait = positioner.GameObject.AddComponent<UI_PlayerRenderer>();
+        portrait.playerTargetImage = figure;
+        portrait.camPosition = UIObjectRenderer.CameraPositions.FullBody;
         string[] names = { "SPEED", "ACCELERATION", "AGILITY", "AWARENESS", "BREAK TACKLE", "JUMP", "CATCH" };
         var meters = new UI_AttributeMeter2[names.Length];
         for (int i = 0; i < names.Length; i++)
@@ -43,8 +50,9 @@ public static class OlderPlayerDetailsScreen
         Button(rt, "NextPlayer", "PLAYER >", ButtonDark, BottomLeft, new Vector2(164f, 16f), new Vector2(130f, 40f), 14).OnClick.AddListener(screen.NextPlayer);
         Button(rt, "PreviousUniform", "< UNIFORM", ButtonDark, BottomRight, new Vector2(-164f, 16f), new Vector2(130f, 40f), 14).OnClick.AddListener(screen.PreviousUniform);
         Button(rt, "NextUniform", "UNIFORM >", ButtonDark, BottomRight, new Vector2(-24f, 16f), new Vector2(130f, 40f), 14).OnClick.AddListener(screen.NextUniform);
-        Button(rt, "CloseButton", "X", ButtonGrey, TopRight, new Vector2(-14f, -14f), new Vector2(48f, 44f), 22)
-            .OnClick.AddListener(() => PanelController.Instance.DismissPanelNoAnimation(PanelName));
+        var close = Button(rt, "CloseButton", "X", ButtonGrey, TopRight, new Vector2(-14f, -14f), new Vector2(48f, 44f), 22);
+        close.OnClick.AddListener(() => PanelController.Instance.DismissPanelNoAnimation(PanelName));
+        BackKeyButton.On(rt.GameObject, close);
         rt.GameObject.SetActive(false);
         return screen;
     }

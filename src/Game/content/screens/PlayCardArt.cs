@@ -99,11 +99,11 @@ public static class PlayCardArt
     {
         var overlay = UiShapes.Group("RandomPlayGroup", field);
         var mark = UiFactory.CreateLabel("Mark", overlay, "?", 44, NV_Colors.GoldDarker, new Vector2(80f, 56f));
-        mark.RectTransform.Place(Centre, new Vector2(0f, 16f), new Vector2(80f, 56f));
+        mark.RectTransform.Place(Centre, new Vector2(0f, 18f), new Vector2(80f, 56f));
         mark.Alignment = TextAnchor.MiddleCenter;
         mark.FontStyle = FontStyle.Bold;
         mark.RaycastTarget = false;
-        var fee = Label(overlay, "Fee", "COACH CALLS IT", 12, TextDim, Centre, new Vector2(0f, -14f), new Vector2(200f, 18f), bold: true);
+        var fee = Label(overlay, "Fee", "COACH CALLS IT", 12, TextDim, Centre, new Vector2(0f, -16f), new Vector2(200f, 18f), bold: true);
         fee.RaycastTarget = false;
         overlay.GameObject.SetActive(false);
         return overlay;

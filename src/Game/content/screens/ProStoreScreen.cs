@@ -16,6 +16,8 @@ namespace Gridiron.Game.Content.Screens;
 /// </summary>
 public static class ProStoreScreen
 {
+    public const float PackWidth = 440f;
+
     public static UIMenuController_ProStore2 Add(Canvas root)
     {
         CoinSprites.Register();
@@ -41,6 +43,7 @@ public static class ProStoreScreen
         store.statsWheel = MeterWidgets.StatsWheel(card, "StatsWheel", Bottom, new Vector2(0f, 24f), 80f);
         Button(panel, "PreviousButton", "<", ButtonGrey, TopLeft, new Vector2(20f, -502f), new Vector2(118f, 50f), 26).OnClick.AddListener(store.PreviousPlayer);
         Button(panel, "NextButton", ">", ButtonGrey, TopLeft, new Vector2(152f, -502f), new Vector2(118f, 50f), 26).OnClick.AddListener(store.NextPlayer);
+        Button(panel, "BackButton", "BACK", ButtonGrey, BottomLeft, new Vector2(20f, 20f), new Vector2(250f, 48f), 18).OnClick.AddListener(store.Back);
 
         var packs = UiFactory.CreateRect("Packs", panel, new Vector2(190f, 260f));
         packs.Place(TopLeft, new Vector2(286f, -72f), new Vector2(190f, 260f));
@@ -52,24 +55,25 @@ public static class ProStoreScreen
         store.catchThrowButton = PackToggle(packs, "CatchThrowButton", "CATCH", 2, group, store.ThrowOrCatchToggleChanged);
         store.gameChangerButton = PackToggle(packs, "GameChangerButton", "GAMECHANGER", 3, group, store.GameChangerToggleChanged);
 
-        var pack = UiFactory.CreateRect("Pack", panel, new Vector2(480f, 500f));
-        pack.Set(new Vector2(1f, 0f), Vector2.One, new Vector2(1f, 1f), new Vector2(-20f, -72f), new Vector2(500f, -92f));
+        // The selected pack on the right, clear of the selectors even when the screen is no wider than 4:3.
+        var pack = UiFactory.CreateRect("Pack", panel, new Vector2(PackWidth, 500f));
+        pack.Set(new Vector2(1f, 0f), Vector2.One, new Vector2(1f, 1f), new Vector2(-20f, -72f), new Vector2(PackWidth, -92f));
         var picture = Box(pack, "Picture", PanelLight, TopLeft, Vector2.Zero, new Vector2(120f, 110f));
         store.shoesGraphic = Picture(picture, "Shoes", PackSprites.Shoes, new Vector2(96f, 64f));
         store.padsGraphic = Picture(picture, "Pads", PackSprites.Pads, new Vector2(96f, 80f));
         store.glovesGraphic = Picture(picture, "Gloves", PackSprites.Gloves, new Vector2(64f, 86f));
         store.helmetGraphic = Picture(picture, "Helmet", BuiltinSprites.Helmet, new Vector2(86f, 86f));
-        store.upgradeLabel = Label(pack, "PackName", "", 28, Gold, TopLeft, new Vector2(136f, -4f), new Vector2(344f, 36f), TextAnchor.MiddleLeft, bold: true);
+        store.upgradeLabel = Label(pack, "PackName", "", 28, Gold, TopLeft, new Vector2(136f, -4f), new Vector2(PackWidth - 136f, 36f), TextAnchor.MiddleLeft, bold: true);
         Label(pack, "TierCaption", "TIER", 16, TextDim, TopLeft, new Vector2(136f, -44f), new Vector2(50f, 24f), TextAnchor.MiddleLeft);
         store.tierLabel = Label(pack, "Tier", "", 20, Text, TopLeft, new Vector2(188f, -42f), new Vector2(60f, 26f), TextAnchor.MiddleLeft, bold: true);
-        store.descLabel = Label(pack, "Description", "", 16, TextDim, TopLeft, new Vector2(136f, -72f), new Vector2(344f, 44f), TextAnchor.UpperLeft);
-        store.speedMeter = MeterWidgets.AttributeMeter(pack, "SpeedMeter", "SPEED", TopLeft, new Vector2(0f, -132f), 480f);
-        store.strengthMeter = MeterWidgets.AttributeMeter(pack, "StrengthMeter", "STRENGTH", TopLeft, new Vector2(0f, -172f), 480f);
-        store.flexMeter = MeterWidgets.AttributeMeter(pack, "FlexMeter", "CATCH", TopLeft, new Vector2(0f, -212f), 480f);
+        store.descLabel = Label(pack, "Description", "", 16, TextDim, TopLeft, new Vector2(136f, -72f), new Vector2(PackWidth - 136f, 44f), TextAnchor.UpperLeft);
+        store.speedMeter = MeterWidgets.AttributeMeter(pack, "SpeedMeter", "SPEED", TopLeft, new Vector2(0f, -132f), PackWidth);
+        store.strengthMeter = MeterWidgets.AttributeMeter(pack, "StrengthMeter", "STRENGTH", TopLeft, new Vector2(0f, -172f), PackWidth);
+        store.flexMeter = MeterWidgets.AttributeMeter(pack, "FlexMeter", "CATCH", TopLeft, new Vector2(0f, -212f), PackWidth);
 
         Label(pack, "ProgressCaption", "TRAINING", 16, TextDim, TopLeft, new Vector2(0f, -262f), new Vector2(120f, 24f), TextAnchor.MiddleLeft, bold: true);
-        store.progressBar = UiFactory.CreateSlider("ProgressBar", pack, 0f, 1f, 0f, new Vector2(260f, 20f));
-        store.progressBar.RectTransform.Place(TopLeft, new Vector2(128f, -264f), new Vector2(260f, 20f));
+        store.progressBar = UiFactory.CreateSlider("ProgressBar", pack, 0f, 1f, 0f, new Vector2(PackWidth - 220f, 20f));
+        store.progressBar.RectTransform.Place(TopLeft, new Vector2(128f, -264f), new Vector2(PackWidth - 220f, 20f));
         store.progressBar.Interactable = false;
         store.progressBar.Transform.Find("Handle Slide Area")!.GameObject.SetActive(false);
         store.progressBar.Transform.Find("Fill Area/Fill")!.GameObject.GetComponent<Image>()!.Color = NV_Colors.GoldText;

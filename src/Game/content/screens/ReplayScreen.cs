@@ -10,8 +10,9 @@ using Gridiron.Game.Match;
 namespace Gridiron.Game.Content.Screens;
 
 /// <summary>
-/// The replay viewer "Panel-ShowReplay": a title bar, the video in the middle (drawn over the scene
-/// and under the screens, so the middle of the panel is left clear) and the share and close buttons.
+/// The replay viewer "Panel-ShowReplay": over a dark backdrop that hides the screen it was opened
+/// from (the summary), a title bar, the video in the middle, drawn as a picture of the panel itself,
+/// and the share and close buttons.
 /// </summary>
 public static class ReplayScreen
 {
@@ -23,6 +24,11 @@ public static class ReplayScreen
         var panel = UiRoots.CreatePanel(root, NV_ReplayController.ReplayScreen);
         // The screen leaves at once: it is closed while the match is frozen.
         panel.GetComponent<UIRectAnimator>()!.exitType = UIRectAnimator.AnimType.None;
+        UiFactory.CreateImage("Backdrop", panel, new Color(0.02f, 0.03f, 0.02f, 1f)).RectTransform.Stretch();
+        var picture = UiFactory.CreateRect("Picture", panel).GameObject.AddComponent<Engine.UI.Widgets.RawImage>();
+        picture.RectTransform.Set(new Vector2(VideoRect.X, VideoRect.Y), new Vector2(VideoRect.X + VideoRect.Width, VideoRect.Y + VideoRect.Height),
+            new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        picture.RaycastTarget = false;
         var bar = Band(panel, "TitleBar", 1f);
         var title = UiFactory.CreateLabel("Title", bar, "REPLAY", 36, NV_Colors.GoldText, new Vector2(600f, 60f));
         title.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 60f));
@@ -41,14 +47,18 @@ public static class ReplayScreen
 
         var video = UiFactory.CreateRect("Video", panel).GameObject.AddComponent<VideoPlayer>();
         video.ScreenRect = VideoRect;
+        // The panel's picture shows the frames, in the screens' own drawing order.
+        video.ShowOnScreen = false;
 
         // Added while inactive: the viewer freezes the match only when it is shown.
         panel.GameObject.SetActive(false);
         var viewer = panel.GameObject.AddComponent<UI_ReplayController>();
         viewer.ShareIconAndroid = iconAndroid.GameObject;
         viewer.ShareIconIOS = iconIOS.GameObject;
+        viewer.videoImage = picture;
         share.OnClick.AddListener(viewer.ShareReplay);
         close.OnClick.AddListener(viewer.CloseReplay);
+        BackKeyButton.On(panel.GameObject, close);
         return viewer;
     }
 

@@ -24,7 +24,7 @@ public static class TopMenuBarScreen
         var rt = UiFactory.CreateRect("Panel-" + "TopMenuBar", root);
         rt.Set(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, BarHeight));
         rt.GameObject.AddComponent<Panel_Base>();
-        var back = UiFactory.CreateImage("Background", rt, new Color(0.02f, 0.04f, 0.03f, 0.85f));
+        var back = UiFactory.CreateImage("Background", rt, new Color(0.02f, 0.04f, 0.03f, 1f));
         back.RectTransform.Stretch();
         var trim = UiFactory.CreateImage("Trim", rt, Gold);
         trim.RectTransform.Set(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 3f));

@@ -60,7 +60,13 @@ public static class TourneyBracketScreen
         var start = Button(view, "StartButton", UIMenuController_Tourney2.PlayNowText, ButtonGreen, BottomRight, new Vector2(-20f, 20f),
             new Vector2(210f, 72f), 28);
 
+        // The energy meter beside the level's name, where a player looks before PLAY NOW!.
+        var energy = Career.EnergyScreens.CreateEnergyBar(view, TopRight, new Vector2(-130f, -30f));
+        var energyText = Label(view, "EnergyText", "", 14, TextDim, TopRight, new Vector2(-20f, -54f), new Vector2(240f, 20f), TextAnchor.MiddleRight, bold: true);
+
         var bracket = view.GameObject.AddComponent<UIMenuController_Tourney2>();
+        bracket.energyBar = energy;
+        bracket.energyText = energyText;
         bracket.tourneyLevelLabel = levelName;
         bracket.tourneyLevelAndRound = levelRound;
         bracket.RoundValueLabel_1 = prizes[0];

@@ -30,7 +30,9 @@ public static class TutorialMenuScreen
             if (i == 0)
                 menu.passingBasicsButton = b;
         }
-        Button(box, "DoneButton", "DONE", ButtonGreen, Bottom, new Vector2(0f, 22f), new Vector2(220f, 54f)).OnClick.AddListener(menu.DoneButtonPressed);
+        var done = Button(box, "DoneButton", "DONE", ButtonGreen, Bottom, new Vector2(0f, 22f), new Vector2(220f, 54f));
+        done.OnClick.AddListener(menu.DoneButtonPressed);
+        Core.BackKeyButton.On(panel.GameObject, done);
         panel.GameObject.SetActive(false);
         return menu;
     }

@@ -46,8 +46,8 @@ public static class UniformsScreen
         portrait.playerTargetImage = image;
         portrait.camPosition = UIObjectRenderer.CameraPositions.FullBody;
         screen.playerPortrait = portrait;
-        TurnButton(frame, "TurnLeft", BuiltinSprites.ArrowLeft, BottomLeft, new Vector2(10f, 10f), portrait.RotateLeft);
-        TurnButton(frame, "TurnRight", BuiltinSprites.ArrowRight, BottomRight, new Vector2(-10f, 10f), portrait.RotateRight);
+        TurnButton(frame, "TurnLeft", BuiltinSprites.ArrowLeft, BottomLeft, new Vector2(10f, 10f), portrait.RotateLeft, () => portrait.TurnStep(false));
+        TurnButton(frame, "TurnRight", BuiltinSprites.ArrowRight, BottomRight, new Vector2(-10f, 10f), portrait.RotateRight, () => portrait.TurnStep(true));
 
         var group = Box(panel, "PreviewLockGroup", new Color(0f, 0f, 0f, 0.55f), BottomLeft, new Vector2(40f, 70f), new Vector2(242f, 44f));
         screen.previewLockGroup = group.Transform;
@@ -60,11 +60,13 @@ public static class UniformsScreen
         screen.equipButton = equip.GameObject;
     }
 
-    private static void TurnButton(Image frame, string name, string arrow, Vector2 anchor, Vector2 position, Action<bool> held)
+    private static void TurnButton(Image frame, string name, string arrow, Vector2 anchor, Vector2 position, Action<bool> held, Action clicked)
     {
         var button = UiFactory.CreateImage(name, frame, new Color(1f, 1f, 1f, 0.7f), arrow, new Vector2(36f, 36f));
         button.RectTransform.Place(anchor, position, new Vector2(36f, 36f));
-        button.GameObject.AddComponent<UI_TurnButton>().held = held;
+        var turn = button.GameObject.AddComponent<UI_TurnButton>();
+        turn.held = held;
+        turn.clicked = clicked;
     }
 
     private static void Packs(RectTransform panel, UIMenuController_Uniforms screen)
@@ -80,7 +82,7 @@ public static class UniformsScreen
         screen.packName = Label(area, "PackName", "", 26, Gold, Top, new Vector2(0f, -4f), new Vector2(400f, 36f), bold: true);
         screen.packUnlockedMessage = Label(area, "PackUnlockedMessage", "EVERY PACK IS YOURS TO WEAR", 13, TextDim, Top, new Vector2(0f, -40f),
             new Vector2(400f, 20f)).Transform;
-        var more = Label(area, "MoreUniforms", "MORE UNIFORMS", 13, NV_ColorsGreen, TopRight, new Vector2(-60f, -48f), new Vector2(160f, 20f),
+        var more = Label(area, "MoreUniforms", "MORE UNIFORMS", 13, NV_ColorsGreen, TopRight, new Vector2(0f, -54f), new Vector2(150f, 20f),
             TextAnchor.MiddleRight, bold: true);
         screen.moreUniformsIndicator = more.GameObject;
 

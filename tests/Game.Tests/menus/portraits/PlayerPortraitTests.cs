@@ -91,6 +91,31 @@ public sealed class PlayerPortraitTests : IDisposable
         Assert.Equal(expected, signed, 1);
     }
 
+    [Theory]
+    [InlineData(2, 45f)]      // a click: a step of 45 degrees (and the little the press itself turned), so one click shows the figure's side
+    [InlineData(60, 90f)]     // held a second: 90 degrees a second, no step on top
+    public void A_click_on_a_turn_button_turns_the_figure_a_step_and_a_hold_turns_it_on(int heldFrames, float step)
+    {
+        var portrait = Shown();
+        portrait.SetPlayer(_f.ActiveIDs[0], true);
+        var turntable = portrait.objectRenderer!.objectPositioner!;
+        var arrow = Engine.UI.Building.UiFactory.CreateImage("TurnRight", portrait.Transform.Parent!, Color.White, null, new Vector2(60f, 60f));
+        var turn = arrow.GameObject.AddComponent<UI_TurnButton>();
+        turn.held = portrait.RotateRight;
+        turn.clicked = () => portrait.TurnStep(true);
+        Engine.UI.UiSystem.For(_f.Host.Runtime).ForceLayout();
+        var at = arrow.RectTransform.PixelRect.Center;
+        _f.Host.Inject(Engine.Input.InputEvent.PointerMove(at.X, at.Y));
+        _f.Host.Inject(Engine.Input.InputEvent.PointerDown(at.X, at.Y));
+        _f.Host.RunFrames(heldFrames);
+        _f.Host.Inject(Engine.Input.InputEvent.PointerUp(at.X, at.Y));
+        _f.Host.RunFrames(30);
+        float yaw = Rotation.ToEuler(turntable.LocalRotation).Y;
+        // The hold turns 90 degrees a second from the press to the release, a frame or so either way.
+        float held = 90f * heldFrames / 60f;
+        Assert.InRange(yaw, step - 1f, (heldFrames < 10 ? step : 0f) + held + 3f);
+    }
+
     [Fact]
     public void Without_the_rig_template_the_portrait_logs_once_and_stays_empty()
     {

@@ -61,14 +61,19 @@ public sealed class OlderPlayerDetailsTests : IDisposable
     }
 
     [Fact]
-    public void The_figure_stands_large_in_the_positioner_on_layer_10_with_every_collider_off()
+    public void The_figure_is_a_portrait_rigs_picture_on_the_panel_with_every_collider_off()
     {
         _screen.NextPlayer();
         var body = _screen.activePlayer!;
-        Assert.Same(_screen.playerPositioner, body.Transform.Parent);
-        Assert.Equal(new Vector3(UIMenuController_Player.FigureScale), body.Transform.LocalScale);
-        Assert.Equal(180f, body.Transform.LocalEulerAngles.Y, 3);
-        Assert.All(body.GetComponentsInChildren<Transform>(true), t => Assert.Equal(10, t.GameObject.Layer));
+        // The UI draws flat: the body stands on a portrait rig, whose picture the panel shows.
+        var portrait = _screen.playerPositioner!.GameObject.GetComponent<UI_PlayerRenderer>()!;
+        Assert.Same(body, portrait.activePlayer);
+        Assert.Same(portrait.objectRenderer!.objectPositioner, body.Transform.Parent);
+        var picture = portrait.playerTargetImage!;
+        Assert.Same(portrait.objectRenderer.renderTex, picture.Texture);
+        Assert.Equal(1f, picture.Color.A);
+        Assert.True(body.GameObject.ActiveSelf);
+        Assert.Equal(1, body.Attributes!.UniformID);
         Assert.All(body.GetComponentsInChildren<Collider>(true), c => Assert.False(c.Enabled));
         _screen.GameObject.SetActive(false);
         Assert.Equal(0, _f.PlayerPool.SpawnedCount);

@@ -150,7 +150,7 @@ public sealed class TeamEditTests : IDisposable
         var edit = OpenEdit();
         _f.Tap(edit.purchaseCareerButton!.GameObject);
         Assert.True(_f.Menus.Shown("Confirm"));
-        Assert.Equal("Buy new team for $5000?", _f.Menus.Confirm.messageBody!.Text);
+        Assert.Equal("Buy new team for $5,000?", _f.Menus.Confirm.messageBody!.Text);
         _f.Host.RunFrames(30);
         _f.Tap(_f.Menus.Confirm.confirmButton!.GameObject);
         _f.Host.RunFrames(3);
