@@ -47,6 +47,7 @@ public sealed partial class KillSoak
             Assert.True(moment == "first-run", $"{where}: a save without its career");
             return;
         }
+        _hasCareer = true;
         _cashAfterKill = Int(db, "SELECT nCash FROM Accounts WHERE nAccountID = 0");
         _rosterFull = Int(db, "SELECT COUNT(*) FROM Careers c JOIN Players p ON p.nTeamID = c.nTeamID JOIN PlayerStatus s ON s.nStatusID = p.nStatus " +
             "WHERE s.sStatus = 'Active' AND p.nPosition > 0") >= 4;

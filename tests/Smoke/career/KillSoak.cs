@@ -15,7 +15,7 @@ namespace Gridiron.Smoke.Career;
 /// is checked: it opens and passes integrity_check; the next start shows the cash the save held;
 /// no prize or bonus is paid twice; the first launch never runs again; the bracket and the game
 /// rows agree. Each career lives in a folder of its own for <see cref="KillsPerFolder"/> kills;
-/// after its first run its training camp is marked done, so PLAY leads to the games.
+/// once its first run has made it, its training camp is marked done, so PLAY leads to the games.
 /// </summary>
 public sealed partial class KillSoak
 {
@@ -32,6 +32,8 @@ public sealed partial class KillSoak
     private int _day;
     private int? _cashAfterKill;
     private bool _rosterFull;
+    private bool _hasCareer;
+    private bool _pastTheCamp;
     private readonly List<string> _logs = new();
     private readonly Dictionary<int, int> _bonusesOfDay = new();
 
@@ -60,9 +62,12 @@ public sealed partial class KillSoak
                 2 => "end of a game",
                 _ => PickMoment(),
             };
+            // Until its first game is over a career has no team manager to buy in: PLAY leads to that game.
+            if (moment == "purchase" && Forced is null && !TutorialGamePlayed())
+                moment = "end of a game";
             if (moment == "bonus")
                 NextDay();
-            if (k % KillsPerFolder == 2)
+            if (_hasCareer && !_pastTheCamp)
                 PastTheCamp();
             using (var app = MenuApp.Start(KillSoakPoints.Width, KillSoakPoints.Height, _folder))
             using (var x = new XDisplayDriver())
@@ -100,6 +105,8 @@ public sealed partial class KillSoak
         _logs.Clear();
         _bonusesOfDay.Clear();
         _cashAfterKill = null;
+        _hasCareer = false;
+        _pastTheCamp = false;
     }
 
     /// <summary>The next day comes: the bonus, collected or not, is due again (as the night would make it).</summary>
@@ -130,6 +137,7 @@ public sealed partial class KillSoak
         _ = new GameObject("DB").AddComponent<DB>();
         SavedPrefs.Set(SavedPrefs.TutorialCompletedKey);
         host.Runtime.Quit();
+        _pastTheCamp = true;
     }
 
     /// <summary>Drives the game to the moment, kills it at a random time there, and says which moment the kill hit.</summary>
