@@ -15,6 +15,7 @@ public static class Program
     public const int ExitNoDisplay = 1;
     public const int ExitBadArguments = 2;
     public const int ExitAlreadyRunning = 3;
+    public const int ExitScreenshotFailed = 4;
 
     public static int Main(string[] args)
     {
@@ -45,6 +46,7 @@ public static class Program
             return busy ? ExitAlreadyRunning : ExitBadArguments;
         }
         using var logging = AppLogging.Start(dataDir, parsed.Verbose);
+        using var signals = QuitSignals.Listen();
         StartupTimeline.Mark("logging started");
         Gridiron.Game.Core.DeveloperSettings.Announce();
         if (parsed.Scene is "game" or "match")
@@ -53,7 +55,8 @@ public static class Program
         return parsed.Headless ? RunHeadless(parsed, dataDir) : RunWindow(parsed, dataDir);
     }
 
-    private static EngineOptions Options(AppArguments a, string dataDir) => new()
+    /// <summary>The runtime's options for a run with these arguments.</summary>
+    public static EngineOptions Options(AppArguments a, string dataDir) => new()
     {
         DataDirectory = dataDir,
         ScreenWidth = a.Width,
@@ -61,6 +64,8 @@ public static class Program
         // A headless run steps frames as fast as it can: work it waits for runs inside its frame,
         // so N frames reach the same point on every machine. A window keeps drawing meanwhile.
         InlineBackgroundWork = a.Headless,
+        // Each run draws its own sequence (prizes, plays, generated players); tests seed their own.
+        RandomSeed = System.Security.Cryptography.RandomNumberGenerator.GetInt32(int.MaxValue),
     };
 
     /// <summary>Registers the scenes and sounds, and loads the chosen scene.</summary>
@@ -135,7 +140,7 @@ public static class Program
         using var runtime = new EngineRuntime(Options(a, dataDir));
         Install(runtime, a);
         long frames = 0;
-        while (!runtime.Application.QuitRequested && (a.Frames is null || frames < a.Frames))
+        while (!runtime.Application.QuitRequested && !QuitSignals.Received && (a.Frames is null || frames < a.Frames))
         {
             bool inGame = InGameScene(runtime);
             runtime.Step();
@@ -146,6 +151,7 @@ public static class Program
                 break;
             }
         }
+        QuitSignals.LogIfReceived();
         runtime.Quit();
         Console.WriteLine($"Ran {frames} frames headless.");
         return ExitOk;
@@ -193,13 +199,14 @@ public static class Program
                 window.StepsPaced = false;
             }
             long frames = 0;
-            while (!window.CloseRequested && !runtime.Application.QuitRequested)
+            bool shot = true;
+            while (!window.CloseRequested && !runtime.Application.QuitRequested && !QuitSignals.Received)
             {
                 frames++;
                 bool last = a.Frames is not null && frames >= a.Frames;
                 bool inGame = InGameScene(runtime);
                 using (StartupTimeline.Open ? StartupTimeline.Measure($"frame {frames}") : default)
-                    window.RunFrame(last ? a.ScreenshotPath : null);
+                    shot = window.RunFrame(last ? a.ScreenshotPath : null);
                 if (ReachedInteractive(runtime, a, inGame, frames))
                 {
                     if (a.UntilInteractive)
@@ -219,9 +226,16 @@ public static class Program
                 if (escapeQuits && runtime.Input.GetKeyDown(KeyCode.Escape))
                     break;
             }
+            QuitSignals.LogIfReceived();
             runtime.Quit();
-            if (a.ScreenshotPath is not null)
-                Console.WriteLine($"Saved {a.ScreenshotPath} after {frames} frames.");
+            if (a.ScreenshotPath is null || QuitSignals.Received)
+                return ExitOk;
+            if (!shot)
+            {
+                Console.Error.WriteLine($"Gridiron: the screenshot '{a.ScreenshotPath}' could not be saved (see the log).");
+                return ExitScreenshotFailed;
+            }
+            Console.WriteLine($"Saved {a.ScreenshotPath} after {frames} frames.");
             return ExitOk;
         }
         finally

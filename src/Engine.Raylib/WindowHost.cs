@@ -128,8 +128,11 @@ public sealed class WindowHost : IDisposable
         SyncScreen();
     }
 
-    /// <summary>Runs one frame; saves the finished frame as a PNG when a path is given.</summary>
-    public void RunFrame(string? screenshotPath = null)
+    /// <summary>
+    /// Runs one frame; saves the finished frame as a PNG when a path is given. False only when the
+    /// screenshot was asked for and could not be saved (the reason is logged).
+    /// </summary>
+    public bool RunFrame(string? screenshotPath = null)
     {
         var runtime = _runtime ?? throw new InvalidOperationException($"{nameof(Attach)} a runtime first.");
         int steps = StepsDue();
@@ -146,12 +149,12 @@ public sealed class WindowHost : IDisposable
             runtime.Step(render: i == steps - 1);
         LastFrameSteps = steps;
         long stepTicks = Stopwatch.GetTimestamp() - stepStart;
-        if (screenshotPath is not null)
-            SaveScreenshot(screenshotPath);
+        bool saved = screenshotPath is null || SaveScreenshot(screenshotPath);
         Profile.Switch(ProfileSection.Swap);
         RL.EndDrawing();
         Profile.EndFrame();
         Timing.EndFrame(Stopwatch.GetTimestamp() - start, stepTicks);
+        return saved;
     }
 
     /// <summary>Frames per second the loop waits for from now on; 0 runs as fast as it can.</summary>
@@ -188,20 +191,40 @@ public sealed class WindowHost : IDisposable
         return steps;
     }
 
-    /// <summary>Saves what has been drawn this frame; call between drawing and the buffer swap.</summary>
+    /// <summary>
+    /// Saves what has been drawn this frame; call between drawing and the buffer swap. False, with
+    /// the reason logged, when the file cannot be written (a folder of that name, a path that
+    /// cannot be made or written).
+    /// </summary>
     public static bool SaveScreenshot(string path)
     {
-        string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (dir is not null)
-            Directory.CreateDirectory(dir);
+        string full = Path.GetFullPath(path);
+        if (Directory.Exists(full))
+            return ScreenshotFailed(path, "it is a folder");
+        try
+        {
+            string? dir = Path.GetDirectoryName(full);
+            if (dir is not null)
+                Directory.CreateDirectory(dir);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return ScreenshotFailed(path, ex.Message.TrimEnd('.'));
+        }
         // 2D draws wait in raylib's batch until the swap; flush them so the shot holds the UI too.
         Rlgl.DrawRenderBatchActive();
         var image = RL.LoadImageFromScreen();
-        bool ok = RL.ExportImage(image, path);
+        bool ok = RL.ExportImage(image, full);
         RL.UnloadImage(image);
-        if (!ok)
-            Log.Error(LogChannel.Render, $"Could not save the screenshot '{path}'.");
-        return ok;
+        if (!ok || !File.Exists(full))
+            return ScreenshotFailed(path, "the file could not be written");
+        return true;
+    }
+
+    private static bool ScreenshotFailed(string path, string why)
+    {
+        Log.Error(LogChannel.Render, $"Could not save the screenshot '{path}': {why}.");
+        return false;
     }
 
     /// <summary>

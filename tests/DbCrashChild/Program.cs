@@ -8,8 +8,12 @@ using Gridiron.Game.Storage.Sqlite;
 // (see EndOfGameChild).
 // Or: Gridiron.DbCrashChild --purchase <data folder> <assets folder>: free agents bought one after
 // another (see PurchaseChild).
+// Or: Gridiron.DbCrashChild --prefs <data folder> <assets folder> <change>: the game from its first
+// scene making one kind of change (see PrefsChild).
 if (args.Length == 3 && args[0] == "--end-of-game")
     return Gridiron.DbCrashChild.EndOfGameChild.Run(args[1], args[2]);
+if (args.Length == 4 && args[0] == "--prefs")
+    return Gridiron.DbCrashChild.PrefsChild.Run(args[1], args[2], args[3]);
 if (args.Length == 3 && args[0] == "--purchase")
     return Gridiron.DbCrashChild.PurchaseChild.Run(args[1], args[2]);
 if (args.Length != 1)

@@ -14,6 +14,27 @@ public sealed class AppWindowTests
         Assert.Contains("Loaded scene 'Empty'", File.ReadAllText(Path.Combine(data, AppLogging.LogFileName)));
     }
 
+    public static TheoryData<string, Func<string, string>> UnwritableScreenshots => new()
+    {
+        { "a folder", root => Directory.CreateDirectory(Path.Combine(root, "shot.png")).FullName },
+        { "under a file", root => { string f = Path.Combine(root, "file"); File.WriteAllText(f, "x"); return Path.Combine(f, "shot.png"); } },
+        // A place where no file can be made, whoever runs the test.
+        { "unwritable", _ => "/proc/gridiron-shot.png" },
+    };
+
+    [WindowTheory]
+    [MemberData(nameof(UnwritableScreenshots))]
+    public void A_screenshot_that_cannot_be_written_says_so_and_exits_non_zero(string what, Func<string, string> where)
+    {
+        string data = AppProcess.TempDir();
+        string png = where(data);
+        var (code, output, err) = AppProcess.Run(new[] { "--scene", "empty", "--frames", "3", "--screenshot", png, "--data-dir", data, "--size", "320x180" });
+        Assert.True(code == Program.ExitScreenshotFailed, $"{what}: exit {code}: {output} {err}");
+        Assert.Contains("could not be saved", err);
+        Assert.DoesNotContain("Saved ", output);
+        Assert.False(File.Exists(png));
+    }
+
     [WindowFact]
     public void By_default_the_game_starts_through_its_start_up_chain_and_prints_no_noise()
     {

@@ -17,4 +17,8 @@ public static class PlayerPrefs
     public static void DeleteKey(string key) => Store.DeleteKey(key);
     public static void DeleteAll() => Store.DeleteAll();
     public static void Save() => Store.Save();
+    public static void SaveAtOnceOnChange(string key) => Store.SaveAtOnceOnChange(key);
+
+    /// <summary>Why the preference file found at start was not used; null when it was sound or missing.</summary>
+    public static string? Damage => Store.Damage;
 }

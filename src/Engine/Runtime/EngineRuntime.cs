@@ -21,7 +21,7 @@ namespace Gridiron.Engine.Runtime;
 /// Frame order: clock, input, owed first-frame hooks, fixed steps (behaviours, systems, fixed-step
 /// routines), per-frame hooks, systems' update, delayed calls, routine resumption, background
 /// loads, late hooks, systems' late update, drawing, end-of-frame routines, deferred destruction,
-/// scene loads.
+/// scene loads, the preferences' save when a change is due.
 /// </remarks>
 public sealed partial class EngineRuntime : IDisposable
 {
@@ -217,6 +217,7 @@ public sealed partial class EngineRuntime : IDisposable
             _systems[s].EndOfFrame();
         ProcessDestroyQueue();
         Scenes.ProcessLoads();
+        Prefs.SaveIfDue();
     }
 
     /// <summary>Tells every live behaviour that the application paused or resumed.</summary>

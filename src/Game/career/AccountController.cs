@@ -59,6 +59,9 @@ public class AccountController : MessengerEnabledBehavior
 
     public bool HasEnoughCash(int num)
     {
+        // A save that cannot be written cannot keep a purchase.
+        if (StorageNoticeBoard.RefusedForReadOnlySave())
+            return false;
         if (Cash >= num)
             return true;
         // The dialogue answers this object: "Confirm" opens the cash store, "Cancel" just closes.

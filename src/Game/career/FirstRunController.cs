@@ -2,6 +2,7 @@ using Gridiron.Engine.Prefs;
 using Gridiron.Engine.Runtime;
 using Gridiron.Game.Core;
 using Gridiron.Game.Storage;
+using Gridiron.Game.Storage.Sqlite;
 
 namespace Gridiron.Game.Career;
 
@@ -18,8 +19,21 @@ public class FirstRunController : Behaviour
     /// <summary>Set once the routine has run to its end.</summary>
     public bool Finished { get; private set; }
 
-    // Blocked at creation, so not even the scene's first frame reads a key or touch.
-    protected override void Awake() => EngineRuntime.Current.Input.Blocked = true;
+    // Blocked at creation, so not even the scene's first frame reads a key or touch. The
+    // preferences are brought up to what the save knows before anything reads them.
+    protected override void Awake()
+    {
+        EngineRuntime.Current.Input.Blocked = true;
+        SavedPrefs.SaveAtOnce();
+        try
+        {
+            SavedPrefs.Rebuild();
+        }
+        catch (SQLiteException ex)
+        {
+            Log.Error(LogChannel.Storage, $"The preferences could not be checked against the save: {ex.Message}");
+        }
+    }
 
     protected override void Start() => StartCoroutine(StartRoutine());
 
@@ -33,7 +47,18 @@ public class FirstRunController : Behaviour
         {
             yield return null;
             yield return null;
-            if (PlayerPrefs.GetInt(initialVersionString) == 0)
+            // Nothing can be kept in a save the system will not let us write.
+            if (DB.SaveIsReadOnly)
+            {
+                Log.Info(LogChannel.Storage, "The save cannot be written: the first-launch and version steps wait for a start that can keep them.");
+            }
+            else if (PlayerPrefs.GetInt(initialVersionString) == 0 && SavedPrefs.HasCareer())
+            {
+                // A career in the save: whatever the preferences say, this is no first launch.
+                Log.Info(LogChannel.Storage, "The save already holds a career: no first launch.");
+                PlayerPrefs.SetInt(initialVersionString, 1);
+            }
+            else if (PlayerPrefs.GetInt(initialVersionString) == 0)
             {
                 NV_ActivityView.ShowActivityView();
                 yield return new WaitForSeconds(0.1f);
@@ -50,13 +75,19 @@ public class FirstRunController : Behaviour
                     PlayerPrefs.SetInt(initialVersionString, 0);
                     throw;
                 }
+                // Only once the career is committed: a crash before leaves a first launch to do.
+                if (initialVersionString != currentVersionString)
+                    PlayerPrefs.SetInt(initialVersionString, 1);
+                Log.Info(LogChannel.Storage, $"First launch: the first career was made with {AccountController.Instance.Cash} cash.");
             }
-            if (PlayerPrefs.GetInt(currentVersionString) == 0)
+            if (!DB.SaveIsReadOnly && PlayerPrefs.GetInt(currentVersionString) == 0)
             {
                 NV_ActivityView.ShowBezelActivityViewWithLabel("Updating APP");
                 RunVersionStep(currentVersionString);
             }
             NV_ActivityView.HideActivityView();
+            if (DB.Instance.DataBaseIsOpen)
+                Log.Info(LogChannel.Storage, $"Start: career {Career.Instance.CareerID}, cash {AccountController.Instance.Cash}.");
             yield return null;
         }
         finally
@@ -87,8 +118,6 @@ public class FirstRunController : Behaviour
             MilestonesController.MarkTutorialFinished();
             MilestonesController.MarkTutorialGamePlayed();
         }
-        if (initialVersionString != currentVersionString)
-            PlayerPrefs.SetInt(initialVersionString, 1);
     }
 
     // The step of a version key is called by name within this class only; the name is built from

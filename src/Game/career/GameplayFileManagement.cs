@@ -22,7 +22,65 @@ public static class GameplayFileManagement
         PanelController2.Instance.ShowPanel("GameLoading");
     }
 
+    /// <summary>
+    /// The tutorial game: one that was set up and never finished (the PLAY was cut off before its
+    /// end) is played again, older such rows go with their teams; otherwise a new one is made, all
+    /// of it in one transaction.
+    /// </summary>
     public static NV_Game GenerateTutorialGame()
+    {
+        NV_Game? game = null;
+        DB.Instance.db.InTransaction(_ => game = ReuseUnfinishedTutorialGame() ?? NewTutorialGame());
+        return game!;
+    }
+
+    private static NV_Game? ReuseUnfinishedTutorialGame()
+    {
+        int career = Career.Instance.CareerID;
+        var ids = DB.GetIntegerListWithStringQuery(
+            "SELECT nGameID FROM Games WHERE nCareerID = ? AND nGameType = ? AND nGameStatus <> 2 ORDER BY nGameID DESC", "nGameID",
+            career, TutorialGameType);
+        NV_Game? reused = null;
+        foreach (int id in ids)
+        {
+            var game = new NV_Game(id);
+            if (reused is null && TeamExists(game.Team1) && TeamExists(game.Team2))
+            {
+                reused = game;
+                continue;
+            }
+            RemoveGameAndTeams(game);
+        }
+        if (reused is null)
+            return null;
+        Log.Info(LogChannel.Storage, $"The unfinished tutorial game {reused.GameID} is played again instead of a new one.");
+        reused.GameStatus = 1;
+        reused.DBSave();
+        return reused;
+    }
+
+    private static bool TeamExists(int teamID)
+    {
+        using var q = DB.Instance.db.Prepare("SELECT COUNT(*) AS n FROM Teams WHERE nTeamID = ?", teamID);
+        q.Step();
+        return teamID > 0 && q.GetInteger("n") > 0;
+    }
+
+    // A stale tutorial game's teams were made for it alone.
+    private static void RemoveGameAndTeams(NV_Game game)
+    {
+        Log.Info(LogChannel.Storage, $"The stale tutorial game {game.GameID} is removed with its two teams.");
+        foreach (int team in new[] { game.Team1, game.Team2 })
+        {
+            if (team <= 0)
+                continue;
+            DB.UpdateQuery("DELETE FROM Players WHERE nTeamID = ?", team);
+            DB.UpdateQuery("DELETE FROM Teams WHERE nTeamID = ?", team);
+        }
+        DB.UpdateQuery("DELETE FROM Games WHERE nGameID = ?", game.GameID);
+    }
+
+    private static NV_Game NewTutorialGame()
     {
         var game = NV_Game.NV_InsertNewGameInDB();
         game.GameStatsID = 0;

@@ -159,6 +159,7 @@ public static class StartupScenes
         new GameObject("GameplaySceneLaunch").AddComponent<GameplaySceneLaunch>();
         Career.EngagementControllers.Add(ui2);
         new GameObject("FirstRunController").AddComponent<FirstRunController>();
+        new GameObject("StorageNotices").AddComponent<StorageNoticeBoard>();
         // The touch input every match uses.
         Match.MatchInput.Build();
         if (quickMatch)

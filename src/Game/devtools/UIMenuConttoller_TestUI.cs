@@ -157,7 +157,11 @@ public class UIMenuConttoller_TestUI : Behaviour
     {
         if (!Allowed)
             return;
-        RCPrefs.SetEncryptedInt(UIMenuController_MainMenu2.TutorialCompletedKey, value);
+        // The save keeps its own copy of the flag: both move together.
+        if (value != 0)
+            SavedPrefs.Set(UIMenuController_MainMenu2.TutorialCompletedKey);
+        else
+            SavedPrefs.Clear(UIMenuController_MainMenu2.TutorialCompletedKey);
         Report($"Cheat: \"{UIMenuController_MainMenu2.TutorialCompletedKey}\" set to {value}.");
     }
 

@@ -71,11 +71,14 @@ public partial class SceneScript_StandardGame
         var keeper = ScoreKeeper_Base.Instance;
         int mine = keeper?.CurrentScore ?? 0, toBeat = keeper?.ScoreToBeat ?? 0;
         bool payPrize = _currentState != SceneStates.QuitGame;
-        CareerSql.Atomically(() => StoreResult(active.GameID, mine, toBeat, payPrize),
-            $"The result of game {active.GameID} could not be stored; the game stays unplayed");
+        bool ended = false;
+        if (CareerSql.Atomically(() => ended = StoreResult(active.GameID, mine, toBeat, payPrize),
+                $"The result of game {active.GameID} could not be stored; the game stays unplayed") && ended)
+            Log.Info(LogChannel.Match, $"The result of game {active.GameID} was stored ({mine} to {toBeat}{(payPrize ? "" : ", quit")}); cash {AccountController.Instance.Cash}.");
     }
 
-    private static void StoreResult(int gameID, int mine, int toBeat, bool payPrize)
+    /// <summary>True when this write ended the game (a game already over is written again, but pays nothing).</summary>
+    private static bool StoreResult(int gameID, int mine, int toBeat, bool payPrize)
     {
         var game = new NV_Game(gameID);
         bool alreadyOver = game.GameStatus == 2;
@@ -100,6 +103,7 @@ public partial class SceneScript_StandardGame
         }
         if (game.GameType == 1)
             TourneyFileManager.UpdateTourneyStatus(TourneyFileManager.GetTourneyLevelFromID(game.TourneyID));
+        return !alreadyOver;
     }
 
     public override IEnumerator QuitGame()
@@ -137,7 +141,7 @@ public partial class SceneScript_StandardGame
         if (_activeGame is { GameType: 1 } game)
             TourneyFileManager.UpdateTourneyStatus(TourneyFileManager.GetTourneyLevelFromID(game.TourneyID));
         else
-            RCPrefs.SetEncryptedInt("TutorialGamePlayed", 1);
+            SavedPrefs.Set(SavedPrefs.TutorialGamePlayedKey);
     }
 
     public override IEnumerator GameSummary()

@@ -74,7 +74,11 @@ public partial class UIMenuController_CollectBonus : Behaviour
             return;
         _prizeGiven = true;
         CalculateAndSetPrizeAmount();
-        AccountController.Instance.AddCash(_prizeAmount);
+        // The daily bonus moves its date on with the cash, in one transaction.
+        if (bonusType == BonusTypes.Daily)
+            DailyBonus.PayDailyBonus(_prizeAmount);
+        else
+            AccountController.Instance.AddCash(_prizeAmount);
         StartCoroutine(Collect());
     }
 

@@ -59,7 +59,7 @@ public partial class UIMenuController_GameSummary2
 
     public void ProceedToNextPanelFromTutorial()
     {
-        RCPrefs.SetEncryptedInt(UIMenuController_MainMenu2.TutorialGamePlayedKey, 1);
+        SavedPrefs.Set(UIMenuController_MainMenu2.TutorialGamePlayedKey);
         if (PanelController2.Instance.FetchPanelByName("Characters") is { } characters)
         {
             characters.ShowPanel(false);

@@ -16,9 +16,9 @@ namespace Gridiron.Game.Menus;
 public partial class UIMenuController_MainMenu2 : Behaviour
 {
     public const string KNEEL_DISABLED = "KNEEL_DISABLED";
-    public const string IntroShownKey = "TarrowinIntroShown";
-    public const string TutorialCompletedKey = "TutorialCompleted";
-    public const string TutorialGamePlayedKey = "TutorialGamePlayed";
+    public const string IntroShownKey = SavedPrefs.IntroShownKey;
+    public const string TutorialCompletedKey = SavedPrefs.TutorialCompletedKey;
+    public const string TutorialGamePlayedKey = SavedPrefs.TutorialGamePlayedKey;
     public const string MenuMusicCue = "MenuMusic";
     public const string QuitHeader = "QUIT";
     public const string QuitMessage = "Are you sure you want to quit " + Settings.GameName + "?";
@@ -108,9 +108,11 @@ public partial class UIMenuController_MainMenu2 : Behaviour
 
     public void PlayTheGame()
     {
+        if (StorageNoticeBoard.RefusedForReadOnlySave())
+            return;
         if (CheckShowTarrowinIntro())
             return;
-        if (RCPrefs.GetEncryptedInt(TutorialCompletedKey) == 0)
+        if (!SavedPrefs.IsSet(TutorialCompletedKey))
         {
             LaunchTutorial();
             return;
@@ -120,7 +122,7 @@ public partial class UIMenuController_MainMenu2 : Behaviour
 
     public bool CheckShowTarrowinIntro()
     {
-        if (RCPrefs.GetEncryptedInt(IntroShownKey) == 1)
+        if (SavedPrefs.IsSet(IntroShownKey))
             return false;
         var panel = PanelController2.Instance.FetchPanelByName("Characters");
         if (panel is not null)
@@ -131,7 +133,7 @@ public partial class UIMenuController_MainMenu2 : Behaviour
                 "IT'S TIME TO MEET COACH WEXLEY.  HE'S A LITTLE CRUSTY, BUT HE'LL WARM UP TO YOU IF YOU PLAY WELL.",
                 "hide", "GO", "LaunchTutorial", 0, GameObject);
         }
-        RCPrefs.SetEncryptedInt(IntroShownKey, 1);
+        SavedPrefs.Set(IntroShownKey);
         return true;
     }
 
@@ -152,7 +154,7 @@ public partial class UIMenuController_MainMenu2 : Behaviour
     /// <summary>The steps after the camp: the tutorial game once, then the team manager.</summary>
     private void PlayPastTheCamp()
     {
-        if (RCPrefs.GetEncryptedInt(TutorialGamePlayedKey) != 0)
+        if (SavedPrefs.IsSet(TutorialGamePlayedKey) || SavedPrefs.HasFinishedTutorialGame())
             GetComponent<Panel_Base>()?.HideAndShowLeft("TeamManager");
         else
         {

@@ -2,6 +2,7 @@ using Gridiron.Engine.Audio;
 using Gridiron.Engine.Messages;
 using Gridiron.Game.Career;
 using Gridiron.Game.Core;
+using Gridiron.Game.Storage;
 
 namespace Gridiron.Game.Menus;
 
@@ -17,6 +18,8 @@ public partial class UIMenuController_Tourney2
     /// </summary>
     public void CheckAndLaunchTournament()
     {
+        if (StorageNoticeBoard.RefusedForReadOnlySave())
+            return;
         if (!CheckForActiveGame())
             return;
         if (!EnergyController.Instance.CanPlay())

@@ -25,6 +25,8 @@ public partial class ApplicationUpdate
         PlayerPrefs.SetInt(DB.MaintenanceKey, 0);
         NV_Guide2.ResetGuideActions();
         NukeEnergy();
+        // The save's copy of the preferences goes with them, or the next start would bring them back.
+        SavedPrefs.Forget();
         NukePrefs();
     }
 

@@ -46,17 +46,26 @@ public partial class DB
         Log.Warn(LogChannel.Storage, $"The damaged save was kept as '{Path.GetFileName(aside)}'.");
     }
 
+    /// <summary>
+    /// Copies the unpacked shipped copy in as the save. The copy is checked first (it opens with the
+    /// passphrase and holds every table): one that fails, such as a 0-byte file left in the cache,
+    /// is made again from the packed copy (rebuilt itself when it fails too), and a copy that
+    /// still fails is never put in the save's place.
+    /// </summary>
     public static void OverwriteDB(bool useStreaming)
     {
         string bundle = BundleDBPath(useStreaming);
-        if (!File.Exists(bundle))
+        if (!File.Exists(bundle) || !ContentDatabase.IsSound(bundle))
+        {
+            if (File.Exists(bundle))
+                Log.Warn(LogChannel.Storage, "The unpacked shipped database is not a sound copy; it is made again from the packed copy.");
             CopyPackedAssets();
+            if (!ContentDatabase.IsSound(bundle))
+                throw new IOException($"The shipped database '{dbFileName}' could not be made sound; the save was left as it is.");
+        }
         Log.Debug(LogChannel.Storage, "AAAA...WE ARE COPYING THE FILE ON ANDROID USING OVERWRITE!!!!!");
         // Copied to a temporary name first, so an interrupted copy never leaves a half save.
-        string target = PersistentDBPath();
-        string tmp = target + ".tmp";
-        File.Copy(bundle, tmp, overwrite: true);
-        File.Move(tmp, target, overwrite: true);
+        AtomicFile.Copy(bundle, PersistentDBPath());
     }
 
     /// <summary>
@@ -103,9 +112,7 @@ public partial class DB
         ContentDatabase.EnsurePacked(packed);
         foreach (string name in new[] { dbFileName, SecondDataFileName })
         {
-            string tmp = Path.Combine(bundle, name + ".tmp");
-            File.Copy(Path.Combine(packed, name), tmp, overwrite: true);
-            File.Move(tmp, Path.Combine(bundle, name), overwrite: true);
+            AtomicFile.Copy(Path.Combine(packed, name), Path.Combine(bundle, name));
             Log.Debug(LogChannel.Storage, "Copied File");
         }
     }

@@ -160,7 +160,9 @@ public partial class DB
     public void PerformDBMaintenance()
     {
         Log.Debug(LogChannel.Storage, "!!!!!!!!!!!!!PERFORMING DB MAINTENANCE!!!!!!!!!!!!!");
-        VacuumDB(db);
+        // A save that cannot be written is not reindexed; its countdown waits as it is.
+        if (!SaveIsReadOnly)
+            VacuumDB(db);
         PlayerPrefs.SetInt(MaintenanceKey, 1);
     }
 

@@ -35,7 +35,34 @@ public partial class DB : MessengerEnabledBehavior
     public bool forceOverwrite;
     public bool useFootballFieldPrefabTest;
 
-    static DB() => ProcessState.RegisterReset(static () => _instance = null);
+    private static bool _saveIsReadOnly;
+
+    static DB() => ProcessState.RegisterReset(static () =>
+    {
+        _instance = null;
+        _saveIsReadOnly = false;
+    });
+
+    /// <summary>
+    /// True while the open save could only be opened for reading (the system refuses writes to
+    /// it): the game plays on, but offers nothing it could not keep.
+    /// </summary>
+    public static bool SaveIsReadOnly => _saveIsReadOnly;
+
+    public const string ReadOnlyFault = "save-read-only";
+
+    public const string ReadOnlyNotice = "YOUR SAVE IS READ-ONLY: NOTHING NEW CAN BE KEPT.";
+
+    /// <summary>Whether a set-up has opened the save, found without making a database object.</summary>
+    public static bool IsSaveOpen
+    {
+        get
+        {
+            if (_instance == null)
+                _instance = EngineObject.FindObjectOfType<DB>();
+            return _instance != null && _instance._dataBaseIsOpen;
+        }
+    }
 
     /// <summary>The passphrase of the save and the shipped copy (a setting; never logged).</summary>
     public static string EncryptionKey => StorageSettings.Current.DatabasePassphrase;
@@ -144,6 +171,11 @@ public partial class DB : MessengerEnabledBehavior
         }
         _db = connection;
         _dataBaseIsOpen = true;
+        bool readOnly = connection.FilePath == PersistentDBPath() && connection.IsReadOnly;
+        if (readOnly)
+            StorageFaults.Report(ReadOnlyFault, $"The saved game '{Path.GetFileName(connection.FilePath)}' cannot be written (the system allows reading it only): "
+                + "the game plays on, but nothing it does can be kept, so it offers no bonus, purchase or game.", ReadOnlyNotice);
+        _saveIsReadOnly = readOnly;
     }
 
     public void CloseDB()

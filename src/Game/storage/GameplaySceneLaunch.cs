@@ -39,6 +39,9 @@ public class GameplaySceneLaunch : Behaviour
     public IEnumerator UpdatePlayerPricesFromRCPrefs_CR()
     {
         yield return new WaitForSeconds(2f);
+        // A save that cannot be written keeps the prices it has.
+        if (DB.SaveIsReadOnly)
+            yield break;
         PlayerFileManagement.SetFreeAgentInt("nCost", RCPrefs.GetEncryptedInt("OskelTarrowinCost", 40000), 1);
         PlayerFileManagement.SetFreeAgentInt("nCost", RCPrefs.GetEncryptedInt("JorelCorvanCost", 40000), 2);
         PricesApplied = true;

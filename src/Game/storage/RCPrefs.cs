@@ -41,6 +41,9 @@ public static partial class RCPrefs
         return RCPCipher.Decrypt(stored) ?? "";
     }
 
+    /// <summary>Changes of this key are written to the preference file at once.</summary>
+    public static void SaveAtOnceOnChange(string key) => PlayerPrefs.SaveAtOnceOnChange(RCPrefsUtils.GetKeyFromLookUp(key));
+
     public static bool HasEncryptedKey(string key) => PlayerPrefs.HasKey(RCPrefsUtils.GetKeyFromLookUp(key));
 
     public static void DeleteEncryptedKey(string key)

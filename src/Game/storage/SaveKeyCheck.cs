@@ -29,9 +29,7 @@ internal static class SaveKeyCheck
             string path = savePath + Suffix;
             if (File.Exists(path) && File.ReadAllText(path) == text)
                 return;
-            string tmp = path + ".tmp";
-            File.WriteAllText(tmp, text);
-            File.Move(tmp, path, overwrite: true);
+            Engine.Platform.AtomicFile.WriteAllText(path, text);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or SQLiteException)
         {

@@ -212,7 +212,7 @@ public partial class SceneScript_Tutorial2
         screens.HidePanel(MenuScreen, false);
         AudioSystem.Current.StopCue(BreathingCue);
         Analytics.PassCheckpoint("FinishedTutorial");
-        RCPrefs.SetEncryptedInt(TutorialCompletedKey, 1);
+        SavedPrefs.Set(TutorialCompletedKey);
         NV_Achievements.ReportAchievement(Achievement);
         yield return null;
         yield return null;

@@ -12,7 +12,7 @@ public partial class SceneScript_Tutorial2
 {
     public IEnumerator ReceiverPass1()
     {
-        RCPrefs.SetEncryptedInt(TutorialCompletedKey, 1);
+        SavedPrefs.Set(TutorialCompletedKey);
         _tutorialInstructions?.CheckAndShowMenuButton();
         Analytics.PassCheckpoint("Receiver1PassStart");
         InitializeTutorialInstructions();

@@ -89,7 +89,7 @@ public partial class SceneScript_Tutorial2
         switch (_tutorialSuccesses)
         {
             case -1:
-                RCPrefs.SetEncryptedInt(TutorialCompletedKey, 1);
+                SavedPrefs.Set(TutorialCompletedKey);
                 Finger(9, 0.25f);
                 text = LessonTexts.RunScramble;
                 break;

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Gridiron.Engine.Logging;
+using Gridiron.Engine.Platform;
 using Gridiron.Engine.Prefs;
+using Gridiron.Engine.Runtime;
 
 namespace Gridiron.Engine.Tests.Prefs;
 
@@ -86,20 +88,74 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(new[] { "{ first", "{ second" }, kept);
     }
 
-    [Fact]
-    public void An_unreadable_file_is_a_clear_error_and_is_never_saved_over()
+    public static TheoryData<string> Damages => new(DamagedFile.Kinds);
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_damaged_file_of_any_kind_is_kept_aside_told_and_made_again_without_a_temporary_file(string kind)
     {
         using var log = new MemoryLogSink();
-        // A link to itself can never be read, whoever runs the test (as a file without permission).
-        File.CreateSymbolicLink(FilePath, "./././././" + PreferenceStore.FileName);
+        DamagedFile.Make(FilePath, kind);
 
         var store = new PreferenceStore(FilePath);
+        Assert.NotNull(store.Damage);
+        Assert.Equal(0, store.GetInt("NV_1_0_0"));
+        Assert.True(log.Contains(LogLevel.Error, "damaged"));
+        string aside = Assert.Single(Directory.GetFileSystemEntries(_dir, "prefs.json.damaged-*"));
+        Assert.Equal(store.DamagedCopy, aside);
+
         store.SetInt("VacuumFrequency", 3);
         store.Save();
+        Assert.Equal(3, new PreferenceStore(FilePath).GetInt("VacuumFrequency"));
+        Assert.Null(new PreferenceStore(FilePath).Damage);
+        Assert.Empty(Directory.GetFileSystemEntries(_dir, "*.tmp"));
+    }
 
-        Assert.Equal(3, store.GetInt("VacuumFrequency"));
-        Assert.True(log.Contains(LogLevel.Error, "cannot be read"));
-        Assert.NotNull(new FileInfo(FilePath).LinkTarget);
-        Assert.Empty(Directory.GetFiles(_dir, "prefs.json.damaged-*"));
+    [Fact]
+    public void A_change_is_written_within_the_delay_and_a_key_marked_at_once_is_written_at_once()
+    {
+        var store = new PreferenceStore(FilePath);
+        store.SaveAtOnceOnChange("NV_1_0_0");
+        store.SetFloat("MusicVolume", 0.5f);
+        store.SaveIfDue();
+        Assert.False(File.Exists(FilePath));
+        Assert.True(store.HasUnsavedChanges);
+
+        store.SetInt("NV_1_0_0", 1);
+        var onDisk = new PreferenceStore(FilePath);
+        Assert.Equal(1, onDisk.GetInt("NV_1_0_0"));
+        // The write at once took the waiting change along.
+        Assert.Equal(0.5f, onDisk.GetFloat("MusicVolume"));
+
+        store.SetFloat("MusicVolume", 0.25f);
+        Thread.Sleep(TimeSpan.FromSeconds(PreferenceStore.SaveDelaySeconds + 0.1));
+        store.SaveIfDue();
+        Assert.Equal(0.25f, new PreferenceStore(FilePath).GetFloat("MusicVolume"));
+        Assert.False(store.HasUnsavedChanges);
+    }
+
+    [Fact]
+    public void A_full_disk_keeps_the_old_file_whole_and_is_told_once()
+    {
+        ProcessState.ResetAll();
+        using var log = new MemoryLogSink();
+        var store = new PreferenceStore(FilePath);
+        store.SetInt("NV_1_0_0", 1);
+        store.Save();
+        string before = File.ReadAllText(FilePath);
+        // The temporary file lands on a device that is always full.
+        foreach (int value in new[] { 1, 2 })
+        {
+            File.CreateSymbolicLink(FilePath + ".tmp", "/dev/full");
+            store.SetInt("NV_1_0_7", value);
+            store.Save();
+        }
+
+        Assert.Equal(before, File.ReadAllText(FilePath));
+        Assert.False(File.Exists(FilePath + ".tmp") || new FileInfo(FilePath + ".tmp").LinkTarget is not null);
+        Assert.True(StorageFaults.HasTold(StorageFaults.DiskFull));
+        Assert.Single(log.Entries, e => e.Level == LogLevel.Error);
+        Assert.Equal(new[] { StorageFaults.DiskFullNotice }, StorageFaults.TakePending());
+        Assert.True(store.HasUnsavedChanges);
     }
 }

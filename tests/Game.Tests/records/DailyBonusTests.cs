@@ -11,15 +11,17 @@ namespace Gridiron.Game.Tests.Records;
 [Collection("Storage")]
 public sealed class DailyBonusTests : IDisposable
 {
-    private readonly TempFolder _data = new();
+    private readonly DbTestBed _bed = new();
     private readonly HeadlessHost _host;
     private readonly Engine.Core.GameObject _bonusScreen;
     private DateTime _now = new(2026, 3, 10, 9, 30, 0, DateTimeKind.Utc);
 
+    private string DataPath => _bed.DataDir;
+
     public DailyBonusTests()
     {
-        _host = HeadlessHost.Create(new EngineOptions { DataDirectory = _data.Path });
-        StorageSettings.Current = StorageSettings.Shipped;
+        _host = _bed.Host;
+        _bed.StartInLoader();
         Engine.Timing.WallClock.Zone = TimeZoneInfo.Utc;
         Engine.Timing.WallClock.Use(() => _now);
         _host.Runtime.BeginConstruction();
@@ -31,14 +33,17 @@ public sealed class DailyBonusTests : IDisposable
         _host.Runtime.EndConstruction();
     }
 
-    /// <summary>The main menu opening at this moment: true when it offered the bonus.</summary>
-    private bool MenuOpensAt(DateTime when)
+    /// <summary>The main menu opening at this moment: true when it offered the bonus (which the player then collects when <paramref name="collect"/>).</summary>
+    private bool MenuOpensAt(DateTime when, bool collect = true)
     {
         _now = when;
         _bonusScreen.SetActive(false);
         DailyBonus.CheckAndDisplayDailyBonus();
         _host.RunSeconds(0.5);
-        return _bonusScreen.ActiveSelf;
+        bool offered = _bonusScreen.ActiveSelf;
+        if (offered && collect)
+            _bonusScreen.GetComponent<UIMenuController_CollectBonus>()!.CollectPressed();
+        return offered;
     }
 
     [Fact]
@@ -57,6 +62,20 @@ public sealed class DailyBonusTests : IDisposable
     }
 
     [Fact]
+    public void A_bonus_shown_and_not_collected_is_offered_again_and_pays_once_when_collected()
+    {
+        RCPrefs.SetEncryptedInt(DailyBonus.MaxKey, 500);
+        DailyBonus.SetNextDailyBonusTime();
+        var due = _now.Date.AddDays(1).AddHours(8);
+        Assert.True(MenuOpensAt(due, collect: false));
+        // The game ended with the screen up: the next start offers it again the same day.
+        Assert.True(MenuOpensAt(due.AddHours(1), collect: false));
+        Assert.True(MenuOpensAt(due.AddHours(2)));
+        Assert.False(MenuOpensAt(due.AddHours(3)));
+        Assert.False(DailyBonus.PayDailyBonus(100));
+    }
+
+    [Fact]
     public void A_date_left_far_ahead_by_a_clock_set_forward_comes_back_to_tomorrow_and_is_stored_at_once()
     {
         RCPrefs.SetEncryptedInt(DailyBonus.MaxKey, 500);
@@ -65,7 +84,7 @@ public sealed class DailyBonusTests : IDisposable
 
         Assert.False(MenuOpensAt(_now));
         string key = Gridiron.Game.Storage.RemoteControlPrefs.RCPrefsUtils.GetKeyFromLookUp(DailyBonus.NextTimeKey);
-        var onDisk = new Engine.Prefs.PreferenceStore(Path.Combine(_data.Path, Engine.Prefs.PreferenceStore.FileName));
+        var onDisk = new Engine.Prefs.PreferenceStore(Path.Combine(DataPath, Engine.Prefs.PreferenceStore.FileName));
         Assert.Equal(Engine.Prefs.PlayerPrefs.GetString(key), onDisk.GetString(key));
         Assert.True(MenuOpensAt(_now.Date.AddDays(1)));
     }
@@ -118,7 +137,7 @@ public sealed class DailyBonusTests : IDisposable
 
     public void Dispose()
     {
-        _host.Dispose();
-        _data.Dispose();
+        Engine.Timing.WallClock.UseSystemClock();
+        _bed.Dispose();
     }
 }

@@ -18,9 +18,10 @@ public sealed class StartupTestBed : IDisposable
 {
     private readonly TempFolder _root = new();
 
-    public StartupTestBed()
+    /// <summary>A new data folder, or the one given (a folder another process left).</summary>
+    public StartupTestBed(string? dataDir = null)
     {
-        DataDir = Path.Combine(_root.Path, "data");
+        DataDir = dataDir ?? Path.Combine(_root.Path, "data");
         AssetsDir = Path.Combine(_root.Path, "assets");
         Directory.CreateDirectory(DataDir);
         Directory.CreateDirectory(AssetsDir);

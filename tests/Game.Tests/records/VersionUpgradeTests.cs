@@ -120,6 +120,8 @@ public sealed class VersionUpgradeTests
         bed.RunToGameplay();
         AccountController.Instance.AddCash(700);
         RCPrefs.SetEncryptedInt("QualitySettings", 2);
+        // Flags the save keeps a copy of go too.
+        SavedPrefs.Set(SavedPrefs.TutorialCompletedKey);
 
         NukeAll();
 
@@ -130,5 +132,6 @@ public sealed class VersionUpgradeTests
         bed.RunToGameplay();
         Assert.Equal(5000, AccountController.Instance.Cash);
         Assert.Single(DB.GetIntegerListWithStringQuery("SELECT nCareerID FROM Careers", "nCareerID"));
+        Assert.False(SavedPrefs.IsSet(SavedPrefs.TutorialCompletedKey));
     }
 }

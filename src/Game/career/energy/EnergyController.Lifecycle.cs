@@ -42,7 +42,7 @@ public partial class EnergyController
     }
 
     private void SaveStampOnly() =>
-        RCPrefs.SetEncryptedString(TimeStampKey, Engine.Timing.TimeStamps.Format(Engine.Timing.WallClock.UtcNow));
+        RCPrefs.SetEncryptedString(TimeStampKey, Engine.Timing.TimeStamps.Format(SaveClock.UtcNow));
 
     private void StartPeriodicUpdate()
     {
@@ -93,7 +93,7 @@ public partial class EnergyController
         if (paused)
         {
             if (_setUp)
-                SaveEnergyToDisk();
+                SaveEnergyAtOnce();
             StopAllCoroutines();
             _periodic = null;
             return;
@@ -125,6 +125,6 @@ public partial class EnergyController
     {
         bRecharging = true;
         if (_setUp)
-            SaveEnergyToDisk();
+            SaveEnergyAtOnce();
     }
 }

@@ -52,7 +52,7 @@ public partial class EnergyController
             return;
         fEnergy = MathF.Max(fEnergy - 1f / nIncrementsFullDrain, 0f);
         UpdateEnergyBar();
-        SaveEnergyToDisk();
+        SaveEnergyAtOnce();
     }
 
     /// <summary>Adds the refill of <paramref name="fTimeElapsed"/> seconds, up to a full bar; time that runs backwards adds nothing.</summary>
@@ -67,9 +67,9 @@ public partial class EnergyController
     {
         AudioSystem.Current.Play("FillEnergy");
         fEnergy = fillAmount;
-        // Before the stored meter is read, the value is written so the read keeps it.
-        if (!_setUp)
-            SaveEnergyToDisk();
+        // Written at once (before the stored meter is read too, so the read keeps it): a fill or a
+        // video's reward is never lost to a crash.
+        SaveEnergyAtOnce();
         UpdateEnergyBar();
         RaiseFilledOrDepleted();
     }
@@ -82,20 +82,35 @@ public partial class EnergyController
 
     public int SecondsBeforeFirstPlay() => HoldsOneGame ? 0 : (int)MathF.Ceiling((GameShare - fEnergy) * nRechargeRate * 60f);
 
+    /// <summary>The meter and a fresh stamp into the preferences (written within a second).</summary>
     public void SaveEnergyToDisk()
     {
         RCPrefs.SetEncryptedFloat(EnergyKey, fEnergy);
-        RCPrefs.SetEncryptedString(TimeStampKey, TimeStamps.Format(WallClock.UtcNow));
+        RCPrefs.SetEncryptedString(TimeStampKey, TimeStamps.Format(SaveClock.UtcNow));
+        SaveClock.Keep();
     }
 
     /// <summary>
-    /// Whole seconds since the stored stamp; 0 when there is none. A stamp that cannot be read
-    /// (one written by an older build in a local date format) is replaced by now, so the next
-    /// time away counts again; a stamp ahead of now (the clock was set back) counts as no time.
+    /// A change that matters (a game's cost, a fill, the end of a run): the meter goes into the
+    /// save's copy and the preference file at once, so neither a crash nor a lost preference file
+    /// refunds or takes it.
+    /// </summary>
+    public void SaveEnergyAtOnce()
+    {
+        SaveEnergyToDisk();
+        SavedPrefs.KeepEnergy(fEnergy, RCPrefs.GetEncryptedString(TimeStampKey));
+        Engine.Prefs.PlayerPrefs.Save();
+    }
+
+    /// <summary>
+    /// Whole seconds since the stored stamp, on the clock that cannot be gamed (<see cref="SaveClock"/>);
+    /// 0 when there is none. A stamp that cannot be read (one written by an older build in a local
+    /// date format) is replaced by now, so the next time away counts again; a stamp ahead of now
+    /// (the clock was set back) counts as no time.
     /// </summary>
     public int GetTimeDifferenceFromLastRun()
     {
-        var now = WallClock.UtcNow;
+        var now = SaveClock.UtcNow;
         string text = RCPrefs.GetEncryptedString(TimeStampKey, TimeStamps.Format(now));
         if (!TimeStamps.TryParse(text, out var stamp))
         {

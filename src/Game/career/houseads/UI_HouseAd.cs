@@ -148,7 +148,9 @@ public partial class UI_HouseAd : Behaviour
         if (bonus)
         {
             cash = RCPrefs.GetEncryptedInt(HouseAdsBonusAmountPref, bonusAmountDefault);
+            // The mark that this tile's bonus was taken gates money: written at once.
             RCPrefs.SetEncryptedInt(UniqueID(), 1);
+            Engine.Prefs.PlayerPrefs.Save();
         }
         Analytics.PassCheckpoint(UniqueID() + "_" + (bonus ? "bonus" : ""));
         UpdateBonusText();

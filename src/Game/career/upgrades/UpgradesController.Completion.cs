@@ -30,7 +30,7 @@ public partial class UpgradesController
         using var insert = DB.Instance.db.Prepare(
             "INSERT INTO Upgrades (nTypeID, nCareerID, nPlayer, nActive, fElapsedTime, sTimestamp) VALUES (?, ?, ?, ?, 0.0, ?)");
         insert.Bind(1, upgradeID).Bind(2, career).Bind(3, player).Bind(4, bUpgrading ? 1 : 0)
-            .Bind(5, Engine.Timing.TimeStamps.FormatForDatabase(Engine.Timing.WallClock.UtcNow));
+            .Bind(5, Engine.Timing.TimeStamps.FormatForDatabase(SaveClock.UtcNow));
         insert.Step();
     }
 

@@ -55,13 +55,14 @@ public partial class UpgradesController
 
     /// <summary>
     /// Reads the running upgrades of the active career. A row saved while upgrading gets the time
-    /// since its save added once; the save that follows at once records that time.
+    /// since its save added once, on the clock that cannot be gamed (<see cref="SaveClock"/>); the
+    /// save that follows at once records that time.
     /// </summary>
     public void LoadUpgrades()
     {
         upgrades.Clear();
         _careerID = Career.Instance.CareerID;
-        var now = WallClock.UtcNow;
+        var now = SaveClock.UtcNow;
         const string sql = "SELECT nTypeID, nPlayer, nActive, fElapsedTime, sTimestamp FROM Upgrades WHERE nCareerID = ? ORDER BY nUpgradeID";
         var rows = new List<(int Type, int Player, bool Active, double Elapsed, string Stamp)>();
         using (var q = DB.Instance.db.Prepare(sql))
@@ -110,9 +111,9 @@ public partial class UpgradesController
     /// <summary>Saves every running upgrade to its own row (type, career, player) in one transaction.</summary>
     public void UpdateDB()
     {
-        if (!_loaded || !DB.Instance.DataBaseIsOpen)
+        if (!_loaded || !DB.Instance.DataBaseIsOpen || DB.SaveIsReadOnly)
             return;
-        var now = WallClock.UtcNow;
+        var now = SaveClock.UtcNow;
         string stamp = TimeStamps.FormatForDatabase(now);
         int active = bUpgrading ? 1 : 0;
         if (upgrades.Count > 0)
@@ -126,6 +127,7 @@ public partial class UpgradesController
                     q.Bind(1, (double)u.fElapsedTime).Bind(2, active).Bind(3, stamp).Bind(4, u.nID).Bind(5, u.nCareerID).Bind(6, u.nPlayerID);
                     q.Step();
                 }
+                SaveClock.Keep();
             });
         }
         _lastSaveUtc = now;
@@ -138,7 +140,7 @@ public partial class UpgradesController
         q.Bind(1, typeID).Bind(2, careerID).Bind(3, playerID);
         if (!q.Step() || !TimeStamps.TryParse(q.GetString("sTimestamp"), out var stamp))
             return 0;
-        return (int)Math.Clamp(TimeStamps.SecondsSince(stamp, WallClock.UtcNow), int.MinValue, int.MaxValue);
+        return (int)Math.Clamp(TimeStamps.SecondsSince(stamp, SaveClock.UtcNow), int.MinValue, int.MaxValue);
     }
 
     // Time away is never negative: a clock set back past the save leaves the upgrade where it was.
@@ -174,7 +176,7 @@ public partial class UpgradesController
         _suspended = false;
         if (bUpgrading)
         {
-            long away = Math.Max(0, TimeStamps.SecondsSince(_lastSaveUtc, WallClock.UtcNow));
+            long away = SaveClock.SecondsSince(_lastSaveUtc);
             foreach (var u in upgrades)
                 u.fElapsedTime += away;
         }

@@ -84,7 +84,7 @@ public static class ContentDatabase
         string path = Path.Combine(packedDirectory, DB.dbFileName);
         string stampPath = path + StampSuffix;
         string stamp = SourceStamp();
-        bool current = File.Exists(path) && File.Exists(stampPath) && File.ReadAllText(stampPath).Trim() == stamp && OpensWithKey(path);
+        bool current = File.Exists(path) && File.Exists(stampPath) && File.ReadAllText(stampPath).Trim() == stamp && IsSound(path);
         if (!current)
         {
             Log.Info(LogChannel.Storage, $"Building the shipped database '{DB.dbFileName}' from its SQL.");
@@ -105,12 +105,23 @@ public static class ContentDatabase
         return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(sb.ToString())));
     }
 
-    private static bool OpensWithKey(string path)
+    /// <summary>
+    /// True when the file is a content database: it opens with the passphrase and holds every
+    /// table the schema makes. A file of 0 bytes opens with any key as a new, empty database, so
+    /// opening alone proves nothing.
+    /// </summary>
+    public static bool IsSound(string path)
     {
+        if (!File.Exists(path) || new FileInfo(path).Length == 0)
+            return false;
         try
         {
             using var db = SQLiteDB.OpenKeyed(path, DB.EncryptionKey);
-            return true;
+            var present = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+            using (var q = db.Prepare("SELECT name FROM sqlite_master WHERE type = 'table'"))
+                while (q.Step())
+                    present.Add(q.GetString("name") ?? "");
+            return SchemaTables.Value.All(present.Contains);
         }
         catch (SQLiteException)
         {
@@ -118,20 +129,12 @@ public static class ContentDatabase
         }
     }
 
-    private static void WriteReplacing(string path, byte[] bytes)
-    {
-        string tmp = UniqueTemporary(path);
-        try
-        {
-            File.WriteAllBytes(tmp, bytes);
-            File.Move(tmp, path, overwrite: true);
-        }
-        finally
-        {
-            if (File.Exists(tmp))
-                File.Delete(tmp);
-        }
-    }
+    private static readonly Lazy<string[]> SchemaTables = new(static () =>
+        System.Text.RegularExpressions.Regex.Matches(Scripts().First(s => s.Name == "schema.sql").Sql, @"CREATE TABLE (?:IF NOT EXISTS )?""?(\w+)""?")
+            .Select(m => m.Groups[1].Value).Distinct(StringComparer.OrdinalIgnoreCase).ToArray());
+
+    private static void WriteReplacing(string path, byte[] bytes) =>
+        Engine.Platform.AtomicFile.WriteAllBytes(path, bytes, UniqueTemporary(path));
 
     private static string UniqueTemporary(string path) => $"{path}.building-{Environment.ProcessId}-{Guid.NewGuid():N}";
 

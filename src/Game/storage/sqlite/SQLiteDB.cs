@@ -32,6 +32,9 @@ public sealed class SQLiteDB : IDisposable
     public string FilePath { get; }
     public bool IsOpen => _handle is not null;
 
+    /// <summary>True when the file could only be opened for reading (the system refuses writes to it).</summary>
+    public bool IsReadOnly => raw.sqlite3_db_readonly(Handle, "main") == 1;
+
     internal sqlite3 Handle => _handle ?? throw new InvalidOperationException($"{nameof(SQLiteDB)}: the connection to '{Path.GetFileName(FilePath)}' is closed.");
 
     /// <summary>Opens (and with <paramref name="create"/> creates) the file; no key yet.</summary>

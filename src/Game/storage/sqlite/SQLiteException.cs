@@ -5,9 +5,11 @@ public class SQLiteException : Exception
 {
     public const int SQLITE_PERM = 3;
     public const int SQLITE_BUSY = 5;
+    public const int SQLITE_READONLY = 8;
     public const int SQLITE_LOCKED = 6;
     public const int SQLITE_IOERR = 10;
     public const int SQLITE_CORRUPT = 11;
+    public const int SQLITE_FULL = 13;
     public const int SQLITE_CANTOPEN = 14;
     public const int SQLITE_MISMATCH = 20;
     public const int SQLITE_RANGE = 25;

@@ -40,7 +40,8 @@ public sealed class SQLiteQuery : IDisposable
         _hasRow = false;
         if (rc == raw.SQLITE_DONE)
             return false;
-        throw new SQLiteException(rc & 0xff, raw.sqlite3_errmsg(_db.Handle).utf8_to_string());
+        SQLiteNative.Check(rc, _db.Handle);
+        return false;
     }
 
     public bool HasRow => _hasRow;
