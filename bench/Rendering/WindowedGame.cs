@@ -36,7 +36,7 @@ public sealed class WindowedGame : IDisposable
             StartupScenes.RegisterQuickMatch(Runtime);
             Runtime.Scenes.LoadNow(Preloader.PreloaderSceneName);
             RunUntil(static () => Gridiron.Game.Match.GameplayController_Base.Instance is
-                { CurrentState: Gridiron.Game.Match.GameplayController_Base.GameplayStates.PlaySelection }, 6000, "the first play selection");
+            { CurrentState: Gridiron.Game.Match.GameplayController_Base.GameplayStates.PlaySelection }, 6000, "the first play selection");
             return;
         }
         StartupScenes.Register(Runtime);

@@ -1,9 +1,9 @@
 using Gridiron.Engine.Rendering;
 using Raylib_cs;
-using FilterMode = Gridiron.Engine.Rendering.FilterMode;
-using RL = Raylib_cs.Raylib;
 using EngineRenderTexture = Gridiron.Engine.Rendering.RenderTexture;
 using EngineTexture2D = Gridiron.Engine.Rendering.Texture2D;
+using FilterMode = Gridiron.Engine.Rendering.FilterMode;
+using RL = Raylib_cs.Raylib;
 using RlTexture = Raylib_cs.Texture2D;
 
 namespace Gridiron.Engine.Raylib;

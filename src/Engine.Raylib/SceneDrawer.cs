@@ -2,8 +2,8 @@ using System.Numerics;
 using Gridiron.Engine.Mathematics;
 using Gridiron.Engine.Rendering;
 using Raylib_cs;
-using RL = Raylib_cs.Raylib;
 using EngineColor = Gridiron.Engine.Mathematics.Color;
+using RL = Raylib_cs.Raylib;
 
 namespace Gridiron.Engine.Raylib;
 

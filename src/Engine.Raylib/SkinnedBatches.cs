@@ -1,8 +1,8 @@
 using System.Numerics;
 using Gridiron.Engine.Mathematics;
 using Gridiron.Engine.Rendering;
-using RlMesh = Raylib_cs.Mesh;
 using RL = Raylib_cs.Raylib;
+using RlMesh = Raylib_cs.Mesh;
 
 namespace Gridiron.Engine.Raylib;
 

@@ -157,7 +157,7 @@ public sealed partial class InputState
                     break;
             }
         }
-        done:
+    done:
         if (_touchPresent)
         {
             Vector2 delta = _pointer - before;

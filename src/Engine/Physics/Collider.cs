@@ -1,6 +1,6 @@
 using System.Numerics;
-using Gridiron.Engine.Mathematics;
 using Gridiron.Engine.Core;
+using Gridiron.Engine.Mathematics;
 
 namespace Gridiron.Engine.Physics;
 

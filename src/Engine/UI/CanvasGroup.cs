@@ -1,5 +1,5 @@
-using Gridiron.Engine.Tweens;
 using Gridiron.Engine.Core;
+using Gridiron.Engine.Tweens;
 
 namespace Gridiron.Engine.UI;
 

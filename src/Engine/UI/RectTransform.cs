@@ -1,7 +1,7 @@
-using Gridiron.Engine.Tweens;
 using System.Numerics;
 using Gridiron.Engine.Core;
 using Gridiron.Engine.Mathematics;
+using Gridiron.Engine.Tweens;
 
 namespace Gridiron.Engine.UI;
 

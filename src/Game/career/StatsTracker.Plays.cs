@@ -1,6 +1,6 @@
+using Gridiron.Game.Core;
 using Gridiron.Game.Match;
 using Gridiron.Game.Players;
-using Gridiron.Game.Core;
 
 namespace Gridiron.Game.Career;
 

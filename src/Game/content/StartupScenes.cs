@@ -66,7 +66,8 @@ public static class StartupScenes
                 // Unreadable now, or a fault the set-up meets again: the set-up itself says so.
                 Log.Debug(LogChannel.Storage, $"The key could not be derived early ({e.GetType().Name}).");
             }
-        }) { IsBackground = true, Name = "Key derivation" }.Start(dataDirectory);
+        })
+        { IsBackground = true, Name = "Key derivation" }.Start(dataDirectory);
         GameCues.Prepare();
         StartupWarmup.Begin();
     }

@@ -123,7 +123,8 @@ public partial class PanelController
     public void SetMenuBarVisible(bool isVisible) { }
     public void ShowConfirmDialogue(GameObject? confirmRecipient, string headerText, string messageText) { }
     public void ShowConfirmDialogue(GameObject? confirmRecipient, string headerText, string messageText,
-        string cancelButtonText, string confirmButtonText) { }
+        string cancelButtonText, string confirmButtonText)
+    { }
     public void ShowOKDialogue(GameObject? recipient, string headerText, string messageText) { }
     public void IntializePanels() { }
 }

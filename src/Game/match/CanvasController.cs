@@ -1,8 +1,8 @@
-using Gridiron.Game.Match.Cameras;
 using Gridiron.Engine.Rendering;
 using Gridiron.Engine.Runtime;
 using Gridiron.Engine.UI;
 using Gridiron.Game.Core;
+using Gridiron.Game.Match.Cameras;
 using static Gridiron.Game.Core.Messenger;
 
 namespace Gridiron.Game.Match;

@@ -1,5 +1,5 @@
-using Gridiron.Game.Players;
 using Gridiron.Game.Core;
+using Gridiron.Game.Players;
 
 namespace Gridiron.Game.Match;
 

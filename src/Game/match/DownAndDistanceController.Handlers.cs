@@ -1,7 +1,7 @@
 using Gridiron.Game.Career;
+using Gridiron.Game.Core;
 using Gridiron.Game.Players;
 using static Gridiron.Game.Core.Messenger;
-using Gridiron.Game.Core;
 
 namespace Gridiron.Game.Match;
 

@@ -1,8 +1,8 @@
 using Gridiron.Engine.Content;
 using Gridiron.Engine.Runtime;
 using Gridiron.Game.Core;
-using Gridiron.Game.Storage;
 using Gridiron.Game.Players;
+using Gridiron.Game.Storage;
 using static Gridiron.Game.Core.Messenger;
 
 namespace Gridiron.Game.Match;

@@ -1,8 +1,8 @@
 using Gridiron.Engine.Audio;
-using Gridiron.Engine.Timing;
 using Gridiron.Engine.Physics;
 using Gridiron.Engine.Pools;
 using Gridiron.Engine.Rendering;
+using Gridiron.Engine.Timing;
 using Gridiron.Game.Core;
 using Gridiron.Game.Players;
 using static Gridiron.Game.Core.Messenger;

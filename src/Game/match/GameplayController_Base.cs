@@ -1,5 +1,5 @@
-using Gridiron.Engine.Timing;
 using Gridiron.Engine.Runtime;
+using Gridiron.Engine.Timing;
 using Gridiron.Game.Core;
 using static Gridiron.Game.Core.Messenger;
 

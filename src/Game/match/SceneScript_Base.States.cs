@@ -1,5 +1,5 @@
-using Gridiron.Game.Storage;
 using Gridiron.Game.Players;
+using Gridiron.Game.Storage;
 using static Gridiron.Game.Core.Messenger;
 
 namespace Gridiron.Game.Match;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Gridiron.Engine.Prefs;
+using Gridiron.Engine.Timing;
 using Gridiron.Engine.Tweens;
 using Gridiron.Engine.UI.Widgets;
 using Gridiron.Game.Career;
@@ -7,7 +8,6 @@ using Gridiron.Game.Core;
 using Gridiron.Game.Match;
 using Gridiron.Game.Players;
 using Gridiron.Game.Storage;
-using Gridiron.Engine.Timing;
 
 namespace Gridiron.Game.Menus;
 

@@ -1,9 +1,9 @@
 using Gridiron.Engine.Messages;
+using Gridiron.Engine.Timing;
 using Gridiron.Engine.UI.Widgets;
 using Gridiron.Game.Career;
 using Gridiron.Game.Core;
 using Gridiron.Game.Match;
-using Gridiron.Engine.Timing;
 
 namespace Gridiron.Game.Menus;
 

@@ -1,5 +1,5 @@
-using Gridiron.Engine.Messages;
 using System.Globalization;
+using Gridiron.Engine.Messages;
 using Gridiron.Engine.Rendering;
 using Gridiron.Engine.UI.Widgets;
 using Gridiron.Game.Career;

@@ -1,5 +1,5 @@
-using Gridiron.Engine.Messages;
 using Gridiron.Engine.Animation;
+using Gridiron.Engine.Messages;
 using Gridiron.Engine.UI;
 using Gridiron.Engine.UI.Widgets;
 using Gridiron.Game.Core;

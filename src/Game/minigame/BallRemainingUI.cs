@@ -1,5 +1,5 @@
-using Gridiron.Game.Core;
 using Gridiron.Engine.UI.Widgets;
+using Gridiron.Game.Core;
 using Gridiron.Game.Match;
 
 namespace Gridiron.Game.Minigame;

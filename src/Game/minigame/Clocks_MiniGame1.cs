@@ -1,5 +1,5 @@
-using Gridiron.Game.Core;
 using Gridiron.Engine.Timing;
+using Gridiron.Game.Core;
 using Gridiron.Game.Match;
 using Gridiron.Game.Players;
 

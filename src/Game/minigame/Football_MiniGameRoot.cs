@@ -1,8 +1,8 @@
 using Gridiron.Engine.Audio;
+using Gridiron.Engine.Messages;
 using Gridiron.Engine.Physics;
 using Gridiron.Engine.Rendering;
 using Gridiron.Game.Match;
-using Gridiron.Engine.Messages;
 using static Gridiron.Game.Core.Messenger;
 
 namespace Gridiron.Game.Minigame;

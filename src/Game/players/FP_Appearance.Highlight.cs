@@ -1,5 +1,5 @@
-using Gridiron.Engine.Timing;
 using Gridiron.Engine.Rendering;
+using Gridiron.Engine.Timing;
 namespace Gridiron.Game.Players;
 
 // The rim light: a dim warm edge at rest, and a flash that brightens and widens it for a moment

@@ -1,6 +1,6 @@
-using Gridiron.Engine.Rendering;
 using Gridiron.Engine.Animation.Humanoid;
 using Gridiron.Engine.Content;
+using Gridiron.Engine.Rendering;
 using Gridiron.Game.Content.Players;
 using Gridiron.Game.Core;
 using Texture = Gridiron.Engine.Rendering.Texture;

@@ -1,6 +1,6 @@
 using Gridiron.Engine.Animation;
-using EngineLog = Gridiron.Engine.Logging.Log;
 using Gridiron.Game.Core;
+using EngineLog = Gridiron.Engine.Logging.Log;
 
 namespace Gridiron.Game.Players;
 

@@ -1,6 +1,6 @@
+using Gridiron.Game.Core;
 using Gridiron.Game.Match;
 using PlayResults = Gridiron.Game.Match.ReactionController.PlayResults;
-using Gridiron.Game.Core;
 
 namespace Gridiron.Game.Players;
 

@@ -1,11 +1,11 @@
 using Gridiron.Engine.Audio;
 using Gridiron.Engine.Randomness;
 using Gridiron.Engine.Timing;
+using Gridiron.Game.Core;
 using Gridiron.Game.Match;
 using static Gridiron.Game.Core.Messenger;
 using ArrivalType = Gridiron.Game.Players.FP_Motor.ArrivalType;
 using Facing = Gridiron.Game.Players.FP_Motor.DesiredFacingDirections;
-using Gridiron.Game.Core;
 
 namespace Gridiron.Game.Players;
 

@@ -1,8 +1,8 @@
+using Gridiron.Game.Core;
 using Gridiron.Game.Match;
 using ArrivalType = Gridiron.Game.Players.FP_Motor.ArrivalType;
 using Facing = Gridiron.Game.Players.FP_Motor.DesiredFacingDirections;
 using Positions = Gridiron.Game.Players.FP_PlayerAttributes.Positions;
-using Gridiron.Game.Core;
 
 namespace Gridiron.Game.Players;
 

@@ -1,6 +1,6 @@
 using Gridiron.Engine.Randomness;
-using Positions = Gridiron.Game.Players.FP_PlayerAttributes.Positions;
 using PlayerStates = Gridiron.Game.Players.FP_Controller_Base.PlayerStates;
+using Positions = Gridiron.Game.Players.FP_PlayerAttributes.Positions;
 
 namespace Gridiron.Game.Players;
 

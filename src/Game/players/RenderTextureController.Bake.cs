@@ -1,5 +1,5 @@
-using Gridiron.Engine.Rendering;
 using System.Globalization;
+using Gridiron.Engine.Rendering;
 
 namespace Gridiron.Game.Players;
 

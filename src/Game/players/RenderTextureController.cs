@@ -1,5 +1,5 @@
-using Gridiron.Engine.Rendering;
 using Gridiron.Engine.Content;
+using Gridiron.Engine.Rendering;
 using Gridiron.Game.Content.Players;
 
 namespace Gridiron.Game.Players;

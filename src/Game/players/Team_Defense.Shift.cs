@@ -1,7 +1,7 @@
 using Gridiron.Engine.Randomness;
 using Gridiron.Engine.Timing;
-using Gridiron.Game.Match;
 using Gridiron.Game.Core;
+using Gridiron.Game.Match;
 
 namespace Gridiron.Game.Players;
 

@@ -3,9 +3,8 @@ using Gridiron.Engine.Logging;
 using Gridiron.Engine.Platform;
 using Gridiron.Engine.Runtime;
 using Gridiron.Engine.Scenes;
-using Gridiron.Game.Storage.Sqlite;
-
 using Gridiron.Game.Core;
+using Gridiron.Game.Storage.Sqlite;
 
 namespace Gridiron.Game.Storage;
 

@@ -1,5 +1,5 @@
-using Gridiron.Game.Core;
 using Gridiron.Engine.Input;
+using Gridiron.Game.Core;
 using Gridiron.Game.Match;
 using Gridiron.Game.Players;
 using static Gridiron.Game.Core.Messenger;

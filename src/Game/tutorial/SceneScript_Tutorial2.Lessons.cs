@@ -6,8 +6,8 @@ using Gridiron.Game.Match.Cameras;
 using Gridiron.Game.Players;
 using Gridiron.Game.Storage;
 using static Gridiron.Game.Core.Messenger;
-using PlayerStates = Gridiron.Game.Players.FP_Controller_Base.PlayerStates;
 using ControlStates = Gridiron.Game.Players.InputController.ControlStates;
+using PlayerStates = Gridiron.Game.Players.FP_Controller_Base.PlayerStates;
 
 namespace Gridiron.Game.Tutorial;
 

@@ -1,7 +1,7 @@
 using Gridiron.Game.Career;
 using Gridiron.Game.Match;
-using GameplayStates = Gridiron.Game.Match.GameplayController_Base.GameplayStates;
 using ControlStates = Gridiron.Game.Players.InputController.ControlStates;
+using GameplayStates = Gridiron.Game.Match.GameplayController_Base.GameplayStates;
 
 namespace Gridiron.Game.Tutorial;
 

@@ -1,7 +1,7 @@
+using Gridiron.Engine.Content;
 using Gridiron.Engine.Core;
 using Gridiron.Engine.Pools;
 using Gridiron.Engine.Runtime;
-using Gridiron.Engine.Content;
 
 namespace Gridiron.Engine.Tests.Pools;
 

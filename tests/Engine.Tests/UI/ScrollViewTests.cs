@@ -179,7 +179,7 @@ public sealed class ScrollViewTests
         rows[10].GameObject.SetActive(false);
         t.Step();
         Assert.Equal(walks + 1, t.Ui.Walks);
-        Assert.False(Enumerable.Range(0, t.Ui.NodeCount).Any(i => ReferenceEquals(t.Ui.NodeAt(i).Rect, rows[10].RectTransform)));
+        Assert.DoesNotContain(Enumerable.Range(0, t.Ui.NodeCount), i => ReferenceEquals(t.Ui.NodeAt(i).Rect, rows[10].RectTransform));
         rows[11].Transform.LocalScale = new Vector3(2f, 2f, 1f);
         t.Step();
         Assert.Equal(2f, rows[11].RectTransform.PixelRect.Width / rows[12].RectTransform.PixelRect.Width, 3);

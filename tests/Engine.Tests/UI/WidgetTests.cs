@@ -1,5 +1,5 @@
-using Gridiron.Engine.Core;
 using System.Numerics;
+using Gridiron.Engine.Core;
 using Gridiron.Engine.Input;
 using Gridiron.Engine.Mathematics;
 using Gridiron.Engine.UI;

@@ -29,9 +29,12 @@ public sealed class PlayerStatisticsTests
     {
         using var f = new CareerFixture();
         int qb = PlayerFileManagement.GetTeamActivePlayerIDs()[0];
-        var three = new PlayerGameStats { passingYards = 100f, longestReception = 20f, longestRush = 12f, completions = 9, attempts = 14,
+        var three = new PlayerGameStats
+        {
+            passingYards = 100f, longestReception = 20f, longestRush = 12f, completions = 9, attempts = 14,
             interceptions = 1, passingTDs = 1, receptions = 2, receivingYards = 30.5f, receivingTDs = 1, yardsAfterCatch = 8.25f,
-            rushingAttempts = 4, rushingYards = 22.5f, rushingTDs = 1f };
+            rushingAttempts = 4, rushingYards = 22.5f, rushingTDs = 1f
+        };
         for (int i = 0; i < 3; i++)
             _ = new PlayerCareerStats(qb, three);
         var record = new PlayerCareerStats(qb, new PlayerGameStats { passingYards = 120f, longestReception = 25f, longestRush = 5f });

@@ -4,8 +4,8 @@ using Gridiron.Game.Match;
 using Gridiron.Game.Storage;
 using Gridiron.Game.Tests.Match;
 using static Gridiron.Game.Core.Messenger;
-using GS = Gridiron.Game.Match.GameplayController_Base.GameplayStates;
 using F = Gridiron.Game.Tests.Match.MatchFixture;
+using GS = Gridiron.Game.Match.GameplayController_Base.GameplayStates;
 
 namespace Gridiron.Game.Tests.Careers;
 

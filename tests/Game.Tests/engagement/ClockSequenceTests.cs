@@ -1,7 +1,7 @@
+using Gridiron.Engine.Timing;
 using Gridiron.Game.Career;
 using Gridiron.Game.Core;
 using Gridiron.Game.Storage;
-using Gridiron.Engine.Timing;
 using static Gridiron.Game.Tests.Engagement.CareerWorld;
 using GE = Gridiron.Game.Core.Messenger.GenericEvents;
 

@@ -1,9 +1,9 @@
-using Gridiron.Game.Match.Cameras;
 using Gridiron.Engine.Core;
 using Gridiron.Engine.Rendering;
 using Gridiron.Engine.Runtime;
 using Gridiron.Engine.UI;
 using Gridiron.Game.Match;
+using Gridiron.Game.Match.Cameras;
 using static Gridiron.Game.Core.Messenger;
 
 namespace Gridiron.Game.Tests.Match;

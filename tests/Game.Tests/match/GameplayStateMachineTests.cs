@@ -1,7 +1,7 @@
 using Gridiron.Game.Match;
 using static Gridiron.Game.Core.Messenger;
-using GS = Gridiron.Game.Match.GameplayController_Base.GameplayStates;
 using F = Gridiron.Game.Tests.Match.MatchFixture;
+using GS = Gridiron.Game.Match.GameplayController_Base.GameplayStates;
 
 namespace Gridiron.Game.Tests.Match;
 

@@ -1,5 +1,5 @@
-using Gridiron.Engine.Mathematics;
 using Gridiron.Engine.Input;
+using Gridiron.Engine.Mathematics;
 using Gridiron.Game.Match;
 using Gridiron.Game.Menus;
 using static Gridiron.Game.Core.Messenger;

@@ -10,8 +10,8 @@ using Gridiron.Game.Match;
 using Gridiron.Game.Match.Intro;
 using Gridiron.Game.Players;
 using Gridiron.Game.Storage;
-using GS = Gridiron.Game.Match.GameplayController_Base.GameplayStates;
 using F = Gridiron.Game.Tests.Match.MatchFixture;
+using GS = Gridiron.Game.Match.GameplayController_Base.GameplayStates;
 
 namespace Gridiron.Game.Tests.Match;
 

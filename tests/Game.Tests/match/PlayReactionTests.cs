@@ -4,10 +4,10 @@ using Gridiron.Game.Match;
 using Gridiron.Game.Match.Cameras;
 using Gridiron.Game.Players;
 using static Gridiron.Game.Core.Messenger;
+using F = Gridiron.Game.Tests.Match.MatchFixture;
 using GS = Gridiron.Game.Match.GameplayController_Base.GameplayStates;
 using PR = Gridiron.Game.Match.ReactionController.PlayResults;
 using RT = Gridiron.Game.Match.ReactionController.ReactionTypes;
-using F = Gridiron.Game.Tests.Match.MatchFixture;
 
 namespace Gridiron.Game.Tests.Match;
 

@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Text;
 using Gridiron.Game.Match;
-using GS = Gridiron.Game.Match.GameplayController_Base.GameplayStates;
 using F = Gridiron.Game.Tests.Match.MatchFixture;
+using GS = Gridiron.Game.Match.GameplayController_Base.GameplayStates;
 
 namespace Gridiron.Game.Tests.Match;
 

@@ -1,13 +1,13 @@
-using Gridiron.Engine.Core;
 using Gridiron.Engine.Animation;
+using Gridiron.Engine.Core;
 using Gridiron.Engine.Logging;
 using Gridiron.Engine.Rendering;
 using Gridiron.Game.Match;
 using Gridiron.Game.Match.Cameras;
 using Gridiron.Game.Match.Intro;
+using F = Gridiron.Game.Tests.Match.MatchFixture;
 using GS = Gridiron.Game.Match.GameplayController_Base.GameplayStates;
 using SS = Gridiron.Game.Match.SceneScript_Base.SceneStates;
-using F = Gridiron.Game.Tests.Match.MatchFixture;
 
 namespace Gridiron.Game.Tests.Match;
 

@@ -28,7 +28,7 @@ public class LevelAssetTests
         var asset = Resources.Load<GameSettings_Base>(GameSettings_Base.subFolderName + MiniGameLevels.AssetName)!;
 
         Assert.Equal(12, asset.levels.Count);
-        Assert.Empty(log.Entries.Where(e => e.Level >= LogLevel.Warn));
+        Assert.DoesNotContain(log.Entries, e => e.Level >= LogLevel.Warn);
         foreach (var type in new[] { GameTypes.Waves, GameTypes.HighScore, GameTypes.TheDrive })
             Assert.Equal(4, asset.levels.Count(l => l.gameType == type));
         foreach (var level in asset.levels)

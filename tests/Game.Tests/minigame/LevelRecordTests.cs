@@ -1,6 +1,6 @@
 using Gridiron.Game.Minigame;
-using Limiters = Gridiron.Game.Minigame.LevelSettings_Base.GameLimiters;
 using GroupTypes = Gridiron.Game.Minigame.TargetSpawnGroup.SpawnGroupTypes;
+using Limiters = Gridiron.Game.Minigame.LevelSettings_Base.GameLimiters;
 
 namespace Gridiron.Game.Tests.Minigame;
 

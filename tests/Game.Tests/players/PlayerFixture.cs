@@ -1,6 +1,6 @@
 using System.Numerics;
-using Gridiron.Engine.Mathematics;
 using Gridiron.Engine.Core;
+using Gridiron.Engine.Mathematics;
 using Gridiron.Engine.Physics;
 using Gridiron.Engine.Pools;
 using Gridiron.Engine.Runtime;

@@ -1,14 +1,14 @@
 using System.Numerics;
 using Gridiron.Engine.Core;
+using Gridiron.Engine.Logging;
 using Gridiron.Engine.Mathematics;
 using Gridiron.Engine.Pools;
+using Gridiron.Engine.Runtime;
 using Gridiron.Game.Content.Match;
 using Gridiron.Game.Content.Players;
+using Gridiron.Game.Match;
 using Gridiron.Game.Players;
 using Gridiron.Game.Storage;
-using Gridiron.Engine.Logging;
-using Gridiron.Engine.Runtime;
-using Gridiron.Game.Match;
 using Gridiron.Game.Tests.Storage;
 
 namespace Gridiron.Game.Tests.Players;

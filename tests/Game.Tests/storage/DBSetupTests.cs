@@ -1,5 +1,5 @@
-using Gridiron.Engine.Core;
 using System.Text;
+using Gridiron.Engine.Core;
 using Gridiron.Engine.Prefs;
 using Gridiron.Game.Storage;
 using Gridiron.Game.Storage.Sqlite;

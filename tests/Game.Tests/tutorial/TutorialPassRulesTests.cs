@@ -3,8 +3,8 @@ using Gridiron.Game.Minigame;
 using Gridiron.Game.Tutorial;
 using static Gridiron.Game.Core.Messenger;
 using GS = Gridiron.Game.Match.GameplayController_Base.GameplayStates;
-using PS = Gridiron.Game.Match.GameplayController_Base.PlayRunningStates;
 using Limiters = Gridiron.Game.Minigame.LevelSettings_Base.GameLimiters;
+using PS = Gridiron.Game.Match.GameplayController_Base.PlayRunningStates;
 
 namespace Gridiron.Game.Tests.Tutorial;
 

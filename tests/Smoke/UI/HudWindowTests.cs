@@ -1,5 +1,5 @@
-using Gridiron.Engine.Raylib;
 using Gridiron.Engine.Core;
+using Gridiron.Engine.Raylib;
 using Gridiron.Engine.Raylib.UI;
 using Gridiron.Engine.Runtime;
 using Gridiron.Engine.UI;

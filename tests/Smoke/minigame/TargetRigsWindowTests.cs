@@ -44,7 +44,7 @@ public sealed class TargetRigsWindowTests
 
         bool Ready() => GameplayController_Base.Instance is { CurrentState: GS.PlayRunning } && InputController.Instance is { CurrentState: CS.Pass, IsExecutingPass: false };
         Breakable? struck = null;
-        for (int throws = 0; throws < 12 && struck is null; )
+        for (int throws = 0; throws < 12 && struck is null;)
         {
             game.RunUntil(() => Ready(), 900, "the next throw");
             var targets = TargetAim.LiveTargets();

@@ -1,6 +1,6 @@
-using Gridiron.Engine.Tweens;
 using Gridiron.Engine.Core;
 using Gridiron.Engine.Mathematics;
+using Gridiron.Engine.Tweens;
 using Gridiron.Engine.UI.Drawing;
 
 namespace Gridiron.Engine.UI.Widgets;

@@ -1,7 +1,7 @@
 using Gridiron.Engine.Timing;
-using Time = Gridiron.Engine.Timing.Time;
 using Gridiron.Game.Core;
 using Gridiron.Game.Storage;
+using Time = Gridiron.Engine.Timing.Time;
 
 namespace Gridiron.Game.Career;
 

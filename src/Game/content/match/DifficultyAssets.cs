@@ -76,9 +76,9 @@ public static class DifficultyAssets
 
     private static DifficultySO Row(int id, int gameType, int level, int round, int scoreToBeat, int startFieldPos, int gameLength,
         float tackle, float breakTackle, float chase, float passRushDelay, float catchHeight, float dropMultiplier) => new()
-    {
-        DifficultyID = id, GameType = gameType, Level = level, Round = round, ScoreToBeat = scoreToBeat,
-        StartFieldPos = startFieldPos, GameLength = gameLength, TackleModifier = tackle, BreakTackleModifier = breakTackle,
-        ChaseModifier = chase, PassRushDelay = passRushDelay, DefenderCatchHeight = catchHeight, DefenderDropMuliplier = dropMultiplier,
-    };
+        {
+            DifficultyID = id, GameType = gameType, Level = level, Round = round, ScoreToBeat = scoreToBeat,
+            StartFieldPos = startFieldPos, GameLength = gameLength, TackleModifier = tackle, BreakTackleModifier = breakTackle,
+            ChaseModifier = chase, PassRushDelay = passRushDelay, DefenderCatchHeight = catchHeight, DefenderDropMuliplier = dropMultiplier,
+        };
 }

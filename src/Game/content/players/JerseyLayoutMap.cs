@@ -1,5 +1,5 @@
-using Gridiron.Engine.Rendering;
 using Gridiron.Engine.Animation.Humanoid;
+using Gridiron.Engine.Rendering;
 using Gridiron.Game.Players;
 
 namespace Gridiron.Game.Content.Players;

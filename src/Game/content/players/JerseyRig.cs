@@ -1,6 +1,6 @@
-using Gridiron.Engine.Rendering;
 using Gridiron.Engine.Animation.Humanoid;
 using Gridiron.Engine.Core;
+using Gridiron.Engine.Rendering;
 using Gridiron.Game.Players;
 
 namespace Gridiron.Game.Content.Players;

@@ -1,6 +1,6 @@
 using Gridiron.Engine.Content;
-using Gridiron.Engine.Rendering;
 using Gridiron.Engine.Physics;
+using Gridiron.Engine.Rendering;
 
 namespace Gridiron.Game.Content.Players;
 

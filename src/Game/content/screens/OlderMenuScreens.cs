@@ -1,4 +1,3 @@
-using QualitySettings = Gridiron.Engine.Rendering.QualitySettings;
 using Gridiron.Engine.UI;
 using Gridiron.Engine.UI.Building;
 using Gridiron.Engine.UI.Legacy;
@@ -9,6 +8,7 @@ using Gridiron.Game.Career;
 using Gridiron.Game.Core;
 using Gridiron.Game.Menus;
 using static Gridiron.Game.Content.Screens.MenuStyle;
+using QualitySettings = Gridiron.Engine.Rendering.QualitySettings;
 
 namespace Gridiron.Game.Content.Screens;
 

@@ -87,7 +87,8 @@ public static class TestPanelPages
         {
             test.Close();
             OlderDevPanels.Show(OlderDevPanels.BalancePanel);
-        }));
+        }
+        ));
         Label(page, "Hint", "The boosts and the balance sliders act on the players of the match being played.", 16, TextDim, TopLeft,
             new Vector2(16f, -64f + Below(1)), new Vector2(840f, 30f), TextAnchor.MiddleLeft);
     }
@@ -109,12 +110,14 @@ public static class TestPanelPages
             {
                 test.Close();
                 PanelController2.Instance.ShowPanel(DebugScreen.ScreenName, false);
-            }),
+            }
+        ),
             ("OlderCareerStats", "OLDER CAREER STATS", () =>
             {
                 test.Close();
                 OlderDevPanels.Show(OlderDevPanels.StatsPanel);
-            }));
+            }
+        ));
     }
 
     public static void Database(RectTransform page, DatabaseToolsPanel database)

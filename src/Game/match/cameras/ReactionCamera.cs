@@ -90,8 +90,11 @@ public class ReactionCamera : MessengerEnabledBehavior
             look.smooth = true;
         yield return new WaitForSeconds(1f);
         // A game that ended meanwhile has hidden the skip button for good: its end screens are up.
-        if (SceneScript_Base.Instance is not { CurrentState: SceneScript_Base.SceneStates.GameEnd or SceneScript_Base.SceneStates.GameSummary
-                or SceneScript_Base.SceneStates.FinishEntireGame or SceneScript_Base.SceneStates.QuitGame })
+        if (SceneScript_Base.Instance is not
+            {
+                CurrentState: SceneScript_Base.SceneStates.GameEnd or SceneScript_Base.SceneStates.GameSummary
+                or SceneScript_Base.SceneStates.FinishEntireGame or SceneScript_Base.SceneStates.QuitGame
+            })
             PanelController2.Instance.ShowPanel("Skip", true);
         yield return null;
     }

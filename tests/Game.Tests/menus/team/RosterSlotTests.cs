@@ -1,5 +1,5 @@
-using Gridiron.Engine.Mathematics;
 using Gridiron.Engine.Core;
+using Gridiron.Engine.Mathematics;
 using Gridiron.Game.Core;
 using Gridiron.Game.Menus;
 using Gridiron.Game.Players;
