@@ -119,6 +119,8 @@ internal sealed class MiniGameBench : IDisposable
 
     public void LeaveSummary()
     {
+        // The summary slides in before its button takes a tap.
+        Host.RunFrames(30);
         Tap(SceneScript_MiniGame1.SummaryPanel, "ContinueButton");
         Host.RunUntil(() => Shown(SceneScript_MiniGame1.LevelSelectPanel), 300, "the level choice");
     }
