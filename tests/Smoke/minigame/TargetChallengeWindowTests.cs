@@ -90,6 +90,14 @@ public sealed class TargetChallengeWindowTests
         game.RunUntil(() => CareerWalk.Shown("MainMenu") && NV_GameModeController.Instance.CurrentGameMode == NV_GameModeController.GameModes.Menu, 300, "the main menu");
         game.Frames(90);
         game.Frame(Path.Combine(dir, "7-main-menu.png"));
+        // The back key's quit question quits at the first click.
+        window.X.Escape();
+        game.RunUntil(() => CareerWalk.Shown("Confirm"), 120, "the quit question");
+        game.Frames(40);
+        game.Frame(Path.Combine(dir, "8-quit-question.png"));
+        window.ClickUi("UI2/Panel-Confirm/Box/ConfirmButton");
+        game.Frames(10);
+        Assert.True(game.Runtime.Application.QuitRequested, "the quit question's Quit took no click");
         Assert.Empty(log.Entries.Where(e => e.Level >= LogLevel.Error).Select(e => e.Message));
     }
 }
