@@ -45,7 +45,8 @@ public sealed partial class BotRoad
             if (s.Input == "PreSnap" && GameBot.Tappable(s, null, "UI2/Panel-SnapStart/SnapButton"))
             {
                 bot.Pause(0.6);
-                bot.Tap("UI2/Panel-SnapStart/SnapButton", 5);
+                // The last tap on SNAP may be taken late on a loaded machine: tap only while the line-up waits.
+                bot.TryTap("UI2/Panel-SnapStart/SnapButton", now => now.Input == "PreSnap");
                 continue;
             }
             var (finger, at) = Finger(s);

@@ -183,6 +183,29 @@ public sealed partial class GameBot : IDisposable
     }
 
     /// <summary>
+    /// Taps the element once it is there to be touched while <paramref name="still"/> holds; false,
+    /// with no tap, when the game moves on first (a tap given a moment ago taken late).
+    /// </summary>
+    public bool TryTap(string path, Func<ScreenState, bool> still, double seconds = 5)
+    {
+        ScreenState? previous = null, ready = null;
+        bool moved = false;
+        Within(now =>
+        {
+            if (!still(now))
+                return moved = true;
+            if (Tappable(now, previous, path))
+                ready = now;
+            previous = now;
+            return ready is not null;
+        }, seconds);
+        if (moved || ready is null)
+            return false;
+        TapAt(ready.Find(path)!.Rect.Centre);
+        return true;
+    }
+
+    /// <summary>
     /// Taps the element and waits for what the tap leads to; a tap that led nowhere while the
     /// element still stands there to be touched is tapped again, as a player clicks again (a
     /// loaded machine can be slow to answer the first).

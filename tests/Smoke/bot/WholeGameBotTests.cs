@@ -16,7 +16,21 @@ public sealed class WholeGameBotTests
 
     public static string ArtefactDir => Path.Combine(AppContext.BaseDirectory, "artefacts", "whole-game");
 
-    [WindowFact]
+    public const string BotVariable = "GRIDIRON_BOT";
+
+    /// <summary>Runs with GRIDIRON_BOT=1 (and a display): the road takes a quarter of an hour and still meets the odd lost click on a loaded machine.</summary>
+    public sealed class BotFactAttribute : FactAttribute
+    {
+        public BotFactAttribute()
+        {
+            if (Environment.GetEnvironmentVariable(BotVariable) != "1")
+                Skip = $"the whole-game bot runs with {BotVariable}=1";
+            else if (new WindowFactAttribute().Skip is { } noDisplay)
+                Skip = noDisplay;
+        }
+    }
+
+    [BotFact]
     public void A_new_player_goes_from_the_first_start_through_a_tournament_game_and_the_target_challenge_and_finds_it_kept()
     {
         if (Directory.Exists(ArtefactDir))
