@@ -64,4 +64,28 @@ public abstract class CampSceneScript : SceneScript_Base
     public override IEnumerator Instructions() { yield return null; }
     public override IEnumerator QuitGame() { yield return null; }
     public override IEnumerator GameSummary() { yield return null; }
+
+    /// <summary>
+    /// Until Next passes the lesson or <paramref name="stillOn"/> fails, a frame at a time: each new
+    /// success is told by <paramref name="onSuccess"/>, else each new attempt by <paramref name="onAttempt"/>.
+    /// The counters start from zero.
+    /// </summary>
+    protected IEnumerator WatchLessonCounters(Func<bool> stillOn, Action onSuccess, Action onAttempt)
+    {
+        int lastSuccess = 0, lastAttempt = 0;
+        while (!_advanceToNextState && stillOn())
+        {
+            if (_tutorialSuccesses > lastSuccess)
+            {
+                onSuccess();
+                lastSuccess = _tutorialSuccesses;
+            }
+            else if (_tutorialAttempts > lastAttempt)
+            {
+                onAttempt();
+                lastAttempt = _tutorialAttempts;
+            }
+            yield return null;
+        }
+    }
 }

@@ -222,21 +222,7 @@ public abstract partial class OlderTutorialScript<TLesson>
         ResetReceiver1(null);
         _advanceToNextState = false;
 
-        int lastAttempt = 0, lastSuccess = 0;
-        while (!_advanceToNextState)
-        {
-            if (_tutorialSuccesses > lastSuccess)
-            {
-                UpdateReceiver1SuccessMessage();
-                lastSuccess = _tutorialSuccesses;
-            }
-            else if (_tutorialAttempts > lastAttempt)
-            {
-                UpdateReceiver1AttemptMessage();
-                lastAttempt = _tutorialAttempts;
-            }
-            yield return null;
-        }
+        yield return WatchLessonCounters(static () => true, UpdateReceiver1SuccessMessage, UpdateReceiver1AttemptMessage);
         _advanceToNextState = false;
         Offense.X_Receiver?.Routes?.HideRoute();
         if (In(ReceiverPass1Lesson))

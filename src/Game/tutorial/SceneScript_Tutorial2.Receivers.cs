@@ -25,7 +25,6 @@ public partial class SceneScript_Tutorial2
         _tutorialInstructions?.SetSnapBallLabelActive(false);
         yield return WaitForTryButton();
 
-        int lastSuccess = 0, lastAttempt = 0;
         _tutorialAttempts = _tutorialSuccesses = 0;
         Input.qbScrambleEnabled = false;
         Input.touchPassEnabled = true;
@@ -33,20 +32,7 @@ public partial class SceneScript_Tutorial2
         SetRouteFinger(3, 0f);
         _advanceToNextState = false;
 
-        while (!_advanceToNextState && CurrentTutorialState == TutorialStates.ReceiverPass1)
-        {
-            if (_tutorialSuccesses > lastSuccess)
-            {
-                UpdateReceiver1SuccessMessage();
-                lastSuccess = _tutorialSuccesses;
-            }
-            else if (_tutorialAttempts > lastAttempt)
-            {
-                UpdateReceiver1AttemptMessage();
-                lastAttempt = _tutorialAttempts;
-            }
-            yield return null;
-        }
+        yield return WatchLessonCounters(() => CurrentTutorialState == TutorialStates.ReceiverPass1, UpdateReceiver1SuccessMessage, UpdateReceiver1AttemptMessage);
         _advanceToNextState = false;
         ReportGameplayEvent(GameplayEvents.PlayEnd);
         Offense.X_Receiver?.Routes?.HideRoute();
@@ -154,7 +140,6 @@ public partial class SceneScript_Tutorial2
         _tutorialInstructions?.SetSnapBallLabelActive(false);
         yield return WaitForTryButton();
 
-        int lastSuccess = 0, lastAttempt = 0;
         _tutorialAttempts = _tutorialSuccesses = 0;
         Input.qbScrambleEnabled = false;
         Input.touchPassEnabled = true;
@@ -162,20 +147,7 @@ public partial class SceneScript_Tutorial2
         SetRouteFinger(8, 0.25f);
         _advanceToNextState = false;
 
-        while (!_advanceToNextState && CurrentTutorialState == TutorialStates.HotRoutes)
-        {
-            if (_tutorialSuccesses > lastSuccess)
-            {
-                UpdateHotRoutesSuccessMessage();
-                lastSuccess = _tutorialSuccesses;
-            }
-            else if (_tutorialAttempts > lastAttempt)
-            {
-                UpdateHotRouteAttemptMessage();
-                lastAttempt = _tutorialAttempts;
-            }
-            yield return null;
-        }
+        yield return WatchLessonCounters(() => CurrentTutorialState == TutorialStates.HotRoutes, UpdateHotRoutesSuccessMessage, UpdateHotRouteAttemptMessage);
         ReportGameplayEvent(GameplayEvents.PlayEnd);
         _advanceToNextState = false;
         Offense.X_Receiver?.Routes?.HideRoute();
