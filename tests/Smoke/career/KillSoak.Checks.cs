@@ -21,6 +21,11 @@ public sealed partial class KillSoak
         _logs.Add(run);
         File.WriteAllText(Path.Combine(_folder, $"run-{_runs:000}.log"), run);
         string where = $"run {_runs} ({moment}) in {Path.GetFileName(_folder)}";
+        foreach (var error in run.Split('\n').Where(l => l.Contains("[Error]", StringComparison.Ordinal)).Distinct())
+        {
+            Count("runs whose log has an Error line");
+            _say($"      {where}: {error.Trim()}");
+        }
 
         // The next start showed the cash the save held after the previous kill: nothing reset or refunded.
         var start = StartLine().Match(run);
@@ -48,6 +53,16 @@ public sealed partial class KillSoak
             return;
         }
         _hasCareer = true;
+
+        // The camp's flag and the welcome's, once in the save, stay there.
+        bool campPassed = Text(db, $"SELECT sValue FROM SavedValues WHERE sKey = 'pref.flag.{SavedPrefs.TutorialCompletedKey}'") == "1";
+        bool introShown = Text(db, $"SELECT sValue FROM SavedValues WHERE sKey = 'pref.flag.{SavedPrefs.IntroShownKey}'") == "1";
+        Assert.True(campPassed || !_campPassed, $"{where}: the camp's flag was lost");
+        Assert.True(introShown || !_introShown, $"{where}: the welcome's flag was lost");
+        if (_campPassed || _introShown)
+            Count("saves that kept the camp's and the welcome's flags");
+        _campPassed = campPassed;
+        _introShown = introShown;
         _cashAfterKill = Int(db, "SELECT nCash FROM Accounts WHERE nAccountID = 0");
         _rosterFull = Int(db, "SELECT COUNT(*) FROM Careers c JOIN Players p ON p.nTeamID = c.nTeamID JOIN PlayerStatus s ON s.nStatusID = p.nStatus " +
             "WHERE s.sStatus = 'Active' AND p.nPosition > 0") >= 4;

@@ -19,7 +19,7 @@ namespace Gridiron.Smoke.Career;
 /// </summary>
 public sealed partial class KillSoak
 {
-    public const int KillsPerFolder = 50;
+    public const int KillsPerFolder = 25;
 
     private readonly KillSoakPoints _points;
     private readonly Random _random;
@@ -33,7 +33,6 @@ public sealed partial class KillSoak
     private int? _cashAfterKill;
     private bool _rosterFull;
     private bool _hasCareer;
-    private bool _pastTheCamp;
     private readonly List<string> _logs = new();
     private readonly Dictionary<int, int> _bonusesOfDay = new();
 
@@ -55,32 +54,48 @@ public sealed partial class KillSoak
         {
             if (k % KillsPerFolder == 0)
                 NewFolder();
-            // Each career begins with its first run (killed twice) and its first game played to the end.
+            // Each career begins with its first run (killed twice), its training camp (killed in an
+            // early lesson, anywhere in it, at its end) and its tutorial game (in it, at its end).
             string moment = Forced is { } forced ? forced[k % forced.Length] : (k % KillsPerFolder) switch
             {
                 < 2 => "first-run",
-                2 => "end of a game",
+                2 => "camp: an early lesson",
+                3 => "camp",
+                4 => "camp's end",
+                5 => "tutorial game",
+                6 => "tutorial game's end",
                 _ => PickMoment(),
             };
             // Until its first game is over a career has no team manager to buy in: PLAY leads to that game.
             if (moment == "purchase" && Forced is null && !TutorialGamePlayed())
-                moment = "end of a game";
+                moment = "tutorial game's end";
             if (moment == "bonus")
                 NextDay();
-            if (_hasCareer && !_pastTheCamp)
+            // The soak's own games go through the menus past the camp: should the bot not have got
+            // through it, the camp is marked done as a player who passed it would have it.
+            if (_hasCareer && !_campPassed && !OnTheRoad(moment))
                 PastTheCamp();
-            using (var app = MenuApp.Start(KillSoakPoints.Width, KillSoakPoints.Height, _folder))
-            using (var x = new XDisplayDriver())
+            bool campPassed = _campPassed, introShown = _introShown;
+            var ledger = Ledger();
+            Seen? seen = null;
+            string done;
+            if (OnTheRoad(moment))
+                done = PlayTheRoad(moment, out seen);
+            else
             {
+                using var app = MenuApp.Start(KillSoakPoints.Width, KillSoakPoints.Height, _folder, RoadSettings);
+                using var x = new XDisplayDriver();
                 _runs++;
-                string done = Play(app, x, moment);
+                done = Play(app, x, moment);
                 if (Shots && x.FindWindow("Gridiron") && x.Capture() is { } picture)
                     x.SavePng(picture, Path.Combine(_folder, $"run-{_runs:000}.png"));
                 app.Dispose();   // SIGKILL: nothing of the game's own ending runs
-                Count("kill: " + done);
-                _say($"{k + 1,4}: {moment} -> killed {done}");
             }
+            Count("kill: " + done);
+            _say($"{k + 1,4}: {moment} -> killed {done}");
             Check(moment);
+            if (seen is not null)
+                CheckTheRoad(moment, seen, campPassed, introShown, ledger);
         }
     }
 
@@ -89,11 +104,12 @@ public sealed partial class KillSoak
         int r = _random.Next(100);
         return r switch
         {
-            < 30 => "menus",
-            < 50 => "purchase",
-            < 70 => "bonus",
-            < 85 => "in a game",
-            _ => "end of a game",
+            < 15 => "menus",
+            < 30 => "purchase",
+            < 45 => "bonus",
+            < 57 => "in a game",
+            < 77 => "end of a game",
+            _ => "mini-game",
         };
     }
 
@@ -106,7 +122,8 @@ public sealed partial class KillSoak
         _bonusesOfDay.Clear();
         _cashAfterKill = null;
         _hasCareer = false;
-        _pastTheCamp = false;
+        _campPassed = false;
+        _introShown = false;
     }
 
     /// <summary>The next day comes: the bonus, collected or not, is due again (as the night would make it).</summary>
@@ -137,7 +154,8 @@ public sealed partial class KillSoak
         _ = new GameObject("DB").AddComponent<DB>();
         SavedPrefs.Set(SavedPrefs.TutorialCompletedKey);
         host.Runtime.Quit();
-        _pastTheCamp = true;
+        _campPassed = true;
+        Count("camps marked done without the bot");
     }
 
     /// <summary>Drives the game to the moment, kills it at a random time there, and says which moment the kill hit.</summary>
@@ -205,8 +223,9 @@ public sealed partial class KillSoak
             Click(x, "play-now", 500);
         }
         var playing = Stopwatch.StartNew();
-        // The loading screen and the intro come first (half a minute on a loaded machine).
-        var limit = TimeSpan.FromMilliseconds(toTheEnd ? _random.Next(40_000, 70_000) : _random.Next(3000, 60_000));
+        // The loading screen and the intro come first (half a minute on a loaded machine); the
+        // game's clock is short (GRIDIRON_GAME_LENGTH), so a game played on often runs out.
+        var limit = TimeSpan.FromMilliseconds(toTheEnd ? _random.Next(60_000, 150_000) : _random.Next(3000, 60_000));
         while (playing.Elapsed < limit && !app.HasExited && !ResultStored())
         {
             Click(x, "one-point", 300);
