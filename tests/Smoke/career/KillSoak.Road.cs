@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Reflection;
+using System.Runtime.InteropServices;
 using Gridiron.Game.Storage;
 using Gridiron.Game.Storage.Sqlite;
 using Gridiron.Smoke.Bot;
@@ -15,7 +16,8 @@ namespace Gridiron.Smoke.Career;
 // camp and the mini-game must leave.
 public sealed partial class KillSoak
 {
-    private static readonly string[] CampLessons = { "BasicPass", "BulletPass", "ReceiverPass1", "RunGame1", "HotRoutes" };
+    // The lessons after the one that writes the camp's flag.
+    private static readonly string[] LaterLessons = { "ReceiverPass1", "RunGame1", "HotRoutes" };
     private const string WelcomeHeader = "WELCOME TO NORVALE!!!";
 
     // What the save held after the last kill: the camp passed (its flag), the welcome shown.
@@ -38,9 +40,25 @@ public sealed partial class KillSoak
         public double LessonSince { get; set; }
     }
 
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate int XErrorHandler(IntPtr display, IntPtr error);
+
+    [DllImport("libX11.so.6")]
+    private static extern IntPtr XSetErrorHandler(XErrorHandler handler);
+
+    // The bot may read the window's picture just as the kill takes the window away: the X error
+    // that follows is passed over (Xlib's own handler would end the test run).
+    private static readonly XErrorHandler PassOver = (_, _) => 0;
+    private static readonly Lazy<bool> XErrorsPassedOver = new(() =>
+    {
+        XSetErrorHandler(PassOver);
+        return true;
+    });
+
     /// <summary>Plays the moment with the bot, kills the game when it comes, and says what the kill hit.</summary>
     private string PlayTheRoad(string moment, out Seen seen)
     {
+        _ = XErrorsPassedOver.Value;
         seen = new Seen();
         string artefacts = Path.Combine(_folder, $"bot-{_runs + 1:000}");
         var bot = GameBot.Start(_folder, artefacts, new WhatAPlayerSees(), RoadSettings);
@@ -124,10 +142,15 @@ public sealed partial class KillSoak
         {
             case "camp: an early lesson":
                 // A lesson before the camp's flag is written: the next PLAY must start the camp again.
-                return new((s, _) => s.Lesson is "BasicPass" or "BulletPass", _random.Next(2000, 45_000));
-            case "camp":
+                return _random.Next(3) == 0
+                    ? new((s, _) => s.Lesson == "BulletPass", _random.Next(0, 800))
+                    : new((s, _) => s.Lesson is "BasicPass" or "BulletPass", _random.Next(1000, 40_000));
+            case "camp: its flag":
+                // The lesson that first writes the camp's flag, just as it begins.
+                return new((s, _) => s.Lesson == "ReceiverPass1" || s.Mode == "StandardGame", _random.Next(0, 400));
+            case "camp: a later lesson":
             {
-                string lesson = CampLessons[_random.Next(CampLessons.Length)];
+                string lesson = LaterLessons[_random.Next(LaterLessons.Length)];
                 // Half of them just as the lesson begins (between two lessons), half in it.
                 int delay = _random.Next(2) == 0 ? _random.Next(0, 800) : _random.Next(2000, 30_000);
                 return new((s, _) => s.Lesson == lesson || s.Mode == "StandardGame", delay);
@@ -208,7 +231,7 @@ public sealed partial class KillSoak
                 return seen.Lessons.Count == 0 ? "camp, its first word" : "camp, its end (the first game loading)";
             if (s.Lesson == "EndTutorial")
                 return "camp, its end (its flag written, the closing word)";
-            return s.Time - seen.LessonSince < 1.0 ? "camp, between lessons" : "camp, in a lesson";
+            return s.Time - seen.LessonSince < 1.0 ? $"camp, between lessons (into {s.Lesson})" : $"camp, in lesson {s.Lesson}";
         }
         if (s.Mode == "StandardGame")
         {
@@ -252,6 +275,13 @@ public sealed partial class KillSoak
             // A camp cut off before its flag starts again at its first lesson.
             Assert.True(seen.Lessons[0] == "BasicPass", $"{where}: the camp started at {seen.Lessons[0]}");
             Count("camps not passed that started at their first lesson");
+        }
+        // The flag is written as the receiver's lesson begins: a lesson after it means a camp passed.
+        int receiver = seen.Lessons.IndexOf("ReceiverPass1");
+        if (receiver >= 0 && receiver < seen.Lessons.Count - 1)
+        {
+            Assert.True(_campPassed, $"{where}: the camp went past {string.Join(", ", seen.Lessons)} and its flag was not stored");
+            Count("camps killed past their flag that kept it");
         }
         if (introShownBefore)
         {

@@ -19,7 +19,7 @@ namespace Gridiron.Smoke.Career;
 /// </summary>
 public sealed partial class KillSoak
 {
-    public const int KillsPerFolder = 25;
+    public const int KillsPerFolder = 20;
 
     private readonly KillSoakPoints _points;
     private readonly Random _random;
@@ -54,14 +54,14 @@ public sealed partial class KillSoak
         {
             if (k % KillsPerFolder == 0)
                 NewFolder();
-            // Each career begins with its first run (killed twice), its training camp (killed in an
-            // early lesson, anywhere in it, at its end) and its tutorial game (in it, at its end).
+            // Each career begins with its first run (killed twice), its training camp (killed twice
+            // before its flag is written, so it starts again, then once as the flag is written, in a
+            // later lesson or at its end) and its tutorial game (in it, at its end).
             string moment = Forced is { } forced ? forced[k % forced.Length] : (k % KillsPerFolder) switch
             {
                 < 2 => "first-run",
-                2 => "camp: an early lesson",
-                3 => "camp",
-                4 => "camp's end",
+                2 or 3 => "camp: an early lesson",
+                4 => _random.Next(10) switch { < 2 => "camp: its flag", < 5 => "camp: a later lesson", _ => "camp's end" },
                 5 => "tutorial game",
                 6 => "tutorial game's end",
                 _ => PickMoment(),
