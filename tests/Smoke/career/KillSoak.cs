@@ -10,12 +10,16 @@ namespace Gridiron.Smoke.Career;
 
 /// <summary>
 /// The game started as a player starts it, in a window, driven by real pointer clicks at its
-/// buttons, and killed (SIGKILL) at a random moment: during a player's first run, in the menus,
-/// during a purchase, in and at the end of a game, around a daily bonus. After each kill the save
-/// is checked: it opens and passes integrity_check; the next start shows the cash the save held;
-/// no prize or bonus is paid twice; the first launch never runs again; the bracket and the game
-/// rows agree. Each career lives in a folder of its own for <see cref="KillsPerFolder"/> kills;
-/// once its first run has made it, its training camp is marked done, so PLAY leads to the games.
+/// buttons, and killed (SIGKILL) at a random moment: during a player's first run, in the training
+/// camp, in and at the end of the tutorial game, in the menus, during a purchase, in and at the end
+/// of a game, around a daily bonus, in the target challenge. After each kill the save is checked:
+/// it opens and passes integrity_check; the next start shows the cash the save held; no prize or
+/// bonus is paid twice; the first launch never runs again; the camp's and the welcome's flags are
+/// never lost, a passed camp is never offered again and one cut off before its flag starts again
+/// at its first lesson; the target challenge leaves the cash and the games as they were; the
+/// bracket and the game rows agree. Each career lives in a folder of its own for
+/// <see cref="KillsPerFolder"/> kills. Every game's clock is short (as the whole-game bot has it),
+/// so many kills come at a game's end.
 /// </summary>
 public sealed partial class KillSoak
 {
