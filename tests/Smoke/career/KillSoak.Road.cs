@@ -81,6 +81,8 @@ public sealed partial class KillSoak
         driver.Start();
         var trigger = TriggerFor(moment);
         string hit = Watch(bot, seen, trigger, driver, TimeSpan.FromMinutes(12));
+        // How the road ended, when it ended before the kill (after it, it ends as the game has gone).
+        string? endedFirst = ended;
         if (!process.HasExited)
             process.Kill();   // SIGKILL: nothing of the game's own ending runs
         process.WaitForExit(10_000);
@@ -90,7 +92,7 @@ public sealed partial class KillSoak
             Count("bot roads that did not stop after the kill");
         if (Shots && seen.Last is not null)
             File.WriteAllText(Path.Combine(_folder, $"run-{_runs:000}-last.txt"), seen.Last.ToString());
-        return ended is null || ended == "its road done" && hit.Contains("not reached", StringComparison.Ordinal) ? hit : $"{hit} ({ended})";
+        return endedFirst is null ? hit : $"{hit} ({endedFirst})";
     }
 
     private static readonly Dictionary<string, string> RoadSettings = new() { [Game.Match.MatchSettings.GameLengthVariable] = BotRoad.GameLength.ToString(CultureInfo.InvariantCulture) };

@@ -73,6 +73,9 @@ public sealed partial class KillSoak
             // Until its first game is over a career has no team manager to buy in: PLAY leads to that game.
             if (moment == "purchase" && Forced is null && !TutorialGamePlayed())
                 moment = "tutorial game's end";
+            // A team short of a receiver is sent to sign one before it plays again.
+            if (moment is "in a game" or "end of a game" && Forced is null && TutorialGamePlayed() && !_rosterFull)
+                moment = "purchase";
             if (moment == "bonus")
                 NextDay();
             // The soak's own games go through the menus past the camp: should the bot not have got
