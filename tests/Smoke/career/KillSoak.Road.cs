@@ -65,7 +65,7 @@ public sealed partial class KillSoak
         _runs++;
         var process = (Process)typeof(GameBot).GetField("_process", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(bot)!;
         var road = new BotRoad(artefacts, _ => { });
-        string? ended = null;
+        string? ended = null, failure = null;
         var driver = new Thread(() =>
         {
             try
@@ -75,7 +75,9 @@ public sealed partial class KillSoak
             }
             catch (Exception e)
             {
-                ended = (e is TargetInvocationException { InnerException: { } inner } ? inner : e).GetType().Name;
+                var cause = e is TargetInvocationException { InnerException: { } inner } ? inner : e;
+                ended = cause.GetType().Name;
+                failure = cause.Message.Split('\n')[0];
             }
         }) { IsBackground = true, Name = "soak road" };
         driver.Start();
@@ -83,6 +85,8 @@ public sealed partial class KillSoak
         string hit = Watch(bot, seen, trigger, driver, TimeSpan.FromMinutes(12));
         // How the road ended, when it ended before the kill (after it, it ends as the game has gone).
         string? endedFirst = ended;
+        if (endedFirst is not null && failure is not null)
+            _say($"      the bot's road ended before the kill: {failure[..Math.Min(failure.Length, 240)]}");
         if (!process.HasExited)
             process.Kill();   // SIGKILL: nothing of the game's own ending runs
         process.WaitForExit(10_000);
@@ -100,9 +104,10 @@ public sealed partial class KillSoak
     /// <summary>The bot's stages: the main menu (a bonus due is collected), then the camp and the first game, or the target challenge.</summary>
     private void Drive(BotRoad road, GameBot bot, string moment)
     {
-        var s = bot.Until(now => now.Shown("BonusPrize") || now.Shown("MainMenu") && GameBot.Tappable(now, null, "UI2/Panel-MainMenu/PlayButton") && now.Find("Splash") is null,
+        bot.Until(now => now.Shown("BonusPrize") || now.Shown("MainMenu") && GameBot.Tappable(now, null, "UI2/Panel-MainMenu/PlayButton") && now.Find("Splash") is null,
             "the main menu", 120);
-        if (s.Shown("BonusPrize"))
+        // A bonus due comes up a moment after the menu.
+        if (bot.Within(now => now.Shown("BonusPrize"), 8))
         {
             bot.Pause(3);
             bot.Tap("UI2/Panel-BonusPrize/Football");

@@ -80,7 +80,7 @@ public sealed partial class KillSoak
                 NextDay();
             // The soak's own games go through the menus past the camp: should the bot not have got
             // through it, the camp is marked done as a player who passed it would have it.
-            if (_hasCareer && !_campPassed && !OnTheRoad(moment))
+            if (_hasCareer && !_campPassed && moment != "first-run" && !OnTheRoad(moment))
                 PastTheCamp();
             bool campPassed = _campPassed, introShown = _introShown;
             var ledger = Ledger();
@@ -159,6 +159,8 @@ public sealed partial class KillSoak
         StorageSettings.Current = StorageSettings.Shipped;
         using var host = HeadlessHost.Create(new EngineOptions { DataDirectory = _folder });
         _ = new GameObject("DB").AddComponent<DB>();
+        // The welcome comes before the camp: a player past the camp has seen it.
+        SavedPrefs.Set(SavedPrefs.IntroShownKey);
         SavedPrefs.Set(SavedPrefs.TutorialCompletedKey);
         host.Runtime.Quit();
         _campPassed = true;
