@@ -44,7 +44,12 @@ public sealed partial class KillSoak
     {
         _points = points;
         _random = new Random(seed);
-        _say = say;
+        // Each line is kept in the soak's folder as it comes too, to follow a long soak.
+        _say = line =>
+        {
+            say(line);
+            File.AppendAllText(Path.Combine(_root, "soak.txt"), line + "\n");
+        };
     }
 
     /// <summary>How many kills hit each kind of moment, and how many saves were checked.</summary>
@@ -56,6 +61,12 @@ public sealed partial class KillSoak
     {
         for (int k = 0; k < kills; k++)
         {
+            if (Until is { } until && DateTime.UtcNow >= until)
+            {
+                _say($"stopped after {k} of {kills} kills: the time set ({until:HH:mm} UTC) has come");
+                Count("soaks stopped at the time set");
+                return;
+            }
             if (k % KillsPerFolder == 0)
                 NewFolder();
             // Each career begins with its first run (killed twice), its training camp (killed twice
@@ -296,6 +307,11 @@ public sealed partial class KillSoak
 
     /// <summary>GRIDIRON_KILL_SOAK_MOMENTS lists the moments to take in turn, instead of the random mix (to look at one).</summary>
     private static string[]? Forced => Environment.GetEnvironmentVariable("GRIDIRON_KILL_SOAK_MOMENTS")?.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries) is { Length: > 0 } m ? m : null;
+
+    /// <summary>GRIDIRON_KILL_SOAK_UNTIL=HH:MM (UTC): no kill begins after that time; the soak ends with what it has counted.</summary>
+    private static DateTime? Until =>
+        TimeOnly.TryParseExact(Environment.GetEnvironmentVariable("GRIDIRON_KILL_SOAK_UNTIL"), "HH:mm", System.Globalization.CultureInfo.InvariantCulture,
+            System.Globalization.DateTimeStyles.None, out var t) ? DateTime.UtcNow.Date + t.ToTimeSpan() : null;
 
     /// <summary>With GRIDIRON_KILL_SOAK_SHOTS=1 each run's last picture is kept beside its log.</summary>
     private static bool Shots => Environment.GetEnvironmentVariable("GRIDIRON_KILL_SOAK_SHOTS") == "1";
