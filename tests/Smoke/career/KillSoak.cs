@@ -84,6 +84,9 @@ public sealed partial class KillSoak
             // Until its first game is over a career has no team manager to buy in: PLAY leads to that game.
             if (moment == "purchase" && Forced is null && !TutorialGamePlayed())
                 moment = "tutorial game's end";
+            // A tutorial game over already (its result stored in an earlier run): PLAY leads to the team manager.
+            if (moment.StartsWith("tutorial game", StringComparison.Ordinal) && Forced is null && TutorialGamePlayed())
+                moment = "end of a game";
             // A team short of a receiver is sent to sign one before it plays again.
             if (moment is "in a game" or "end of a game" && Forced is null && TutorialGamePlayed() && !_rosterFull)
                 moment = "purchase";
