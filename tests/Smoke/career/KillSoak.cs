@@ -96,6 +96,7 @@ public sealed partial class KillSoak
             // through it, the camp is marked done as a player who passed it would have it.
             if (_hasCareer && !_campPassed && moment != "first-run" && !OnTheRoad(moment))
                 PastTheCamp();
+            WaitForTheFolder();
             bool campPassed = _campPassed, introShown = _introShown;
             var ledger = Ledger();
             Seen? seen = null;
@@ -118,6 +119,23 @@ public sealed partial class KillSoak
             if (seen is not null)
                 CheckTheRoad(moment, seen, campPassed, introShown, ledger);
         }
+    }
+
+    /// <summary>
+    /// Waits until the game killed last has let go of the data folder (a killed process can take
+    /// long to go on a loaded machine); a start before that would find the folder taken.
+    /// </summary>
+    private void WaitForTheFolder()
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromMinutes(2))
+        {
+            using (var held = DataFolder.TryLock(_folder, out bool busy, out _))
+                if (held is not null || !busy)
+                    return;
+            Thread.Sleep(250);
+        }
+        Count("starts that found the folder still taken after two minutes");
     }
 
     private string PickMoment()
