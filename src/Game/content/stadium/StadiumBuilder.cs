@@ -43,9 +43,17 @@ public static class StadiumBuilder
             .Flat(-w, -end - 8f, w, -end, -0.01f)
             .Flat(-w, end, w, end + 8f, -0.01f);
         StadiumMeshes.Place(field, "Surround", surround.Build("Surround"), new Color32(40, 96, 44, 255));
-        // The grass's stripes run end line to end line; between the goal lines it starts two stripes in.
-        StadiumMeshes.Place(field, "Grass", new StadiumMeshes().Flat(-w, -goal, w, goal, 0f, 1f, goal / end).Build("Grass"), Color.White,
-            StadiumTextures.Grass());
+        // The grass between the goal lines in five-yard stripes, light first, as plain quads: they join
+        // the batch of plain parts, and no pixel of the field reads a texture.
+        var light = new StadiumMeshes();
+        var dark = new StadiumMeshes();
+        for (int k = 0; k * StadiumTextures.StripeYards < 2f * goal; k++)
+        {
+            float z0 = -goal + k * StadiumTextures.StripeYards;
+            (k % 2 == 0 ? light : dark).Flat(-w, z0, w, MathF.Min(goal, z0 + StadiumTextures.StripeYards), 0f);
+        }
+        StadiumMeshes.Place(field, "GrassLight", light.Build("GrassLight"), StadiumTextures.GrassLight);
+        StadiumMeshes.Place(field, "GrassDark", dark.Build("GrassDark"), StadiumTextures.GrassDark);
         StadiumMeshes.Place(field, "EndZone_Home", new StadiumMeshes().Flat(-w, -end, w, -FieldMarkings.GoalLine, 0.004f).Build("EndZoneHome"), HomeEndZone);
         StadiumMeshes.Place(field, "EndZone_Away", new StadiumMeshes().Flat(-w, FieldMarkings.GoalLine, w, end, 0.004f).Build("EndZoneAway"), AwayEndZone);
         var paint = StadiumMeshes.Place(field, "Markings", FieldMarkings.Build(), new Color(0.95f, 0.95f, 0.95f));
