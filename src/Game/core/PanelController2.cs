@@ -159,7 +159,8 @@ public partial class PanelController2 : MessengerEnabledBehavior
     {
         if (!Log.IsEnabled(level))
             return;
-        string asker = CallSite.FirstOutside(1, static m => m.DeclaringType?.Name.StartsWith(nameof(PanelController2), StringComparison.Ordinal) == true);
+        string asker = CallSite.FirstOutside(1, static m => m.DeclaringType?.Name.StartsWith(nameof(PanelController2), StringComparison.Ordinal) == true
+            || ForwardsToScreens(m.Name));
         string? routine = CallSite.SteppingRoutine();
         if (routine is not null && routine != asker)
             asker += " in " + routine;
@@ -170,6 +171,12 @@ public partial class PanelController2 : MessengerEnabledBehavior
         else
             Log.Debug(LogChannel.UI, message);
     }
+
+    // A screen's own show and hide forms that only hand the name on, as the scene scripts and the
+    // mode controller have: the code that asked is the one that called them.
+    private static bool ForwardsToScreens(string method) =>
+        method.StartsWith("ShowPanel", StringComparison.Ordinal) || method.StartsWith("HidePanel", StringComparison.Ordinal)
+        || method.StartsWith("TogglePanel", StringComparison.Ordinal);
 
     public void TogglePanel(string panelName, bool isVisible, bool animate)
     {
