@@ -103,6 +103,26 @@ public sealed class ScreenFrameworkTests : IDisposable
     }
 
     [Fact]
+    public void A_faded_screen_fades_in_and_leaves_when_hidden_the_skip_button_among_them()
+    {
+        MatchScreens.AddSkip(_root);
+        UiRoots.CreatePanel(_root, "Faded", UIRectAnimator.AnimType.Fade).GameObject.SetActive(false);
+        foreach (var name in new[] { "Skip", "Faded" })
+        {
+            Screens.ShowPanel(name, true);
+            var group = Panel(name).GetComponent<CanvasGroup>()!;
+            _host.Step();
+            Assert.True(group.Alpha < 0.5f, $"{name} came in at {group.Alpha}, not fading");
+            _host.RunFrames(30);
+            Assert.Equal(1f, group.Alpha);
+            // Hidden by the end of a game while it stood over the field: it must go, not stay over the menus.
+            Screens.HidePanel(name, true);
+            _host.RunFrames(30);
+            Assert.False(Panel(name).ActiveSelf, name + " stayed up after its exit");
+        }
+    }
+
+    [Fact]
     public void Showing_without_animation_snaps_a_slid_out_panel_back_to_its_anchor()
     {
         var rect = Panel("TeamManager").GetComponent<RectTransform>()!;
