@@ -108,24 +108,29 @@ public class ActionTextUGUI : Behaviour
     /// <summary>
     /// Over the highest text still rising from near <paramref name="start"/>: a line above it, to a
     /// line above its end, in the time its rise has left (the same easing keeps the two a line
-    /// apart all the way). A text that has risen is gone before one rising after it comes near.
+    /// apart all the way); under the lowest one instead when above would leave the screen. A text
+    /// that has risen is gone before one rising after it comes near.
     /// </summary>
     private void KeepClear(ref Vector2 start, IReadOnlyList<ActionTextUGUI> others)
     {
         float line = _rect!.Rect.Height;
         float width = _rect.Rect.Width;
-        ActionTextUGUI? rising = null;
+        ActionTextUGUI? highest = null, lowest = null;
         foreach (var other in others)
         {
-            if (other == this || !other.GameObject.ActiveSelf || MathF.Abs(other.Position.X - start.X) >= width)
+            if (other == this || !other.GameObject.ActiveSelf || other.Age >= other._riseSeconds || MathF.Abs(other.Position.X - start.X) >= width)
                 continue;
-            if (other.Age < other._riseSeconds && (rising is null || other._target.Y > rising._target.Y))
-                rising = other;
+            if (highest is null || other._target.Y > highest._target.Y)
+                highest = other;
+            if (lowest is null || other._target.Y < lowest._target.Y)
+                lowest = other;
         }
-        if (rising is null)
+        if (highest is null || lowest is null)
             return;
-        start = rising.Position + new Vector2(0f, line);
-        _target = rising._target + new Vector2(0f, line);
-        _riseSeconds = MathF.Max(rising._riseSeconds - rising.Age, Time.DeltaTime);
+        float top = (_rect.ParentRect?.Rect.Height ?? 640f) * 0.5f - line * 0.5f;
+        var (beside, step) = highest._target.Y + line <= top ? (highest, line) : (lowest, -line);
+        start = beside.Position + new Vector2(0f, step);
+        _target = beside._target + new Vector2(0f, step);
+        _riseSeconds = MathF.Max(beside._riseSeconds - beside.Age, Time.DeltaTime);
     }
 }

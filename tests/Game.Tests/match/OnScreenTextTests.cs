@@ -175,9 +175,10 @@ public sealed class OnScreenTextTests : IDisposable
         var broken = Floating("BROKEN-UP!");
 
         NeverOver(0.9, tipped, dropped, broken);
-        // Each rose, the later ones above the earlier.
+        // Each rose, the second above the first; none left the screen.
         Assert.True(Box(tipped).Y > start.Y + 100f, $"{Box(tipped)} from {start}");
-        Assert.True(Box(dropped).Y > Box(tipped).Y && Box(broken).Y > Box(dropped).Y);
+        Assert.True(Box(dropped).Y > Box(tipped).Y);
+        Assert.All(new[] { tipped, dropped, broken }, t => Assert.True(Box(t).YMax <= Engine.Platform.Screen.Height, $"{t.labelTMP!.Text} {Box(t)} leaves the screen"));
         NeverOver(0.7, tipped, dropped, broken);
         Assert.False(tipped.GameObject.ActiveSelf || dropped.GameObject.ActiveSelf || broken.GameObject.ActiveSelf);
     }
