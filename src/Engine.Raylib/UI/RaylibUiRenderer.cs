@@ -220,19 +220,7 @@ public sealed unsafe class RaylibUiRenderer : IUiRenderer, IDisposable
     private static Texture2D Upload(Sprite sprite)
     {
         int w = sprite.Width, h = sprite.Height;
-        var pixels = sprite.Pixels!;
-        var bytes = new byte[w * h * 4];
-        // Sprite rows start at the bottom; image rows start at the top.
-        for (int y = 0; y < h; y++)
-        {
-            int src = (h - 1 - y) * w;
-            for (int x = 0; x < w; x++)
-            {
-                var p = pixels[src + x];
-                int o = (y * w + x) * 4;
-                bytes[o] = p.R; bytes[o + 1] = p.G; bytes[o + 2] = p.B; bytes[o + 3] = p.A;
-            }
-        }
+        var bytes = UiAtlas.TopDown(sprite);
         fixed (byte* data = bytes)
         {
             var image = new Image { Data = data, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };

@@ -99,8 +99,8 @@ internal sealed unsafe class UiAtlas : IDisposable
         return true;
     }
 
-    /// <summary>RGBA rows from the top: sprite rows start at the bottom.</summary>
-    private static byte[] TopDown(Sprite sprite)
+    /// <summary>The sprite's pixels as RGBA rows from the top: sprite rows start at the bottom, image rows at the top.</summary>
+    public static byte[] TopDown(Sprite sprite)
     {
         int w = sprite.Width, h = sprite.Height;
         var pixels = sprite.Pixels!;

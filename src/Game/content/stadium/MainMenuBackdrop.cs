@@ -16,8 +16,8 @@ public static class MainMenuBackdrop
 {
     public const string RootName = "UniversalGroups";
     public const string GroupName = "MainMenuFieldGroup";
-    /// <summary>Pictures a second on the stadium screen, a small far picture that looks the same at this rate.</summary>
-    public const float ScreenRate = 30f;
+    /// <summary>Pictures a second on the stadium screen: a small picture far off, its camera on a slow path, looks the same at this rate.</summary>
+    public const float ScreenRate = 20f;
 
     public static readonly Color NightSky = new Color32(10, 16, 30, 255);
 
