@@ -23,8 +23,7 @@ public partial class RenderTextureController
         if (player == null || player!.Attributes is not { } attr)
             return;
         string name = attr.LastName ?? "";
-        if (tarrowinSpecificPlane != null)
-            tarrowinSpecificPlane!.SetActive(name.Contains("Tarrowin", StringComparison.Ordinal));
+        _starPatch = name.Contains("Tarrowin", StringComparison.Ordinal);
         var skin = FP_Appearance.SkinColorFromIndex(attr.SkinTone);
         UpdateRenderTextureItems(attr.PlayerNumber, name, skin, NV_Uniform.LoadUniform(attr.UniformID));
     }
@@ -141,7 +140,8 @@ public partial class RenderTextureController
         while (_free.TryPop(out var target))
             if (!target.IsReleased)
                 return target;
-        return new RenderTexture(_textureSize, _textureSize, RenderTextureFormat.Argb32, 24) { Name = "Jersey" };
+        // No depth: what the rig holds is drawn in the order it was switched on (see ToggleVisibility).
+        return new RenderTexture(_textureSize, _textureSize, RenderTextureFormat.Argb32, 0) { Name = "Jersey" };
     }
 
     /// <summary>Baked textures kept for the next bakes, worn by no body.</summary>
