@@ -20,7 +20,9 @@ namespace Gridiron.Bench.Rendering;
 /// ahead of a receiver, replays recorded), then the mode goes back to the menus and the next
 /// match starts. After each match, once a full collection has run, one line: the process's
 /// resident memory, the managed heap, the GPU objects the window holds and the replay encoder's
-/// own memory. The last line compares the tenth match with the first.
+/// own memory; under it what the C allocator holds (in use, free inside its arenas, mapped on its
+/// own) and which mappings grew since the line before. The last line compares the tenth match
+/// with the first.
 /// </summary>
 public static class MatchMemory
 {
