@@ -1,6 +1,4 @@
-using System.Globalization;
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using Gridiron.Engine.Content;
 
 namespace Gridiron.Engine.Tests.Core;
@@ -35,50 +33,28 @@ public sealed class UnloadUnusedAssetsTests
             $"committed {GC.GetGCMemoryInfo().TotalCommittedBytes >> 20} MB after, {before >> 20} MB before");
     }
 
-    private static long ResidentKilobytes()
-    {
-        foreach (var line in File.ReadLines("/proc/self/status"))
-            if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
-                return long.Parse(line.AsSpan(6).Trim().TrimEnd("kB").Trim(), CultureInfo.InvariantCulture);
-        return 0;
-    }
-
     [Fact]
     public void Unloading_hands_the_C_allocators_freed_pages_back()
     {
         if (!OperatingSystem.IsLinux())
             return;
-        // 64 MB of small native blocks, written so their pages are resident; then all but one in
-        // every 256 are freed, as a match's decoders and driver buffers leave the C heap: the kept
-        // ones pin the freed space in place, so the allocator keeps it until it is trimmed.
-        const int Block = 4096, Count = 16384, KeepEvery = 256;
-        var blocks = new IntPtr[Count];
-        for (int i = 0; i < Count; i++)
-        {
-            blocks[i] = Marshal.AllocHGlobal(Block);
-            Marshal.WriteByte(blocks[i], 0, 1);
-            Marshal.WriteByte(blocks[i], Block - 1, 1);
-        }
+        // 64 MB of small native blocks, resident; then all but one in every 256 are freed, as a
+        // match's decoders and driver buffers leave the C heap: the kept ones pin the freed space in
+        // place, so the allocator keeps it until it is trimmed.
+        var blocks = NativeBlocks.Allocate(16384, 4096);
         try
         {
-            for (int i = 0; i < Count; i++)
-                if (i % KeepEvery != KeepEvery - 1)
-                {
-                    Marshal.FreeHGlobal(blocks[i]);
-                    blocks[i] = IntPtr.Zero;
-                }
-            long before = ResidentKilobytes();
+            NativeBlocks.Free(blocks, i => i % 256 != 255);
+            long before = NativeBlocks.ResidentKilobytes();
 
             Resources.UnloadUnusedAssets();
 
-            long after = ResidentKilobytes();
+            long after = NativeBlocks.ResidentKilobytes();
             Assert.True(after < before - 32 * 1024, $"resident {after / 1024} MB after, {before / 1024} MB before");
         }
         finally
         {
-            foreach (var b in blocks)
-                if (b != IntPtr.Zero)
-                    Marshal.FreeHGlobal(b);
+            NativeBlocks.Free(blocks);
         }
     }
 }
