@@ -79,6 +79,8 @@ public sealed class WindowHost : IDisposable
             flags |= ConfigFlags.Msaa4xHint;
         // Raylib's own notices stay quiet; the engine logs what matters (no sound device, say).
         RL.SetTraceLogLevel(TraceLogLevel.Error);
+        // The GL driver's large buffers come and go with every scene: each gets pages of its own.
+        Gridiron.Engine.Platform.NativeHeap.MapLargeBlocksApart();
         RL.SetConfigFlags(flags);
         RL.InitWindow(options.Width, options.Height, options.Title);
         if (!RL.IsWindowReady())
