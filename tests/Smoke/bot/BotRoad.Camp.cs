@@ -68,9 +68,8 @@ public sealed partial class BotRoad
         if (!GameBot.Tappable(s, null, path))
             return false;
         bot.Pause(0.6);
-        if (!GameBot.Tappable(bot.Now, null, path))
+        if (!bot.TryTap(path, _ => true, 10))
             return false;
-        bot.Tap(path, 5);
         bot.Pause(0.6);
         return true;
     }
