@@ -25,7 +25,8 @@ public sealed partial class BotRoad
             var s = bot.Next();
             if (s.Mode == "StandardGame")
                 break;
-            Assert.True(clock.Elapsed.TotalMinutes < 15, $"the camp was not over after 15 minutes, {gestures} gestures: {s}");
+            if (clock.Elapsed.TotalMinutes > 15)
+                throw bot.Failure($"the camp was not over after 15 minutes, {gestures} gestures", s);
             if (s.Lesson is { } lesson && !lessons.Contains(lesson) && lesson != "TutorialMenu")
             {
                 lessons.Add(lesson);

@@ -30,7 +30,8 @@ public sealed partial class BotRoad
                 "the next throw or the summary", 120);
             if (s.Shown("MiniGame1_GameSummary"))
                 break;
-            Assert.True(clock.Elapsed.TotalMinutes < 8, $"the level was not over after {throws} throws");
+            if (clock.Elapsed.TotalMinutes > 8)
+                throw bot.Failure($"the level was not over after {throws} throws", s);
             var target = s.Targets.OrderBy(t => t.Pos.Z).FirstOrDefault(t => AimAt(s, t, range.Beyond) is { } at && s.Window.Contains(at) && s.TopHitAt(at) is null);
             if (target is null || s.Player("QB") is not { } qb)
                 continue;

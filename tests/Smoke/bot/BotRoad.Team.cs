@@ -11,9 +11,13 @@ public sealed partial class BotRoad
         bot.Until(s => s.Shown("TeamManager"), "the team manager", 60);
         CloseDialogues(bot);
         bot.Keep("06-team-manager.png");
+        bot.Stage = "the free agency";
         SignAReceiver(bot);
+        bot.Stage = "the team's new name";
         Rename(bot);
+        bot.Stage = "the swap";
         Swap(bot);
+        bot.Stage = "the uniforms";
         Uniform(bot);
     }
 

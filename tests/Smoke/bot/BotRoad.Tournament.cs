@@ -27,10 +27,12 @@ public sealed partial class BotRoad
         bot.Keep("13-loading.png");
         bot.Until(now => now.Mode == "StandardGame" && now.SceneState is "GameRunning" or "Intro", "the tournament game", 120);
         Say("the tournament game");
+        bot.Stage = "the tournament game";
         var match = new MatchPlayer(bot, 2, "14-game-");
         match.PlayToTheEnd(1200);
         Say($"the tournament game is over: {match.Plays} plays, {match.Passes} passes, {match.Catches} catches, {match.SteeredRuns} runs steered ({match.JoystickMoves} joystick moves)");
         Assert.True(match.Passes >= 1, "no pass was thrown");
+        bot.Stage = "the tournament game's summary";
         string summary = Summary(bot, "15-summary.png");
         s = bot.Now;
         TournamentResult = s.Find("UI2/Panel-GameSummary/Body/Header/WinLose")?.PlainText ?? "";
@@ -39,6 +41,7 @@ public sealed partial class BotRoad
         bot.TapFor("UI2/Panel-GameSummary/Body/GameSummaryGroup/DoneButton", now => !now.Shown("GameSummary"), "the summary to close", 60);
 
         // The post-game word, then the team manager; GO PLAY goes back to the bracket.
+        bot.Stage = "the bracket after the game";
         bot.Until(now => now.Mode == "Menu" && (now.Shown("Characters") || now.Shown("TeamManager")), "the menus after the game", 60);
         CloseDialogues(bot);
         for (int backs = 0; backs < 3 && !bot.Now.Shown("TeamManager"); backs++)

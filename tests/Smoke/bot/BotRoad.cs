@@ -138,12 +138,17 @@ public sealed partial class BotRoad
         // The training camp comes first, then its closing word leads to the first game.
         var next = bot.Until(s => s.Mode is "Tutorial" or "StandardGame", "the training camp", 60);
         if (next.Mode == "Tutorial")
+        {
+            bot.Stage = "the training camp";
             CampLessons = TrainingCamp(bot);
+        }
+        bot.Stage = "the first game";
         bot.Until(s => s.Mode == "StandardGame", "the first game", 120);
         Say("the first game");
         var match = new MatchPlayer(bot, 1, "04-first-game-");
         match.PlayToTheEnd(900);
         Say($"the first game is over: {match.Plays} plays, {match.Passes} passes, {match.Catches} catches, {match.SteeredRuns} runs steered");
+        bot.Stage = "the first game's summary";
         var summary = Summary(bot, "05-first-game-summary.png");
         Say("the first game's summary: " + summary);
         bot.TapFor("UI2/Panel-GameSummary/Body/GameSummaryGroup/DoneButton", s => !s.Shown("GameSummary"), "the summary to close", 60);

@@ -41,7 +41,7 @@ public sealed class MatchPlayer
             if (Over(s))
                 return;
             if (clock.Elapsed.TotalSeconds > maxSeconds)
-                throw new Xunit.Sdk.XunitException($"The match was not over after {maxSeconds} s ({Plays} plays): {s}");
+                throw _bot.Failure($"the match was not over after {maxSeconds} s ({Plays} plays)", s);
             if (_bot.TapIfThere("UI2/Panel-PAT/Box/OnePointButton"))
                 continue;
             // Nothing the bot does asks a question in a match; should one come, it is answered no.
