@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 
 namespace Gridiron.Smoke.Bot;
@@ -34,9 +35,13 @@ public sealed partial class BotRoad
                 throw bot.Failure($"the level was not over after {throws} throws", s);
             var target = s.Targets.OrderBy(t => t.Pos.Z).FirstOrDefault(t => AimAt(s, t, range.Beyond) is { } at && s.Window.Contains(at) && s.TopHitAt(at) is null);
             if (target is null || s.Player("QB") is not { } qb)
+            {
+                // No board to aim at on screen yet (a wave growing in): look again at the next picture.
+                bot.Next();
                 continue;
-            int before = s.Targets.Count;
-            bot.TapAt(AimAt(s, target, range.Beyond)!.Value);
+            }
+            var aim = AimAt(s, target, range.Beyond)!.Value;
+            bot.TapAt(aim);
             throws++;
             var air = bot.Until(now => now.Input is not ("Pass" or "PassDelay") || now.Shown("MiniGame1_GameSummary"), "the ball in the air", 10);
             if (!kept && air.Input == "BallInAir")
@@ -53,13 +58,16 @@ public sealed partial class BotRoad
                     flight.Add(ball);
                 return now.Input != "BallInAir" || now.Shown("MiniGame1_GameSummary");
             }, "the ball to come down", 30);
-            int down = Math.Max(0, before - after.Targets.Count);
-            downed += down;
-            range.Learn(down > 0, qb.Pos, target.Pos, flight);
+            // The board aimed at is down when it is no longer among the standing ones (another wave may have come meanwhile).
+            bool hit = !after.Targets.Any(t => Vector3.Distance(t.Pos, target.Pos) < 0.3f);
+            if (hit)
+                downed++;
+            string learnt = range.Learn(hit, qb.Pos, target.Pos, flight);
+            Say(string.Create(CultureInfo.InvariantCulture, $"throw {throws} at the board at ({target.Pos.X:0.0}, {target.Pos.Y:0.0}, {target.Pos.Z:0.0}), touched ({aim.X:0}, {aim.Y:0}): {(hit ? "down" : "missed")}, {learnt}"));
         }
         bot.Pause(2);
         bot.Keep("21-target-challenge-summary.png");
-        Say($"the target challenge: {throws} throws, about {downed} targets down; the last range {range.Beyond:0.00} of the throw's length beyond the board");
+        Say(string.Create(CultureInfo.InvariantCulture, $"the target challenge: {throws} throws, {downed} boards down; the last range {range.Beyond:0.00} of the throw's length beyond the board"));
         Assert.True(throws > 0, "no throw at a target");
         bot.TapFor(MiniGame + "GameSummary/Box/ContinueButton", s => GameBot.Tappable(s, null, MiniGame + "LevelSelect/Box/ExitButton"), "the level choice again", 60);
         bot.TapFor(MiniGame + "LevelSelect/Box/ExitButton", s => s.Shown("MainMenu"), "the main menu after the target challenge", 60);
@@ -78,14 +86,15 @@ public sealed partial class BotRoad
 
         public float Beyond { get; private set; } = 0.13f;
 
-        public void Learn(bool hit, Vector3 qb, Vector3 board, List<Vector3> flight)
+        /// <summary>Moves the touch after a throw; says what it saw of the ball.</summary>
+        public string Learn(bool hit, Vector3 qb, Vector3 board, List<Vector3> flight)
         {
-            if (hit || flight.Count < 2)
-                return;
+            if (hit)
+                return $"range kept at {Beyond:0.00}";
             var way = new Vector2(board.X - qb.X, board.Z - qb.Z);
             float distance = way.Length();
-            if (distance < 1f)
-                return;
+            if (distance < 1f || flight.Count < 2)
+                return $"the ball not seen, range kept at {Beyond:0.00}";
             var dir = way / distance;
             float Along(Vector3 p) => Vector2.Dot(new Vector2(p.X - qb.X, p.Z - qb.Z), dir);
             float? height = null;
@@ -95,16 +104,28 @@ public sealed partial class BotRoad
                 if (a < distance && b >= distance)
                     height = flight[i - 1].Y + (flight[i].Y - flight[i - 1].Y) * (distance - a) / MathF.Max(b - a, 0.001f);
             }
+            var last = flight[^1];
+            // A ball stopped in the air near the board met the board's rig: as it was.
+            if (height is null && Along(last) > distance - 2.5f && last.Y > 0.5f)
+                return $"the ball stopped at the board, range kept at {Beyond:0.00}";
+            string seen;
             // Over the board: nearer. Short of it or under it: farther. Level with it (a miss to the side): as it was.
             if (height is { } h && h > board.Y + 0.4f)
+            {
                 _hi = Beyond;
+                seen = $"over the board ({h:0.0} m up)";
+            }
             else if (height is null || height < board.Y - 0.6f)
+            {
                 _lo = Beyond;
+                seen = height is { } low ? $"under the board ({low:0.0} m up)" : "short of the board";
+            }
             else
-                return;
+                return $"level with the board, range kept at {Beyond:0.00}";
             if (_hi - _lo < 0.02f)
                 (_lo, _hi) = (Nearest, Farthest);
             Beyond = 0.5f * (_lo + _hi);
+            return $"{seen}: range {Beyond:0.00}";
         }
     }
 
