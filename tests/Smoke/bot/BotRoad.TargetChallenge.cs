@@ -27,8 +27,15 @@ public sealed partial class BotRoad
         var clock = Stopwatch.StartNew();
         while (true)
         {
-            var s = bot.Until(now => now.Shown("MiniGame1_GameSummary") || now.Gameplay == "PlayRunning" && now.Input == "Pass" && now.Targets.Count > 0,
-                "the next throw or the summary", 120);
+            // A thrower waits for the ball in his hand and the view come to rest (the camera comes back after a throw).
+            ScreenState? before = null;
+            var s = bot.Until(now =>
+            {
+                bool ok = now.Shown("MiniGame1_GameSummary")
+                          || now.Gameplay == "PlayRunning" && now.Input == "Pass" && now.Targets.Count > 0 && now.CameraStill(before) && !ReferenceEquals(now, before);
+                before = now;
+                return ok;
+            }, "the next throw or the summary", 120);
             if (s.Shown("MiniGame1_GameSummary"))
                 break;
             if (clock.Elapsed.TotalMinutes > 8)

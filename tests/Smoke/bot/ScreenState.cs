@@ -203,6 +203,17 @@ public sealed class ScreenState
 
     public FieldObject? Player(string name) => Players.FirstOrDefault(p => p.Name == name);
 
+    /// <summary>Whether the match camera shows the field as it did in the picture before (it has stopped moving).</summary>
+    public bool CameraStill(ScreenState? before)
+    {
+        if (_camera is not { } m || before?._camera is not { } b)
+            return false;
+        for (int i = 0; i < m.Length; i++)
+            if (MathF.Abs(m[i] - b[i]) > 1e-4f * MathF.Max(1f, MathF.Abs(m[i])))
+                return false;
+        return true;
+    }
+
     /// <summary>A world point as window pixels from the top left through the match camera; null behind it.</summary>
     public Vector2? Project(Vector3 world)
     {
