@@ -36,9 +36,6 @@ public sealed class WholeGameBotTests
         if (Directory.Exists(ArtefactDir))
             Directory.Delete(ArtefactDir, true);
         var road = new BotRoad(ArtefactDir, _out.WriteLine);
-        // Known and left: two results of one play ("TIPPED!", then "DROPPED!" or "BROKEN-UP!") rise
-        // from the same spot, so for a moment their texts overlap.
-        road.Checks.Excused.Add("texts over each other|UI2/Panel-OnScreenText/ActionTextRoot/");
         try
         {
             road.Run();
