@@ -14,9 +14,9 @@ using Gridiron.Game.Players;
 namespace Gridiron.Bench.Players;
 
 /// <summary>
-/// One jersey bake on the GPU, as the baker makes one a frame: the rig set for a player, drawn into
-/// its 512 × 512 render texture, copied into a new texture, put on the player for
-/// his next draw, and the texture he wore before freed. The copy stays on the GPU: the first figure
+/// One jersey bake on the GPU, as the baker makes one a frame: the rig set for a player, drawn
+/// straight into a 512 × 512 render texture (one no body wears any more, kept from an earlier
+/// bake), put on the player for his next draw, and the texture he wore before taken back. The pixels stay on the GPU: the first figure
 /// is the time the bake takes on the main thread, the second adds waiting until the GPU has drawn it. Run under a display (xvfb-run on a server).
 /// </summary>
 [Config(typeof(InProcessConfig))]
@@ -64,8 +64,8 @@ public class JerseyBakeBenchmark
         _baker!.UpdateRenderTextureItems(_player);
         var texture = _baker.GetRenderTexture();
         _appearance!.SetUniformTexture(texture);
-        if (_worn is not null)
-            Graphics.Device.ReleaseTexture(_worn);
+        if (_worn is not null && !ReferenceEquals(_worn, texture))
+            _baker.TakeBack(_worn);
         _worn = texture;
     }
 

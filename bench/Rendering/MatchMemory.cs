@@ -20,7 +20,9 @@ namespace Gridiron.Bench.Rendering;
 /// ahead of a receiver, replays recorded), then the mode goes back to the menus and the next
 /// match starts. After each match, once a full collection has run, one line: the process's
 /// resident memory, the managed heap, the GPU objects the window holds and the replay encoder's
-/// own memory. The last line compares the tenth match with the first.
+/// own memory; under it what the C allocator holds (in use, free inside its arenas, mapped on its
+/// own) and which mappings grew since the line before. The last line compares the tenth match
+/// with the first.
 /// </summary>
 public static class MatchMemory
 {
@@ -35,6 +37,7 @@ public static class MatchMemory
         game.Window.Profile.Enabled = false;
         Console.WriteLine($"start: peak resident memory {Kilobytes("VmHWM") / 1024.0:0} MB, resident {Kilobytes("VmRSS") / 1024.0:0} MB at the first play selection");
         double first = 0, last = 0;
+        var mappings = NativeMemory.ResidentByMapping();
         var clock = Stopwatch.StartNew();
         for (int m = 1; m <= matches; m++)
         {
@@ -56,6 +59,11 @@ public static class MatchMemory
                 $"match {m}: {downs} downs, resident {rss:0.0} MB, managed heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MB (committed {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:0.0} MB), " +
                 $"GPU meshes {gpu.Meshes}, images {gpu.Images}, render targets {gpu.Targets}, text textures {gpu.Texts}, UI sprites {gpu.Sprites}, " +
                 $"encoder process {(encoder == 0 ? "none" : $"{ProcessKilobytes(encoder) / 1024.0:0} MB")}, {clock.Elapsed.TotalSeconds:0} s"));
+            var now = NativeMemory.ResidentByMapping();
+            var (inUse, free, mapped) = NativeMemory.Malloc();
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  malloc in use {inUse / 1024.0:0.0} MB, free in its arenas {free / 1024.0:0.0} MB, mapped blocks {mapped / 1024.0:0.0} MB; grown since the last: {NativeMemory.Growth(mappings, now)}"));
+            mappings = now;
         }
         double change = first <= 0 ? 0 : (last - first) / first;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

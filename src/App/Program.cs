@@ -198,6 +198,10 @@ public static class Program
                 WindowHost.SetFrameCap(0);
                 window.StepsPaced = false;
             }
+            // Nor do they wait for the GPU to profile it: the frame profile starts with the first interactive frame.
+            bool profileLater = a.Scene is "game" or "match";
+            if (profileLater)
+                window.Profile.Enabled = false;
             long frames = 0;
             bool shot = true;
             while (!window.CloseRequested && !runtime.Application.QuitRequested && !QuitSignals.Received)
@@ -219,6 +223,11 @@ public static class Program
                         WindowHost.SetFrameCap(windowOptions.TargetFps);
                         window.StepsPaced = true;
                         capLater = false;
+                    }
+                    if (profileLater)
+                    {
+                        window.Profile.Enabled = true;
+                        profileLater = false;
                     }
                 }
                 if (last)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Gridiron.Engine.Core;
+using Gridiron.Engine.Input;
 using Gridiron.Engine.Logging;
 using Gridiron.Engine.Rendering;
 using Gridiron.Engine.Runtime;
@@ -29,6 +30,9 @@ public sealed class ScreenStateFile : EngineSystem
     private readonly string _temp;
     private readonly MemoryStream _buffer = new();
     private bool _failed;
+    private long _presses, _releases, _keys;
+    private Vector2 _pressedAt;
+    private string _pressedOn = "";
 
     public ScreenStateFile(string path)
     {
@@ -40,9 +44,10 @@ public sealed class ScreenStateFile : EngineSystem
 
     protected override void EndOfFrame()
     {
+        var runtime = EngineRuntime.Current;
+        CountInput(runtime);
         if (_failed || Time.FrameCount % EveryFrames != 0)
             return;
-        var runtime = EngineRuntime.Current;
         if (UiSystem.Find(runtime) is not { } ui)
             return;
         _buffer.SetLength(0);
@@ -55,6 +60,18 @@ public sealed class ScreenStateFile : EngineSystem
             json.WriteNumber("height", runtime.Screen.Height);
             json.WriteString("scene", runtime.Scenes.ActiveScene.Name);
             WriteStates(json);
+            // What input the game has taken so far, so a reader knows its click or key arrived.
+            json.WriteStartObject("pointer");
+            json.WriteNumber("presses", _presses);
+            json.WriteNumber("releases", _releases);
+            json.WriteNumber("keys", _keys);
+            // Where the last press came down (window pixels from the top left) and the UI object it met.
+            json.WriteStartArray("pressedAt");
+            json.WriteNumberValue(MathF.Round(_pressedAt.X, 1));
+            json.WriteNumberValue(MathF.Round(runtime.Screen.Height - _pressedAt.Y, 1));
+            json.WriteEndArray();
+            json.WriteString("pressedOn", _pressedOn);
+            json.WriteEndObject();
             WriteField(json, runtime.Screen.Width, runtime.Screen.Height);
             json.WritePropertyName("ui");
             UiTreeWriter.Write(ui, json);
@@ -70,6 +87,25 @@ public sealed class ScreenStateFile : EngineSystem
             _failed = true;
             Log.Warn(LogChannel.Engine, $"The screen state cannot be written to '{_path}' ({ex.GetType().Name}); no more is written.");
         }
+    }
+
+    /// <summary>Counts the presses and releases of the left button and the keys (not the mouse's) pressed this frame; keeps where the last press met the UI.</summary>
+    private void CountInput(EngineRuntime runtime)
+    {
+        var input = runtime.Input;
+        if (input.GetMouseButtonDown(0))
+        {
+            _presses++;
+            _pressedAt = input.MousePosition;
+            _pressedOn = UiSystem.Find(runtime)?.Events.HitTest(_pressedAt)?.Name ?? "";
+        }
+        if (input.GetMouseButtonUp(0))
+            _releases++;
+        if (!input.AnyKeyDown)
+            return;
+        for (var k = KeyCode.None + 1; k < KeyCode.Mouse1; k++)
+            if (input.GetKeyDown(k))
+                _keys++;
     }
 
     private static void WriteStates(Utf8JsonWriter json)
@@ -119,7 +155,7 @@ public sealed class ScreenStateFile : EngineSystem
                 continue;
             json.WriteStartObject();
             json.WriteString("n", target.Name);
-            var at = RestPosition(target);
+            var at = target.RestPosition;
             json.WriteStartArray("pos");
             json.WriteNumberValue(MathF.Round(at.X, 2));
             json.WriteNumberValue(MathF.Round(at.Y, 2));
@@ -135,24 +171,17 @@ public sealed class ScreenStateFile : EngineSystem
             if (balls.BallCarrier is { } carrier && carrier != null)
                 json.WriteString("carrier", carrier.Name);
             if (balls.ActiveBall is { } ball && ball != null)
-                WritePoint(json, "ballAt", camera, ball.Transform.Position, height);
+            {
+                var at = ball.Transform.Position;
+                WritePoint(json, "ballAt", camera, at, height);
+                json.WriteStartArray("ballPos");
+                json.WriteNumberValue(MathF.Round(at.X, 2));
+                json.WriteNumberValue(MathF.Round(at.Y, 2));
+                json.WriteNumberValue(MathF.Round(at.Z, 2));
+                json.WriteEndArray();
+            }
         }
         json.WriteEndObject();
-    }
-
-    /// <summary>
-    /// Where a target's board stands once its rig has grown in: its place under the rig at full
-    /// size (while the rig grows, its world position is still near the rig's root).
-    /// </summary>
-    private static Vector3 RestPosition(Gridiron.Game.Minigame.Target_Base target)
-    {
-        var root = target.TargetGroupManager?.Transform;
-        if (root is null)
-            return target.Transform.Position;
-        var offset = Vector3.Zero;
-        for (var t = target.Transform; t is not null && t != root; t = t.Parent)
-            offset += t.LocalPosition;
-        return root.Position + offset;
     }
 
     private static void WritePlayer(Utf8JsonWriter json, Camera camera, FP_Controller_Base? player, string team, int height)

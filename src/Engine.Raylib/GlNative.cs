@@ -68,6 +68,7 @@ internal static class GlNative
     private const uint UnsignedByte = 0x1401;
 
     // Raylib's GL loader exports its table of GL functions; the calls past GL 1.1 are taken from there.
+    // The table is filled anew for each window, so the entry is read at every call, never kept.
     private static nint _bindFramebuffer = -1;
     private static nint _blitFramebuffer = -1;
     private static nint _readPixels = -1;
@@ -85,18 +86,17 @@ internal static class GlNative
         return (uint)id;
     }
 
-    private static nint Gl(ref nint slot, string name)
+    /// <summary>The loader's current entry for the function; <paramref name="slot"/> keeps where it is in the table.</summary>
+    private static unsafe nint Gl(ref nint slot, string name)
     {
-        if (slot != -1)
-            return slot;
-        slot = 0;
-        if (NativeLibrary.TryLoad("raylib", typeof(Raylib_cs.Raylib).Assembly, null, out nint library)
-            && NativeLibrary.TryGetExport(library, "glad_" + name, out nint entry))
-            unsafe
-            {
-                slot = *(nint*)entry;
-            }
-        return slot;
+        if (slot == -1)
+        {
+            slot = 0;
+            if (NativeLibrary.TryLoad("raylib", typeof(Raylib_cs.Raylib).Assembly, null, out nint library)
+                && NativeLibrary.TryGetExport(library, "glad_" + name, out nint entry))
+                slot = entry;
+        }
+        return slot == 0 ? 0 : *(nint*)slot;
     }
 
     /// <summary>

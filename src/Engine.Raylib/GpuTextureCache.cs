@@ -49,10 +49,37 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     {
         if (_targets.TryGetValue(rt.Id, out var target))
             return target;
-        target = RL.LoadRenderTexture(rt.Width, rt.Height);
+        target = rt.DepthBits > 0 ? RL.LoadRenderTexture(rt.Width, rt.Height) : LoadColorTarget(rt.Width, rt.Height);
         RL.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         _targets[rt.Id] = target;
         return target;
+    }
+
+    /// <summary>
+    /// A target of colour alone, for a render texture asked for without depth: what is drawn into
+    /// it lies in drawing order, and it holds no depth buffer to keep, clear or test.
+    /// </summary>
+    private static Raylib_cs.RenderTexture2D LoadColorTarget(int width, int height)
+    {
+        uint fbo = Rlgl.LoadFramebuffer();
+        if (fbo == 0)
+            return RL.LoadRenderTexture(width, height);
+        uint color = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.EnableFramebuffer(fbo);
+        Rlgl.FramebufferAttach(fbo, color, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        bool complete = Rlgl.FramebufferComplete(fbo);
+        Rlgl.DisableFramebuffer();
+        if (!complete)
+        {
+            Rlgl.UnloadFramebuffer(fbo);
+            Rlgl.UnloadTexture(color);
+            return RL.LoadRenderTexture(width, height);
+        }
+        return new Raylib_cs.RenderTexture2D
+        {
+            Id = fbo,
+            Texture = new RlTexture { Id = color, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
     }
 
     private RlTexture GetImage(EngineTexture2D image)

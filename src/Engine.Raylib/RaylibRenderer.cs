@@ -69,10 +69,11 @@ public sealed class RaylibRenderer : EngineSystem, IDisposable
         int w = RL.GetRenderWidth(), h = RL.GetRenderHeight();
         var cams = Registry.CamerasByDepth;
         Profile?.Switch(ProfileSection.Targets);
+        double now = _runtime?.Clock.RealTime ?? 0.0;
         for (int i = 0; i < cams.Count; i++)
         {
             var target = cams[i].TargetTexture;
-            if (target is null || target.IsReleased)
+            if (target is null || target.IsReleased || !cams[i].TakeTargetDraw(now))
                 continue;
             var rt = Textures.GetTarget(target);
             RL.BeginTextureMode(rt);

@@ -80,7 +80,8 @@ internal sealed unsafe partial class SceneDrawer
             * Matrix4x4.CreateScale(t.LossyScale)
             * Matrix4x4.CreateFromQuaternion(rotation)
             * Matrix4x4.CreateTranslation(t.Position);
-        DrawTextured(mesh, tex, EngineColor.White, world);
+        if (_frustum.Intersects(mesh, world))
+            DrawTextured(mesh, tex, EngineColor.White, world);
     }
 
     /// <summary>

@@ -27,6 +27,10 @@ internal sealed unsafe partial class SceneDrawer
                 var atlas = material.GetTexture(NumberShader.AtlasProperty);
                 _material.Maps[(int)MaterialMapIndex.Metalness].Texture = atlas is null ? _textures.White : _textures.Get(atlas);
                 break;
+            case var _ when material.MainTexture is null:
+                _material.Shader = _plain!.Shader;
+                _plain.SetUnlit(material.Unlit);
+                break;
             default:
                 _material.Shader = _shader!.Shader;
                 _shader.SetUnlit(material.Unlit);

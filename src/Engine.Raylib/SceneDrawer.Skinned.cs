@@ -31,12 +31,19 @@ internal sealed unsafe partial class SceneDrawer
         _skinned.Sweep();
     }
 
-    /// <summary>A body's rim light and tint are read from its renderer's own material (none when it sets none).</summary>
+    /// <summary>
+    /// A body's rim light and tint are read from its renderer's own material (none when it sets
+    /// none). A body wholly out of view is not drawn (nor left for the blended pass).
+    /// </summary>
     private bool DrawSkinned(SkinnedMeshRenderer renderer)
     {
+        renderer.UpdateBoneMatrices();
+        var (centre, radius) = renderer.WorldBounds();
+        if (!_frustum.Intersects(centre, radius))
+            return false;
         _drawBatch ??= DrawBatch;
         _skinnedShader!.SetMaterial(renderer.Material);
-        return _skinned.Draw(renderer, _skinnedShader, _drawBatch, Profile);
+        return _skinned.Draw(renderer, _skinnedShader, _drawBatch, Profile, bonesPosed: true);
     }
 
     private void DrawBatch(Raylib_cs.Mesh mesh, Gridiron.Engine.Rendering.Texture? texture)

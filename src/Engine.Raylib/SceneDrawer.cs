@@ -18,6 +18,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
     private readonly TextTextureCache _text;
     private readonly List<Renderer> _blended = new();
     private LitShader? _shader;
+    private PlainShader? _plain;
     private PlayerShader? _player;
     private JerseyShader? _jersey;
     private NumberShader? _numbers;
@@ -28,6 +29,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
     private Vector3 _camPos;
     private Vector3 _camRight;
     private Vector3 _camUp;
+    private Frustum _frustum;
 
     /// <summary>Counts the frame's sections and draws; null counts nothing.</summary>
     public FrameProfile? Profile { get; set; }
@@ -51,6 +53,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
     public void Init()
     {
         _shader = new LitShader();
+        _plain = new PlainShader();
         _player = new PlayerShader();
         _jersey = new JerseyShader();
         _numbers = new NumberShader();
@@ -98,6 +101,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.DisableBackfaceCulling();
 
+        _frustum = new Frustum(view * projection);
         _camPos = cam.Transform.Position;
         _camRight = cam.Transform.Right;
         _camUp = cam.Transform.Up;
@@ -148,6 +152,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
             (dir, color, ambient) = (sun.Direction, new Vector3(c.R, c.G, c.B), new Vector3(a.R, a.G, a.B));
         }
         _shader!.SetLight(dir, color, ambient);
+        _plain!.SetLight(dir, color, ambient);
         _player!.SetLight(dir, color, ambient);
         _jersey!.SetLight(dir, color, ambient);
         _numbers!.SetLight(dir, color, ambient);
@@ -164,15 +169,22 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
             var r = list[i];
             if (!Visible(cam, r))
                 continue;
-            if (r is MeshRenderer mr && !mr.Material.IsTransparent)
+            if (r is MeshRenderer mr)
             {
-                DrawMesh(mr.Mesh, mr.Material, WorldMatrix(mr.Transform));
+                // What lies wholly outside the camera's view is left out, blended or not.
+                var world = WorldMatrix(mr.Transform);
+                if (!_frustum.Intersects(mr.Mesh, world))
+                    continue;
+                if (!mr.Material.IsTransparent)
+                {
+                    DrawMesh(mr.Mesh, mr.Material, world);
+                    continue;
+                }
             }
-            else
-                _blended.Add(r);
+            _blended.Add(r);
         }
-        // The bodies after the meshes: one shader for all of them. Those without see-through parts
-        // leave the blended list.
+        // The bodies after the meshes: one shader for all of them. Those without see-through parts,
+        // and those out of view, leave the blended list.
         Section(ProfileSection.Players);
         int kept = 0;
         for (int i = 0; i < _blended.Count; i++)
@@ -258,10 +270,12 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         _skinned.Dispose();
         _skinnedShader?.Dispose();
         _shader?.Dispose();
+        _plain?.Dispose();
         _player?.Dispose();
         _jersey?.Dispose();
         _numbers?.Dispose();
         _shader = null;
+        _plain = null;
         _player = null;
         _jersey = null;
         _numbers = null;

@@ -40,10 +40,12 @@ internal sealed unsafe class SkinnedBatches : IDisposable
     /// <summary>
     /// Draws the body's opaque segments: its bone matrices go to <paramref name="shader"/>, then each
     /// group through <paramref name="draw"/> (mesh, texture). True when see-through segments are left.
+    /// With <paramref name="bonesPosed"/> the caller has updated the bone matrices this frame.
     /// </summary>
-    public bool Draw(SkinnedMeshRenderer renderer, SkinnedShader shader, Action<RlMesh, Gridiron.Engine.Rendering.Texture?> draw, FrameProfile? profile = null)
+    public bool Draw(SkinnedMeshRenderer renderer, SkinnedShader shader, Action<RlMesh, Gridiron.Engine.Rendering.Texture?> draw, FrameProfile? profile = null, bool bonesPosed = false)
     {
-        renderer.UpdateBoneMatrices();
+        if (!bonesPosed)
+            renderer.UpdateBoneMatrices();
         var body = BodyOf(renderer);
         int bones = renderer.BoneCount;
         for (int b = 0; b < bones; b++)

@@ -30,6 +30,7 @@ public sealed class WindowHost : IDisposable
     private readonly bool _multisampled;
     private readonly Gridiron.Engine.Timing.StepPacer? _pacer;
     private long _lastFrameStart;
+    private long _unpacedFrameStart;
 
     private WindowHost(WindowOptions options)
     {
@@ -43,8 +44,9 @@ public sealed class WindowHost : IDisposable
     public int LastFrameSteps { get; private set; }
 
     /// <summary>
-    /// With real-time steps: false runs one step a frame without waiting (the start-up's frames);
-    /// set again, pacing starts afresh from the next frame.
+    /// With real-time steps: false never waits for a step to be due (the start-up's frames): a frame
+    /// runs one step, or the whole steps its real time holds when it was slow; set again, pacing
+    /// starts afresh from the next frame.
     /// </summary>
     public bool StepsPaced { get; set; } = true;
 
@@ -77,6 +79,8 @@ public sealed class WindowHost : IDisposable
             flags |= ConfigFlags.Msaa4xHint;
         // Raylib's own notices stay quiet; the engine logs what matters (no sound device, say).
         RL.SetTraceLogLevel(TraceLogLevel.Error);
+        // The GL driver's large buffers come and go with every scene: each gets pages of its own.
+        Gridiron.Engine.Platform.NativeHeap.MapLargeBlocksApart();
         RL.SetConfigFlags(flags);
         RL.InitWindow(options.Width, options.Height, options.Title);
         if (!RL.IsWindowReady())
@@ -168,12 +172,21 @@ public sealed class WindowHost : IDisposable
     {
         if (_pacer is null)
             return 1;
+        long now = Stopwatch.GetTimestamp();
         if (!StepsPaced)
         {
+            // Never waits: one step, or the whole steps a slow frame's real time holds.
+            int due = 1;
+            if (_unpacedFrameStart != 0)
+            {
+                double step = _runtime?.Clock.StepSeconds ?? 1.0 / 60.0;
+                due = Math.Clamp((int)(Stopwatch.GetElapsedTime(_unpacedFrameStart, now).TotalSeconds / step), 1, _pacer.MaxSteps);
+            }
+            _unpacedFrameStart = now;
             _lastFrameStart = 0;
-            return 1;
+            return due;
         }
-        long now = Stopwatch.GetTimestamp();
+        _unpacedFrameStart = 0;
         if (_lastFrameStart == 0)
         {
             _lastFrameStart = now;

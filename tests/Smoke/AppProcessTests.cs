@@ -25,12 +25,16 @@ public sealed class AppProcessTests
     [InlineData("empty")]
     [InlineData("field")]
     [InlineData("game")]       // the start-up chain over a fresh data folder
-    public void Headless_runs_the_loop_for_the_frames_asked_with_no_display(string scene)
+    [InlineData("players")]
+    [InlineData("match")]
+    public void Headless_runs_the_loop_for_the_frames_asked_with_no_display_and_logs_no_error(string scene)
     {
         string data = AppProcess.TempDir();
         var (code, output, err) = AppProcess.Run(new[] { "--headless", "--frames", "30", "--scene", scene, "--data-dir", data }, NoDisplay);
         Assert.True(code == 0, err);
         Assert.Contains("Ran 30 frames headless.", output);
+        // The demo field once launched the main menu it has not got ("Panel is Null").
+        Assert.DoesNotContain("[Error]", output + err);
     }
 
     [Fact]

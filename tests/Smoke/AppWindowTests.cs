@@ -39,7 +39,8 @@ public sealed class AppWindowTests
     public void By_default_the_game_starts_through_its_start_up_chain_and_prints_no_noise()
     {
         string data = AppProcess.TempDir();
-        var (code, output, err) = AppProcess.Run(new[] { "--frames", "120", "--data-dir", data, "--size", "320x180" });
+        // Until the game scene takes input, however many frames a loaded machine needs for it.
+        var (code, output, err) = AppProcess.Run(new[] { "--until-interactive", "--data-dir", data, "--size", "320x180" });
         Assert.True(code == 0, $"exit {code}: {output} {err}");
         string log = File.ReadAllText(Path.Combine(data, AppLogging.LogFileName));
         Assert.Contains("Loaded scene 'NV_Loader'", log);

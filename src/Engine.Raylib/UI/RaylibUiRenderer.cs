@@ -11,8 +11,10 @@ namespace Gridiron.Engine.Raylib.UI;
 
 /// <summary>
 /// Draws the UI with raylib between the window's BeginDrawing and EndDrawing. Flips the UI's
-/// bottom-left origin to raylib's top-left; uploads code-painted sprites once and keeps them until
-/// <see cref="Dispose"/>; keeps the UTF-8 bytes of each drawn string so steady text costs no conversion.
+/// bottom-left origin to raylib's top-left. Text, flat shapes and small code-painted sprites come
+/// from one atlas texture (see <see cref="UiAtlas"/>), so raylib batches them into one draw; larger
+/// painted sprites are uploaded once each and let go when long undrawn. Keeps the UTF-8 bytes of
+/// each drawn string so steady text costs no conversion.
 /// </summary>
 public sealed unsafe class RaylibUiRenderer : IUiRenderer, IDisposable
 {
@@ -22,14 +24,33 @@ public sealed unsafe class RaylibUiRenderer : IUiRenderer, IDisposable
     private readonly UnusedSweep<Sprite, Texture2D> _textures = new(UnusedFrames, ReferenceEqualityComparer.Instance);
     private static readonly Action<Texture2D> Free = static t => Raylib_cs.Raylib.UnloadTexture(t);
     private readonly Dictionary<string, byte[]> _utf8 = new(ReferenceEqualityComparer.Instance);
+    private readonly UiAtlas? _atlas;
+    private readonly Font _drawFont;
     private int _screenHeight;
+    private bool _scissorOn;
 
-    public RaylibUiRenderer(Font font) => Font = font;
+    public RaylibUiRenderer(Font font)
+    {
+        Font = font;
+        _drawFont = font;
+        _atlas = UiAtlas.Create(font);
+        if (_atlas is null)
+        {
+            Logging.Log.Info(Logging.LogChannel.UI, "The UI's glyphs could not share an atlas; text, shapes and sprites draw from textures of their own.");
+            return;
+        }
+        // The glyph image lies at the atlas's origin, so the font's glyph rects serve unchanged.
+        _drawFont.Texture = _atlas.Texture;
+        Raylib_cs.Raylib.SetShapesTexture(_atlas.Texture, _atlas.ShapesSource);
+    }
 
     public Font Font { get; }
 
-    /// <summary>Code-painted sprites on the GPU now.</summary>
-    public int SpriteCount => _textures.Count;
+    /// <summary>Code-painted sprites on the GPU now (in the atlas or in textures of their own).</summary>
+    public int SpriteCount => _textures.Count + (_atlas?.Count ?? 0);
+
+    /// <summary>Whether text, shapes and small sprites share the atlas.</summary>
+    public bool UsesAtlas => _atlas is not null;
 
     /// <summary>Counts the UI's drawing as a section of its own; null counts nothing.</summary>
     public FrameProfile? Profile { get; set; }
@@ -62,7 +83,10 @@ public sealed unsafe class RaylibUiRenderer : IUiRenderer, IDisposable
 
     public void SetClip(EngineRect? clip)
     {
-        Raylib_cs.Raylib.EndScissorMode();
+        // Each change of the scissor draws what is batched so far, so an unset one is not unset again.
+        if (_scissorOn)
+            Raylib_cs.Raylib.EndScissorMode();
+        _scissorOn = clip is not null;
         if (clip is { } c)
         {
             var r = Flip(c);
@@ -94,6 +118,13 @@ public sealed unsafe class RaylibUiRenderer : IUiRenderer, IDisposable
         }
         if (sprite.Pixels is null)
             return;
+        if (_atlas is not null && _atlas.TryPlace(sprite, out int ax, out int ay))
+        {
+            // The sprite's rows run down from (ax, ay) in the atlas; its source rect counts up from its bottom row.
+            var s = new Rectangle(ax + source.X, ay + sprite.Height - source.Y - source.Height, source.Width, source.Height);
+            Raylib_cs.Raylib.DrawTexturePro(_atlas.Texture, s, Flip(dest), Vector2.Zero, 0f, ToRl(color));
+            return;
+        }
         DrawTextureSource(Uploaded(sprite), false, source, dest, color);
     }
 
@@ -101,6 +132,7 @@ public sealed unsafe class RaylibUiRenderer : IUiRenderer, IDisposable
     {
         Texture2D tex;
         bool flipY = false;
+        Rectangle s;
         if (sprite.Texture is RaylibTexture rt)
         {
             tex = rt.Texture;
@@ -108,11 +140,23 @@ public sealed unsafe class RaylibUiRenderer : IUiRenderer, IDisposable
         }
         else if (sprite.Pixels is null)
             return;
+        else if (_atlas is not null && _atlas.TryPlace(sprite, out int ax, out int ay))
+        {
+            tex = _atlas.Texture;
+            s = new Rectangle(ax + source.X, ay + sprite.Height - source.Y - source.Height, source.Width, source.Height);
+            DrawTurned(tex, s, dest, pivot, degrees, color);
+            return;
+        }
         else
             tex = Uploaded(sprite);
-        Rectangle s = flipY
+        s = flipY
             ? new Rectangle(source.X, source.Y, source.Width, -source.Height)
             : new Rectangle(source.X, tex.Height - source.Y - source.Height, source.Width, source.Height);
+        DrawTurned(tex, s, dest, pivot, degrees, color);
+    }
+
+    private void DrawTurned(Texture2D tex, Rectangle s, EngineRect dest, Vector2 pivot, float degrees, EngineColor color)
+    {
         // raylib places the origin (from the rect's top-left, y down) at the destination point and
         // turns clockwise on its y-down screen, so a counter-clockwise turn is a negative angle.
         var origin = new Vector2(pivot.X - dest.X, dest.YMax - pivot.Y);
@@ -166,29 +210,17 @@ public sealed unsafe class RaylibUiRenderer : IUiRenderer, IDisposable
         float spacing = fontSize * RaylibFontMetrics.SpacingFactor;
         fixed (byte* p = bytes)
         {
-            Raylib_cs.Raylib.DrawTextEx(Font, (sbyte*)p, pos, fontSize, spacing, c);
+            Raylib_cs.Raylib.DrawTextEx(_drawFont, (sbyte*)p, pos, fontSize, spacing, c);
             // Bold is the same glyphs drawn again one pixel to the right.
             if ((style & FontStyle.Bold) != 0)
-                Raylib_cs.Raylib.DrawTextEx(Font, (sbyte*)p, pos + new Vector2(1f, 0f), fontSize, spacing, c);
+                Raylib_cs.Raylib.DrawTextEx(_drawFont, (sbyte*)p, pos + new Vector2(1f, 0f), fontSize, spacing, c);
         }
     }
 
     private static Texture2D Upload(Sprite sprite)
     {
         int w = sprite.Width, h = sprite.Height;
-        var pixels = sprite.Pixels!;
-        var bytes = new byte[w * h * 4];
-        // Sprite rows start at the bottom; image rows start at the top.
-        for (int y = 0; y < h; y++)
-        {
-            int src = (h - 1 - y) * w;
-            for (int x = 0; x < w; x++)
-            {
-                var p = pixels[src + x];
-                int o = (y * w + x) * 4;
-                bytes[o] = p.R; bytes[o + 1] = p.G; bytes[o + 2] = p.B; bytes[o + 3] = p.A;
-            }
-        }
+        var bytes = UiAtlas.TopDown(sprite);
         fixed (byte* data = bytes)
         {
             var image = new Image { Data = data, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -204,5 +236,11 @@ public sealed unsafe class RaylibUiRenderer : IUiRenderer, IDisposable
             Free(t);
         _textures.Clear();
         _utf8.Clear();
+        if (_atlas is not null)
+        {
+            // Shapes go back to raylib's own white before the atlas leaves the GPU.
+            Raylib_cs.Raylib.SetShapesTexture(new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }, new Rectangle(0, 0, 1, 1));
+            _atlas.Dispose();
+        }
     }
 }

@@ -16,12 +16,15 @@ public static class Resources
     /// <summary>
     /// Frees what nothing holds any more: a full, compacting collection that also gives the
     /// emptied heap back to the system (a match's recordings, pictures and meshes leave a heap
-    /// much larger than what stays live). Called at loading screens and summaries; completes at once.
+    /// much larger than what stays live), then the C allocator's free pages go back too. Called at
+    /// loading screens and summaries; completes at once.
     /// </summary>
     public static Scenes.AsyncOperation UnloadUnusedAssets()
     {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+        Platform.NativeHeap.Trim();
         return Scenes.AsyncOperation.Done();
     }
 

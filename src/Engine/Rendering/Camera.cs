@@ -48,6 +48,35 @@ public sealed class Camera : Behaviour
     /// <summary>Draw into this texture instead of the screen.</summary>
     public RenderTexture? TargetTexture { get; set; }
 
+    /// <summary>
+    /// For a camera with a <see cref="TargetTexture"/>: the most times a second of unscaled game
+    /// time it is drawn (the texture keeps its last picture in between); 0 draws every frame. A new
+    /// target texture is drawn into on the first frame it is seen.
+    /// </summary>
+    public float RenderRate
+    {
+        get => _renderRate;
+        set => _renderRate = float.IsFinite(value) && value > 0f ? value : 0f;
+    }
+
+    private float _renderRate;
+    private RenderTexture? _drawnTarget;
+    private double _drawnAt;
+
+    /// <summary>
+    /// Whether the frame at <paramref name="now"/> (unscaled seconds) draws this camera into its
+    /// target, by <see cref="RenderRate"/>; true marks it drawn then.
+    /// </summary>
+    public bool TakeTargetDraw(double now)
+    {
+        var target = TargetTexture;
+        if (_renderRate > 0f && ReferenceEquals(target, _drawnTarget) && now - _drawnAt < 1.0 / _renderRate - 1e-4)
+            return false;
+        _drawnTarget = target;
+        _drawnAt = now;
+        return true;
+    }
+
     public float Depth
     {
         get => _depth;

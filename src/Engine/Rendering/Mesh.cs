@@ -82,6 +82,31 @@ public sealed class Mesh
         Normals = n;
     }
 
+    private int _sphereVersion = -1;
+    private Vector3 _sphereCentre;
+    private float _sphereRadius;
+
+    /// <summary>
+    /// A sphere holding every vertex, centred on the box round them (a point at the origin when
+    /// empty); worked out again after a change.
+    /// </summary>
+    public (Vector3 Centre, float Radius) BoundingSphere
+    {
+        get
+        {
+            if (_sphereVersion != Version)
+            {
+                var (min, max) = Bounds;
+                var centre = (min + max) * 0.5f;
+                float r2 = 0f;
+                for (int i = 0; i < _vertices.Length; i++)
+                    r2 = MathF.Max(r2, Vector3.DistanceSquared(_vertices[i], centre));
+                (_sphereCentre, _sphereRadius, _sphereVersion) = (centre, MathF.Sqrt(r2), Version);
+            }
+            return (_sphereCentre, _sphereRadius);
+        }
+    }
+
     /// <summary>The smallest box holding every vertex (zero when empty).</summary>
     public (Vector3 Min, Vector3 Max) Bounds
     {

@@ -87,6 +87,43 @@ public sealed class SkinnedMeshRenderer : Renderer
     /// <summary>The world matrix of a bone as of the last <see cref="UpdateBoneMatrices"/>.</summary>
     public Matrix4x4 BoneMatrix(int bone) => _world[bone];
 
+    /// <summary>
+    /// A world sphere holding every segment as posed by the last <see cref="UpdateBoneMatrices"/>
+    /// (each segment's own sphere carried by its bone), for culling the body off screen.
+    /// </summary>
+    public (Vector3 Centre, float Radius) WorldBounds()
+    {
+        if (_segments.Count == 0)
+            return (Transform.Position, 0f);
+        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+        for (int i = 0; i < _segments.Count; i++)
+        {
+            var (c, r) = WorldSphere(_segments[i]);
+            min = Vector3.Min(min, c - new Vector3(r));
+            max = Vector3.Max(max, c + new Vector3(r));
+        }
+        var centre = (min + max) * 0.5f;
+        float radius = 0f;
+        for (int i = 0; i < _segments.Count; i++)
+        {
+            var (c, r) = WorldSphere(_segments[i]);
+            radius = MathF.Max(radius, Vector3.Distance(c, centre) + r);
+        }
+        return (centre, radius);
+    }
+
+    private (Vector3 Centre, float Radius) WorldSphere(Segment segment)
+    {
+        var (c, r) = segment.Mesh.BoundingSphere;
+        ref readonly var m = ref _world[segment.Bone];
+        return (Vector3.Transform(c, m), r * MaxAxisScale(m));
+    }
+
+    /// <summary>The longest of the matrix's three axes: how much it can stretch a sphere.</summary>
+    public static float MaxAxisScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
+        new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
+        MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
+
     private static Matrix4x4 WorldOf(Transform? t) => t is null
         ? Matrix4x4.Identity
         : Matrix4x4.CreateScale(t.LossyScale) * Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(t.Position);

@@ -54,12 +54,14 @@ public static class StartupScenes
     public static void PrepareEarly(string dataDirectory)
     {
         // The derivation is what the start waits for longest: it gets a thread of its own at once
-        // instead of a place in the pool's queue.
-        new Thread(static dir =>
+        // instead of a place in the pool's queue. The packed copy's folder (a hash of the content)
+        // is worked out beside it: only a new install derives from the packed copy.
+        var packed = Task.Run(static () => Db.ContentDatabase.PackedFolder(Engine.Platform.AppPaths.PackedAssetsDirectory));
+        new Thread(dir =>
         {
             try
             {
-                DB.PrewarmKey((string)dir!, Db.ContentDatabase.PackedFolder(Engine.Platform.AppPaths.PackedAssetsDirectory));
+                DB.PrewarmKey((string)dir!, () => packed.GetAwaiter().GetResult());
             }
             catch (Exception e)
             {

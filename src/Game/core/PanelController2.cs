@@ -1,4 +1,5 @@
 using Gridiron.Engine.Audio;
+using Gridiron.Engine.Logging;
 using Gridiron.Engine.Platform;
 using Gridiron.Engine.Runtime;
 
@@ -63,19 +64,19 @@ public partial class PanelController2 : MessengerEnabledBehavior
     public void ShowPanel(string panelName, bool animate)
     {
         var panel = FetchPanelByName(panelName);
-        if (animate)
-            ShowPanel(panel);
-        else if (panel is not null)
-            panel.ShowPanel(false);
+        if (panel is null)
+            Missing(LogLevel.Error, panelName);
+        else if (animate)
+            panel.ShowPanel();
         else
-            Log.Error(LogChannel.UI, "Panel is Null");
+            panel.ShowPanel(false);
     }
 
     public void ShowPanel(Panel_Base? panel)
     {
         if (panel is null)
         {
-            Log.Error(LogChannel.UI, "Panel is Null");
+            Missing(LogLevel.Error, null);
             return;
         }
         panel.ShowPanel();
@@ -85,13 +86,19 @@ public partial class PanelController2 : MessengerEnabledBehavior
     public void ShowPanelRight(string panelName) => ShowPanelWithDirection(panelName, "Right");
     public void ShowPanelTop(string panelName) => ShowPanelWithDirection(panelName, "Top");
     public void ShowPanelBottom(string panelName) => ShowPanelWithDirection(panelName, "Bottom");
-    public void ShowPanelWithDirection(string panelName, string? direction) => ShowPanelWithDirection(FetchPanelByName(panelName), direction);
+    public void ShowPanelWithDirection(string panelName, string? direction)
+    {
+        if (FetchPanelByName(panelName) is { } panel)
+            panel.ShowPanel(direction);
+        else
+            Missing(LogLevel.Error, panelName);
+    }
 
     public void ShowPanelWithDirection(Panel_Base? panel, string? direction)
     {
         if (panel is null)
         {
-            Log.Error(LogChannel.UI, "Panel is Null");
+            Missing(LogLevel.Error, null);
             return;
         }
         panel.ShowPanel(direction);
@@ -102,38 +109,74 @@ public partial class PanelController2 : MessengerEnabledBehavior
     public void HidePanel(string panelName, bool animate)
     {
         var panel = FetchPanelByName(panelName);
-        if (animate)
-            HidePanel(panel);
-        else if (panel is not null)
-            panel.HidePanel(false);
+        if (panel is null)
+            Missing(LogLevel.Debug, panelName);
+        else if (animate)
+            panel.HidePanel();
         else
-            Log.Debug(LogChannel.UI, "Panel is Null");
+            panel.HidePanel(false);
     }
 
     public void HidePanel(Panel_Base? panel)
     {
         if (panel is null)
         {
-            Log.Debug(LogChannel.UI, "Panel is Null");
+            Missing(LogLevel.Debug, null);
             return;
         }
         panel.HidePanel();
     }
 
-    public void HidePanelLeft(string panelName) => HidePanelWithDirection(FetchPanelByName(panelName), "Left");
-    public void HidePanelRight(string panelName) => HidePanelWithDirection(FetchPanelByName(panelName), "Right");
-    public void HidePanelTop(string panelName) => HidePanelWithDirection(FetchPanelByName(panelName), "Top");
-    public void HidePanelBottom(string panelName) => HidePanelWithDirection(FetchPanelByName(panelName), "Bottom");
+    public void HidePanelLeft(string panelName) => HidePanelWithDirection(panelName, "Left");
+    public void HidePanelRight(string panelName) => HidePanelWithDirection(panelName, "Right");
+    public void HidePanelTop(string panelName) => HidePanelWithDirection(panelName, "Top");
+    public void HidePanelBottom(string panelName) => HidePanelWithDirection(panelName, "Bottom");
+
+    private void HidePanelWithDirection(string panelName, string direction)
+    {
+        if (FetchPanelByName(panelName) is { } panel)
+            panel.HidePanel(direction);
+        else
+            Missing(LogLevel.Debug, panelName);
+    }
 
     public void HidePanelWithDirection(Panel_Base? panel, string? direction)
     {
         if (panel is null)
         {
-            Log.Debug(LogChannel.UI, "Panel is Null");
+            Missing(LogLevel.Debug, null);
             return;
         }
         panel.HidePanel(direction);
     }
+
+    /// <summary>
+    /// "Panel is Null" for a screen asked for that is not there, with its name when the caller gave
+    /// one and the code that asked (the first method outside the screen manager, and the routine
+    /// running, when it is another): an error for a show, information for a hide.
+    /// </summary>
+    private static void Missing(LogLevel level, string? panelName)
+    {
+        if (!Log.IsEnabled(level))
+            return;
+        string asker = CallSite.FirstOutside(1, static m => m.DeclaringType?.Name.StartsWith(nameof(PanelController2), StringComparison.Ordinal) == true
+            || ForwardsToScreens(m.Name));
+        string? routine = CallSite.SteppingRoutine();
+        if (routine is not null && routine != asker)
+            asker += " in " + routine;
+        string name = panelName is null ? "" : $" \"{panelName}\"";
+        string message = $"Panel is Null{name}, asked by {asker}";
+        if (level == LogLevel.Error)
+            Log.Error(LogChannel.UI, message);
+        else
+            Log.Debug(LogChannel.UI, message);
+    }
+
+    // A screen's own show and hide forms that only hand the name on, as the scene scripts and the
+    // mode controller have: the code that asked is the one that called them.
+    private static bool ForwardsToScreens(string method) =>
+        method.StartsWith("ShowPanel", StringComparison.Ordinal) || method.StartsWith("HidePanel", StringComparison.Ordinal)
+        || method.StartsWith("TogglePanel", StringComparison.Ordinal);
 
     public void TogglePanel(string panelName, bool isVisible, bool animate)
     {

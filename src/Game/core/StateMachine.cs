@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using Gridiron.Engine.Runtime;
 using Gridiron.Engine.Timing;
@@ -146,39 +145,8 @@ public sealed class StateMachine<TState> where TState : struct, Enum
     /// JIT's inlining); outside routines, the first method on the stack outside the machine and
     /// any property setter. As Type.Method.
     /// </summary>
-    private static string Caller()
-    {
-        if (EngineRuntime.HasCurrent && EngineRuntime.Current.Routines.Stepping is { } routine)
-            return routine.Origin;
-        var trace = new StackTrace(2, false);
-        for (int i = 0; i < trace.FrameCount; i++)
-        {
-            var method = trace.GetFrame(i)?.GetMethod();
-            if (method is null)
-                continue;
-            var type = method.DeclaringType;
-            if (type is { IsGenericType: true } && type.GetGenericTypeDefinition() == typeof(StateMachine<>))
-                continue;
-            if (method.IsSpecialName && method.Name.StartsWith("set_", StringComparison.Ordinal))
-                continue;
-            return Describe(method);
-        }
-        return "?";
-    }
-
-    // Iterators and lambdas run in compiler-made classes and methods ("<Throw>d__15",
-    // "<Start>b__3_0"): the method they were written in is named inside.
-    private static string Describe(System.Reflection.MethodBase method)
-    {
-        string name = Routine.WrittenName(method.Name);
-        var type = method.DeclaringType;
-        while (type is not null && type.Name.StartsWith('<'))
-        {
-            string outer = Routine.WrittenName(type.Name);
-            if (!outer.StartsWith('<'))
-                name = outer;
-            type = type.DeclaringType;
-        }
-        return type is null ? name : $"{type.Name}.{name}";
-    }
+    private static string Caller() =>
+        CallSite.SteppingRoutine() ?? CallSite.FirstOutside(1, static method =>
+            method.DeclaringType is { IsGenericType: true } type && type.GetGenericTypeDefinition() == typeof(StateMachine<>)
+            || method.IsSpecialName && method.Name.StartsWith("set_", StringComparison.Ordinal));
 }

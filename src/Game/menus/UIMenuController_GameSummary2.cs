@@ -64,7 +64,9 @@ public partial class UIMenuController_GameSummary2 : UIMenuController_Base
             StartOrEnable();
     }
 
-    protected override void OnDisable() { }
+    // The shown match's statistics reach its players and, through them, everything of that match;
+    // a hidden summary lets go of them (showing it again takes the current ones).
+    protected override void OnDisable() => _stats = null;
 
     protected override void Start() => StartOrEnable();
 

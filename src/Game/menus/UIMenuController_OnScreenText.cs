@@ -23,10 +23,18 @@ public class UIMenuController_OnScreenText : Behaviour
     public bool testAnimationWhenOpen;
 
     private Routine? _bannerRoutine;
+    private readonly List<ActionTextUGUI> _actionTexts = new();
 
     protected override void OnEnable() => UpperAndTimeOutOff();
 
-    protected override void OnDisable() => UpperAndTimeOutOff();
+    protected override void OnDisable()
+    {
+        UpperAndTimeOutOff();
+        // Floating texts cut short by the screen's closing are free again, not left for the next showing.
+        if (actionTextRoot != null)
+            for (int i = 0; i < actionTextRoot.ChildCount; i++)
+                actionTextRoot.GetChild(i).GameObject.SetActive(false);
+    }
 
     public void ShowTouchdown() =>
         ShowBanner(ScoreKeeper_Base.Instance is { ConvertMode: ScoreKeeper_Base.ConvertModes.Success } ? "2-POINT Conversion!!!" : "TOUCHDOWN!!!");
@@ -98,10 +106,14 @@ public class UIMenuController_OnScreenText : Behaviour
         }
         actionTextRoot.GameObject.SetActive(true);
         ActionTextUGUI? free = null;
+        _actionTexts.Clear();
         for (int i = 0; i < actionTextRoot.ChildCount; i++)
         {
             var child = actionTextRoot.GetChild(i).GameObject;
-            if (!child.ActiveSelf && child.GetComponent<ActionTextUGUI>() is { } text)
+            if (child.GetComponent<ActionTextUGUI>() is not { } text)
+                continue;
+            _actionTexts.Add(text);
+            if (!child.ActiveSelf)
                 free = text;
         }
         if (free is null)
@@ -109,6 +121,7 @@ public class UIMenuController_OnScreenText : Behaviour
             Log.Info(LogChannel.UI, "ActionText Unavailable");
             return;
         }
-        free.ShowActionText(message, worldPos);
+        // The texts still up keep theirs: the new one finds its place beside them.
+        free.ShowActionText(message, worldPos, _actionTexts);
     }
 }

@@ -95,4 +95,22 @@ public class Target_Base : ColliderNode_Base
         else if (IsRigTop)
             TargetController_Base.Instance.ReportTargetComplete(GameObject);
     }
+
+    /// <summary>
+    /// Where the board stands once its rig has grown in: its place under the rig at full size
+    /// (while the rig grows, its world position is still near the rig's root).
+    /// </summary>
+    public Vector3 RestPosition
+    {
+        get
+        {
+            var root = TargetGroupManager?.Transform;
+            if (root is null)
+                return Transform.Position;
+            var offset = Vector3.Zero;
+            for (var t = Transform; t is not null && t != root; t = t.Parent)
+                offset += t.LocalPosition;
+            return root.Position + offset;
+        }
+    }
 }

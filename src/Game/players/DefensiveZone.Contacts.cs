@@ -42,12 +42,20 @@ public partial class DefensiveZone
         return MathF.Acos(cos) * (180f / MathF.PI) < GoingDeepAngle;
     }
 
-    private static void AddOnce(List<ZonePlayer> list, FP_Controller_Base player)
+    private void AddOnce(List<ZonePlayer> list, FP_Controller_Base player)
     {
         for (int i = 0; i < list.Count; i++)
             if (ReferenceEquals(list[i].Player, player))
                 return;
-        list.Add(new ZonePlayer(player));
+        if (_spareRecords.TryPop(out var record))
+        {
+            record.Player = player;
+            record.Defender = null;
+            record.Status = ZonePlayer.Statuses.None;
+        }
+        else
+            record = new ZonePlayer(player);
+        list.Add(record);
     }
 
     /// <summary>Takes the player's record off the list; nothing when he is not on it.</summary>
@@ -55,7 +63,10 @@ public partial class DefensiveZone
     {
         for (int i = list.Count - 1; i >= 0; i--)
             if (ReferenceEquals(list[i].Player, player))
+            {
+                _spareRecords.Push(list[i]);
                 list.RemoveAt(i);
+            }
     }
 
     public void RemovePlayerFromList(GameObject playerObject, List<ZonePlayer> list)

@@ -25,6 +25,9 @@ public partial class DefensiveZone : Behaviour
     public List<ZonePlayer>? DefendersInZone;
     public List<ZonePlayer>? ReceiversGoingDeep;
 
+    // Records taken off the lists, given to the next player listed: a play's comings and goings allocate nothing.
+    private readonly Stack<ZonePlayer> _spareRecords = new();
+
     protected override void Awake()
     {
         InitializeLists();
@@ -55,9 +58,16 @@ public partial class DefensiveZone : Behaviour
     public void ResetZone()
     {
         InitializeLists();
-        ReceiversInZone!.Clear();
-        DefendersInZone!.Clear();
-        ReceiversGoingDeep!.Clear();
+        Release(ReceiversInZone!);
+        Release(DefendersInZone!);
+        Release(ReceiversGoingDeep!);
+    }
+
+    private void Release(List<ZonePlayer> list)
+    {
+        foreach (var record in list)
+            _spareRecords.Push(record);
+        list.Clear();
     }
 
     /// <summary>No receiver inside and none going deep from it; defenders do not count.</summary>

@@ -77,8 +77,24 @@ public partial class FP_Controller_Base : IRoutineBinder<FP_Controller_Base.Play
     }
 
     /// <summary>A notification from the motor: starts its handler routine; actions without one do nothing.</summary>
-    public virtual void HandlePlayerAction(PlayerActions action) =>
+    public virtual void HandlePlayerAction(PlayerActions action)
+    {
+        // The motor repeats these every frame he stands on his target or at rest, and handling them
+        // takes no time: they are handled in place, with no routine started (a steady frame allocates nothing).
+        if (GameObject.ActiveInHierarchy && !IsDestroyed)
+        {
+            switch (action)
+            {
+                case PlayerActions.TargetReached:
+                    TargetReached();
+                    return;
+                case PlayerActions.SlowedToStop:
+                    SlowedToStop();
+                    return;
+            }
+        }
         (_actions ??= RoutineTable<PlayerActions>.Of(this)).Start(this, action);
+    }
 
     /// <summary>Reaction time by awareness (see <see cref="PlayerReactionDelay.Seconds"/>).</summary>
     public float AwarenessDelay(float minDelay, float maxDelay, int varRange) => _reaction.Seconds(minDelay, maxDelay, varRange);

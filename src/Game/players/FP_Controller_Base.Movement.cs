@@ -145,7 +145,8 @@ public partial class FP_Controller_Base
         }
     }
 
-    public virtual IEnumerator HandleTargetReached()
+    /// <summary>What reaching the motor's target does in the current state; it takes no time.</summary>
+    public virtual void TargetReached()
     {
         switch (_currentState)
         {
@@ -159,13 +160,24 @@ public partial class FP_Controller_Base
                 ForceRetarget();
                 break;
         }
+    }
+
+    public IEnumerator HandleTargetReached()
+    {
+        TargetReached();
         yield break;
     }
 
-    public virtual IEnumerator HandleSlowedToStop()
+    /// <summary>What coming to rest does in the current state; it takes no time.</summary>
+    public virtual void SlowedToStop()
     {
         if (_currentState is PlayerStates.ReactInPlace or PlayerStates.ReactSpotlight or PlayerStates.ReactGoToPoint)
             _hasSlowedDown = true;
+    }
+
+    public IEnumerator HandleSlowedToStop()
+    {
+        SlowedToStop();
         yield break;
     }
 

@@ -3,8 +3,8 @@ using Gridiron.Engine.Rendering;
 
 namespace Gridiron.Game.Players;
 
-// One bake: the rig set for a player, drawn, read back into a new texture and put on him; at the
-// end of that frame the baked textures no body wears any more are freed.
+// One bake: the rig set for a player, drawn into a texture of his own and put on him; at the end
+// of that frame the baked textures no body wears any more are taken back.
 public partial class RenderTextureController
 {
     /// <summary>The name's arch across the upper back, in degrees.</summary>
@@ -23,8 +23,7 @@ public partial class RenderTextureController
         if (player == null || player!.Attributes is not { } attr)
             return;
         string name = attr.LastName ?? "";
-        if (tarrowinSpecificPlane != null)
-            tarrowinSpecificPlane!.SetActive(name.Contains("Tarrowin", StringComparison.Ordinal));
+        _starPatch = name.Contains("Tarrowin", StringComparison.Ordinal);
         var skin = FP_Appearance.SkinColorFromIndex(attr.SkinTone);
         UpdateRenderTextureItems(attr.PlayerNumber, name, skin, NV_Uniform.LoadUniform(attr.UniformID));
     }
@@ -103,21 +102,50 @@ public partial class RenderTextureController
     }
 
     /// <summary>
-    /// A new 512 × 512 texture holding what the rig's camera sees now: on a GPU a copy made there
-    /// (read it back with <see cref="DeviceTexture.ReadPixels"/>), headless an image read back.
+    /// A 512 × 512 texture holding what the rig's camera sees now. On a GPU the camera draws straight
+    /// into a render texture of its own, taken from the free ones (a jersey no body wears any more)
+    /// or made new; headless the null device's copy of the rig's target stands in.
     /// </summary>
     public Texture GetRenderTexture()
     {
         ToggleVisibility(true);
-        CheckAndUpdateRenderTexture();
-        if (renderCamera != null)
-            renderTexture!.Render(renderCamera!);
-        var texture = Graphics.Device.CopyToNewTexture(renderTexture!);
-        texture.Name = "Jersey";
+        Texture texture;
+        if (Graphics.Device.IsHardware && renderCamera != null)
+        {
+            var target = TakeFreeTarget();
+            renderCamera!.TargetTexture = target;
+            target.Render(renderCamera!);
+            texture = target;
+        }
+        else
+        {
+            CheckAndUpdateRenderTexture();
+            if (renderCamera != null)
+                renderTexture!.Render(renderCamera!);
+            texture = Graphics.Device.CopyToNewTexture(renderTexture!);
+            texture.Name = "Jersey";
+        }
         if (hideAfterTextureCreated)
             ToggleVisibility(false);
         return texture;
     }
+
+    // Jerseys no body wears are kept for the next bakes, up to this many; the rest are freed.
+    public const int FreeTargetsKept = 2;
+
+    private readonly Stack<RenderTexture> _free = new();
+
+    private RenderTexture TakeFreeTarget()
+    {
+        while (_free.TryPop(out var target))
+            if (!target.IsReleased)
+                return target;
+        // No depth: what the rig holds is drawn in the order it was switched on (see ToggleVisibility).
+        return new RenderTexture(_textureSize, _textureSize, RenderTextureFormat.Argb32, 0) { Name = "Jersey" };
+    }
+
+    /// <summary>Baked textures kept for the next bakes, worn by no body.</summary>
+    public int FreeTextureCount => _free.Count;
 
     private IEnumerator UnloadUnusedTextures()
     {
@@ -125,8 +153,11 @@ public partial class RenderTextureController
         UnloadUnusedTextures(FP_Appearance.All);
     }
 
-    /// <summary>Frees every baked texture that none of the bodies wears; a pooled body keeps its own.</summary>
-    internal void UnloadUnusedTextures(IReadOnlyList<FP_Appearance> bodies)
+    /// <summary>
+    /// Takes back every baked texture that none of the bodies wears (a pooled body keeps its own):
+    /// a few are kept for the next bakes, the others freed.
+    /// </summary>
+    public void UnloadUnusedTextures(IReadOnlyList<FP_Appearance> bodies)
     {
         _worn.Clear();
         for (int i = 0; i < bodies.Count; i++)
@@ -134,11 +165,25 @@ public partial class RenderTextureController
                 _worn.Add(t);
         for (int i = _issued.Count - 1; i >= 0; i--)
         {
-            if (_worn.Contains(_issued[i]))
+            var texture = _issued[i];
+            if (_worn.Contains(texture))
                 continue;
-            Graphics.Device.ReleaseTexture(_issued[i]);
             _issued.RemoveAt(i);
+            TakeBack(texture);
         }
+    }
+
+    /// <summary>Takes back a baked texture no body wears: kept for the next bakes while there is room, else freed.</summary>
+    public void TakeBack(Texture texture)
+    {
+        if (texture is not RenderTexture target)
+            texture.Release();
+        else if (_free.Contains(target))
+            return;
+        else if (!target.IsReleased && _free.Count < FreeTargetsKept)
+            _free.Push(target);
+        else
+            target.Release();
     }
 
     /// <summary>Baked textures not yet freed.</summary>

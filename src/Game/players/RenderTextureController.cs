@@ -94,11 +94,7 @@ public partial class RenderTextureController : Behaviour
         }
         _processing = false;
         if (hideAfterTextureCreated)
-        {
             ToggleVisibility(false);
-            if (tarrowinSpecificPlane != null)
-                tarrowinSpecificPlane!.SetActive(false);
-        }
         yield return null;
     }
 
@@ -111,7 +107,13 @@ public partial class RenderTextureController : Behaviour
         SetActive(frontNumber, show);
         SetActive(backNumber, show);
         SetActive(playerName, show);
+        // The star patch after the plane, so it is drawn over it.
+        if (tarrowinSpecificPlane != null)
+            tarrowinSpecificPlane!.SetActive(show && _starPatch);
     }
+
+    // Whether the player being baked is the star, who wears the patch.
+    private bool _starPatch;
 
     private static void SetActive(Component? c, bool active)
     {

@@ -119,16 +119,16 @@ public partial class DB
 
     /// <summary>
     /// Makes, in the calling thread, the one key derivation the coming start will need: for the
-    /// save in <paramref name="dataDirectory"/>, or for a new save the packed copy in
-    /// <paramref name="packedDirectory"/>. Called on a worker thread before the window opens, so
+    /// save in <paramref name="dataDirectory"/>, or for a new save the packed copy in the folder
+    /// <paramref name="packedDirectory"/> gives (asked only then). Called on a worker thread before the window opens, so
     /// the two overlap; it changes nothing else and does nothing when there is no file to read.
     /// </summary>
-    public static void PrewarmKey(string dataDirectory, string packedDirectory)
+    public static void PrewarmKey(string dataDirectory, Func<string> packedDirectory)
     {
         try
         {
             string save = Path.Combine(dataDirectory, dbFileName);
-            string source = File.Exists(save) ? save : Path.Combine(packedDirectory, dbFileName);
+            string source = File.Exists(save) ? save : Path.Combine(packedDirectory(), dbFileName);
             if (SQLiteDB.ReadSalt(source) is { } salt)
                 SQLiteKeyCache.DeriveAhead(StorageSettings.Load(dataDirectory).DatabasePassphrase, salt);
         }

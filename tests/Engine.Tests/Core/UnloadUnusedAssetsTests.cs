@@ -32,4 +32,29 @@ public sealed class UnloadUnusedAssetsTests
         Assert.True(GC.GetGCMemoryInfo().TotalCommittedBytes < before - (16L << 20),
             $"committed {GC.GetGCMemoryInfo().TotalCommittedBytes >> 20} MB after, {before >> 20} MB before");
     }
+
+    [Fact]
+    public void Unloading_hands_the_C_allocators_freed_pages_back()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        // 64 MB of small native blocks, resident; then all but one in every 256 are freed, as a
+        // match's decoders and driver buffers leave the C heap: the kept ones pin the freed space in
+        // place, so the allocator keeps it until it is trimmed.
+        var blocks = NativeBlocks.Allocate(16384, 4096);
+        try
+        {
+            NativeBlocks.Free(blocks, i => i % 256 != 255);
+            long before = NativeBlocks.ResidentKilobytes();
+
+            Resources.UnloadUnusedAssets();
+
+            long after = NativeBlocks.ResidentKilobytes();
+            Assert.True(after < before - 32 * 1024, $"resident {after / 1024} MB after, {before / 1024} MB before");
+        }
+        finally
+        {
+            NativeBlocks.Free(blocks);
+        }
+    }
 }

@@ -89,4 +89,30 @@ public sealed class CameraTests
         cam.NearClipPlane = 0.01f;
         Assert.Equal(0.1f, cam.EffectiveNearClip);
     }
+
+    [Theory]
+    [InlineData(0f, 12, 12)]  // no rate: every frame
+    [InlineData(30f, 12, 6)]  // 30 a second at 60 steps a second: every other frame
+    [InlineData(20f, 12, 4)]
+    [InlineData(90f, 12, 12)] // faster than the frames: every frame, never twice
+    [InlineData(-5f, 12, 12)] // a rate below zero is no rate
+    public void A_target_camera_draws_at_its_rate_and_a_new_target_at_once(float rate, int frames, int expected)
+    {
+        using var host = HeadlessHost.Create();
+        var cam = MakeCamera(host, Vector3.Zero, new Vector3(0, 0, 10));
+        cam.TargetTexture = new RenderTexture(32, 32);
+        cam.RenderRate = rate;
+        int drawn = 0;
+        for (int f = 0; f < frames; f++)
+            if (cam.TakeTargetDraw(100.0 + f / 60.0))
+                drawn++;
+        Assert.Equal(expected, drawn);
+
+        // A texture made for a new figure is drawn into on the frame it is given, not a step later.
+        double t = 100.0 + frames;
+        Assert.True(cam.TakeTargetDraw(t));
+        Assert.Equal(cam.RenderRate == 0f, cam.TakeTargetDraw(t));
+        cam.TargetTexture = new RenderTexture(32, 32);
+        Assert.True(cam.TakeTargetDraw(t));
+    }
 }

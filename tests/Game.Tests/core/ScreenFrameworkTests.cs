@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Gridiron.Engine.Core;
 using Gridiron.Engine.Input;
@@ -71,15 +72,54 @@ public sealed class ScreenFrameworkTests : IDisposable
         Assert.False(Panel("MainMenu").ActiveSelf);
     }
 
-    [Fact]
-    public void A_missing_screen_is_logged_and_nothing_else_happens()
+    /// <summary>Asks for a screen that is not there from inside a routine, as the scene scripts do.</summary>
+    public sealed class Asker : Behaviour
     {
+        public IEnumerator ShowItLater()
+        {
+            yield return null;
+            PanelController2.Instance.ShowPanel("NoSuchCredits", false);
+        }
+    }
+
+    [Fact]
+    public void A_missing_screen_is_logged_with_its_name_and_who_asked_and_nothing_else_happens()
+    {
+        const string here = nameof(ScreenFrameworkTests) + "." + nameof(A_missing_screen_is_logged_with_its_name_and_who_asked_and_nothing_else_happens);
         Screens.HidePanel("NoSuchScreen");
         Screens.ShowPanelTop("NoSuchScreen");
         Assert.True(_log.Contains(LogLevel.Debug, "Can't Find Panel: NoSuchScreen"));
-        Assert.True(_log.Contains(LogLevel.Debug, "Panel is Null"));
-        Assert.True(_log.Contains(LogLevel.Error, "Panel is Null"));
-        _host.Step();
+        Assert.True(_log.Contains(LogLevel.Debug, "Panel is Null \"NoSuchScreen\", asked by " + here));
+        Assert.True(_log.Contains(LogLevel.Error, "Panel is Null \"NoSuchScreen\", asked by " + here));
+        Screens.ShowPanel((Panel_Base?)null);
+        Assert.True(_log.Contains(LogLevel.Error, "Panel is Null, asked by " + here));
+
+        var asker = new GameObject("Asker").AddComponent<Asker>();
+        asker.StartCoroutine(asker.ShowItLater());
+        _host.RunFrames(2);
+        Assert.True(_log.Contains(LogLevel.Error, "Panel is Null \"NoSuchCredits\", asked by Asker.ShowItLater"),
+            string.Join("\n", _log.Entries.Select(e => e.Message)));
+        Assert.All(new[] { "MainMenu", "TeamManager", "HUD", "TurboMeter" }, n => Assert.False(Panel(n).ActiveSelf));
+    }
+
+    [Fact]
+    public void A_faded_screen_fades_in_and_leaves_when_hidden_the_skip_button_among_them()
+    {
+        MatchScreens.AddSkip(_root);
+        UiRoots.CreatePanel(_root, "Faded", UIRectAnimator.AnimType.Fade).GameObject.SetActive(false);
+        foreach (var name in new[] { "Skip", "Faded" })
+        {
+            Screens.ShowPanel(name, true);
+            var group = Panel(name).GetComponent<CanvasGroup>()!;
+            _host.Step();
+            Assert.True(group.Alpha < 0.5f, $"{name} came in at {group.Alpha}, not fading");
+            _host.RunFrames(30);
+            Assert.Equal(1f, group.Alpha);
+            // Hidden by the end of a game while it stood over the field: it must go, not stay over the menus.
+            Screens.HidePanel(name, true);
+            _host.RunFrames(30);
+            Assert.False(Panel(name).ActiveSelf, name + " stayed up after its exit");
+        }
     }
 
     [Fact]

@@ -113,16 +113,28 @@ public class PlayReactionTests
     }
 
     [Theory]
-    [InlineData(false, true)]
-    [InlineData(true, false)]   // the clock ran out on that play: the end screens come, no skip button over them
-    public void The_reactions_skip_button_comes_a_second_later_unless_the_game_ended_meanwhile(bool gameOver, bool skip)
+    [InlineData("", true)]
+    [InlineData("game over", false)]   // the clock ran out on that play: the end screens come, no skip button over them
+    [InlineData("menus", false)]       // the game was left for the menus: no skip button over them
+    [InlineData("reaction over", false)]
+    public void The_reactions_skip_button_comes_a_second_later_unless_the_game_ended_meanwhile(string meanwhile, bool skip)
     {
         var (f, cam) = WithCameras();
         using var _ = f;
         PlayTo(f, 1, -30f, () => f.CompleteAndTackle(0f, -25f));
         f.Host.RunUntil(() => cam.reactionCamEnabled, 60, "the reaction");
-        if (gameOver)
-            ReportGameplayEvent(GameplayEvents.GameOver);
+        switch (meanwhile)
+        {
+            case "game over":
+                ReportGameplayEvent(GameplayEvents.GameOver);
+                break;
+            case "menus":
+                SceneScript_Base.Instance!.CurrentState = SceneScript_Base.SceneStates.Menus;
+                break;
+            case "reaction over":
+                cam.DisableCam();
+                break;
+        }
         f.Seconds(1.5);
         Assert.Equal(skip, f.Screens.Shown("Skip"));
     }

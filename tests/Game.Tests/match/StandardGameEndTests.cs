@@ -80,6 +80,33 @@ public class StandardGameEndTests
     }
 
     [Fact]
+    public void The_ceremony_passes_the_credits_after_the_champions_text_and_takes_them_away_with_it()
+    {
+        using var f = F.Create();
+        var bare = f.Screens.Panel("FinishGameCredits");
+        var root = bare.Transform.Parent!.GameObject.GetComponent<Engine.UI.Canvas>()!;
+        EngineObject.DestroyImmediate(bare);
+        var credits = Game.Content.Screens.FinishGameCreditsScreen.Add(root);
+        var seen = new HashSet<string>();
+        Script.CurrentState = SS.FinishEntireGame;
+        f.Frames(1);
+        Assert.True(credits.GameObject.ActiveSelf);
+        // Nothing of them while the champion's text stands where they pass.
+        f.Seconds(Game.Menus.UIMenuController_OnScreenText.EndGameSeconds - 0.1);
+        Assert.Equal(0f, credits.group!.Alpha);
+        while (Script.CurrentState == SS.FinishEntireGame)
+        {
+            f.Frames(1);
+            if (credits.group.Alpha >= 1f)
+                seen.Add(credits.headingLabel!.Text);
+        }
+        // Every section was up in full before the ceremony ended, and the screen went with it.
+        Assert.Equal(credits.sections.Select(c => c.Heading), seen.OrderBy(h => Array.FindIndex(credits.sections, c => c.Heading == h)));
+        Assert.False(credits.GameObject.ActiveSelf);
+        Assert.DoesNotContain(f.LogSink.Entries, e => e.Message.StartsWith("Panel is Null", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Skipping_the_ceremony_goes_to_the_summary_in_the_next_frame()
     {
         using var f = F.Create();

@@ -36,6 +36,8 @@ public abstract partial class CareerWalk
         var up = ScreenChecks.ScreensUp();
         if (up.Count > 1)
             _screenProblems.Add($"{name}: {up.Count} screens up ({string.Join(", ", up)})");
+        foreach (var over in ScreenChecks.MatchOverlaysOverMenus())
+            _screenProblems.Add($"{name}: {over}");
         foreach (var camera in ScreenChecks.CamerasSeeingPortraitBodies())
             _screenProblems.Add($"{name}: the camera {camera} draws the portraits' bodies into the window");
         if (!ChecksLabels)

@@ -162,6 +162,8 @@ public sealed class GameSummaryTests
         Assert.True(s.Summary.GameObject.ActiveInHierarchy);
         s.Host.RunFrames(30);
         Assert.False(s.Summary.GameObject.ActiveInHierarchy);
+        // Hidden, it holds the finished match's statistics (and through them its players) no longer.
+        Assert.Null(s.Summary._stats);
         s.Host.RunFrames(60);
         Assert.Equal(UIMenuController_MainMenu2.MenuMusicCue, AudioSystem.Current.CurrentMusic);
         // The scene script hands back to the menus once its own summary wait is over.

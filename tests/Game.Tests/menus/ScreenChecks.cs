@@ -33,6 +33,24 @@ public static class ScreenChecks
         return up;
     }
 
+    /// <summary>The screens of a match's field that go with it: none may stand over the menus.</summary>
+    public static readonly string[] MatchOverlays = { "Skip", "SnapStart", "HUD", "TurboMeter", "PAT", "IntroGraphics", "GameOver" };
+
+    /// <summary>The match's screens still up while a menu screen is: each "overlay over menu".</summary>
+    public static List<string> MatchOverlaysOverMenus()
+    {
+        var found = new List<string>();
+        var menus = ScreensUp().Where(n => n is not ("Playbook" or "GameLoading")).ToList();
+        var root = GameObject.Find(Settings.UIRoot2);
+        if (menus.Count == 0 || root is null)
+            return found;
+        foreach (var name in MatchOverlays)
+            // One on its way out counts too: an exit that never ends leaves it up.
+            if (root.Transform.Find("Panel-" + name)?.GameObject is { ActiveInHierarchy: true })
+                found.Add($"{name} over {string.Join(", ", menus)}");
+        return found;
+    }
+
     /// <summary>The cameras drawing to the window that would also show the bodies posed for the portraits (they stand apart, on their own layer).</summary>
     public static List<string> CamerasSeeingPortraitBodies()
     {

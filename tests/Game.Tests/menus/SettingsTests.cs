@@ -187,7 +187,11 @@ public sealed class SettingsTests : IDisposable
         Open();
         _menus.Tap(Control("CreditsSlot/Button"));
         Assert.True(Control("Credits").ActiveSelf);
-        Assert.StartsWith("[E7C388]", Control("Credits/RollWindow/Roll").GetComponent<LegacyLabel>()!.Text);
+        var roll = Control("Credits/RollWindow/Roll").GetComponent<LegacyLabel>()!;
+        Assert.StartsWith("[E7C388]", roll.Text);
+        // The roll is as tall as its text (laid out when the credits first opened), so it scrolls to its last line.
+        Assert.Equal(roll.PreferredHeight + 20f, roll.RectTransform.SizeDelta.Y, 1);
+        Assert.True(roll.RectTransform.SizeDelta.Y > Control("Credits/RollWindow").GetComponent<Gridiron.Engine.UI.RectTransform>()!.SizeDelta.Y);
         _menus.Tap(Control("Credits/DoneButton"));
         Assert.False(Control("Credits").ActiveSelf);
     }

@@ -12,18 +12,6 @@ public static class TargetAim
     public static List<Target_Base> LiveTargets() =>
         EngineObject.FindObjectsOfType<Target_Base>().Where(t => t.IsLive).OrderBy(t => t.Transform.Position.Z).ToList();
 
-    /// <summary>Where the board stands once its rig has grown in: its place under the rig, at full size.</summary>
-    public static Vector3 RestPosition(Target_Base target)
-    {
-        var root = target.TargetGroupManager?.Transform;
-        if (root is null)
-            return target.Transform.Position;
-        var offset = Vector3.Zero;
-        for (var t = target.Transform; t is not null && t != root; t = t.Parent)
-            offset += t.LocalPosition;
-        return root.Position + offset;
-    }
-
     /// <summary>
     /// The ground point to touch for a ball that passes through the middle of the target's board: on
     /// the line from the throwing hand through the target, as far beyond it as the throw's arc needs.
@@ -31,7 +19,7 @@ public static class TargetAim
     public static Vector3 AimFor(Target_Base target)
     {
         var origin = InputController.Instance.passOrigin!.Position;
-        var board = RestPosition(target);
+        var board = target.RestPosition;
         var flat = new Vector3(board.X - origin.X, 0f, board.Z - origin.Z);
         float distance = flat.Length();
         var direction = flat / distance;

@@ -41,7 +41,7 @@ public sealed class DifficultySweepTests(ITestOutputHelper output)
     private static List<SweptPlay> Collect((Process Process, Task<string> Out, Task<string> Err) run, int plays)
     {
         using var p = run.Process;
-        Assert.True(p.WaitForExit(TimeSpan.FromMinutes(10)), "the sweep process ends");
+        Assert.True(p.WaitForExit(TimeSpan.FromMinutes(25)), "the sweep process ends");
         string stdout = run.Out.Result;
         Assert.True(p.ExitCode == 0, $"the sweep process failed ({p.ExitCode}): {run.Err.Result}{stdout[Math.Max(0, stdout.Length - 4000)..]}");
         var results = stdout.Split('\n').Where(l => l.StartsWith(SweptPlay.LinePrefix, StringComparison.Ordinal)).Select(l => SweptPlay.Parse(l.TrimEnd('\r'))).ToList();

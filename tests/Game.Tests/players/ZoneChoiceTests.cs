@@ -65,6 +65,31 @@ public sealed class ZoneChoiceTests
         Assert.Equal(1, f.LogSink.Entries.Count(e => e.Level == LogLevel.Error && e.Message.Contains("The zone is still null", StringComparison.Ordinal)));
     }
 
+    [Fact]
+    public void A_receiver_listed_again_gets_his_old_record_back_as_new_unclaimed()
+    {
+        using var f = F.Create();
+        var (db, zones) = Setup(f);
+        var zone = zones[2];
+        zone.ResetZone();
+        var x = F.Offense.X_Receiver!;
+        var body = x.GetComponentInChildren<Gridiron.Engine.Physics.Collider>()!;
+        zone.ContactEnter(body);
+        var record = Assert.Single(zone.ReceiversInZone!);
+        Assert.Same(x, db.DetermineZoneReceiverToCover(zone));
+        Assert.Equal((db, ZonePlayer.Statuses.Covered), (record.Defender, record.Status));
+
+        zone.ContactExit(body);
+        Assert.Empty(zone.ReceiversInZone!);
+        zone.ContactEnter(body);
+
+        // The same record, nobody's claim left on it; a second touch does not list him twice.
+        zone.ContactEnter(body);
+        var again = Assert.Single(zone.ReceiversInZone!);
+        Assert.Same(record, again);
+        Assert.Equal((x, (FP_Controller_Base?)null, ZonePlayer.Statuses.None), (again.Player, again.Defender, again.Status));
+    }
+
     private static (FP_Controller_DB Db, DefensiveZone[] Zones) Setup(F f)
     {
         f.CallPlay(1);

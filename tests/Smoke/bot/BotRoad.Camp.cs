@@ -25,7 +25,8 @@ public sealed partial class BotRoad
             var s = bot.Next();
             if (s.Mode == "StandardGame")
                 break;
-            Assert.True(clock.Elapsed.TotalMinutes < 15, $"the camp was not over after 15 minutes, {gestures} gestures: {s}");
+            if (clock.Elapsed.TotalMinutes > 15)
+                throw bot.Failure($"the camp was not over after 15 minutes, {gestures} gestures", s);
             if (s.Lesson is { } lesson && !lessons.Contains(lesson) && lesson != "TutorialMenu")
             {
                 lessons.Add(lesson);
@@ -68,9 +69,8 @@ public sealed partial class BotRoad
         if (!GameBot.Tappable(s, null, path))
             return false;
         bot.Pause(0.6);
-        if (!GameBot.Tappable(bot.Now, null, path))
+        if (!bot.TryTap(path, _ => true, 10))
             return false;
-        bot.Tap(path, 5);
         bot.Pause(0.6);
         return true;
     }

@@ -11,9 +11,13 @@ public sealed partial class BotRoad
         bot.Until(s => s.Shown("TeamManager"), "the team manager", 60);
         CloseDialogues(bot);
         bot.Keep("06-team-manager.png");
+        bot.Stage = "the free agency";
         SignAReceiver(bot);
+        bot.Stage = "the team's new name";
         Rename(bot);
+        bot.Stage = "the swap";
         Swap(bot);
+        bot.Stage = "the uniforms";
         Uniform(bot);
     }
 
@@ -26,7 +30,8 @@ public sealed partial class BotRoad
             var guide = bot.Now.Ui.FirstOrDefault(e => e.Path.StartsWith("UI2/Panel-Guide/GuideAction_", StringComparison.Ordinal) && e.Control == "button" && e.On);
             if (guide is null)
                 return;
-            bot.Tap(guide.Path, 10);
+            string path = guide.Path;
+            bot.TapFor(path, now => now.Find(path) is not { On: true } || !GameBot.Tappable(now, null, path), "the hint to go", 20);
         }
     }
 
@@ -34,8 +39,7 @@ public sealed partial class BotRoad
     private void SignAReceiver(GameBot bot)
     {
         DismissGuides(bot);
-        bot.Tap("UI2/Panel-TeamManager/FreeAgencyButton");
-        var s = bot.Until(now => now.Shown("FreeAgency") && now.FindAll("AgentList/Viewport/Content").Any(), "the free agency", 30);
+        var s = bot.TapFor("UI2/Panel-TeamManager/FreeAgencyButton", now => now.Shown("FreeAgency") && now.FindAll("AgentList/Viewport/Content").Any(), "the free agency", 30);
         bot.Pause(1.5);
         s = bot.Now;
         int cash = Cash(s);
@@ -58,13 +62,11 @@ public sealed partial class BotRoad
         bot.Tap(pick.Row);
         bot.Pause(1);
         bot.Keep("07-free-agency.png");
-        bot.Tap("UI2/Panel-FreeAgency/Info/BuyButton");
-        bot.Tap("UI2/Panel-Confirm/Box/ConfirmButton");
-        s = bot.Until(now => Cash(now) == cash - pick.Cost, $"the cash to drop by {pick.Cost} for {pick.Name}", 20);
+        bot.TapFor("UI2/Panel-FreeAgency/Info/BuyButton", now => GameBot.Tappable(now, null, "UI2/Panel-Confirm/Box/ConfirmButton"), "the question to buy", 30);
+        s = bot.TapFor("UI2/Panel-Confirm/Box/ConfirmButton", now => Cash(now) == cash - pick.Cost, $"the cash to drop by {pick.Cost} for {pick.Name}", 30);
         Say($"signed {pick.Name} for {pick.Cost}: cash {cash} -> {Cash(s)}");
         bot.Pause(1);
-        bot.Tap("UI2/Panel-FreeAgency/BackButton");
-        bot.Until(now => now.Shown("TeamManager") && !now.Shown("FreeAgency"), "the team manager again", 30);
+        bot.TapFor("UI2/Panel-FreeAgency/BackButton", now => now.Shown("TeamManager") && !now.Shown("FreeAgency"), "the team manager again", 30);
         CloseDialogues(bot);
         var slots = bot.Now.FindAll("PlayerSlots/TeamPlayerSlot/Name").Select(e => e.PlainText).ToList();
         Assert.Contains(pick.Name.ToUpperInvariant(), slots);
@@ -74,18 +76,16 @@ public sealed partial class BotRoad
     private void Rename(GameBot bot)
     {
         DismissGuides(bot);
-        bot.Tap("UI2/Panel-TeamManager/EditButton");
-        bot.Until(s => s.Find("UI2/Panel-TeamManager/TeamEditPanel/TeamNameField") is { On: true }, "the team editor", 20);
+        bot.TapFor("UI2/Panel-TeamManager/EditButton", s => s.Find("UI2/Panel-TeamManager/TeamEditPanel/TeamNameField") is { On: true }, "the team editor", 30);
         DismissGuides(bot);
         bot.Tap("UI2/Panel-TeamManager/TeamEditPanel/TeamNameField");
         bot.Pause(0.3);
         bot.BackSpace(24);
         bot.Type(TeamName);
         bot.Return();
-        bot.Until(s => s.Find("UI2/Panel-TeamManager/TeamName")?.PlainText == TeamName, "the new name on the team manager", 10);
+        bot.Until(s => s.Find("UI2/Panel-TeamManager/TeamName")?.PlainText == TeamName, "the new name on the team manager", 30);
         bot.Keep("08-team-renamed.png");
-        bot.Tap("UI2/Panel-TeamManager/EditButton");
-        bot.Until(s => s.Find("UI2/Panel-TeamManager/TeamEditPanel") is null, "the team editor to close", 10);
+        bot.TapFor("UI2/Panel-TeamManager/EditButton", s => s.Find("UI2/Panel-TeamManager/TeamEditPanel") is null, "the team editor to close", 30);
         Say("renamed the team " + TeamName);
     }
 
@@ -94,17 +94,16 @@ public sealed partial class BotRoad
     {
         DismissGuides(bot);
         var before = bot.Now.FindAll("PlayerSlots/TeamPlayerSlot/Name").Select(e => e.PlainText).ToList();
-        bot.Tap("PlayerSlots/TeamPlayerSlot/SwapButton#1");
-        var s = bot.Until(now => now.FindAll("Candidates/Viewport/Content").Any() && now.Ui.Any(e => e.Name.StartsWith("SwapPlayerSlot-", StringComparison.Ordinal) && e.On),
-            "the swap list", 20);
+        var s = bot.TapFor("PlayerSlots/TeamPlayerSlot/SwapButton#1",
+            now => now.FindAll("Candidates/Viewport/Content").Any() && now.Ui.Any(e => e.Name.StartsWith("SwapPlayerSlot-", StringComparison.Ordinal) && e.On),
+            "the swap list", 30);
         bot.Pause(0.8);
         s = bot.Now;
         bot.Keep("09-swap-list.png");
         var row = s.Ui.Where(e => e.Name.StartsWith("SwapPlayerSlot-", StringComparison.Ordinal) && e.Control == "button" && e.Rect.YMax <= s.Height).ToList();
         var pick = row.Last(r => s.Find(r.Path + "/Name") is not null);
         string name = s.Find(pick.Path + "/Name")!.PlainText.ToUpperInvariant();
-        bot.Tap(pick.Path);
-        s = bot.Until(now => now.FindAll("PlayerSlots/TeamPlayerSlot/Name").Skip(1).FirstOrDefault()?.PlainText == name, $"{name} in the first receiver's place", 20);
+        s = bot.TapFor(pick.Path, now => now.FindAll("PlayerSlots/TeamPlayerSlot/Name").Skip(1).FirstOrDefault()?.PlainText == name, $"{name} in the first receiver's place", 30);
         var after = s.FindAll("PlayerSlots/TeamPlayerSlot/Name").Select(e => e.PlainText).ToList();
         Say($"swapped: {string.Join(", ", before)} -> {string.Join(", ", after)}");
         Assert.Equal(before.OrderBy(n => n, StringComparer.Ordinal), after.OrderBy(n => n, StringComparer.Ordinal));
@@ -114,17 +113,14 @@ public sealed partial class BotRoad
     private void Uniform(GameBot bot)
     {
         DismissGuides(bot);
-        bot.Tap("UI2/Panel-TeamManager/UniformsButton");
-        bot.Until(s => s.Shown("Uniforms") && GameBot.Tappable(s, null, "PackArea/ThumbGrid/Thumb1"), "the uniforms", 30);
+        bot.TapFor("UI2/Panel-TeamManager/UniformsButton", s => s.Shown("Uniforms") && GameBot.Tappable(s, null, "PackArea/ThumbGrid/Thumb1"), "the uniforms", 30);
         DismissGuides(bot);
         bot.Tap("PackArea/ThumbGrid/Thumb1");
-        bot.Tap("UI2/Panel-Uniforms/EquipButton", 10);
-        bot.Until(s => s.Find("UI2/Panel-Uniforms/PreviewLockGroup/PreviewText")?.PlainText == "CURRENT UNIFORM" && s.Find("UI2/Panel-Uniforms/EquipButton") is null,
-            "the uniform put on", 10);
+        bot.TapFor("UI2/Panel-Uniforms/EquipButton", s => s.Find("UI2/Panel-Uniforms/PreviewLockGroup/PreviewText")?.PlainText == "CURRENT UNIFORM" && s.Find("UI2/Panel-Uniforms/EquipButton") is null,
+            "the uniform put on", 30);
         bot.Pause(1);
         bot.Keep("10-uniforms.png");
-        bot.Tap("UI2/Panel-Uniforms/BackButton");
-        bot.Until(s => s.Shown("TeamManager") && !s.Shown("Uniforms"), "the team manager after the uniforms", 30);
+        bot.TapFor("UI2/Panel-Uniforms/BackButton", s => s.Shown("TeamManager") && !s.Shown("Uniforms"), "the team manager after the uniforms", 30);
         CloseDialogues(bot);
         bot.Pause(1);
         bot.Keep("10-team-manager-ready.png");

@@ -12,47 +12,47 @@ public sealed partial class BotRoad
     {
         CloseDialogues(bot);
         DismissGuides(bot);
-        bot.Tap("UI2/Panel-TeamManager/GoPlayButton");
-        bot.Until(s => s.Shown("GameModes") && GameBot.Tappable(s, null, "UI2/Panel-GameModes/Body/LevelMap/SidePanel/TourneyButton"), "the level map", 30);
+        bot.TapFor("UI2/Panel-TeamManager/GoPlayButton", s => s.Shown("GameModes") && GameBot.Tappable(s, null, "UI2/Panel-GameModes/Body/LevelMap/SidePanel/TourneyButton"), "the level map", 30);
         bot.Pause(1);
         bot.Keep("11-level-map.png");
-        bot.Tap("UI2/Panel-GameModes/Body/LevelMap/SidePanel/TourneyButton");
-        var s = bot.Until(now => GameBot.Tappable(now, null, Bracket + "/StartButton"), "the bracket", 30);
+        var s = bot.TapFor("UI2/Panel-GameModes/Body/LevelMap/SidePanel/TourneyButton", now => GameBot.Tappable(now, null, Bracket + "/StartButton"), "the bracket", 30);
         bot.Pause(1);
         s = bot.Now;
         bot.Keep("12-bracket.png");
         var first = BracketNames(s);
         Assert.Contains(TeamName, first);
         int cash = Cash(s);
-        bot.Tap(Bracket + "/StartButton");
-        bot.Until(now => now.Shown("GameLoading"), "the loading screen", 30);
+        bot.TapFor(Bracket + "/StartButton", now => now.Shown("GameLoading") || now.Mode == "StandardGame", "the loading screen", 30);
         bot.Pause(1);
         bot.Keep("13-loading.png");
         bot.Until(now => now.Mode == "StandardGame" && now.SceneState is "GameRunning" or "Intro", "the tournament game", 120);
         Say("the tournament game");
+        bot.Stage = "the tournament game";
         var match = new MatchPlayer(bot, 2, "14-game-");
         match.PlayToTheEnd(1200);
         Say($"the tournament game is over: {match.Plays} plays, {match.Passes} passes, {match.Catches} catches, {match.SteeredRuns} runs steered ({match.JoystickMoves} joystick moves)");
         Assert.True(match.Passes >= 1, "no pass was thrown");
+        bot.Stage = "the tournament game's summary";
         string summary = Summary(bot, "15-summary.png");
         s = bot.Now;
         TournamentResult = s.Find("UI2/Panel-GameSummary/Body/Header/WinLose")?.PlainText ?? "";
         TournamentScore = (s.Find("UI2/Panel-GameSummary/Body/Header/Team1Score")?.PlainText ?? "", s.Find("UI2/Panel-GameSummary/Body/Header/Team2Score")?.PlainText ?? "");
         Say("the summary: " + summary);
-        bot.Tap("UI2/Panel-GameSummary/Body/GameSummaryGroup/DoneButton");
+        bot.TapFor("UI2/Panel-GameSummary/Body/GameSummaryGroup/DoneButton", now => !now.Shown("GameSummary"), "the summary to close", 60);
 
         // The post-game word, then the team manager; GO PLAY goes back to the bracket.
+        bot.Stage = "the bracket after the game";
         bot.Until(now => now.Mode == "Menu" && (now.Shown("Characters") || now.Shown("TeamManager")), "the menus after the game", 60);
         CloseDialogues(bot);
         for (int backs = 0; backs < 3 && !bot.Now.Shown("TeamManager"); backs++)
         {
             bot.Escape();
             bot.Pause(1);
+            CloseDialogues(bot);
         }
         CloseDialogues(bot);
         DismissGuides(bot);
-        bot.Tap("UI2/Panel-TeamManager/GoPlayButton");
-        s = bot.Until(now => GameBot.Tappable(now, null, Bracket + "/StartButton"), "the bracket after the game", 30);
+        s = bot.TapFor("UI2/Panel-TeamManager/GoPlayButton", now => GameBot.Tappable(now, null, Bracket + "/StartButton"), "the bracket after the game", 30);
         bot.Pause(1.5);
         s = bot.Now;
         bot.Keep("16-bracket-after.png");
@@ -87,30 +87,50 @@ public sealed partial class BotRoad
     private static void MainMenuUp(GameBot bot) =>
         bot.Until(s => s.Shown("MainMenu") && GameBot.Tappable(s, null, "UI2/Panel-MainMenu/PlayButton"), "the main menu", 60);
 
-    /// <summary>A fault the road meets and leaves (see <see cref="WholeGameBotTests"/>).</summary>
+    /// <summary>The fault of a quit question whose Quit, clicked at rest, did not quit the game.</summary>
     public const string QuitTakesNoClick = "quit takes no click";
+
+    private const string QuitButton = "UI2/Panel-Confirm/Box/ConfirmButton";
 
     /// <summary>The back key on the main menu asks whether to quit; its confirm button ends the game, which exits 0.</summary>
     private void Quit(GameBot bot, string shot = "22-quit-question.png")
     {
         BackToTheMainMenu(bot);
-        var s = bot.Now;
+        // Back on the main menu a player looks at it a moment (its notices and bonus come a second after it shows).
+        bot.Pause(1.5);
+        var s = bot.Until(now => now.Shown("MainMenu") && GameBot.Tappable(now, null, "UI2/Panel-MainMenu/PlayButton") && !now.Shown("Characters"), "the main menu at rest", 60);
         CashAtQuit = Cash(s);
         bot.Escape();
-        bot.Until(now => GameBot.Tappable(now, null, "UI2/Panel-Confirm/Box/ConfirmButton"), "the quit question", 20);
-        bot.Keep(shot);
-        bot.Tap("UI2/Panel-Confirm/Box/ConfirmButton");
-        for (int attempt = 0; attempt < 2 && !bot.WaitForExit(15000); attempt++)
+        for (int attempt = 0; ; attempt++)
         {
-            Say("the quit question's Quit took no click; asked again");
-            Checks.Note(bot, QuitTakesNoClick, "the quit question's Quit took no click (after a target-challenge level left by EXIT)");
-            // Closed by the back key and asked again.
-            bot.Escape();
-            bot.Pause(1.5);
-            bot.Escape();
-            bot.Until(now => GameBot.Tappable(now, null, "UI2/Panel-Confirm/Box/ConfirmButton"), "the quit question again", 20);
-            bot.Pause(1);
-            bot.Tap("UI2/Panel-Confirm/Box/ConfirmButton");
+            var ready = bot.UntilTappable(QuitButton, "the quit question at rest", 30);
+            if (attempt == 0)
+                bot.Keep(shot);
+            var at = ready.Find(QuitButton)!.Rect.Centre;
+            var taken = bot.TapAt(at, mayEnd: true);
+            if (taken is null)
+                break;
+            if (bot.WaitForExit(15000))
+                break;
+            // The game took the click and did not quit: say what the screen showed, then ask again as a player would.
+            string top = taken.TopHitAt(at)?.Path ?? "nothing";
+            bool asked = bot.Log.Contains("Quit requested.", StringComparison.Ordinal);
+            var now = bot.Now;
+            string detail = $"the quit question's Quit click at {at} was taken (frame {taken.Frame}, pressed at {taken.PressedAt} on '{taken.PressedOn}', under it {top}) and the game did not quit; the log {(asked ? "has" : "has no")} quit request; the question is {(now.Shown("Confirm") ? "still up" : "closed")}: {now}";
+            Say(detail);
+            Checks.Note(bot, QuitTakesNoClick, detail);
+            Assert.True(attempt < 2, "the game did not quit: " + detail + "\n" + bot.Output);
+            if (!GameBot.Tappable(now, null, QuitButton))
+            {
+                for (int backs = 0; backs < 2 && !GameBot.Tappable(bot.Now, null, QuitButton); backs++)
+                {
+                    if (bot.Now.Shown("Confirm"))
+                        bot.Escape();
+                    bot.Pause(1.5);
+                    bot.Escape();
+                    bot.Within(n => GameBot.Tappable(n, null, QuitButton), 20);
+                }
+            }
         }
         Assert.True(bot.WaitForExit(30000), "the game did not quit:\n" + bot.Output);
         Assert.Equal(0, bot.ExitCode);
@@ -129,11 +149,10 @@ public sealed partial class BotRoad
         Assert.Equal(TeamName, s.Find("UI2/Panel-TeamManager/TeamName")?.PlainText);
         bot.Keep("24-second-start-team-manager.png");
         DismissGuides(bot);
-        bot.Tap("UI2/Panel-TeamManager/GoPlayButton");
-        bot.Until(now => now.Shown("GameModes") && GameBot.Tappable(now, null, "UI2/Panel-GameModes/Body/LevelMap/SidePanel/TourneyButton"), "the level map on the second start", 30);
+        bot.TapFor("UI2/Panel-TeamManager/GoPlayButton", now => now.Shown("GameModes") && GameBot.Tappable(now, null, "UI2/Panel-GameModes/Body/LevelMap/SidePanel/TourneyButton"),
+            "the level map on the second start", 30);
         bot.Pause(1);
-        bot.Tap("UI2/Panel-GameModes/Body/LevelMap/SidePanel/TourneyButton");
-        s = bot.Until(now => GameBot.Tappable(now, null, Bracket + "/StartButton"), "the bracket on the second start", 30);
+        s = bot.TapFor("UI2/Panel-GameModes/Body/LevelMap/SidePanel/TourneyButton", now => GameBot.Tappable(now, null, Bracket + "/StartButton"), "the bracket on the second start", 30);
         bot.Pause(1.5);
         s = bot.Now;
         bot.Keep("25-second-start-bracket.png");

@@ -48,19 +48,43 @@ public sealed partial class BotRoad
     {
         using (var bot = GameBot.Start(_data, Artefacts, Checks, Settings))
         {
-            var stages = new Action<GameBot>[] { b => MainMenu(b, "01-main-menu.png"), FirstGame, TeamManager, Tournament, TargetChallenge, b => Quit(b) };
-            foreach (var stage in stages.Take(Stages))
-                stage(bot);
+            bot.Say = Say;
+            var stages = new (string Name, Action<GameBot> Play)[]
+            {
+                ("the main menu", b => MainMenu(b, "01-main-menu.png")), ("the camp and the first game", FirstGame), ("the team manager", TeamManager),
+                ("the tournament", Tournament), ("the target challenge", TargetChallenge), ("the quit question", b => Quit(b)),
+            };
+            foreach (var (name, play) in stages.Take(Stages))
+            {
+                bot.Stage = name;
+                Say("stage: " + name);
+                play(bot);
+            }
             if (Stages < stages.Length)
                 return;
         }
         Checks.LogOf("the first run", GameBot.ReadShared(Path.Combine(_data, App.AppLogging.LogFileName)), null);
         using (var again = GameBot.Start(_data, Artefacts, Checks, Settings))
         {
+            again.Say = Say;
+            again.Stage = "the second start";
+            Say("stage: " + again.Stage);
             SecondStart(again);
+            again.Stage = "the second quit question";
             Quit(again, "26-second-quit-question.png");
         }
         Checks.LogOf("the second run", GameBot.ReadShared(Path.Combine(_data, App.AppLogging.LogFileName)), null);
+    }
+
+    /// <summary>A fresh start's main menu, then the quit question at once.</summary>
+    public void QuitAtOnce()
+    {
+        using var bot = GameBot.Start(_data, Artefacts, Checks, Settings);
+        bot.Say = Say;
+        bot.Stage = "the main menu";
+        MainMenu(bot, "01-main-menu.png");
+        bot.Stage = "the quit question";
+        Quit(bot);
     }
 
     private void Say(string what) => _say($"{DateTime.Now:HH:mm:ss} {what}");
@@ -83,9 +107,12 @@ public sealed partial class BotRoad
         var s = bot.Until(now => GameBot.Tappable(now, null, "UI2/Panel-Characters/DialogueBox/LeftButton")
                                  || GameBot.Tappable(now, null, "UI2/Panel-Characters/DialogueBox/RightButton"), "the dialogue's buttons", 20);
         string button = s.Find("UI2/Panel-Characters/DialogueBox/" + prefer) is { On: true } ? prefer : prefer == "LeftButton" ? "RightButton" : "LeftButton";
-        bot.Tap("UI2/Panel-Characters/DialogueBox/" + button);
-        bot.Until(now => !now.Shown("Characters") || now.Find("UI2/Panel-Characters/DialogueBox/Header")?.Text != s.Find("UI2/Panel-Characters/DialogueBox/Header")?.Text,
-            "the dialogue to close", 20);
+        string? header = s.Find("UI2/Panel-Characters/DialogueBox/Header")?.Text;
+        string? body = s.Find("UI2/Panel-Characters/DialogueBox/MessageBody")?.Text;
+        bot.TapFor("UI2/Panel-Characters/DialogueBox/" + button,
+            now => !now.Shown("Characters") || now.Find("UI2/Panel-Characters/DialogueBox/Header")?.Text != header
+                   || now.Find("UI2/Panel-Characters/DialogueBox/MessageBody")?.Text != body,
+            "the dialogue to close or go on", 30);
     }
 
     /// <summary>Closes whatever dialogue the characters open, answering later, until none is left.</summary>
@@ -104,22 +131,27 @@ public sealed partial class BotRoad
     private void FirstGame(GameBot bot)
     {
         Say("PLAY");
-        bot.TapFor("UI2/Panel-MainMenu/PlayButton", s => s.Shown("Characters"), "the welcome", 30);
+        bot.TapFor("UI2/Panel-MainMenu/PlayButton", s => s.Shown("Characters") || s.Mode != "Menu", "the welcome", 30);
         bot.Pause(1);
         bot.Keep("02-welcome.png");
         Dialogue(bot, "RightButton");
         // The training camp comes first, then its closing word leads to the first game.
         var next = bot.Until(s => s.Mode is "Tutorial" or "StandardGame", "the training camp", 60);
         if (next.Mode == "Tutorial")
+        {
+            bot.Stage = "the training camp";
             CampLessons = TrainingCamp(bot);
+        }
+        bot.Stage = "the first game";
         bot.Until(s => s.Mode == "StandardGame", "the first game", 120);
         Say("the first game");
         var match = new MatchPlayer(bot, 1, "04-first-game-");
         match.PlayToTheEnd(900);
         Say($"the first game is over: {match.Plays} plays, {match.Passes} passes, {match.Catches} catches, {match.SteeredRuns} runs steered");
+        bot.Stage = "the first game's summary";
         var summary = Summary(bot, "05-first-game-summary.png");
         Say("the first game's summary: " + summary);
-        bot.Tap("UI2/Panel-GameSummary/Body/GameSummaryGroup/DoneButton");
+        bot.TapFor("UI2/Panel-GameSummary/Body/GameSummaryGroup/DoneButton", s => !s.Shown("GameSummary"), "the summary to close", 60);
     }
 
     /// <summary>Waits for the summary to count its prizes up; returns what it says.</summary>
@@ -131,7 +163,8 @@ public sealed partial class BotRoad
         // A won game may ask for a review once the total is counted: later.
         if (s.Find("LaterButton") is { On: true } later)
         {
-            bot.Tap(later.Path);
+            string path = later.Path;
+            bot.TapFor(path, now => now.Find(path) is not { On: true }, "the review question to close", 30);
             bot.Pause(1);
             s = bot.Now;
         }

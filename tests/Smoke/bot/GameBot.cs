@@ -24,6 +24,8 @@ public sealed partial class GameBot : IDisposable
     private ScreenState? _last;
     private (int X, int Y) _pointer;
     private bool _disposed;
+    // The releases of the button and the key presses sent so far: the game counts what it took.
+    private long _releasesSent, _keysSent;
 
     private GameBot(Process process, XDisplayDriver x, string dataDir, string statePath, string artefacts, WhatAPlayerSees checks)
     {
@@ -39,6 +41,12 @@ public sealed partial class GameBot : IDisposable
     public string Artefacts { get; }
     public WhatAPlayerSees Checks { get; }
     public bool HasExited => _process.HasExited;
+
+    /// <summary>The stage of the road being played, named in a failure and in its screenshot's name.</summary>
+    public string Stage { get; set; } = "the start";
+
+    /// <summary>Says what the bot did beyond the plain road (a tap given again); the test's output.</summary>
+    public Action<string> Say { get; set; } = _ => { };
     public int ExitCode => _process.ExitCode;
 
     public string Output
@@ -100,15 +108,12 @@ public sealed partial class GameBot : IDisposable
         while (true)
         {
             if (_process.HasExited)
-                throw new Xunit.Sdk.XunitException($"The game exited (code {_process.ExitCode}) while the bot waited for {what}.\n{Output}\n{Tail(Log)}");
+                throw new Xunit.Sdk.XunitException($"In {Stage}: the game exited (code {_process.ExitCode}) while the bot waited for {what}; the last screen state: {_last}\n{Output}\n{Tail(Log)}");
             var s = TryRead();
             if (s is not null && condition(s))
                 return s;
             if (clock.Elapsed.TotalSeconds > seconds)
-            {
-                Keep("timeout-" + Slug(what) + ".png");
-                throw new Xunit.Sdk.XunitException($"Waited {seconds} s for {what}; the screen: {s}\n{Output}\n{Tail(Log)}");
-            }
+                throw Failure($"waited {seconds} s for {what}", s);
             Thread.Sleep(40);
         }
     }
@@ -128,15 +133,23 @@ public sealed partial class GameBot : IDisposable
         return false;
     }
 
-    /// <summary>Waits while the game runs on for that long, reading (and checking) the screen meanwhile.</summary>
-    public void Pause(double seconds)
+    /// <summary>
+    /// Waits while the game runs on for that many seconds of its own time (a loaded machine that
+    /// draws slowly makes the wait longer, not the game's share of it shorter), reading and
+    /// checking the screen meanwhile.
+    /// </summary>
+    public ScreenState Pause(double seconds)
     {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed.TotalSeconds < seconds)
-        {
-            TryRead();
-            Thread.Sleep(40);
-        }
+        double from = Read().Time;
+        return Until(s => s.Time >= from + seconds, $"{seconds} s of the game's time", 60 + seconds * 10);
+    }
+
+    /// <summary>Fails the road at its stage, naming what went wrong and the last screen state, with a screenshot of it.</summary>
+    public Xunit.Sdk.XunitException Failure(string what, ScreenState? s)
+    {
+        string shot = Path.GetFileName(Keep("failed-" + Slug(Stage) + ".png"));
+        KeepState("failed-" + Slug(Stage) + ".json");
+        return new Xunit.Sdk.XunitException($"In {Stage}: {what}.\nThe last screen state: {s?.ToString() ?? "none"} (screenshot {shot})\n{Output}\n{Tail(Log)}");
     }
 
     private ScreenState Read() => Until(_ => true, "a screen state", 60);
@@ -155,7 +168,7 @@ public sealed partial class GameBot : IDisposable
     /// <summary>
     /// Whether the element is there to be touched: inside the window, taking touches, the top-most
     /// thing under its centre, and (given the picture before) standing where it stood then, so no
-    /// slide is under way.
+    /// slide is under way; without a picture before, only whether it is there now.
     /// </summary>
     public static bool Tappable(ScreenState s, ScreenState? before, string path)
     {
@@ -166,20 +179,31 @@ public sealed partial class GameBot : IDisposable
             return false;
         if (!ScreenState.IsUnderOrSelf(s.TopHitAt(e.Rect.Centre), e))
             return false;
-        return before is null || before.Find(path) is { } b && b.Rect == e.Rect && s.Time - before.Time > 0.05;
+        return before is null || before.Find(path) is { } b && b.Rect == e.Rect && MathF.Abs(b.Alpha - e.Alpha) < 0.01f && s.Time - before.Time > 0.05;
     }
 
-    /// <summary>Taps the element at its centre once it is there to be touched; then waits for the next picture.</summary>
-    public void Tap(string path, double seconds = 30)
+    /// <summary>
+    /// Waits until the element is there to be touched (present, taking touches, the top-most thing
+    /// under its centre, at rest over two pictures) while <paramref name="ready"/> holds of the game's
+    /// state, then taps its centre; returns the first picture in which the game has taken the tap.
+    /// </summary>
+    public ScreenState Tap(string path, double seconds = 30, Func<ScreenState, bool>? ready = null) =>
+        TapAt(UntilTappable(path, "'" + path + "' to take a tap", seconds, ready).Find(path)!.Rect.Centre);
+
+    /// <summary>
+    /// Waits until the element is there to be touched and at rest: in two pictures of the screen one
+    /// after the other it stands in the same place with the same alpha (the first picture seen is
+    /// never taken as at rest by itself: it may catch a dialog mid-slide).
+    /// </summary>
+    public ScreenState UntilTappable(string path, string what, double seconds = 30, Func<ScreenState, bool>? ready = null)
     {
         ScreenState? previous = null;
-        var s = Until(now =>
+        return Until(now =>
         {
-            bool ok = Tappable(now, previous, path);
+            bool ok = previous is not null && !ReferenceEquals(previous, now) && (ready is null || ready(now)) && Tappable(now, previous, path);
             previous = now;
             return ok;
-        }, "'" + path + "' to take a tap", seconds);
-        TapAt(s.Find(path)!.Rect.Centre);
+        }, what, seconds);
     }
 
     /// <summary>
@@ -194,7 +218,7 @@ public sealed partial class GameBot : IDisposable
         {
             if (!still(now))
                 return moved = true;
-            if (Tappable(now, previous, path))
+            if (previous is not null && !ReferenceEquals(previous, now) && Tappable(now, previous, path))
                 ready = now;
             previous = now;
             return ready is not null;
@@ -205,25 +229,31 @@ public sealed partial class GameBot : IDisposable
         return true;
     }
 
+    /// <summary>How long, in the game's own time, a tap the game took may take to show what it leads to before a player taps again.</summary>
+    public const double AnswerSeconds = 3;
+
     /// <summary>
-    /// Taps the element and waits for what the tap leads to; a tap that led nowhere while the
-    /// element still stands there to be touched is tapped again, as a player clicks again (a
-    /// loaded machine can be slow to answer the first).
+    /// Taps the element and waits for what the tap leads to. Only when the game took the tap, ran on
+    /// for <see cref="AnswerSeconds"/> of its time without answering it, and the element still
+    /// stands there to be touched (the screen still asks for it) is it tapped again, as a player
+    /// does; a tap never goes to a screen that came after.
     /// </summary>
-    public ScreenState TapFor(string path, Func<ScreenState, bool> then, string what, double seconds = 20, int taps = 3)
+    public ScreenState TapFor(string path, Func<ScreenState, bool> then, string what, double seconds = 30, int taps = 3, Func<ScreenState, bool>? ready = null)
     {
         for (int i = 1; ; i++)
         {
-            Tap(path);
-            var clock = Stopwatch.StartNew();
-            while (clock.Elapsed.TotalSeconds < seconds / taps)
-            {
-                var s = Next();
-                if (then(s))
-                    return s;
-            }
-            if (i == taps || !Tappable(Now, null, path))
-                return Until(then, what, seconds / taps);
+            var taken = Tap(path, seconds, ready);
+            if (then(taken))
+                return taken;
+            var s = Until(now => then(now) || now.Time - taken.Time >= AnswerSeconds, what, seconds);
+            if (then(s))
+                return s;
+            var again = Next();
+            if (then(again))
+                return again;
+            if (i == taps || !Tappable(again, s, path) || ready is not null && !ready(again))
+                return Until(then, what, seconds);
+            Say($"'{path}' was taken at frame {taken.Frame} and led to nothing in {AnswerSeconds} s of the game's time; tapped again ({what})");
         }
     }
 
@@ -232,17 +262,42 @@ public sealed partial class GameBot : IDisposable
     {
         var before = _last;
         var s = Next();
-        if (!Tappable(s, before, path))
+        if (before is null || !Tappable(s, before, path))
             return false;
         TapAt(s.Find(path)!.Rect.Centre);
         return true;
     }
 
-    public void TapAt(Vector2 point)
+    /// <summary>A click at the point; returns the first picture in which the game has taken it.</summary>
+    public ScreenState TapAt(Vector2 point) => TapAt(point, mayEnd: false)!;
+
+    /// <summary>
+    /// A click at the point; returns the first picture in which the game has taken it, or null when
+    /// <paramref name="mayEnd"/> and the game ended first (a click that quits it).
+    /// </summary>
+    public ScreenState? TapAt(Vector2 point, bool mayEnd)
     {
         _x.Click((int)MathF.Round(point.X), (int)MathF.Round(point.Y));
-        Next();
+        _releasesSent++;
+        string what = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"the click at ({point.X:0}, {point.Y:0})");
+        ScreenState? s;
+        if (mayEnd)
+        {
+            if (!Within(now => now.Releases >= _releasesSent, 60))
+                return _process.HasExited ? null : throw Failure($"the game did not take {what}", _last);
+            s = _last!;
+        }
+        else
+            s = Taken(what);
+        // The game says where it saw the press come down: elsewhere means the window moved under the pointer.
+        if (s.PressedAt is { } at && Vector2.Distance(at, point) > 3f)
+            Say(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{what} came down at ({at.X:0}, {at.Y:0}) on '{s.PressedOn}' (the window at {_x.Origin()})"));
+        return s;
     }
+
+    /// <summary>Waits until the game has taken every click and key sent so far (it counts them in its screen state).</summary>
+    public ScreenState Taken(string what) =>
+        Until(s => s.Releases >= _releasesSent && s.Keys >= _keysSent, $"the game to take {what} ({_releasesSent} clicks and {_keysSent} keys sent)", 60);
 
     /// <summary>Two quick clicks at the point, the second a tenth of a second after the first, each in frames of its own.</summary>
     public void DoubleTapAt(Vector2 point)
@@ -254,7 +309,7 @@ public sealed partial class GameBot : IDisposable
             PointerUp();
             Thread.Sleep(35);
         }
-        Next();
+        Taken("a double click");
     }
 
     /// <summary>A flick: the finger down, and a frame later the whole step at once, then up.</summary>
@@ -265,7 +320,7 @@ public sealed partial class GameBot : IDisposable
         PointerTo(from + step);
         Thread.Sleep(40);
         PointerUp();
-        Next();
+        Taken("a flick");
     }
 
     /// <summary>A finger put down, moved along the points, and lifted: the pointer held through real motion events.</summary>
@@ -299,7 +354,11 @@ public sealed partial class GameBot : IDisposable
         _x.MoveTo(_pointer.X, _pointer.Y);
     }
 
-    public void PointerUp() => _x.Button(_pointer.X, _pointer.Y, false);
+    public void PointerUp()
+    {
+        _x.Button(_pointer.X, _pointer.Y, false);
+        _releasesSent++;
+    }
 
     /// <summary>Types plain text (letters, digits and spaces) as key presses.</summary>
     public void Type(string text)
@@ -307,8 +366,10 @@ public sealed partial class GameBot : IDisposable
         foreach (char c in text.ToLowerInvariant())
         {
             _x.Key(c);
+            _keysSent++;
             Thread.Sleep(60);
         }
+        Taken("the keys of '" + text + "'");
     }
 
     public void BackSpace(int times)
@@ -316,16 +377,37 @@ public sealed partial class GameBot : IDisposable
         for (int i = 0; i < times; i++)
         {
             _x.Key(BackSpaceKey);
+            _keysSent++;
             Thread.Sleep(40);
         }
+        Taken("the back-space key");
     }
 
-    public void Return() => _x.Key(ReturnKey);
+    public void Return()
+    {
+        _x.Key(ReturnKey);
+        _keysSent++;
+        Taken("the return key");
+    }
 
-    public void Escape()
+    /// <summary>The back key; returns the first picture in which the game has taken it.</summary>
+    public ScreenState Escape()
     {
         _x.Escape();
-        Next();
+        _keysSent++;
+        return Taken("the back key");
+    }
+
+    /// <summary>Keeps the screen state as last written beside the artefacts' pictures.</summary>
+    public void KeepState(string name)
+    {
+        try
+        {
+            File.Copy(_statePath, Path.Combine(Artefacts, name), true);
+        }
+        catch (IOException)
+        {
+        }
     }
 
     /// <summary>Keeps a picture of the window under the artefacts.</summary>

@@ -41,7 +41,7 @@ public sealed class MatchPlayer
             if (Over(s))
                 return;
             if (clock.Elapsed.TotalSeconds > maxSeconds)
-                throw new Xunit.Sdk.XunitException($"The match was not over after {maxSeconds} s ({Plays} plays): {s}");
+                throw _bot.Failure($"the match was not over after {maxSeconds} s ({Plays} plays)", s);
             if (_bot.TapIfThere("UI2/Panel-PAT/Box/OnePointButton"))
                 continue;
             // Nothing the bot does asks a question in a match; should one come, it is answered no.
@@ -73,8 +73,7 @@ public sealed class MatchPlayer
         if (Plays == 0)
             _bot.Keep(_shots + "playbook.png");
         var card = _random.Next(6) == 0 ? cards[0] : cards[_random.Next(Math.Min(cards.Count, 1), cards.Count)];
-        _bot.Tap(card.Path, 10);
-        _bot.Until(now => now.Gameplay != "PlaySelection" || Over(now), "the play called", 20);
+        _bot.TapFor(card.Path, now => now.Gameplay != "PlaySelection" || Over(now), "the play called", 30, ready: now => now.Gameplay == "PlaySelection");
     }
 
     private void Snap()
@@ -88,7 +87,9 @@ public sealed class MatchPlayer
         _bot.Checks.PreSnap(s, _bot, Plays);
         if (Plays == 1)
             _bot.Keep(_shots + "pre-snap.png");
-        _bot.Tap("UI2/Panel-SnapStart/SnapButton", 10);
+        // The snap is tapped again only while the line-up still waits for it, never into the play.
+        _bot.TapFor("UI2/Panel-SnapStart/SnapButton", now => now.Gameplay != "PreSnap" || now.Input != "PreSnap" || Over(now), "the snap", 30,
+            ready: now => now.Gameplay == "PreSnap" && now.Input == "PreSnap");
         PlayDown();
     }
 

@@ -28,6 +28,15 @@ public sealed class ScreenState
     public string? Ball { get; private set; }
     public string? Carrier { get; private set; }
     public Vector2? BallAt { get; private set; }
+    /// <summary>The ball in the world while it is in play.</summary>
+    public Vector3? BallPos { get; private set; }
+    /// <summary>How many presses and releases of the button, and key presses, the game has taken since it started.</summary>
+    public long Presses { get; private init; }
+    public long Releases { get; private init; }
+    public long Keys { get; private init; }
+    /// <summary>Where the game saw the last press come down, and the name of the UI object it met there ("" for none).</summary>
+    public Vector2? PressedAt { get; private init; }
+    public string PressedOn { get; private init; } = "";
     public List<UiElement> Ui { get; } = new();
     public List<FieldObject> Players { get; } = new();
     public List<FieldObject> Targets { get; } = new();
@@ -62,6 +71,11 @@ public sealed class ScreenState
             Lesson = Text(root, "lesson"),
             Gameplay = Text(root, "gameplay"),
             Input = Text(root, "input"),
+            Presses = root.TryGetProperty("pointer", out var pointer) ? pointer.GetProperty("presses").GetInt64() : 0,
+            Releases = root.TryGetProperty("pointer", out var up) ? up.GetProperty("releases").GetInt64() : 0,
+            Keys = root.TryGetProperty("pointer", out var keys) ? keys.GetProperty("keys").GetInt64() : 0,
+            PressedAt = root.TryGetProperty("pointer", out var at) && at.TryGetProperty("pressedAt", out var pa) ? FieldObject.Point(pa) : null,
+            PressedOn = root.TryGetProperty("pointer", out var pon) && pon.TryGetProperty("pressedOn", out var po) ? po.GetString() ?? "" : "",
         };
         foreach (var n in root.GetProperty("ui").EnumerateArray())
         {
@@ -101,6 +115,8 @@ public sealed class ScreenState
             s.Ball = Text(field, "ball");
             s.Carrier = Text(field, "carrier");
             s.BallAt = field.TryGetProperty("ballAt", out var b) ? FieldObject.Point(b) : null;
+            if (field.TryGetProperty("ballPos", out var bp) && bp.ValueKind == JsonValueKind.Array)
+                s.BallPos = new Vector3(bp[0].GetSingle(), bp[1].GetSingle(), bp[2].GetSingle());
         }
         return s;
     }
@@ -187,6 +203,17 @@ public sealed class ScreenState
 
     public FieldObject? Player(string name) => Players.FirstOrDefault(p => p.Name == name);
 
+    /// <summary>Whether the match camera shows the field as it did in the picture before (it has stopped moving).</summary>
+    public bool CameraStill(ScreenState? before)
+    {
+        if (_camera is not { } m || before?._camera is not { } b)
+            return false;
+        for (int i = 0; i < m.Length; i++)
+            if (MathF.Abs(m[i] - b[i]) > 1e-4f * MathF.Max(1f, MathF.Abs(m[i])))
+                return false;
+        return true;
+    }
+
     /// <summary>A world point as window pixels from the top left through the match camera; null behind it.</summary>
     public Vector2? Project(Vector3 world)
     {
@@ -201,5 +228,5 @@ public sealed class ScreenState
     }
 
     public override string ToString() =>
-        $"frame {Frame}: mode {Mode}, scene {SceneState}{(Lesson is null ? "" : ", lesson " + Lesson)}, gameplay {Gameplay}, input {Input}, screens {string.Join(" ", Panels.Where(p => Shown(p.Name[6..])).Select(p => p.Name[6..]))}";
+        string.Create(CultureInfo.InvariantCulture, $"frame {Frame} (game time {Time:0.0} s, {Releases} clicks and {Keys} keys taken): mode {Mode}, scene {SceneState}{(Lesson is null ? "" : ", lesson " + Lesson)}, gameplay {Gameplay}, input {Input}, screens {string.Join(" ", Panels.Where(p => Shown(p.Name[6..])).Select(p => p.Name[6..]))}");
 }

@@ -18,13 +18,13 @@ public sealed class WholeGameBotTests
 
     public const string BotVariable = "GRIDIRON_BOT";
 
-    /// <summary>Runs with GRIDIRON_BOT=1 (and a display): the road takes a quarter of an hour and still meets the odd lost click on a loaded machine.</summary>
+    /// <summary>Runs with a display, unless GRIDIRON_BOT=0 leaves it out (the road takes a quarter of an hour).</summary>
     public sealed class BotFactAttribute : FactAttribute
     {
         public BotFactAttribute()
         {
-            if (Environment.GetEnvironmentVariable(BotVariable) != "1")
-                Skip = $"the whole-game bot runs with {BotVariable}=1";
+            if (Environment.GetEnvironmentVariable(BotVariable) == "0")
+                Skip = $"{BotVariable}=0 leaves the whole-game bot out";
             else if (new WindowFactAttribute().Skip is { } noDisplay)
                 Skip = noDisplay;
         }
@@ -36,12 +36,6 @@ public sealed class WholeGameBotTests
         if (Directory.Exists(ArtefactDir))
             Directory.Delete(ArtefactDir, true);
         var road = new BotRoad(ArtefactDir, _out.WriteLine);
-        // Known and left: after a target-challenge level left by EXIT the main menu's quit question
-        // takes no click on Quit; the road asks again, and says so in its output.
-        road.Checks.Excused.Add(BotRoad.QuitTakesNoClick);
-        // Known and left: two results of one play ("TIPPED!", then "DROPPED!" or "BROKEN-UP!") rise
-        // from the same spot, so for a moment their texts overlap.
-        road.Checks.Excused.Add("texts over each other|UI2/Panel-OnScreenText/ActionTextRoot/");
         try
         {
             road.Run();

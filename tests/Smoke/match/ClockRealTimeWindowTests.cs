@@ -32,19 +32,26 @@ public sealed class ClockRealTimeWindowTests
     }
 
     [WindowFact]
-    public void Unpaced_frames_run_one_step_each_and_pacing_starts_afresh_when_set_again()
+    public void Unpaced_frames_never_wait_run_the_steps_a_slow_frame_holds_and_pacing_starts_afresh_when_set_again()
     {
         using var m = new MatchWindow(targetFps: 20, realTimeSteps: true);
         // As the start-up's frames run before the first interactive one.
         WindowHost.SetFrameCap(0);
         m.Game.Host.StepsPaced = false;
         long from = m.Game.Runtime.Clock.FrameCount;
+        int ran = 0;
         for (int i = 0; i < 20; i++)
         {
             m.Game.Frame();
-            Assert.Equal(1, m.Game.Host.LastFrameSteps);
+            ran += m.Game.Host.LastFrameSteps;
+            Assert.InRange(m.Game.Host.LastFrameSteps, 1, 4);
         }
-        Assert.Equal(20, m.Game.Runtime.Clock.FrameCount - from);
+        // A frame after a stall of 50 ms catches up three steps or more without waiting for any.
+        Thread.Sleep(50);
+        m.Game.Frame();
+        Assert.InRange(m.Game.Host.LastFrameSteps, 3, 4);
+        ran += m.Game.Host.LastFrameSteps;
+        Assert.Equal(ran, m.Game.Runtime.Clock.FrameCount - from);
         WindowHost.SetFrameCap(20);
         m.Game.Host.StepsPaced = true;
         // The first paced frame owes nothing for the unpaced ones before it.

@@ -73,6 +73,13 @@ public sealed class XDisplayDriver : IDisposable
         _input.Button(press);
     }
 
+    /// <summary>Where the window's top left corner stands on the screen.</summary>
+    public (int X, int Y) Origin()
+    {
+        XTranslateCoordinates(_display, Window, XDefaultRootWindow(_display), 0, 0, out int rx, out int ry, out _);
+        return (rx, ry);
+    }
+
     public void MoveTo(int x, int y)
     {
         XTranslateCoordinates(_display, Window, XDefaultRootWindow(_display), x, y, out int rx, out int ry, out _);

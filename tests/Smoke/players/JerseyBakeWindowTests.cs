@@ -67,7 +67,7 @@ public sealed class JerseyBakeWindowTests
         {
             (u.LinkBaseColors, u.LinkTrimColors, u.ChestInput, u.HelmetBaseInput, u.HelmetTrimInput) = (on, on, on, on, on);
             baker.UpdateRenderTextureItems(5, "Test", Color.Black, u);
-            var t = ((DeviceTexture)baker.GetRenderTexture()).ToTexture2D();
+            var t = Assert.IsType<RenderTexture>(baker.GetRenderTexture()).ToTexture2D();
             bool linked = on > 0;
             Assert.True(JerseyWindow.Near(SwatchColour(t, JerseyRegions.BaseLower), linked ? u.BaseUpperC : u.BaseLowerC), $"pants, switches {on}");
             Assert.True(JerseyWindow.Near(SwatchColour(t, JerseyRegions.TrimLower), linked ? u.TrimUpperC : u.TrimLowerC), $"pants trim, switches {on}");
@@ -95,6 +95,34 @@ public sealed class JerseyBakeWindowTests
         Assert.True(JerseyWindow.Share(red, Layout.Waist, NV_Uniform.LoadUniform(1).BaseUpperC) > 0.8);
         w.Frames(1);
         Assert.Equal(1, RenderTextureController.Instance.LiveTextureCount);
+    }
+
+    [WindowFact]
+    public void A_jersey_no_body_wears_any_more_is_painted_over_by_the_next_bake_and_no_new_one_is_made()
+    {
+        using var w = new JerseyWindow();
+        var p = w.Dress("Okafor", 48, 2);
+        var baker = RenderTextureController.Instance;
+        var look = p.GetComponent<FP_Appearance>()!;
+        // The spawn's own requests all baked and the jerseys they replaced taken back.
+        for (int i = 0; i < 20 && (baker.Queue.Count > 0 || look.WaitingForUniformToBeApplied); i++)
+            w.Frames(1);
+        w.Frames(2);
+        var first = look.UniformTexture;
+        int live = RenderTexture.LiveCount;
+        for (int i = 1; i <= 6; i++)
+        {
+            int uniform = i % 2 == 1 ? 1 : 2;
+            p.Attributes!.ChangeUniform(uniform);
+            var t = w.Baked(p);
+            w.Frames(1);
+            Assert.True(JerseyWindow.Share(t, Layout.Waist, NV_Uniform.LoadUniform(uniform).BaseUpperC) > 0.8, $"bake {i} in uniform {uniform}");
+            Assert.True(JerseyWindow.Share(t, Around(Layout.BackU, ChestV(0.35f), 0.2f, 0.1f), NV_Uniform.LoadUniform(uniform).NumberColor) > 0.15, $"bake {i}: the number");
+        }
+        // Two jerseys take turns: the one worn and the one it replaced, painted over at the next bake.
+        Assert.Same(first, look.UniformTexture);
+        Assert.Equal(live, RenderTexture.LiveCount);
+        Assert.Equal((1, 1), (baker.LiveTextureCount, baker.FreeTextureCount));
     }
 
     [WindowFact]

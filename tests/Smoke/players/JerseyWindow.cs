@@ -53,6 +53,7 @@ public sealed class JerseyWindow : IDisposable
         return appearance.UniformTexture switch
         {
             DeviceTexture d => d.ToTexture2D(),
+            RenderTexture r => r.ToTexture2D(),
             Texture2D image => image,
             var other => throw new InvalidOperationException($"{player.Name} wears a {other?.GetType().Name}"),
         };

@@ -26,6 +26,12 @@ public static class FieldPlayers
         var pool = Gridiron.Engine.Pools.PoolManager.Get(Gridiron.Game.Storage.PlayerFileManagement.PlayerSpawnPoolName) ?? PlayerTemplates.BuildPool(parent.GameObject);
         if (Gridiron.Engine.Pools.PoolManager.Get(Gridiron.Game.Match.Football.PoolName) is null)
             FootballTemplates.BuildPool(parent.GameObject);
+        // The demo field has no menus: its teams read the Menu mode from a mode controller of its
+        // own kept off, which therefore never launches the main menu it would show in the game
+        // (one left by a scene before is on its way out).
+        var modes = new GameObject("__GameModeController").AddComponent<Gridiron.Game.Match.NV_GameModeController>();
+        modes.Enabled = false;
+        modes.CurrentGameMode = Gridiron.Game.Match.NV_GameModeController.GameModes.Menu;
         var teams = new GameObject("__TeamControllers");
         teams.Transform.SetParent(parent, false);
         var offense = teams.AddComponent<Team_Offense>();

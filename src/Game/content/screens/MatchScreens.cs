@@ -24,6 +24,7 @@ public static class MatchScreens
         AddPlayerFieldLabels(root);
         HudScreen.Add(root);
         OnScreenTextScreen.Add(root);
+        FinishGameCreditsScreen.Add(root);
         TurboMeterScreen.Add(root);
         IntroScreens.AddIntroGraphics(root);
         AddSnapStart(root);

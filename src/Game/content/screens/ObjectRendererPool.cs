@@ -17,6 +17,9 @@ public static class ObjectRendererPool
     /// <summary>How far below the rig's own position its camera and turntable stand.</summary>
     public const float StageDepth = 400f;
 
+    /// <summary>Pictures a second of a live portrait: an idling or turning figure looks the same at this rate.</summary>
+    public const float PortraitRate = 30f;
+
     public static readonly Color Backdrop = new(0.11f, 0.15f, 0.13f, 1f);
 
     // The camera's local place for each preset, by the preset's number; the body stands on the turntable at the origin.
@@ -57,6 +60,7 @@ public static class ObjectRendererPool
         cam.AlphaAfterRender = 1f;
         cam.CullingMask = 1 << RenderLayer;
         cam.Depth = -10f;
+        cam.RenderRate = PortraitRate;
         camObject.Transform.LocalPosition = TorsoCamera;
         var lightObject = Child(stage, "KeyLight");
         lightObject.Transform.LocalRotation = Rotation.Euler(35f, 25f, 0f);

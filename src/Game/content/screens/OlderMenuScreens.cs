@@ -130,7 +130,9 @@ public static class OlderMenuScreens
         roll.FontSize = 15;
         roll.Alignment = TextAnchor.UpperCenter;
         roll.Text = CreditsText.Roll();
-        roll.RectTransform.Set(Top, Top, Top, Vector2.Zero, new Vector2(540f, roll.PreferredHeight + 20f));
+        // The roll's text is laid out to find its height when the credits first open, not at start.
+        roll.RectTransform.Set(Top, Top, Top, Vector2.Zero, new Vector2(540f, 900f));
+        roll.GameObject.AddComponent<OnFirstShow>().Run = () => roll.RectTransform.Set(Top, Top, Top, Vector2.Zero, new Vector2(540f, roll.PreferredHeight + 20f));
         UiFactory.CreateImage("Area", windowRt, new Color(1f, 1f, 1f, 0.03f)).RectTransform.Stretch();
         var scroll = windowRt.GameObject.AddComponent<LegacyScrollPanel>();
         scroll.Content = roll.RectTransform;
@@ -209,5 +211,18 @@ public static class OlderMenuScreens
         info.creditsPanel = window;
         rt.Transform.Find("CloseButton")!.GameObject.GetComponent<Button>()!.OnClick.AddListener(info.CloseInfoPanel);
         rt.GameObject.SetActive(false);
+    }
+}
+
+/// <summary>Runs its work once, the first time its object shows: what a hidden screen needs only when it is opened.</summary>
+internal sealed class OnFirstShow : Behaviour
+{
+    public Action? Run;
+
+    protected override void OnEnable()
+    {
+        var run = Run;
+        Run = null;
+        run?.Invoke();
     }
 }

@@ -22,7 +22,7 @@ public static class UiRoots
         return canvas;
     }
 
-    /// <summary>An empty screen "Panel-" + name filling the root, with its panel base and rect animator.</summary>
+    /// <summary>An empty screen "Panel-" + name filling the root, with its panel base and rect animator (and, for a fade, its group alpha).</summary>
     public static Core.Panel_Base CreatePanel(Canvas root, string screenName, Core.UIRectAnimator.AnimType animType = Core.UIRectAnimator.AnimType.Move,
         float duration = 0.35f) => CreatePanel<Core.Panel_Base>(root, screenName, animType, duration);
 
@@ -32,6 +32,10 @@ public static class UiRoots
     {
         var rt = UiFactory.CreateRect("Panel-" + screenName, root);
         rt.Stretch();
+        // A fade works on the screen's group alpha, which the animator reads when it is added:
+        // without it a faded screen would never leave.
+        if (animType == Core.UIRectAnimator.AnimType.Fade)
+            rt.GameObject.AddComponent<CanvasGroup>();
         var animator = rt.GameObject.AddComponent<Core.UIRectAnimator>();
         animator.entranceType = animType;
         animator.exitType = animType;

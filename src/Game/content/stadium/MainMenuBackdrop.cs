@@ -16,6 +16,9 @@ public static class MainMenuBackdrop
 {
     public const string RootName = "UniversalGroups";
     public const string GroupName = "MainMenuFieldGroup";
+    /// <summary>Pictures a second on the stadium screen: a small picture far off, its camera on a slow path, looks the same at this rate.</summary>
+    public const float ScreenRate = 20f;
+
     public static readonly Color NightSky = new Color32(10, 16, 30, 255);
 
     /// <summary>Where the quarterback stands, facing the near end zone; the receiver stands at his left.</summary>
@@ -126,6 +129,7 @@ public static class MainMenuBackdrop
         var cam = camGo.AddComponent<Camera>();
         cam.FieldOfView = 35f;
         cam.TargetTexture = screen;
+        cam.RenderRate = ScreenRate;
         cam.CullingMask = Screens.MenuLayers.WorldMask;
         cam.ClearFlags = CameraClearFlags.SolidColor;
         cam.BackgroundColor = NightSky;

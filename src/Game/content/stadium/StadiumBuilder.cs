@@ -43,9 +43,17 @@ public static class StadiumBuilder
             .Flat(-w, -end - 8f, w, -end, -0.01f)
             .Flat(-w, end, w, end + 8f, -0.01f);
         StadiumMeshes.Place(field, "Surround", surround.Build("Surround"), new Color32(40, 96, 44, 255));
-        // The grass's stripes run end line to end line; between the goal lines it starts two stripes in.
-        StadiumMeshes.Place(field, "Grass", new StadiumMeshes().Flat(-w, -goal, w, goal, 0f, 1f, goal / end).Build("Grass"), Color.White,
-            StadiumTextures.Grass());
+        // The grass between the goal lines in five-yard stripes, light first, as plain quads: they join
+        // the batch of plain parts, and no pixel of the field reads a texture.
+        var light = new StadiumMeshes();
+        var dark = new StadiumMeshes();
+        for (int k = 0; k * StadiumTextures.StripeYards < 2f * goal; k++)
+        {
+            float z0 = -goal + k * StadiumTextures.StripeYards;
+            (k % 2 == 0 ? light : dark).Flat(-w, z0, w, MathF.Min(goal, z0 + StadiumTextures.StripeYards), 0f);
+        }
+        StadiumMeshes.Place(field, "GrassLight", light.Build("GrassLight"), StadiumTextures.GrassLight);
+        StadiumMeshes.Place(field, "GrassDark", dark.Build("GrassDark"), StadiumTextures.GrassDark);
         StadiumMeshes.Place(field, "EndZone_Home", new StadiumMeshes().Flat(-w, -end, w, -FieldMarkings.GoalLine, 0.004f).Build("EndZoneHome"), HomeEndZone);
         StadiumMeshes.Place(field, "EndZone_Away", new StadiumMeshes().Flat(-w, FieldMarkings.GoalLine, w, end, 0.004f).Build("EndZoneAway"), AwayEndZone);
         var paint = StadiumMeshes.Place(field, "Markings", FieldMarkings.Build(), new Color(0.95f, 0.95f, 0.95f));
@@ -83,7 +91,7 @@ public static class StadiumBuilder
                 new Vector3(side * back, 20f, end), new Vector3(side * back, 20f, -end), facing, 2f * end / 8f, 6f);
             walls.Quad(new Vector3(side * StandFront, 0f, -end), new Vector3(side * StandFront, 0f, end),
                 new Vector3(side * StandFront, 2f, end), new Vector3(side * StandFront, 2f, -end), new Vector3(-side, 0f, 0f), 1f, 1f);
-            walls.Box(new Vector3(side * (back + 1f), 11f, 0f), new Vector3(2f, 22f, 2f * end + 30f));
+            BackWall(walls, side, back, 2f * end + 30f);
             // The end stands, lower, behind each end zone.
             var endFacing = new Vector3(0f, 0.6f, -side);
             seats.Quad(new Vector3(-StandFront, 2f, side * end), new Vector3(StandFront, 2f, side * end),
@@ -98,6 +106,24 @@ public static class StadiumBuilder
         }
         StadiumMeshes.Place(stands, "Seats", seats.Build("Seats"), Color.White, StadiumTextures.Crowd());
         StadiumMeshes.Place(stands, "Walls", walls.Build("Walls"), Concrete);
+    }
+
+    /// <summary>
+    /// The wall behind a side stand, 2 thick and 22 high: a box whose face towards the field starts
+    /// just below the top row of seats, as everything under that lies behind the seats from every
+    /// seat of the bowl and would only be painted over.
+    /// </summary>
+    private static void BackWall(StadiumMeshes walls, float side, float back, float length)
+    {
+        const float top = 22f, hiddenBelow = 19f;
+        float inner = side * back, outer = side * (back + 2f), z = length / 2f;
+        var toField = new Vector3(-side, 0f, 0f);
+        walls.Quad(new Vector3(inner, hiddenBelow, -z), new Vector3(inner, hiddenBelow, z), new Vector3(inner, top, z), new Vector3(inner, top, -z), toField);
+        walls.Quad(new Vector3(outer, 0f, -z), new Vector3(outer, 0f, z), new Vector3(outer, top, z), new Vector3(outer, top, -z), -toField);
+        walls.Quad(new Vector3(inner, top, -z), new Vector3(inner, top, z), new Vector3(outer, top, z), new Vector3(outer, top, -z), Vector3.UnitY);
+        foreach (float end in new[] { -1f, 1f })
+            walls.Quad(new Vector3(inner, 0f, end * z), new Vector3(outer, 0f, end * z), new Vector3(outer, top, end * z), new Vector3(inner, top, end * z),
+                new Vector3(0f, 0f, end));
     }
 
     private static void LightTowers(Transform towers)

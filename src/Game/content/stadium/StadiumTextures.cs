@@ -3,22 +3,14 @@ using Gridiron.Engine.Rendering;
 
 namespace Gridiron.Game.Content.Stadium;
 
-/// <summary>The stadium's pictures, painted in code: mown grass in five-yard stripes and a packed crowd.</summary>
+/// <summary>The stadium's pictures, painted in code: the mown grass's colours and a packed crowd.</summary>
 public static class StadiumTextures
 {
     public static readonly Color32 GrassLight = new(58, 138, 58, 255);
     public static readonly Color32 GrassDark = new(46, 120, 48, 255);
 
-    /// <summary>One pixel per half yard along the 120 yards from end line to end line; stripes change every five yards.</summary>
-    public static Texture2D Grass()
-    {
-        var t = new Texture2D(2, 240) { Name = "Grass" };
-        for (int y = 0; y < 240; y++)
-            for (int x = 0; x < 2; x++)
-                t.SetPixel(x, y, y / 10 % 2 == 0 ? GrassLight : GrassDark);
-        t.Apply();
-        return t;
-    }
+    /// <summary>The mown grass changes colour every five yards.</summary>
+    public const float StripeYards = 5f;
 
     private static readonly Color32[] Shirts =
     {

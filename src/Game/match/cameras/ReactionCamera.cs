@@ -89,12 +89,13 @@ public class ReactionCamera : MessengerEnabledBehavior
         if (LookAt is { } look)
             look.smooth = true;
         yield return new WaitForSeconds(1f);
-        // A game that ended meanwhile has hidden the skip button for good: its end screens are up.
-        if (SceneScript_Base.Instance is not
-            {
-                CurrentState: SceneScript_Base.SceneStates.GameEnd or SceneScript_Base.SceneStates.GameSummary
-                or SceneScript_Base.SceneStates.FinishEntireGame or SceneScript_Base.SceneStates.QuitGame
-            })
+        // The skip button comes only while this reaction is still on and the game still runs: a
+        // game that ended or was left meanwhile has hidden it for good (its end screens or the
+        // menus are up), and a game over, a new line-up or the next play ends the reaction.
+        if (reactionCamEnabled && SceneScript_Base.Instance is { } script && script != null && script.CurrentState is not
+            (SceneScript_Base.SceneStates.GameEnd or SceneScript_Base.SceneStates.GameSummary or SceneScript_Base.SceneStates.FinishEntireGame
+             or SceneScript_Base.SceneStates.QuitGame or SceneScript_Base.SceneStates.Menus or SceneScript_Base.SceneStates.None
+             or SceneScript_Base.SceneStates.LevelSelect or SceneScript_Base.SceneStates.GameLoading))
             PanelController2.Instance.ShowPanel("Skip", true);
         yield return null;
     }
