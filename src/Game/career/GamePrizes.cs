@@ -32,6 +32,14 @@ public class GamePrizes : MessengerEnabledBehavior
 
     public static GamePrizes Instance => Singletons.NewHolder(ref _instance, "__GameplayControllers");
 
+    // A destroyed prize counter leaves the cache, which would otherwise keep its finished match reachable.
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (ReferenceEquals(_instance, this))
+            _instance = null;
+    }
+
     private static StatsTracker Stats => StatsTracker.Instance;
 
     public override IEnumerator GameStartedFromSS()

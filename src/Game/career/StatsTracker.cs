@@ -38,6 +38,14 @@ public partial class StatsTracker : MessengerEnabledBehavior
 
     public static StatsTracker Instance => Singletons.NewHolder(ref _instance, "__GameplayControllers");
 
+    // A destroyed tracker leaves the cache, which would otherwise keep its finished match reachable.
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (ReferenceEquals(_instance, this))
+            _instance = null;
+    }
+
     /// <summary>Passing touchdowns: the receivers' receiving touchdowns added up.</summary>
     public int PassingTouchDowns => xWR.receivingTDs + yWR.receivingTDs + zWR.receivingTDs;
 

@@ -39,6 +39,15 @@ public abstract partial class GameplayController_Base : MessengerEnabledBehavior
 
     public static GameplayController_Base? Instance => Singletons.NewHolderAbstract(ref _instance, "__GameplayControllers");
 
+    // A destroyed controller leaves the caches, which would otherwise keep its finished match reachable.
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (ReferenceEquals(_instance, this))
+            _instance = null;
+        Players.MatchView.Forget(this);
+    }
+
     public static bool DoesExist => EngineObject.FindObjectOfType<GameplayController_Base>() != null;
 
     public virtual bool IsGameplayActive => _currentState != GameplayStates.GameEnded;

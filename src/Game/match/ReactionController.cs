@@ -31,6 +31,14 @@ public partial class ReactionController : MessengerEnabledBehavior
     public static ReactionController Instance =>
         Singletons.ReuseHolder(ref _instance, MatchNames.GameplayControllersHolder, LogLevel.Error, "We are spawning a reaction Controller!!!");
 
+    // A destroyed controller leaves the cache, which would otherwise keep its finished match reachable.
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (ReferenceEquals(_instance, this))
+            _instance = null;
+    }
+
     public PlayResults PlayResult
     {
         get => _playResult;

@@ -40,6 +40,14 @@ public abstract class ScoreKeeper_Base : MessengerEnabledBehavior
 
     public static ScoreKeeper_Base? Instance => Singletons.NewHolderAbstract(ref _instance, MatchNames.GameplayControllersHolder);
 
+    // A destroyed score keeper leaves the cache, which would otherwise keep its finished match reachable.
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (ReferenceEquals(_instance, this))
+            _instance = null;
+    }
+
     public virtual int CurrentScore
     {
         get => _currentScore;

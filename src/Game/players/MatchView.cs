@@ -29,6 +29,16 @@ internal static class MatchView
 
     public static bool InMenus => Modes is { } m && m.CurrentGameMode == NV_GameModeController.GameModes.Menu;
 
+    /// <summary>A destroyed gameplay controller is let go of (a kept one would hold its finished match).</summary>
+    public static void Forget(GameplayController_Base gameplay)
+    {
+        if (ReferenceEquals(_gameplay, gameplay))
+        {
+            _gameplay = null;
+            _lookForGameplay = true;
+        }
+    }
+
     private static GameplayController_Base? Gameplay => Find(ref _gameplay, ref _lookForGameplay);
 
     private static NV_GameModeController? Modes => Find(ref _modes, ref _lookForModes);
