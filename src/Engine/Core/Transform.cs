@@ -227,6 +227,20 @@ public sealed class Transform : Component
         }
     }
 
+    /// <summary>
+    /// Cuts the links inside a destroyed subtree: a reference kept to one of its objects (a stale
+    /// cache) then holds that object alone, not every object of the tree through parent and children.
+    /// </summary>
+    internal void CutDestroyedSubtree()
+    {
+        foreach (var child in _children)
+        {
+            child.CutDestroyedSubtree();
+            child.Parent = null;
+        }
+        _children.Clear();
+    }
+
     public int GetSiblingIndex()
     {
         if (Parent is not null)

@@ -47,6 +47,7 @@ public sealed partial class EngineRuntime
             Activation.Deactivate(go);
         DestroySubtree(go);
         go.Transform.DetachFromParentForDestroy();
+        go.Transform.CutDestroyedSubtree();
     }
 
     // Children first, then the object's own components in the order they were added.

@@ -131,6 +131,25 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_destroyed_tree_keeps_no_links_so_a_reference_to_one_of_its_objects_holds_that_object_alone()
+    {
+        using var host = HeadlessHost.Create();
+        var root = new GameObject("match");
+        var mid = new GameObject("controllers");
+        var leaf = new GameObject("reactions");
+        mid.Transform.SetParent(root.Transform);
+        leaf.Transform.SetParent(mid.Transform);
+        var sibling = new GameObject("stats");
+        sibling.Transform.SetParent(mid.Transform);
+        EngineObject.DestroyImmediate(root);
+        Assert.True(leaf.IsDestroyed && sibling.IsDestroyed);
+        Assert.Null(leaf.Transform.Parent);
+        Assert.Null(mid.Transform.Parent);
+        Assert.Equal(0, mid.Transform.ChildCount);
+        Assert.Equal(0, root.Transform.ChildCount);
+    }
+
+    [Fact]
     public void Reparenting_under_an_inactive_parent_deactivates()
     {
         using var host = HeadlessHost.Create();
