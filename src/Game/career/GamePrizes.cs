@@ -36,8 +36,7 @@ public class GamePrizes : MessengerEnabledBehavior
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (ReferenceEquals(_instance, this))
-            _instance = null;
+        Singletons.Forget(ref _instance, this);
     }
 
     private static StatsTracker Stats => StatsTracker.Instance;

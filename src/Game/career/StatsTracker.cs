@@ -42,8 +42,7 @@ public partial class StatsTracker : MessengerEnabledBehavior
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (ReferenceEquals(_instance, this))
-            _instance = null;
+        Singletons.Forget(ref _instance, this);
     }
 
     /// <summary>Passing touchdowns: the receivers' receiving touchdowns added up.</summary>

@@ -58,6 +58,13 @@ public static class Singletons
         return cache;
     }
 
+    /// <summary>Empties the cache when it holds this component (called as the component is destroyed).</summary>
+    public static void Forget<T>(ref T? cache, T self) where T : Component
+    {
+        if (ReferenceEquals(cache, self))
+            cache = null;
+    }
+
     /// <summary>Shape A with a line logged before a component is created.</summary>
     public static T NewHolder<T>(ref T? cache, string holderName, LogLevel level, string messageBeforeCreating) where T : Component, new()
     {

@@ -43,8 +43,7 @@ public abstract partial class GameplayController_Base : MessengerEnabledBehavior
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (ReferenceEquals(_instance, this))
-            _instance = null;
+        Singletons.Forget(ref _instance, this);
         Players.MatchView.Forget(this);
     }
 

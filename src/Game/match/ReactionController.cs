@@ -35,8 +35,7 @@ public partial class ReactionController : MessengerEnabledBehavior
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (ReferenceEquals(_instance, this))
-            _instance = null;
+        Singletons.Forget(ref _instance, this);
     }
 
     public PlayResults PlayResult

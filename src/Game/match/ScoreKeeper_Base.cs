@@ -44,8 +44,7 @@ public abstract class ScoreKeeper_Base : MessengerEnabledBehavior
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (ReferenceEquals(_instance, this))
-            _instance = null;
+        Singletons.Forget(ref _instance, this);
     }
 
     public virtual int CurrentScore
