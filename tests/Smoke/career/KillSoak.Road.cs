@@ -79,7 +79,8 @@ public sealed partial class KillSoak
                 ended = cause.GetType().Name;
                 failure = cause.Message.Split('\n')[0];
             }
-        }) { IsBackground = true, Name = "soak road" };
+        })
+        { IsBackground = true, Name = "soak road" };
         driver.Start();
         var trigger = TriggerFor(moment);
         string hit = Watch(bot, seen, trigger, driver, TimeSpan.FromMinutes(12));

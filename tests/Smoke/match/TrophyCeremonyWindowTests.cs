@@ -2,8 +2,8 @@ using Gridiron.Engine.Core;
 using Gridiron.Engine.UI;
 using Gridiron.Game.Match;
 using Gridiron.Game.Storage;
-using static Gridiron.Game.Core.Messenger;
 using Gridiron.Game.Tests.Menus;
+using static Gridiron.Game.Core.Messenger;
 using SS = Gridiron.Game.Match.SceneScript_Base.SceneStates;
 
 namespace Gridiron.Smoke.Match;
