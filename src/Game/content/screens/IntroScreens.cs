@@ -30,6 +30,10 @@ public static class IntroScreens
         var helmet = HelmetIcon.Create("Helmet", slider, new Vector2(0f, 0.5f), new Vector2(60f, 0f), 76f);
         var name = HudScreen.Text(slider, "TeamName", "", 40, new Vector2(46f, 0f), new Vector2(480f, 60f), Color.White);
         name.FontStyle = FontStyle.Bold;
+        // A long name ("Timber Ridge Engineers") is set smaller to stay on its one line.
+        name.ResizeTextForBestFit = true;
+        name.ResizeTextMinSize = 20;
+        name.ResizeTextMaxSize = 40;
         var screen = panel.GameObject.AddComponent<UIMenuController_IntroGraphics>();
         screen.animatorRoot = slider;
         screen.backGroundImage = back;
