@@ -3,6 +3,7 @@ using Gridiron.App.Scenes;
 using Gridiron.Engine.Core;
 using Gridiron.Engine.Mathematics;
 using Gridiron.Engine.Raylib;
+using Gridiron.Engine.Rendering;
 using Gridiron.Engine.Runtime;
 using Gridiron.Engine.Video;
 
@@ -31,8 +32,9 @@ public sealed class RecordingTests
             Assert.True(recorder.StartRecording(path, 320, 180, 60));
             for (int i = 0; i < 60; i++)
                 window.RunFrame();
-            Assert.Equal(60, recorder.FramesWritten);
+            // On a GPU each frame is read at the next one taken; the last is read as the recording finishes.
             Assert.Equal(path, recorder.FinishRecording());
+            Assert.Equal(60, recorder.FramesWritten);
 
             var info = VideoInfo.Probe(path, out string? probeError);
             Assert.True(info.HasValue, probeError);
@@ -51,6 +53,50 @@ public sealed class RecordingTests
             Assert.True(IsGrass(texture.GetPixel(160, 10)), $"bottom pixel {texture.GetPixel(160, 10)}");
             Assert.True(IsSky(texture.GetPixel(20, 170)), $"top pixel {texture.GetPixel(20, 170)}");
             player.Stop();
+        }
+        finally
+        {
+            window.Dispose();
+            Directory.Delete(dir, true);
+        }
+    }
+    [WindowFact(NeedsFfmpeg = true)]
+    public void Frames_read_back_a_frame_late_reach_the_video_whole_and_in_the_order_drawn()
+    {
+        string dir = AppProcess.TempDir();
+        string path = Path.Combine(dir, "order.mp4");
+        var window = WindowHost.TryOpen(new WindowOptions { Width = 320, Height = 180, TargetFps = 0, Audio = false, Resizable = false }, out string error)
+            ?? throw new InvalidOperationException(error);
+        using var runtime = new EngineRuntime(new EngineOptions { ScreenWidth = 320, ScreenHeight = 180 });
+        try
+        {
+            window.Attach(runtime);
+            FieldScene.Register(runtime.Scenes);
+            runtime.Scenes.LoadNow(FieldScene.Name);
+            // The camera draws nothing but its clear colour, a shade of red a frame.
+            var camera = Camera.Main!;
+            camera.CullingMask = 0;
+            camera.ClearFlags = CameraClearFlags.SolidColor;
+            var recorder = runtime.GetSystem<VideoRecorder>();
+            Assert.True(recorder.StartRecording(path, 320, 180, 60));
+            const int frames = 12;
+            for (int i = 0; i < frames; i++)
+            {
+                camera.BackgroundColor = new Color32((byte)(20 + i * 20), 0, 0, 255);
+                window.RunFrame();
+            }
+            Assert.Equal(path, recorder.FinishRecording());
+
+            var (code, _, err) = FfmpegTools.Run(FfmpegTools.FfmpegPath!, new[] { "-v", "error", "-i", path, "-f", "rawvideo", "-pix_fmt", "rgb24", "-y", Path.Combine(dir, "order.rgb") });
+            Assert.True(code == 0, err);
+            var rgb = File.ReadAllBytes(Path.Combine(dir, "order.rgb"));
+            int size = 320 * 180 * 3;
+            Assert.Equal(frames, rgb.Length / size);
+            for (int i = 0; i < frames; i++)
+            {
+                int red = rgb[i * size + (90 * 320 + 160) * 3];
+                Assert.True(Math.Abs(red - (20 + i * 20)) <= 8, $"frame {i}: red {red}, drawn {20 + i * 20}");
+            }
         }
         finally
         {

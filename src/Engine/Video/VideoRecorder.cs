@@ -10,7 +10,9 @@ namespace Gridiron.Engine.Video;
 /// when the recorded camera has drawn the whole screen, the window's backend copies the scene it
 /// drew (before the UI) into the recorder's target (<see cref="TakeScreenFrame"/>); otherwise the
 /// camera is drawn into the target after the frame's own drawing. The target is read back and
-/// handed to the encoder, which by default is one ffmpeg process kept for every recording of the
+/// handed to the encoder; on a GPU the recorder draws into two targets in turn and reads each at
+/// the next frame taken, when its drawing is long done, so reading it never waits for the frame
+/// being drawn (the last one is read when the recording finishes). The encoder which by default is one ffmpeg process kept for every recording of the
 /// same size (see <see cref="FfmpegSession"/>) until <see cref="EndSession"/> or a minute unused.
 /// </summary>
 public sealed class VideoRecorder : EngineSystem
@@ -23,7 +25,10 @@ public sealed class VideoRecorder : EngineSystem
     private bool _screenFrameTaken;
     private double _idleSince;
     private IVideoEncoder? _encoder;
-    private RenderTexture? _target;
+    // Two on a GPU: one drawn into this frame, the other holding the frame taken before, still to be read.
+    private readonly RenderTexture?[] _targets = new RenderTexture?[2];
+    private int _drawn;
+    private bool _unread;
     private byte[] _frame = Array.Empty<byte>();
     private string? _path;
     private double _due;
@@ -122,13 +127,20 @@ public sealed class VideoRecorder : EngineSystem
         Height = height;
         FrameRate = frameRate;
         FramesWritten = 0;
+        _unread = false;
         // The first frame is taken one frame interval after the start.
         _due = EngineRuntime.Current.Clock.RealTime + 1.0 / frameRate;
-        if (_target is null || _target.Width != width || _target.Height != height)
+        int count = Graphics.Device.IsHardware ? 2 : 1;
+        for (int i = 0; i < _targets.Length; i++)
         {
-            _target?.Release();
-            _target = new RenderTexture(width, height) { Name = "VideoRecorder" };
+            var t = _targets[i];
+            if (i >= count || t is null || t.Width != width || t.Height != height)
+            {
+                t?.Release();
+                _targets[i] = i < count ? new RenderTexture(width, height) { Name = "VideoRecorder" } : null;
+            }
         }
+        _drawn = 0;
         if (_frame.Length != width * height * 4)
             _frame = new byte[width * height * 4];
         Log.Info(LogChannel.Engine, $"Recording {width}×{height} at {frameRate} fps to '{path}'.");
@@ -138,6 +150,9 @@ public sealed class VideoRecorder : EngineSystem
     /// <summary>Ends the recording; the file's path when it is complete, else null.</summary>
     public string? FinishRecording()
     {
+        if (_encoder is null)
+            return null;
+        WriteUnread();
         if (_encoder is null)
             return null;
         var encoder = _encoder;
@@ -161,6 +176,9 @@ public sealed class VideoRecorder : EngineSystem
     {
         if (_encoder is null)
             return Task.FromResult<string?>(null);
+        WriteUnread();
+        if (_encoder is null)
+            return Task.FromResult<string?>(null);
         var encoder = _encoder;
         string? path = _path;
         _encoder = null;
@@ -177,6 +195,7 @@ public sealed class VideoRecorder : EngineSystem
 
     public void CancelRecording()
     {
+        _unread = false;
         var encoder = _encoder;
         _encoder = null;
         _path = null;
@@ -203,19 +222,19 @@ public sealed class VideoRecorder : EngineSystem
     /// </summary>
     public RenderTexture? TakeScreenFrame(Camera? screenCamera)
     {
-        if (_encoder is null || _target is null || screenCamera is null || _screenFrameTaken)
+        if (_encoder is null || _targets[_drawn] is not { } target || screenCamera is null || _screenFrameTaken)
             return null;
         if (!ReferenceEquals(Recorded, screenCamera) || !TakeDue())
             return null;
         _screenFrameTaken = true;
-        return _target;
+        return target;
     }
 
     protected internal override void Render()
     {
         bool fromScreen = _screenFrameTaken;
         _screenFrameTaken = false;
-        if (_encoder is null || _target is null)
+        if (_encoder is null || _targets[_drawn] is not { } target)
         {
             CloseWhenIdle();
             return;
@@ -229,14 +248,36 @@ public sealed class VideoRecorder : EngineSystem
             if (camera is null)
             {
                 Log.Once(LogLevel.Warn, LogChannel.Engine, "recorder-no-camera", "No camera to record; writing blank frames.");
+                WriteUnread();
                 Array.Clear(_frame);
                 WriteFrame();
                 return;
             }
-            _target.Render(camera);
+            target.Render(camera);
         }
-        _target.ReadPixels(_frame);
-        WriteFrame();
+        if (_targets[1 - _drawn] is null)
+        {
+            target.ReadPixels(_frame);
+            WriteFrame();
+            return;
+        }
+        // The frame taken before was drawn frames ago: reading it now waits for nothing.
+        WriteUnread();
+        _unread = true;
+        _drawn = 1 - _drawn;
+    }
+
+    /// <summary>Reads and writes the frame taken last and not yet read (on a GPU, one frame behind).</summary>
+    private void WriteUnread()
+    {
+        if (!_unread)
+            return;
+        _unread = false;
+        if (_targets[1 - _drawn] is { IsReleased: false } last)
+        {
+            last.ReadPixels(_frame);
+            WriteFrame();
+        }
     }
 
     private void CloseWhenIdle()
@@ -285,7 +326,10 @@ public sealed class VideoRecorder : EngineSystem
     {
         CancelRecording();
         _session?.Close();
-        _target?.Release();
-        _target = null;
+        for (int i = 0; i < _targets.Length; i++)
+        {
+            _targets[i]?.Release();
+            _targets[i] = null;
+        }
     }
 }
