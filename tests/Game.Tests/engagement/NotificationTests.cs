@@ -64,7 +64,10 @@ public sealed class NotificationTests : IDisposable
     public void Going_to_the_background_at_nine_pm_schedules_eighteen_reminders_over_fifteen_weeks()
     {
         Controller();
+        int writes = LocalNotificationSchedule.FileWrites;
         _w.Host.Runtime.SendApplicationPause(true);
+        // The whole schedule, the old one cancelled with it, is one write.
+        Assert.Equal(writes + 1, LocalNotificationSchedule.FileWrites);
         var fire = LocalNotificationSchedule.Reminders.Select(r => TimeStamps.TryParse(r.FireTimeUtc, out var t) ? t : default).ToList();
         Assert.Equal(18, fire.Count);
         Assert.Equal(NinePm.AddHours(23.5), fire[0]);

@@ -18,12 +18,44 @@ public static class LocalNotificationSchedule
 
     private static readonly List<Reminder> Pending = new();
     private static bool _initialised;
+    private static int _batches;
+    private static bool _unsaved;
 
     static LocalNotificationSchedule() => ProcessState.RegisterReset(static () =>
     {
         Pending.Clear();
         _initialised = false;
+        _batches = 0;
+        _unsaved = false;
+        FileWrites = 0;
     });
+
+    /// <summary>Times the file was written in this process.</summary>
+    public static int FileWrites { get; private set; }
+
+    /// <summary>
+    /// Changes made until the returned scope is disposed are written once, at its end: a schedule of
+    /// many reminders is one write (one flush to disk), and a kill meanwhile leaves the file as it was.
+    /// </summary>
+    public static IDisposable Batch()
+    {
+        _batches++;
+        return new BatchScope();
+    }
+
+    private sealed class BatchScope : IDisposable
+    {
+        private bool _ended;
+
+        public void Dispose()
+        {
+            if (_ended)
+                return;
+            _ended = true;
+            if (--_batches == 0 && _unsaved)
+                Save();
+        }
+    }
 
     public static bool IsInitialised => _initialised;
 
@@ -59,5 +91,15 @@ public static class LocalNotificationSchedule
         LocalJsonFile.Read(dataDirectory is null ? FilePath : Path.Combine(dataDirectory, FileName),
             LocalJsonContext.Default.ListReminder, static () => new List<Reminder>());
 
-    private static void Save() => LocalJsonFile.Write(FilePath, LocalJsonContext.Default.ListReminder, Pending);
+    private static void Save()
+    {
+        if (_batches > 0)
+        {
+            _unsaved = true;
+            return;
+        }
+        _unsaved = false;
+        FileWrites++;
+        LocalJsonFile.Write(FilePath, LocalJsonContext.Default.ListReminder, Pending);
+    }
 }

@@ -8,6 +8,7 @@ public partial class NotificationsController
 {
     protected override void OnApplicationPause(bool paused)
     {
+        using var once = LocalNotificationSchedule.Batch();
         NV_NotificationsWrapper.CancelAllLocalNotifications();
         if (paused)
             ScheduleLongTermNotifications();
@@ -24,6 +25,7 @@ public partial class NotificationsController
         for (int days = 7; days <= 105; days += 7)
             times.Add(today.AddDays(days).AddHours(20));
         var nowUtc = WallClock.UtcNow;
+        using var once = LocalNotificationSchedule.Batch();
         foreach (var local in times)
         {
             int seconds = (int)Math.Truncate((WallClock.ToUtc(local) - nowUtc).TotalSeconds);
