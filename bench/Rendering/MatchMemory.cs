@@ -57,7 +57,7 @@ public static class MatchMemory
             int encoder = game.Runtime.FindSystem<VideoRecorder>()?.Session?.ProcessId ?? 0;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"match {m}: {downs} downs, resident {rss:0.0} MB, managed heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MB (committed {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:0.0} MB), " +
-                $"GPU meshes {gpu.Meshes}, images {gpu.Images}, render targets {gpu.Targets}, text textures {gpu.Texts}, UI sprites {gpu.Sprites}, " +
+                $"GPU meshes {gpu.Meshes}, images {gpu.Images}, render targets {gpu.Targets} ({string.Join(", ", game.Window.GpuTargetsByName.Select(t => $"{t.Key} {t.Value}"))}), text textures {gpu.Texts}, UI sprites {gpu.Sprites}, " +
                 $"encoder process {(encoder == 0 ? "none" : $"{ProcessKilobytes(encoder) / 1024.0:0} MB")}, {clock.Elapsed.TotalSeconds:0} s"));
             var now = NativeMemory.ResidentByMapping();
             var (inUse, free, mapped) = NativeMemory.Malloc();

@@ -23,6 +23,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     private readonly UnusedSweep<int, (RlTexture Texture, int Version)> _images = new(UnusedFrames);
     private static readonly Action<(RlTexture Texture, int Version)> Free = static e => RL.UnloadTexture(e.Texture);
     private readonly Dictionary<int, Raylib_cs.RenderTexture2D> _targets = new();
+    private readonly Dictionary<int, string> _targetNames = new();
     private readonly Dictionary<int, RlTexture> _devices = new();
 
     public RlTexture White { get; private set; }
@@ -52,6 +53,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         target = rt.DepthBits > 0 ? RL.LoadRenderTexture(rt.Width, rt.Height) : LoadColorTarget(rt.Width, rt.Height);
         RL.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         _targets[rt.Id] = target;
+        _targetNames[rt.Id] = rt.Name;
         return target;
     }
 
@@ -136,6 +138,16 @@ internal sealed unsafe class GpuTextureCache : IDisposable
             RL.UnloadTexture(entry.Texture);
         if (_targets.Remove(texture.Id, out var target))
             RL.UnloadRenderTexture(target);
+        _targetNames.Remove(texture.Id);
+    }
+
+    /// <summary>The render targets held now, counted by their textures' names.</summary>
+    public IReadOnlyDictionary<string, int> TargetsByName()
+    {
+        var byName = new SortedDictionary<string, int>(StringComparer.Ordinal);
+        foreach (var name in _targetNames.Values)
+            byName[name] = byName.GetValueOrDefault(name) + 1;
+        return byName;
     }
 
     public void Dispose()
@@ -149,6 +161,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         _devices.Clear();
         _images.Clear();
         _targets.Clear();
+        _targetNames.Clear();
         if (White.Id != 0)
             RL.UnloadTexture(White);
     }

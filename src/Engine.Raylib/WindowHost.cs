@@ -59,6 +59,10 @@ public sealed class WindowHost : IDisposable
         _renderer is null ? default
             : (_renderer.Meshes.Count, _renderer.Textures.ImageCount, _renderer.Textures.TargetCount, _renderer.Text.Count, _ui?.SpriteCount ?? 0);
 
+    /// <summary>The render targets the window holds, counted by their textures' names.</summary>
+    public IReadOnlyDictionary<string, int> GpuTargetsByName =>
+        _renderer is null ? new Dictionary<string, int>() : _renderer.Textures.TargetsByName();
+
     /// <summary>Where each frame's time goes (see <see cref="FrameProfile"/>).</summary>
     public FrameProfile Profile { get; } = new();
 
