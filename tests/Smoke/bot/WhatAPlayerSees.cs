@@ -7,7 +7,7 @@ namespace Gridiron.Smoke.Bot;
 /// What a player sees, checked on every picture of the screen the bot reads once the screens in
 /// it have come to rest (a screen still sliding is passed over): no text cut short or running out
 /// of its box, no two texts of a screen drawn over each other, nothing drawn over a dialog, no
-/// two screens drawn over each other; at every pre-snap the quarterback and his receivers in
+/// two screens drawn over each other, no screen of a match's field up over a menu screen; at every pre-snap the quarterback and his receivers in
 /// view; and no Error line in the game's log. Each kind of fault is kept once, with the number of
 /// pictures it showed in and a screenshot of the first.
 /// </summary>
@@ -15,6 +15,12 @@ public sealed class WhatAPlayerSees
 {
     /// <summary>Screens that come and go over whatever is up (a notice sliding in); they may cover anything.</summary>
     public static readonly string[] Toasts = { "Panel-Notifications" };
+
+    /// <summary>The screens that go with a match's field: none may stand over a menu screen.</summary>
+    public static readonly string[] MatchScreens = { "Skip", "SnapStart", "HUD", "TurboMeter", "PAT", "IntroGraphics", "GameOver" };
+
+    /// <summary>The menus' whole screens (a match's playbook and its loading screen are the match's own).</summary>
+    public static readonly string[] MenuScreens = { "MainMenu", "TeamManager", "FreeAgency", "ProStore", "Uniforms", "GameModes", "GameSummary", "TutorialMenu" };
 
     private readonly Dictionary<string, (string Detail, int Count)> _faults = new(StringComparer.Ordinal);
     private readonly List<string> _order = new();
@@ -42,6 +48,17 @@ public sealed class WhatAPlayerSees
         foreach (var panel in resting)
             CheckTexts(s, panel, bot);
         CheckOverlays(s, resting, bot);
+        CheckMatchOverMenus(s, resting, bot);
+    }
+
+    private void CheckMatchOverMenus(ScreenState s, List<UiElement> resting, GameBot bot)
+    {
+        bool Shows(UiElement panel) => s.Descendants(panel).Any(e => e.Visible(s));
+        var menus = resting.Where(p => MenuScreens.Contains(p.Name[6..]) && Shows(p)).Select(p => p.Name[6..]).ToList();
+        if (menus.Count == 0)
+            return;
+        foreach (var panel in resting.Where(p => MatchScreens.Contains(p.Name[6..]) && Shows(p)))
+            Fault(bot, $"match screen over a menu|{panel.Name}", $"{panel.Name} is up over {string.Join(", ", menus)}");
     }
 
     /// <summary>A screen at rest: its visible elements stand where they stood in the picture before, with the same alpha.</summary>
