@@ -11,8 +11,9 @@ namespace Gridiron.Engine.Video;
 /// waiting, so that no frame is lost); ffmpeg
 /// sends back an H.264 stream, one picture per frame, a key picture every
 /// <see cref="KeyFrameInterval"/>th frame. A recording starts on a key picture and keeps its
-/// frames' pictures; finishing it writes them into an MP4 file with a short copying run of ffmpeg
-/// (no encoding), off the frame loop.
+/// frames' pictures (in a temporary file, unlinked at once, so a recording's megabytes do not sit
+/// in the game's memory); finishing it writes them into an MP4 file with a short copying run of
+/// ffmpeg (no encoding), off the frame loop.
 /// </summary>
 public sealed class FfmpegSession : IDisposable
 {
@@ -83,8 +84,34 @@ public sealed class FfmpegSession : IDisposable
         public long FirstFrame;
         public long EndFrame = long.MaxValue;
         public bool Started;
-        public readonly MemoryStream Stream = new();
+        public readonly Stream Stream = PictureStore();
         public readonly TaskCompletionSource<bool> Complete = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public void Drop()
+        {
+            Complete.TrySetResult(false);
+            Stream.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// Where a recording's pictures wait for the MP4: a temporary file removed from its folder as soon
+    /// as it is open (its space goes with the handle, even if the game is killed), else memory.
+    /// </summary>
+    private static Stream PictureStore()
+    {
+        string path = Path.Combine(Path.GetTempPath(), $"gridiron-replay-{Environment.ProcessId}-{Guid.NewGuid():N}.h264");
+        try
+        {
+            var file = new FileStream(path, FileMode.CreateNew, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete, 1 << 16);
+            TryDelete(path);
+            return file;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Once(LogLevel.Warn, LogChannel.Engine, "replay-picture-file", $"No temporary file for a replay's pictures ({ex.Message}); they are kept in memory.");
+            return new MemoryStream();
+        }
     }
 
     /// <summary>Runs the encoder for frames of this size and rate, restarting it for another; false when it cannot start.</summary>
@@ -144,6 +171,8 @@ public sealed class FfmpegSession : IDisposable
             _failed = _closing = false;
             _queue.Clear();
             _spare.Clear();
+            foreach (var s in _pending)
+                s.Drop();
             _pending.Clear();
             _errors.Clear();
             Waits = 0;
@@ -218,6 +247,7 @@ public sealed class FfmpegSession : IDisposable
             if (segment.EndFrame <= segment.FirstFrame)
             {
                 _pending.Remove(segment);
+                segment.Drop();
                 return Task.FromResult(false);
             }
         }
@@ -230,9 +260,19 @@ public sealed class FfmpegSession : IDisposable
             if (done != segment.Complete.Task || !segment.Complete.Task.Result)
             {
                 Log.Error(LogChannel.Engine, $"The video encoder did not return the recording for '{path}'. {Errors()}");
+                lock (_lock)
+                    if (_pending.Remove(segment))
+                        segment.Drop();
                 return false;
             }
-            return Mux(segment.Stream, path);
+            try
+            {
+                return Mux(segment.Stream, path);
+            }
+            finally
+            {
+                segment.Stream.Dispose();
+            }
         });
     }
 
@@ -247,8 +287,8 @@ public sealed class FfmpegSession : IDisposable
     {
         if (_segment is null)
             return;
-        _segment.Complete.TrySetResult(false);
         _pending.Remove(_segment);
+        _segment.Drop();
         _segment = null;
     }
 
@@ -371,7 +411,7 @@ public sealed class FfmpegSession : IDisposable
     private void FailPending()
     {
         foreach (var s in _pending)
-            s.Complete.TrySetResult(false);
+            s.Drop();
         _pending.Clear();
         _segment = null;
     }
@@ -413,7 +453,7 @@ public sealed class FfmpegSession : IDisposable
         pictureIsKey = false;
     }
 
-    private bool Mux(MemoryStream pictures, string path)
+    private bool Mux(Stream pictures, string path)
     {
         if (pictures.Length == 0)
         {
@@ -444,7 +484,8 @@ public sealed class FfmpegSession : IDisposable
             var stderr = p.StandardError.ReadToEndAsync();
             try
             {
-                p.StandardInput.BaseStream.Write(pictures.GetBuffer(), 0, (int)pictures.Length);
+                pictures.Position = 0;
+                pictures.CopyTo(p.StandardInput.BaseStream);
                 p.StandardInput.Close();
             }
             catch (IOException)

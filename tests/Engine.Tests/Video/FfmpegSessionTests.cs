@@ -56,6 +56,9 @@ public sealed class FfmpegSessionTests
             host.RunFrames(3);
             Assert.NotEqual(process, recorder.Session!.ProcessId);
             recorder.CancelRecording();
+            // The pictures waited in temporary files unlinked at once: none is left, none still open.
+            Assert.Empty(Directory.GetFiles(Path.GetTempPath(), $"gridiron-replay-{Environment.ProcessId}-*"));
+            Assert.DoesNotContain(Directory.GetFiles("/proc/self/fd").Select(LinkOf), t => t.Contains("gridiron-replay-", StringComparison.Ordinal));
         }
         finally
         {
@@ -88,6 +91,18 @@ public sealed class FfmpegSessionTests
         {
             recorder.EndSession();
             Directory.Delete(dir, true);
+        }
+    }
+
+    private static string LinkOf(string fd)
+    {
+        try
+        {
+            return new FileInfo(fd).LinkTarget ?? "";
+        }
+        catch (IOException)
+        {
+            return "";
         }
     }
 }
