@@ -2,7 +2,6 @@ using System.Globalization;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
-using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using Gridiron.Engine.Video;
 using Gridiron.Game.Match;
 using Gridiron.Game.Storage;
@@ -23,8 +22,8 @@ public class ReplayRecordingBenchmark
 {
     private sealed class ReplayConfig : ManualConfig
     {
+        // Each case in a process of its own, so the memory of one is not counted in the next.
         public ReplayConfig() => AddJob(Job.Default
-            .WithToolchain(new InProcessEmitToolchain(TimeSpan.FromMinutes(30), logOutput: true))
             .WithLaunchCount(1).WithWarmupCount(1).WithIterationCount(8).WithInvocationCount(1).WithUnrollFactor(1));
     }
 
