@@ -140,6 +140,12 @@ public static class MatchMemory
     /// <summary>Another process's resident memory in kilobytes (0 when it is gone).</summary>
     public static long ProcessKilobytes(int pid) => StatusKilobytes($"/proc/{pid}/status", "VmRSS");
 
+    /// <summary>
+    /// A process's proportional share of memory in kilobytes (its own pages, and pages it shares with
+    /// other processes, such as libraries' code, divided among them); 0 when it is gone.
+    /// </summary>
+    public static long ProportionalKilobytes(int pid) => StatusKilobytes(pid == 0 ? "/proc/self/smaps_rollup" : $"/proc/{pid}/smaps_rollup", "Pss");
+
     private static long StatusKilobytes(string file, string key)
     {
         try

@@ -33,7 +33,7 @@ public class ReplayRecordingBenchmark
     private WindowedGame? _game;
     private RingEncoder? _ring;
     private int _play;
-    private double _rss, _encoderRss, _ringBytes;
+    private double _rss, _pss, _heap, _encoderRss, _encoderPss, _ringBytes;
     private int _samples;
 
     /// <summary>Keeps every frame of a recording raw in memory, up to 20 seconds' worth; encodes nothing while recording.</summary>
@@ -99,8 +99,11 @@ public class ReplayRecordingBenchmark
     public void Measure()
     {
         _rss += MatchMemory.Kilobytes("VmRSS") / 1024.0;
+        _heap += GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0;
+        _pss += MatchMemory.ProportionalKilobytes(0) / 1024.0;
         int encoder = _game!.Runtime.FindSystem<VideoRecorder>()?.Session?.ProcessId ?? 0;
         _encoderRss += encoder == 0 ? 0 : MatchMemory.ProcessKilobytes(encoder) / 1024.0;
+        _encoderPss += encoder == 0 ? 0 : MatchMemory.ProportionalKilobytes(encoder) / 1024.0;
         _ringBytes += (_ring?.Bytes ?? 0) / 1048576.0;
         _samples++;
     }
@@ -110,7 +113,7 @@ public class ReplayRecordingBenchmark
     {
         int n = Math.Max(1, _samples);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"// Replays {Recording}: game process {_rss / n:0} MB resident, encoder process {_encoderRss / n:0} MB, ring {_ringBytes / n:0} MB"));
+            $"// Replays {Recording}: game process {_rss / n:0} MB resident, {_pss / n:0} MB proportional (its managed heap's committed {_heap / n:0} MB), encoder process {_encoderRss / n:0} MB resident, {_encoderPss / n:0} MB proportional, ring {_ringBytes / n:0} MB"));
         _game?.Dispose();
         _game = null;
     }
