@@ -22,7 +22,7 @@ public sealed partial class BotRoad
     }
 
     /// <summary>Taps away the first-use hints over the team manager, as a player does to reach what is under them.</summary>
-    private static void DismissGuides(GameBot bot)
+    internal static void DismissGuides(GameBot bot)
     {
         for (int i = 0; i < 4; i++)
         {
@@ -36,7 +36,7 @@ public sealed partial class BotRoad
     }
 
     /// <summary>The cheapest receiver the cash buys, from the agents a new career may sign.</summary>
-    private void SignAReceiver(GameBot bot)
+    internal void SignAReceiver(GameBot bot)
     {
         DismissGuides(bot);
         var s = bot.TapFor("UI2/Panel-TeamManager/FreeAgencyButton", now => now.Shown("FreeAgency") && now.FindAll("AgentList/Viewport/Content").Any(), "the free agency", 30);
