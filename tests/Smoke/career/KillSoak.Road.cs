@@ -357,7 +357,7 @@ public sealed partial class KillSoak
                 return $"{game}, its last seconds";
             return $"{game}, in it";
         }
-        if (s.Mode == "MiniGame1")
+        if (s.Mode == "MiniGame1" || s.Shown("MiniGame1_LevelSelect") || s.Shown("MiniGame1_Instructions"))
         {
             if (s.Shown("MiniGame1_GameOver") || s.Shown("MiniGame1_GameSummary"))
                 return "mini-game, a level's end";

@@ -84,6 +84,9 @@ public sealed partial class KillSoak
             // Until its first game is over a career has no team manager to buy in: PLAY leads to that game.
             if (moment == "purchase" && Forced is null && !TutorialGamePlayed())
                 moment = "tutorial game's end";
+            // A camp passed already (its flag stored in an earlier run): PLAY leads to the tutorial game.
+            if (moment.StartsWith("camp", StringComparison.Ordinal) && Forced is null && _campPassed)
+                moment = "tutorial game";
             // A tutorial game over already (its result stored in an earlier run): PLAY leads to the team manager.
             if (moment.StartsWith("tutorial game", StringComparison.Ordinal) && Forced is null && TutorialGamePlayed())
                 moment = "end of a game";
