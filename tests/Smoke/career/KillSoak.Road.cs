@@ -224,10 +224,14 @@ public sealed partial class KillSoak
         switch (moment)
         {
             case "camp: an early lesson":
+            {
                 // A lesson before the camp's flag is written: the next PLAY must start the camp again.
+                // Counted from the lesson's start, so a quick camp is not carried past its flag.
+                double into = Between(1, 8);
                 return _random.Next(3) == 0
                     ? new((s, _, _) => s.Lesson == "BulletPass", Between(0, 0.8))
-                    : new((s, _, _) => s.Lesson is "BasicPass" or "BulletPass", Between(1, 40));
+                    : new((s, _, seen) => s.Lesson is "BasicPass" or "BulletPass" && s.Time - seen.LessonSince >= into, 0);
+            }
             case "camp: its flag":
                 // The lesson that first writes the camp's flag, just as it begins.
                 return new((s, _, _) => s.Lesson == "ReceiverPass1" || s.Mode == "StandardGame", Between(0, 0.4));
