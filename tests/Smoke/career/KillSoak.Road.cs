@@ -32,6 +32,8 @@ public sealed partial class KillSoak
     // What the save held after the last kill: the camp passed (its flag), the welcome shown.
     private bool _campPassed;
     private bool _introShown;
+    // The last purchase found no receiver the cash buys.
+    private bool _cashShort;
 
     /// <summary>The moments whose road goes through the camp as it stands (the others have it marked done first).</summary>
     private static bool PlaysTheCamp(string moment) =>
@@ -51,6 +53,8 @@ public sealed partial class KillSoak
         public bool Summary { get; set; }
         public bool BuyQuestion { get; set; }
         public bool Bonus { get; set; }
+        /// <summary>The most the game clock has shown in a match so far.</summary>
+        public double MostClock { get; set; }
         public ScreenState? Last { get; set; }
         public double LessonSince { get; set; }
 
@@ -110,6 +114,9 @@ public sealed partial class KillSoak
         string? endedFirst = ended;
         if (endedFirst is not null && failure is not null)
             _say($"      the bot's road ended before the kill: {failure[..Math.Min(failure.Length, 240)]}");
+        // A team that cannot pay for a receiver plays a game (its prize) before it shops again.
+        _cashShort = failure?.Contains(BotRoad.NoReceiverToBuy, StringComparison.Ordinal) == true
+                     || _cashShort && !moment.EndsWith("a game", StringComparison.Ordinal);
         bot.Kill();   // SIGKILL: nothing of the game's own ending runs
         bot.WaitForExit(10_000);
         if (driver.Join(TimeSpan.FromSeconds(90)))
@@ -254,8 +261,8 @@ public sealed partial class KillSoak
                 double last = Between(0.3, 5);
                 return _random.Next(3) switch
                 {
-                    // The last seconds of the clock (it runs only while a play does).
-                    0 => new((s, _, _) => s.Mode == "StandardGame" && s.SceneState == "GameRunning" && s.Clock is { } left && left <= last, Between(0, 2)),
+                    // The last seconds of the clock (it runs only while a play does; before the game sets it, it reads 0).
+                    0 => new((s, _, seen) => s.Mode == "StandardGame" && s.SceneState == "GameRunning" && s.Clock is { } left && left <= last && seen.MostClock > last + 1, Between(0, 2)),
                     // The game over and its summary coming up: the result stored, the prizes counted.
                     1 => new((s, _, _) => s.Mode == "StandardGame" && s.SceneState is "GameEnd" or "GameSummary", Between(0, 8)),
                     // Just after the summary's DONE: the bracket's next game, the menus.
@@ -334,6 +341,8 @@ public sealed partial class KillSoak
             seen.BuyQuestion = true;
         if (s.Shown("BonusPrize"))
             seen.Bonus = true;
+        if (s.Mode == "StandardGame" && s.Clock is { } clock)
+            seen.MostClock = Math.Max(seen.MostClock, clock);
     }
 
     /// <summary>The moment a kill hit, as the last picture and the log show it.</summary>
@@ -357,7 +366,7 @@ public sealed partial class KillSoak
                 return stored ? $"{game}, its summary (its result stored)" : $"{game}, its summary (before its result)";
             if (s.SceneState is "GameEnd" or "GameSummary")
                 return stored ? $"{game}, its end (its result stored)" : $"{game}, its end (before its result)";
-            if (s.SceneState == "GameRunning" && s.Clock is <= 5)
+            if (s.SceneState == "GameRunning" && s.Clock is <= 5 && seen.MostClock > 6)
                 return $"{game}, its last seconds";
             return $"{game}, in it";
         }

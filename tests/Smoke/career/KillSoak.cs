@@ -96,6 +96,8 @@ public sealed partial class KillSoak
             // A team short of a receiver is sent to sign one before it plays again.
             if (moment is "in a game" or "end of a game" && Forced is null && !_rosterFull)
                 moment = "purchase";
+            if (moment == "purchase" && Forced is null && _rosterFull && _cashShort)
+                moment = "end of a game";
             if (moment == "bonus")
                 NextDay();
             // The soak's own games go through the menus past the camp: should the bot not have got
@@ -159,6 +161,7 @@ public sealed partial class KillSoak
         _hasCareer = false;
         _campPassed = false;
         _introShown = false;
+        _cashShort = false;
     }
 
     /// <summary>The next day comes: the bonus, collected or not, is due again (as the night would make it).</summary>
