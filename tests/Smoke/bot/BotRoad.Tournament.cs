@@ -69,10 +69,17 @@ public sealed partial class BotRoad
         return bot.Now;
     }
 
-    /// <summary>The bracket's PLAY NOW!, the loading screen, until the game runs.</summary>
+    /// <summary>The bracket's PLAY NOW!, the loading screen, until the game runs; a team out of energy watches the video that recharges it first.</summary>
     internal static void PlayNow(GameBot bot)
     {
-        bot.TapFor(Bracket + "/StartButton", now => now.Shown("GameLoading") || now.Mode == "StandardGame", "the loading screen", 30);
+        for (int tries = 0; ; tries++)
+        {
+            var s = bot.TapFor(Bracket + "/StartButton", now => now.Shown("GameLoading") || now.Mode == "StandardGame" || now.Shown("Recharge"), "the loading screen", 30);
+            if (!s.Shown("Recharge") || tries == 2)
+                break;
+            bot.TapFor("UI2/Panel-Recharge/Box/RechargeButton", now => !now.Shown("Recharge"), "the recharge's video", 30);
+            bot.UntilTappable(Bracket + "/StartButton", "the bracket after the video", 120);
+        }
         bot.Pause(1);
         bot.Keep("13-loading.png");
         bot.Until(now => now.Mode == "StandardGame" && now.SceneState is "GameRunning" or "Intro", "the tournament game", 120);
