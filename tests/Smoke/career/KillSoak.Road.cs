@@ -234,7 +234,7 @@ public sealed partial class KillSoak
             {
                 // A lesson before the camp's flag is written: the next PLAY must start the camp again.
                 // Counted from the lesson's start, so a quick camp is not carried past its flag.
-                double into = Between(1, 8);
+                double into = Between(0.5, 4);
                 return _random.Next(3) == 0
                     ? new((s, _, _) => s.Lesson == "BulletPass", Between(0, 0.8))
                     : new((s, _, seen) => s.Lesson is "BasicPass" or "BulletPass" && s.Time - seen.LessonSince >= into, 0);
