@@ -120,7 +120,12 @@ public sealed class ScreenStateFile : EngineSystem
                 json.WriteString("lesson", camp.CurrentTutorialState.ToString());
         }
         if (EngineObject.FindObjectOfType<GameplayController_Base>() is { } gameplay)
+        {
             json.WriteString("gameplay", gameplay.CurrentState.ToString());
+            // The game clock's seconds left.
+            if (gameplay.GameClock is { } clock && clock != null)
+                json.WriteNumber("clock", MathF.Round(clock.GameTime, 1));
+        }
         if (EngineObject.FindObjectOfType<InputController>() is { } input)
             json.WriteString("input", input.CurrentState.ToString());
     }

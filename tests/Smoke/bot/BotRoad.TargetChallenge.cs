@@ -11,7 +11,7 @@ public sealed partial class BotRoad
 {
     private const string MiniGame = "UI2/Panel-MiniGame1_";
 
-    private void TargetChallenge(GameBot bot)
+    internal void TargetChallenge(GameBot bot)
     {
         BackToTheMainMenu(bot);
         bot.TapFor("UI2/Panel-MainMenu/MiniGameButton", s => GameBot.Tappable(s, null, MiniGame + "LevelSelect/Box/PlayButton"), "the level choice", 60);

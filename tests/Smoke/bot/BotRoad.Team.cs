@@ -22,7 +22,7 @@ public sealed partial class BotRoad
     }
 
     /// <summary>Taps away the first-use hints over the team manager, as a player does to reach what is under them.</summary>
-    private static void DismissGuides(GameBot bot)
+    internal static void DismissGuides(GameBot bot)
     {
         for (int i = 0; i < 4; i++)
         {
@@ -35,8 +35,11 @@ public sealed partial class BotRoad
         }
     }
 
+    /// <summary>The failure of a free agency whose receivers all cost more than the cash.</summary>
+    public const string NoReceiverToBuy = "no receiver the cash buys";
+
     /// <summary>The cheapest receiver the cash buys, from the agents a new career may sign.</summary>
-    private void SignAReceiver(GameBot bot)
+    internal void SignAReceiver(GameBot bot)
     {
         DismissGuides(bot);
         var s = bot.TapFor("UI2/Panel-TeamManager/FreeAgencyButton", now => now.Shown("FreeAgency") && now.FindAll("AgentList/Viewport/Content").Any(), "the free agency", 30);
@@ -58,7 +61,9 @@ public sealed partial class BotRoad
             if (cost is not null && int.TryParse(cost, NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out int c))
                 prices.Add((row, now.Find("UI2/Panel-FreeAgency/Info/PlayerName")?.PlainText ?? "?", c));
         }
-        var pick = prices.Where(p => p.Cost <= cash).OrderBy(p => p.Cost).First();
+        var pick = prices.Where(p => p.Cost <= cash).OrderBy(p => p.Cost).FirstOrDefault();
+        if (pick.Row is null)
+            throw bot.Failure($"{NoReceiverToBuy} with {cash} cash ({prices.Count} priced)", s);
         bot.Tap(pick.Row);
         bot.Pause(1);
         bot.Keep("07-free-agency.png");

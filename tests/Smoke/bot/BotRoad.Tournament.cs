@@ -10,22 +10,11 @@ public sealed partial class BotRoad
 
     private void Tournament(GameBot bot)
     {
-        CloseDialogues(bot);
-        DismissGuides(bot);
-        bot.TapFor("UI2/Panel-TeamManager/GoPlayButton", s => s.Shown("GameModes") && GameBot.Tappable(s, null, "UI2/Panel-GameModes/Body/LevelMap/SidePanel/TourneyButton"), "the level map", 30);
-        bot.Pause(1);
-        bot.Keep("11-level-map.png");
-        var s = bot.TapFor("UI2/Panel-GameModes/Body/LevelMap/SidePanel/TourneyButton", now => GameBot.Tappable(now, null, Bracket + "/StartButton"), "the bracket", 30);
-        bot.Pause(1);
-        s = bot.Now;
-        bot.Keep("12-bracket.png");
+        var s = ToTheBracket(bot);
         var first = BracketNames(s);
         Assert.Contains(TeamName, first);
         int cash = Cash(s);
-        bot.TapFor(Bracket + "/StartButton", now => now.Shown("GameLoading") || now.Mode == "StandardGame", "the loading screen", 30);
-        bot.Pause(1);
-        bot.Keep("13-loading.png");
-        bot.Until(now => now.Mode == "StandardGame" && now.SceneState is "GameRunning" or "Intro", "the tournament game", 120);
+        PlayNow(bot);
         Say("the tournament game");
         bot.Stage = "the tournament game";
         var match = new MatchPlayer(bot, 2, "14-game-");
@@ -64,6 +53,36 @@ public sealed partial class BotRoad
         Assert.True(BracketNames(s).Count > first.Count, "no team went on to the next round");
         Assert.True(Cash(s) >= cash, $"the cash went from {cash} to {Cash(s)} over a game");
         Say($"the bracket after the game: {scores.Count} scores, {BracketNames(s).Count} names; cash {cash} -> {Cash(s)}");
+    }
+
+    /// <summary>From the team manager: GO PLAY, the level map, its tournament; returns the bracket at rest.</summary>
+    internal static ScreenState ToTheBracket(GameBot bot)
+    {
+        CloseDialogues(bot);
+        DismissGuides(bot);
+        bot.TapFor("UI2/Panel-TeamManager/GoPlayButton", s => s.Shown("GameModes") && GameBot.Tappable(s, null, "UI2/Panel-GameModes/Body/LevelMap/SidePanel/TourneyButton"), "the level map", 30);
+        bot.Pause(1);
+        bot.Keep("11-level-map.png");
+        bot.TapFor("UI2/Panel-GameModes/Body/LevelMap/SidePanel/TourneyButton", now => GameBot.Tappable(now, null, Bracket + "/StartButton"), "the bracket", 30);
+        bot.Pause(1);
+        bot.Keep("12-bracket.png");
+        return bot.Now;
+    }
+
+    /// <summary>The bracket's PLAY NOW!, the loading screen, until the game runs; a team out of energy watches the video that recharges it first.</summary>
+    internal static void PlayNow(GameBot bot)
+    {
+        for (int tries = 0; ; tries++)
+        {
+            var s = bot.TapFor(Bracket + "/StartButton", now => now.Shown("GameLoading") || now.Mode == "StandardGame" || now.Shown("Recharge"), "the loading screen", 30);
+            if (!s.Shown("Recharge") || tries == 2)
+                break;
+            bot.TapFor("UI2/Panel-Recharge/Box/RechargeButton", now => !now.Shown("Recharge"), "the recharge's video", 30);
+            bot.UntilTappable(Bracket + "/StartButton", "the bracket after the video", 120);
+        }
+        bot.Pause(1);
+        bot.Keep("13-loading.png");
+        bot.Until(now => now.Mode == "StandardGame" && now.SceneState is "GameRunning" or "Intro", "the tournament game", 120);
     }
 
     private static List<string> BracketNames(ScreenState s) =>

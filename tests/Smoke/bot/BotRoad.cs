@@ -102,7 +102,7 @@ public sealed partial class BotRoad
     }
 
     /// <summary>Closes the character's dialogue, by the button asked for when it has one, else by the other.</summary>
-    private static void Dialogue(GameBot bot, string prefer = "LeftButton")
+    internal static void Dialogue(GameBot bot, string prefer = "LeftButton")
     {
         var s = bot.Until(now => GameBot.Tappable(now, null, "UI2/Panel-Characters/DialogueBox/LeftButton")
                                  || GameBot.Tappable(now, null, "UI2/Panel-Characters/DialogueBox/RightButton"), "the dialogue's buttons", 20);
@@ -116,7 +116,7 @@ public sealed partial class BotRoad
     }
 
     /// <summary>Closes whatever dialogue the characters open, answering later, until none is left.</summary>
-    private static void CloseDialogues(GameBot bot, double settle = 1.5)
+    internal static void CloseDialogues(GameBot bot, double settle = 1.5)
     {
         for (int i = 0; i < 6; i++)
         {
@@ -128,7 +128,7 @@ public sealed partial class BotRoad
     }
 
     /// <summary>PLAY on a new career: the welcome, GO, the training camp, the first game played to its end, its summary.</summary>
-    private void FirstGame(GameBot bot)
+    internal void FirstGame(GameBot bot)
     {
         Say("PLAY");
         bot.TapFor("UI2/Panel-MainMenu/PlayButton", s => s.Shown("Characters") || s.Mode != "Menu", "the welcome", 30);
@@ -155,7 +155,7 @@ public sealed partial class BotRoad
     }
 
     /// <summary>Waits for the summary to count its prizes up; returns what it says.</summary>
-    private static string Summary(GameBot bot, string shot)
+    internal static string Summary(GameBot bot, string shot)
     {
         bot.Until(s => s.Shown("GameSummary") && GameBot.Tappable(s, null, "UI2/Panel-GameSummary/Body/GameSummaryGroup/DoneButton"), "the summary", 90);
         bot.Pause(5);

@@ -421,6 +421,13 @@ public sealed partial class GameBot : IDisposable
 
     public bool WaitForExit(int ms) => _process.WaitForExit(ms);
 
+    /// <summary>SIGKILL to the game alone, at once: nothing of its own ending runs.</summary>
+    public void Kill()
+    {
+        if (!_process.HasExited)
+            _process.Kill();
+    }
+
     private void Append(string? line)
     {
         if (line is null)

@@ -24,6 +24,8 @@ public sealed class ScreenState
     /// <summary>The training camp's lesson while the camp runs.</summary>
     public string? Lesson { get; private init; }
     public string? Gameplay { get; private init; }
+    /// <summary>The game clock's seconds left while a match's gameplay runs.</summary>
+    public double? Clock { get; private init; }
     public string? Input { get; private init; }
     public string? Ball { get; private set; }
     public string? Carrier { get; private set; }
@@ -70,6 +72,7 @@ public sealed class ScreenState
             SceneState = Text(root, "sceneState"),
             Lesson = Text(root, "lesson"),
             Gameplay = Text(root, "gameplay"),
+            Clock = root.TryGetProperty("clock", out var clock) ? clock.GetDouble() : null,
             Input = Text(root, "input"),
             Presses = root.TryGetProperty("pointer", out var pointer) ? pointer.GetProperty("presses").GetInt64() : 0,
             Releases = root.TryGetProperty("pointer", out var up) ? up.GetProperty("releases").GetInt64() : 0,
@@ -228,5 +231,5 @@ public sealed class ScreenState
     }
 
     public override string ToString() =>
-        string.Create(CultureInfo.InvariantCulture, $"frame {Frame} (game time {Time:0.0} s, {Releases} clicks and {Keys} keys taken): mode {Mode}, scene {SceneState}{(Lesson is null ? "" : ", lesson " + Lesson)}, gameplay {Gameplay}, input {Input}, screens {string.Join(" ", Panels.Where(p => Shown(p.Name[6..])).Select(p => p.Name[6..]))}");
+        string.Create(CultureInfo.InvariantCulture, $"frame {Frame} (game time {Time:0.0} s, {Releases} clicks and {Keys} keys taken): mode {Mode}, scene {SceneState}{(Lesson is null ? "" : ", lesson " + Lesson)}, gameplay {Gameplay}{(Clock is null ? "" : $", clock {Clock:0.0}")}, input {Input}, screens {string.Join(" ", Panels.Where(p => Shown(p.Name[6..])).Select(p => p.Name[6..]))}");
 }

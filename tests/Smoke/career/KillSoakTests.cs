@@ -32,7 +32,7 @@ public sealed class KillSoakTests
         int kills = int.Parse(Environment.GetEnvironmentVariable(KillsVariable)!);
         int seed = int.TryParse(Environment.GetEnvironmentVariable("GRIDIRON_KILL_SOAK_SEED"), out int s) ? s : Environment.TickCount;
         _out.WriteLine($"{kills} kills, seed {seed}");
-        var soak = new KillSoak(KillSoakPoints.Read(), seed, _out.WriteLine);
+        var soak = new KillSoak(seed, _out.WriteLine);
         try
         {
             soak.Run(kills);
