@@ -12,8 +12,9 @@ namespace Gridiron.Engine.Video;
 /// camera is drawn into the target after the frame's own drawing. The target is read back and
 /// handed to the encoder; on a GPU the recorder draws into two targets in turn and reads each at
 /// the next frame taken, when its drawing is long done, so reading it never waits for the frame
-/// being drawn (the last one is read when the recording finishes). The encoder which by default is one ffmpeg process kept for every recording of the
-/// same size (see <see cref="FfmpegSession"/>) until <see cref="EndSession"/> or a minute unused.
+/// being drawn (the last one is read when the recording finishes). The encoder is by default one
+/// ffmpeg process kept for every recording of the same size (see <see cref="FfmpegSession"/>)
+/// until <see cref="EndSession"/> or a minute unused.
 /// </summary>
 public sealed class VideoRecorder : EngineSystem
 {
@@ -150,8 +151,7 @@ public sealed class VideoRecorder : EngineSystem
     /// <summary>Ends the recording; the file's path when it is complete, else null.</summary>
     public string? FinishRecording()
     {
-        if (_encoder is null)
-            return null;
+        // A frame still unread is written first (a failed write ends the recording).
         WriteUnread();
         if (_encoder is null)
             return null;
@@ -174,8 +174,6 @@ public sealed class VideoRecorder : EngineSystem
     /// </summary>
     public Task<string?> FinishRecordingAsync()
     {
-        if (_encoder is null)
-            return Task.FromResult<string?>(null);
         WriteUnread();
         if (_encoder is null)
             return Task.FromResult<string?>(null);
@@ -263,6 +261,8 @@ public sealed class VideoRecorder : EngineSystem
         }
         // The frame taken before was drawn frames ago: reading it now waits for nothing.
         WriteUnread();
+        if (_encoder is null)
+            return;
         _unread = true;
         _drawn = 1 - _drawn;
     }
