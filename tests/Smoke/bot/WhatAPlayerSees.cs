@@ -7,8 +7,8 @@ namespace Gridiron.Smoke.Bot;
 /// What a player sees, checked on every picture of the screen the bot reads once the screens in
 /// it have come to rest (a screen still sliding is passed over): no text cut short or running out
 /// of its box, no two texts of a screen drawn over each other, nothing drawn over a dialog, no
-/// two screens drawn over each other, no screen of a match's field up over a menu screen; at every pre-snap the quarterback and his receivers in
-/// view; and no Error line in the game's log. Each kind of fault is kept once, with the number of
+/// two screens drawn over each other, no screen of a match's field up over a menu screen; at
+/// every pre-snap the quarterback and his receivers in view; and no Error line in the game's log. Each kind of fault is kept once, with the number of
 /// pictures it showed in and a screenshot of the first.
 /// </summary>
 public sealed class WhatAPlayerSees
@@ -53,11 +53,10 @@ public sealed class WhatAPlayerSees
 
     private void CheckMatchOverMenus(ScreenState s, List<UiElement> resting, GameBot bot)
     {
-        bool Shows(UiElement panel) => s.Descendants(panel).Any(e => e.Visible(s));
-        var menus = resting.Where(p => MenuScreens.Contains(p.Name[6..]) && Shows(p)).Select(p => p.Name[6..]).ToList();
+        var menus = resting.Select(p => p.Name[6..]).Where(n => MenuScreens.Contains(n) && s.Shown(n)).ToList();
         if (menus.Count == 0)
             return;
-        foreach (var panel in resting.Where(p => MatchScreens.Contains(p.Name[6..]) && Shows(p)))
+        foreach (var panel in resting.Where(p => MatchScreens.Contains(p.Name[6..]) && s.Shown(p.Name[6..])))
             Fault(bot, $"match screen over a menu|{panel.Name}", $"{panel.Name} is up over {string.Join(", ", menus)}");
     }
 
